@@ -1,0 +1,1 @@
+namespace Framework; internal static class FrameworkAssembly { }
