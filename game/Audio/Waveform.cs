@@ -1,0 +1,7 @@
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}
