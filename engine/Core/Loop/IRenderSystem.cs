@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>One render pass; passes run in the order they were added.</summary>
+public interface IRenderSystem
+{
+    void Render();
+}

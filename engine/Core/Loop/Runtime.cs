@@ -1,0 +1,170 @@
+namespace Engine;
+
+/// <summary>
+/// The running world and its frame loop. Each <see cref="Step"/> is one frame, in this order:
+/// <list type="number">
+/// <item>pending scene loads; frame-start systems;</item>
+/// <item>zero or more fixed steps (physics-step handlers, the physics step with its contact callbacks, tasks waiting for a fixed step) - none while the time scale is 0;</item>
+/// <item>input is read;</item>
+/// <item>every-frame handlers;</item>
+/// <item>frame tasks that are due, delayed calls that are due, first-frame handlers of behaviours enabled since the last pass;</item>
+/// <item>after-update handlers;</item>
+/// <item>first-frame handlers of behaviours enabled during the last three steps;</item>
+/// <item>rendering;</item>
+/// <item>end-of-frame tasks; deferred destroys; frame-end systems.</item>
+/// </list>
+/// </summary>
+public static class Runtime
+{
+    private static readonly List<IRenderSystem> _renderSystems = [];
+    private static readonly List<IFrameSystem> _frameSystems = [];
+    private static float _fixedAccumulator;
+
+    /// <summary>Raised by <see cref="Reset"/> so that modules with static state (physics, pools, singletons) can clear it.</summary>
+    public static event Action? Resetting;
+
+    public static IPhysicsSystem? Physics { get; set; }
+
+    public static IInputSystem? Input { get; set; }
+
+    public static IReadOnlyList<IRenderSystem> RenderSystems => _renderSystems;
+
+    public static IReadOnlyList<IFrameSystem> FrameSystems => _frameSystems;
+
+    /// <summary>The most fixed steps one frame may run, so a slow frame cannot spiral.</summary>
+    public static int MaxFixedStepsPerFrame { get; set; } = 8;
+
+    internal static World World { get; private set; } = new();
+
+    public static void AddRenderSystem(IRenderSystem system)
+    {
+        if (!_renderSystems.Contains(system))
+        {
+            _renderSystems.Add(system);
+        }
+    }
+
+    public static void RemoveRenderSystem(IRenderSystem system) => _renderSystems.Remove(system);
+
+    public static void AddFrameSystem(IFrameSystem system)
+    {
+        if (!_frameSystems.Contains(system))
+        {
+            _frameSystems.Add(system);
+        }
+    }
+
+    public static void RemoveFrameSystem(IFrameSystem system) => _frameSystems.Remove(system);
+
+    /// <summary>Runs one frame that took <paramref name="realDeltaTime"/> seconds of real time.</summary>
+    public static void Step(float realDeltaTime)
+    {
+        var world = World;
+        Time.BeginFrame(realDeltaTime);
+        SceneManager.ProcessPending();
+        for (var i = 0; i < _frameSystems.Count; i++)
+        {
+            _frameSystems[i].OnFrameStart();
+        }
+
+        RunFixedSteps(world);
+
+        Input?.BeginFrame();
+        world.RunUpdates();
+
+        world.Tasks.ResumeFramePass();
+        world.Invokes.RunDue();
+        world.RunPendingStarts();
+
+        world.RunLateUpdates();
+        world.RunPendingStarts();
+
+        for (var i = 0; i < _frameSystems.Count; i++)
+        {
+            _frameSystems[i].OnBeforeRender();
+        }
+
+        for (var i = 0; i < _renderSystems.Count; i++)
+        {
+            _renderSystems[i].Render();
+        }
+
+        world.Tasks.ResumeEndOfFrame();
+        world.RunDeferredDestroys();
+        for (var i = 0; i < _frameSystems.Count; i++)
+        {
+            _frameSystems[i].OnFrameEnd();
+        }
+    }
+
+    /// <summary>Runs the quit handlers of every behaviour, then destroys every object.</summary>
+    public static void Shutdown()
+    {
+        Application.IsQuitting = true;
+        World.ForEachLiveBehaviour(static b =>
+        {
+            try
+            {
+                b.OnApplicationQuit();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        });
+        for (var i = 0; i < _frameSystems.Count; i++)
+        {
+            _frameSystems[i].OnShutdown();
+        }
+
+        World.DestroyAll();
+    }
+
+    /// <summary>Forgets every object and all frame state, for a fresh world in tests. Registered blueprints, resources and scenes stay.</summary>
+    public static void Reset()
+    {
+        World.Tasks.Clear();
+        World.Invokes.Clear();
+        World = new World();
+        Time.Reset();
+        Application.ResetState();
+        SceneManager.ResetState();
+        LayerMask.ResetNames();
+        LogRecorder.Clear();
+        Physics = null;
+        Input = null;
+        _renderSystems.Clear();
+        _frameSystems.Clear();
+        _fixedAccumulator = 0f;
+        MaxFixedStepsPerFrame = 8;
+        Resetting?.Invoke();
+    }
+
+    private static void RunFixedSteps(World world)
+    {
+        if (Time.TimeScale <= 0f)
+        {
+            return;
+        }
+
+        _fixedAccumulator += Time.DeltaTime;
+        var steps = 0;
+        var step = Time.FixedDeltaTime;
+        // A small tolerance keeps float round-off from dropping a step that is due.
+        while (_fixedAccumulator >= step - 1E-6f && steps < MaxFixedStepsPerFrame)
+        {
+            var frameDelta = Time.EnterFixedStep();
+            world.RunFixedUpdates();
+            Physics?.Simulate(step);
+            world.Tasks.ResumeAfterFixedStep();
+            Time.LeaveFixedStep(frameDelta);
+            _fixedAccumulator -= step;
+            steps++;
+        }
+
+        if (steps == MaxFixedStepsPerFrame && _fixedAccumulator > step)
+        {
+            _fixedAccumulator = 0f;
+        }
+    }
+}

@@ -1,0 +1,36 @@
+namespace Engine;
+
+/// <summary>An RGBA colour with byte channels, as pixels and vertex colours are stored.</summary>
+public struct Color32 : IEquatable<Color32>
+{
+    public byte R;
+    public byte G;
+    public byte B;
+    public byte A;
+
+    public Color32(byte r, byte g, byte b, byte a)
+    {
+        R = r;
+        G = g;
+        B = b;
+        A = a;
+    }
+
+    public static implicit operator Color(Color32 c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+
+    public static implicit operator Color32(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    public static bool operator ==(Color32 a, Color32 b) => a.Equals(b);
+
+    public static bool operator !=(Color32 a, Color32 b) => !a.Equals(b);
+
+    public readonly bool Equals(Color32 other) => R == other.R && G == other.G && B == other.B && A == other.A;
+
+    public override readonly bool Equals(object? obj) => obj is Color32 c && Equals(c);
+
+    public override readonly int GetHashCode() => HashCode.Combine(R, G, B, A);
+
+    public override readonly string ToString() => $"RGBA({R}, {G}, {B}, {A})";
+
+    private static byte ToByte(float v) => (byte)MathF.Round(EngineMath.Clamp01(v) * 255f);
+}

@@ -1,0 +1,9 @@
+namespace Engine;
+
+/// <summary>Waits seconds of scaled game time; stands still while the time scale is 0 (a 0 s wait still ends on the next frame).</summary>
+public sealed class WaitForSeconds
+{
+    public WaitForSeconds(float seconds) => Seconds = seconds;
+
+    public float Seconds { get; }
+}

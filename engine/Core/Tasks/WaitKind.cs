@@ -1,0 +1,12 @@
+namespace Engine;
+
+internal enum WaitKind
+{
+    NextFrame,
+    ScaledSeconds,
+    RealSeconds,
+    EndOfFrame,
+    FixedStep,
+    Custom,
+    Task,
+}
