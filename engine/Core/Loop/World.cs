@@ -63,6 +63,7 @@ internal sealed class World
         }
 
         MakeLive(go);
+        RefreshActive(go);
     }
 
     public void BeginConstruction() => _construction.Push(new List<GameObject>());

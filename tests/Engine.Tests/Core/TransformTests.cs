@@ -1,0 +1,98 @@
+using Engine;
+
+namespace Engine.Tests.Core;
+
+public class TransformTests : EngineTestScope
+{
+    private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1E-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f)]
+    [InlineData(90f, 1f, 0f, 0f)]
+    [InlineData(180f, 0f, 0f, -1f)]
+    [InlineData(270f, -1f, 0f, 0f)]
+    public void YawTurnsClockwiseSeenFromAbove(float yaw, float x, float y, float z)
+    {
+        var t = new GameObject("t").Transform;
+        t.EulerAngles = new Vector3(0f, yaw, 0f);
+        Near(new Vector3(x, y, z), t.Forward);
+        Near(Rotation.Forward(yaw), t.Forward);
+    }
+
+    [Theory]
+    [InlineData(10f, 20f, 30f)]
+    [InlineData(350f, 5f, 120f)]
+    [InlineData(45f, 270f, 0f)]
+    [InlineData(0f, 90f, 200f)]
+    public void EulerAnglesRoundTrip(float x, float y, float z)
+    {
+        var back = Rotation.Euler(Rotation.ToEuler(Rotation.Euler(x, y, z)));
+        Assert.True(Rotation.Angle(Rotation.Euler(x, y, z), back) < 0.01f);
+        Near(new Vector3(x, y, z), Rotation.ToEuler(Rotation.Euler(x, y, z)), 0.01f);
+    }
+
+    [Fact]
+    public void EulerComposesZThenXThenY()
+    {
+        // Roll 90 about z sends +x to +y; pitch 90 about x then sends +y to +z; yaw 90 about y sends +z to +x.
+        Near(Vector3.UnitX, Vector3.Transform(Vector3.UnitX, Rotation.Euler(90f, 90f, 90f)));
+        Near(new Vector3(0f, -1f, 0f), Vector3.Transform(Vector3.UnitZ, Rotation.Euler(90f, 0f, 0f)));
+    }
+
+    [Fact]
+    public void ParentingKeepsTheWorldPlacementOrTheLocalValues()
+    {
+        var parent = new GameObject("p").Transform;
+        parent.Position = new Vector3(10f, 0f, 0f);
+        parent.EulerAngles = new Vector3(0f, 90f, 0f);
+        parent.LocalScale = new Vector3(2f, 2f, 2f);
+
+        var kept = new GameObject("kept").Transform;
+        kept.Position = new Vector3(0f, 0f, 5f);
+        kept.SetParent(parent, true);
+        Near(new Vector3(0f, 0f, 5f), kept.Position);
+
+        var local = new GameObject("local").Transform;
+        local.LocalPosition = new Vector3(0f, 0f, 1f);
+        local.SetParent(parent, false);
+        Near(new Vector3(12f, 0f, 0f), local.Position);
+        Near(new Vector3(2f, 2f, 2f), local.LossyScale);
+        Near(new Vector3(0f, 0f, 1f), parent.InverseTransformPoint(local.Position));
+        Near(Vector3.UnitX, parent.TransformDirection(Vector3.UnitZ));
+
+        parent.Position += new Vector3(0f, 1f, 0f);
+        Near(new Vector3(12f, 1f, 0f), local.Position);
+    }
+
+    [Fact]
+    public void LookAtFacesTheTargetAndChildOrderCanBeChanged()
+    {
+        var t = new GameObject("eye").Transform;
+        t.LookAt(new Vector3(-5f, 0f, 0f));
+        Near(-Vector3.UnitX, t.Forward);
+
+        var root = new GameObject("root").Transform;
+        var a = new GameObject("a").Transform;
+        var b = new GameObject("b").Transform;
+        a.SetParent(root);
+        b.SetParent(root);
+        b.SetAsFirstSibling();
+        Assert.Same(b, root.GetChild(0));
+        Assert.Equal(1, a.GetSiblingIndex());
+        Assert.Same(a, root.Find("a"));
+    }
+
+    [Fact]
+    public void ActiveInHierarchyFollowsTheParents()
+    {
+        var root = new GameObject("root");
+        var child = new GameObject("child");
+        child.Transform.SetParent(root.Transform);
+        root.SetActive(false);
+        Assert.True(child.ActiveSelf);
+        Assert.False(child.ActiveInHierarchy);
+        child.Transform.SetParent(null);
+        Assert.True(child.ActiveInHierarchy);
+    }
+}
