@@ -1,0 +1,5 @@
+public enum AdPosition
+{
+    Top,
+    Bottom,
+}

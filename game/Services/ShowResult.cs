@@ -1,0 +1,6 @@
+public enum ShowResult
+{
+    Failed,
+    Skipped,
+    Finished,
+}
