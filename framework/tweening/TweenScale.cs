@@ -1,0 +1,8 @@
+using Engine;
+
+namespace Framework.Tweening;
+
+/// <summary>A marker component with no behaviour of its own.</summary>
+public class TweenScale : Behaviour
+{
+}

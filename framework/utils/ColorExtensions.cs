@@ -1,0 +1,6 @@
+using Engine;
+
+public static class ColorExtensions
+{
+    public static HSVColor ToHSVColor(this Color color) => HSVColor.FromColor(color);
+}
