@@ -170,6 +170,7 @@ public class Transform : Component
         var worldRot = Rotation;
         var worldScale = LossyScale;
         var oldRootScene = Root.GameObject.SceneId;
+        var oldParent = _parent;
 
         _parent?._children.Remove(this);
         _parent = parent;
@@ -187,6 +188,7 @@ public class Transform : Component
             _localScale = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
         }
 
+        OnParentChanged(oldParent, worldPositionStays);
         MarkDirty();
         Runtime.World.RefreshActive(GameObject);
     }
@@ -313,6 +315,11 @@ public class Transform : Component
         Position += relativeTo == Space.Self ? TransformDirection(translation) : translation;
 
     internal List<Transform> Children => _children;
+
+    /// <summary>Lets a specialised transform (a UI rectangle) keep its own layout values across a re-parenting.</summary>
+    internal virtual void OnParentChanged(Transform? oldParent, bool worldPositionStays)
+    {
+    }
 
     internal void CopyFrom(Transform other)
     {

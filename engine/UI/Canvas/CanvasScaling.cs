@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>The scale factor that maps a canvas laid out at a reference resolution onto a screen.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>An axis-aligned rectangle: position of its minimum corner and its size.</summary>

@@ -1,0 +1,28 @@
+namespace Engine;
+
+/// <summary>
+/// The size of the game's window in pixels, set by the host each frame. Headless runs keep the
+/// portrait reference size unless a test sets another.
+/// </summary>
+public static class Screen
+{
+    public const int DefaultWidth = 1080;
+    public const int DefaultHeight = 1920;
+
+    static Screen() => Runtime.Resetting += Reset;
+
+    public static int Width { get; private set; } = DefaultWidth;
+
+    public static int Height { get; private set; } = DefaultHeight;
+
+    public static Vector2 Size => new(Width, Height);
+
+    /// <summary>Called by the host when the window changes size (and by tests).</summary>
+    public static void SetSize(int width, int height)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+    }
+
+    private static void Reset() => SetSize(DefaultWidth, DefaultHeight);
+}
