@@ -62,6 +62,7 @@ public static class Runtime
         var world = World;
         Time.BeginFrame(realDeltaTime);
         SceneManager.ProcessPending();
+        EngineServices.OnFrameStart();
         for (var i = 0; i < _frameSystems.Count; i++)
         {
             _frameSystems[i].OnFrameStart();
@@ -95,6 +96,8 @@ public static class Runtime
         {
             _frameSystems[i].OnFrameEnd();
         }
+
+        EngineServices.OnFrameEnd();
     }
 
     /// <summary>Runs the quit handlers of every behaviour, then destroys every object.</summary>
@@ -118,6 +121,7 @@ public static class Runtime
         }
 
         World.DestroyAll();
+        EngineServices.OnShutdown();
     }
 
     /// <summary>Forgets every object and all frame state, for a fresh world in tests. Registered blueprints, resources and scenes stay.</summary>
@@ -137,6 +141,7 @@ public static class Runtime
         _frameSystems.Clear();
         _fixedAccumulator = 0f;
         MaxFixedStepsPerFrame = 8;
+        EngineServices.Reset();
         Resetting?.Invoke();
     }
 

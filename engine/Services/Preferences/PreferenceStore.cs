@@ -1,0 +1,243 @@
+using System.Globalization;
+
+namespace Engine;
+
+/// <summary>
+/// Int, float and string preferences kept in one file. Changes are held in memory and written by
+/// <see cref="Save"/> (which <see cref="Preferences"/> calls at the end of every frame that changed
+/// something, and on quit); each write replaces the whole file atomically, so a crash loses at
+/// most the changes of the frame in progress and never damages what was saved before. A store
+/// without a file (<see cref="InMemory"/>) keeps its values only for the run.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string FileName = "prefs.json";
+
+    private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
+    private readonly object _gate = new();
+    private bool _saveFailureReported;
+
+    private PreferenceStore(string? filePath) => FilePath = filePath;
+
+    /// <summary>The file this store reads and writes; null for a store kept only in memory.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>True when a change has not been written to the file yet.</summary>
+    public bool IsDirty { get; private set; }
+
+    /// <summary>
+    /// False when the existing file could be neither read nor moved aside: the store then never
+    /// writes, so the unreadable file is not replaced by one that lacks its values. Always true
+    /// for a store with a file otherwise.
+    /// </summary>
+    public bool CanSave { get; private set; }
+
+    public int Count
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _values.Count;
+            }
+        }
+    }
+
+    public static PreferenceStore InMemory() => new(null);
+
+    /// <summary>Opens the store in <paramref name="directory"/>, reading its file if there is one.</summary>
+    public static PreferenceStore Open(string directory)
+    {
+        var store = new PreferenceStore(Path.Combine(Path.GetFullPath(directory), FileName));
+        store.Load();
+        return store;
+    }
+
+    public bool HasKey(string key)
+    {
+        lock (_gate)
+        {
+            return _values.ContainsKey(key);
+        }
+    }
+
+    public bool TryGet(string key, out PreferenceValue value)
+    {
+        lock (_gate)
+        {
+            return _values.TryGetValue(key, out value);
+        }
+    }
+
+    /// <summary>The stored int, or <paramref name="defaultValue"/> when the key is absent or holds another kind.</summary>
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, out var v) && v.Kind == PreferenceKind.Int ? v.IntValue : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, out var v) && v.Kind == PreferenceKind.Float ? v.FloatValue : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, out var v) && v.Kind == PreferenceKind.String ? v.StringValue! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.FromInt(value));
+
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.FromFloat(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, PreferenceValue.FromString(value));
+    }
+
+    public void Set(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            if (_values.TryGetValue(key, out var old) && old == value)
+            {
+                return;
+            }
+
+            _values[key] = value;
+            IsDirty = true;
+        }
+    }
+
+    public void DeleteKey(string key)
+    {
+        lock (_gate)
+        {
+            if (_values.Remove(key))
+            {
+                IsDirty = true;
+            }
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (_gate)
+        {
+            if (_values.Count > 0)
+            {
+                _values.Clear();
+                IsDirty = true;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Writes the file when something changed. A failed write is logged once (not every frame) and
+    /// the changes stay pending, so the next save tries again. Returns true when nothing is pending.
+    /// </summary>
+    public bool Save()
+    {
+        lock (_gate)
+        {
+            if (FilePath is null)
+            {
+                IsDirty = false;
+                return true;
+            }
+
+            if (!IsDirty)
+            {
+                return true;
+            }
+
+            if (!CanSave)
+            {
+                return false;
+            }
+
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+                AtomicFile.WriteAllBytes(FilePath, PreferenceFileFormat.Serialize(_values));
+                IsDirty = false;
+                if (_saveFailureReported)
+                {
+                    Debug.Log($"Preferences saved to {FilePath} again.");
+                    _saveFailureReported = false;
+                }
+
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (!_saveFailureReported)
+                {
+                    Debug.LogWarning($"Preferences could not be saved to {FilePath}: {e.Message}");
+                    _saveFailureReported = true;
+                }
+
+                return false;
+            }
+        }
+    }
+
+    private void Load()
+    {
+        var path = FilePath!;
+        CanSave = true;
+        try
+        {
+            AtomicFile.DeleteLeftover(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next save truncates it anyway.
+        }
+
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return;
+            }
+
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SetAside(path, e.Message);
+            return;
+        }
+
+        try
+        {
+            foreach (var (key, value) in PreferenceFileFormat.Parse(bytes))
+            {
+                _values[key] = value;
+            }
+        }
+        catch (FormatException e)
+        {
+            SetAside(path, e.Message);
+        }
+    }
+
+    // Keeps the unreadable file for a person to inspect or recover, and starts from defaults.
+    private void SetAside(string path, string reason)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = $"{path}.corrupt-{stamp}";
+        for (var n = 2; File.Exists(aside); n++)
+        {
+            aside = $"{path}.corrupt-{stamp}-{n}";
+        }
+
+        try
+        {
+            File.Move(path, aside);
+            Debug.LogWarning($"Preferences file {path} could not be read ({reason}); kept it as {aside} and started from defaults.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CanSave = false;
+            Debug.LogError($"Preferences file {path} could not be read ({reason}) nor moved aside ({e.Message}); using defaults for this run without saving.");
+        }
+    }
+}
