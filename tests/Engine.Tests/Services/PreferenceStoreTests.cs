@@ -1,0 +1,146 @@
+namespace Engine.Tests.Services;
+
+public sealed class PreferenceStoreTests : ServicesTestScope
+{
+    private string PrefsFile => DataFile(PreferenceStore.FileName);
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(-0f)]
+    [InlineData(1f / 3f)]
+    [InlineData(float.Epsilon)]
+    [InlineData(float.MaxValue)]
+    [InlineData(float.MinValue)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void Floats_read_back_bit_for_bit_after_reopening(float value)
+    {
+        var store = PreferenceStore.Open(DataPath);
+        store.SetFloat("F", value);
+        Assert.True(store.Save());
+
+        var reopened = PreferenceStore.Open(DataPath);
+
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(reopened.GetFloat("F")));
+    }
+
+    [Fact]
+    public void Values_keep_their_kind_and_deletions_persist()
+    {
+        var store = PreferenceStore.Open(DataPath);
+        store.SetInt("FUNDS", int.MinValue);
+        store.SetString("UserName", "Zoë \"snow\" \n 😀");
+        store.SetFloat("VOLUME", 0.75f);
+        store.SetInt("SAVED_LVL", 4);
+        store.SetInt("GONE", 1);
+        store.Save();
+        store.DeleteKey("GONE");
+        store.Save();
+
+        var reopened = PreferenceStore.Open(DataPath);
+
+        Assert.Equal(int.MinValue, reopened.GetInt("FUNDS"));
+        Assert.Equal("Zoë \"snow\" \n 😀", reopened.GetString("UserName"));
+        Assert.Equal(0.75f, reopened.GetFloat("VOLUME"));
+        Assert.False(reopened.HasKey("GONE"));
+        // Asking for another kind than the stored one gives the default, as for an absent key.
+        Assert.Equal(7, reopened.GetInt("VOLUME", 7));
+        Assert.Equal("none", reopened.GetString("FUNDS", "none"));
+        Assert.Equal(2.5f, reopened.GetFloat("SAVED_LVL", 2.5f));
+
+        reopened.DeleteAll();
+        reopened.Save();
+        Assert.Equal(0, PreferenceStore.Open(DataPath).Count);
+    }
+
+    [Fact]
+    public void Nothing_is_written_until_saved_and_an_unchanged_value_does_not_dirty_the_store()
+    {
+        var store = PreferenceStore.Open(DataPath);
+        store.SetInt("A", 1);
+        Assert.False(File.Exists(PrefsFile));
+        store.Save();
+        Assert.False(store.IsDirty);
+
+        store.SetInt("A", 1);
+
+        Assert.False(store.IsDirty);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not json at all")]
+    [InlineData("{\"format\":1,\"entries\":{\"FUNDS\":{\"int\":25")]
+    [InlineData("{\"format\":2,\"entries\":{}}")]
+    [InlineData("{\"format\":1,\"entries\":{\"FUNDS\":{\"int\":\"250\"}}}")]
+    [InlineData("{\"format\":1,\"entries\":{\"FUNDS\":{\"int\":1.5}}}")]
+    [InlineData("{\"format\":1,\"entries\":{\"FUNDS\":{\"money\":3}}}")]
+    [InlineData("[1,2,3]")]
+    public void An_unreadable_file_is_kept_aside_with_a_warning_and_the_store_starts_empty(string contents)
+    {
+        File.WriteAllText(PrefsFile, contents);
+
+        var store = PreferenceStore.Open(DataPath);
+
+        Assert.Equal(0, store.Count);
+        Assert.False(File.Exists(PrefsFile));
+        var aside = Assert.Single(Directory.GetFiles(DataPath, PreferenceStore.FileName + ".corrupt-*"));
+        Assert.Equal(contents, File.ReadAllText(aside));
+        Assert.Equal(1, LogRecorder.Count("could not be read", LogLevel.Warning));
+        Assert.True(LogRecorder.Contains(aside, LogLevel.Warning));
+
+        // The next save starts a good file; the kept copy stays where it is.
+        store.SetInt("FUNDS", 5);
+        store.Save();
+        Assert.Equal(5, PreferenceStore.Open(DataPath).GetInt("FUNDS"));
+        Assert.True(File.Exists(aside));
+    }
+
+    [Fact]
+    public void A_second_corrupt_file_in_the_same_second_gets_its_own_name()
+    {
+        File.WriteAllText(PrefsFile, "garbage one");
+        PreferenceStore.Open(DataPath);
+        File.WriteAllText(PrefsFile, "garbage two");
+        PreferenceStore.Open(DataPath);
+
+        var kept = Directory.GetFiles(DataPath, PreferenceStore.FileName + ".corrupt-*").Select(File.ReadAllText).Order().ToArray();
+
+        Assert.Equal(["garbage one", "garbage two"], kept);
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_cut_off_write_is_ignored_and_removed()
+    {
+        var store = PreferenceStore.Open(DataPath);
+        store.SetInt("FUNDS", 40);
+        store.Save();
+        File.WriteAllText(AtomicFile.TemporaryPathFor(PrefsFile), "{\"format\":1,\"entr");
+
+        var reopened = PreferenceStore.Open(DataPath);
+
+        Assert.Equal(40, reopened.GetInt("FUNDS"));
+        Assert.False(File.Exists(AtomicFile.TemporaryPathFor(PrefsFile)));
+        Assert.Empty(Directory.GetFiles(DataPath, "*.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_failed_save_is_logged_once_keeps_the_changes_pending_and_succeeds_later()
+    {
+        // A plain file where the folder should be makes every write fail.
+        var blocked = DataFile("blocked");
+        File.WriteAllText(blocked, "");
+        var store = PreferenceStore.Open(blocked);
+        store.SetInt("FUNDS", 9);
+
+        Assert.False(store.Save());
+        Assert.False(store.Save());
+        Assert.True(store.IsDirty);
+        Assert.Equal(1, LogRecorder.Count("could not be saved", LogLevel.Warning));
+
+        File.Delete(blocked);
+        Assert.True(store.Save());
+        Assert.Equal(9, PreferenceStore.Open(blocked).GetInt("FUNDS"));
+    }
+}
