@@ -18,10 +18,10 @@ public sealed class PreferencesCrashTests : ServicesTestScope
         var probe = ProbePath();
         Assert.True(File.Exists(probe), "the crash probe is built with the test project: " + probe);
         var lastCounter = 0;
-        int[] killAfterMilliseconds = [15, 60, 5, 120, 35, 90];
-
-        foreach (var wait in killAfterMilliseconds)
+        // Many short runs: a torn write only shows when a kill lands inside one, which is rare per kill.
+        for (var run = 0; run < 24; run++)
         {
+            var wait = 3 + (run * 17 % 60);
             using var child = StartProbe(probe);
             var ready = child.StandardOutput.ReadLine();
             Thread.Sleep(wait);
