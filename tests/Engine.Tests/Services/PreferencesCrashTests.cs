@@ -58,7 +58,9 @@ public sealed class PreferencesCrashTests : ServicesTestScope
 
     private Process StartProbe(string probe)
     {
-        var start = new ProcessStartInfo("dotnet")
+        // The dotnet that runs the tests, when the test command says which one it is.
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        var start = new ProcessStartInfo(string.IsNullOrEmpty(host) ? "dotnet" : host)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
