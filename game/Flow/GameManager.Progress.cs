@@ -1,0 +1,69 @@
+using Engine;
+
+public partial class GameManager
+{
+    public void IncrementRanking()
+    {
+        ranking++;
+        Preferences.SetInt(PREF_RANKING, ranking);
+    }
+
+    public int GetRanking() => ranking;
+
+    public void LvlCompleteAnalytics() => Funds += fundsIncrease;
+
+    public void SetUserName(string userName) => Preferences.SetString(PREF_USER_NAME, userName);
+
+    public string GetUserName() => Preferences.GetString(PREF_USER_NAME, "");
+
+    public void BuySnowVehicle(int index, int price)
+    {
+        Funds -= price;
+        boughtSnowVehicles.Add(index);
+        var owned = OwnedVehicleList.Format(boughtSnowVehicles);
+        Preferences.SetString(PREF_BOUGHT_SNOW_VEHICLES, owned);
+        Debug.Log(owned);
+        SnowVehicleIndex = index;
+    }
+
+    public bool SnowVehicleIsBought(int index) => boughtSnowVehicles.Contains(index);
+
+    public void UpdateSnowVehicleForceAndSpeed(int powerToAdd, int speedToAdd)
+    {
+        if (SnowVehiclePower.TryGetNpcPunchForces(powerToAdd, out var punch, out var perfectPunch))
+        {
+            settings.data.npcPunchForce = punch;
+            settings.data.npcPerfectPunchForce = perfectPunch;
+        }
+
+        Preferences.SetInt(PREF_LAST_SAVED_POWER, powerToAdd);
+        Preferences.SetInt(PREF_LAST_SAVED_SPEED, speedToAdd);
+    }
+
+    /// <summary>Opens the privacy page; only http and https addresses are opened.</summary>
+    public void OpenPP()
+    {
+        if (WebFetcher.ParseWebUrl(PPlink) is null)
+        {
+            Debug.LogWarning($"Privacy link \"{PPlink}\" is not an http or https address; not opened.");
+            return;
+        }
+
+        Application.OpenURL(PPlink);
+    }
+
+    private void RebuildOwnedVehicles()
+    {
+        if (!Preferences.HasKey(PREF_BOUGHT_SNOW_VEHICLES))
+        {
+            return;
+        }
+
+        var skipped = new List<string>();
+        boughtSnowVehicles = OwnedVehicleList.Parse(Preferences.GetString(PREF_BOUGHT_SNOW_VEHICLES), skipped);
+        foreach (var piece in skipped)
+        {
+            Debug.LogWarning($"Skipped \"{piece}\" in the owned vehicles: not a vehicle number.");
+        }
+    }
+}
