@@ -43,17 +43,18 @@ public class PoolManaged : Behaviour
             return;
         }
 
-        StopBehaviours(GameObject);
+        StopBehaviours(Transform);
         prefabPool.Despawn(this);
     }
 
     /// <summary>Hands the instance back after <paramref name="delay"/> seconds of scaled time.</summary>
     public void Despawn(float delay) => Invoke(nameof(Despawn), delay);
 
-    private static void StopBehaviours(GameObject root)
+    // The own object always counts; below it only objects that are active themselves, and
+    // nothing under an inactive one.
+    private static void StopBehaviours(Transform node)
     {
-        BehaviourBuffer.Clear();
-        CollectBehaviours(root.Transform);
+        node.GameObject.GetComponents(BehaviourBuffer);
         foreach (var behaviour in BehaviourBuffer)
         {
             behaviour.StopAllCoroutines();
@@ -61,19 +62,12 @@ public class PoolManaged : Behaviour
         }
 
         BehaviourBuffer.Clear();
-    }
-
-    // The own object always counts; below it only objects that are active themselves, and
-    // nothing under an inactive one.
-    private static void CollectBehaviours(Transform node)
-    {
-        node.GameObject.GetComponents(BehaviourBuffer);
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
             if (child.GameObject.ActiveSelf)
             {
-                CollectBehaviours(child);
+                StopBehaviours(child);
             }
         }
     }
