@@ -11,6 +11,9 @@ public static class Resources
 
     public static void RegisterText(string name, string text) => _items[name] = new TextAsset(name, text);
 
+    /// <summary>Registers any other built-in asset (a settings record, a skin) under a name.</summary>
+    public static void RegisterAsset(string name, object asset) => _items[name] = asset;
+
     public static void Unregister(string name) => _items.Remove(name);
 
     public static void Clear() => _items.Clear();
