@@ -95,7 +95,7 @@ public sealed class Canvas : Behaviour
             _scaler = GetComponent<CanvasScaler>();
         }
 
-        var screen = Screen.Size;
+        var screen = new Vector2(Screen.Width, Screen.Height);
         var scale = _scaler != null ? _scaler.ScaleFactorFor(screen) : ManualScaleFactor;
         if (scale <= 0f)
         {

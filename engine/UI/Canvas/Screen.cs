@@ -15,8 +15,6 @@ public static class Screen
 
     public static int Height { get; private set; } = DefaultHeight;
 
-    public static Vector2 Size => new(Width, Height);
-
     /// <summary>Called by the host when the window changes size (and by tests).</summary>
     public static void SetSize(int width, int height)
     {

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>A pointer went down and came up on the same element.</summary>
+public interface IPointerClickHandler : IEventSystemHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}
