@@ -1,0 +1,113 @@
+namespace Engine;
+
+/// <summary>
+/// The walkable area as square cells over the ground plane: whether each cell can be walked, the
+/// floor height there, and its clearance (how far its centre lies from the nearest blocked cell or
+/// the edge of the grid), so agents of any radius share one grid.
+/// </summary>
+internal sealed class NavGrid
+{
+    public NavGrid(Vector2 origin, float cellSize, int width, int depth)
+    {
+        Origin = origin;
+        CellSize = cellSize;
+        Width = width;
+        Depth = depth;
+        Walkable = new bool[width * depth];
+        Height = new float[width * depth];
+        Clearance = new float[width * depth];
+    }
+
+    /// <summary>World x and z of the grid's minimum corner.</summary>
+    public Vector2 Origin { get; }
+
+    public float CellSize { get; }
+
+    public int Width { get; }
+
+    public int Depth { get; }
+
+    public int CellCount => Width * Depth;
+
+    public bool[] Walkable { get; }
+
+    public float[] Height { get; }
+
+    public float[] Clearance { get; }
+
+    public int Index(int x, int z) => (z * Width) + x;
+
+    public int CellX(int index) => index % Width;
+
+    public int CellZ(int index) => index / Width;
+
+    public bool InGrid(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth;
+
+    public void CellOf(Vector3 point, out int x, out int z)
+    {
+        x = (int)MathF.Floor((point.X - Origin.X) / CellSize);
+        z = (int)MathF.Floor((point.Z - Origin.Y) / CellSize);
+    }
+
+    /// <summary>The cell holding the point, or -1 outside the grid.</summary>
+    public int IndexOf(Vector3 point)
+    {
+        CellOf(point, out var x, out var z);
+        return InGrid(x, z) ? Index(x, z) : -1;
+    }
+
+    public Vector3 CellCenter(int index) => new(
+        Origin.X + ((CellX(index) + 0.5f) * CellSize),
+        Height[index],
+        Origin.Y + ((CellZ(index) + 0.5f) * CellSize));
+
+    public bool CanStand(int index, float radius) => Walkable[index] && Clearance[index] >= radius;
+
+    /// <summary>Fills <see cref="Clearance"/> with a two-pass chamfer distance transform (steps 1 and the square root of 2).</summary>
+    public void ComputeClearance()
+    {
+        const float Diagonal = 1.41421356f;
+        var d = Clearance;
+        for (var i = 0; i < d.Length; i++)
+        {
+            d[i] = Walkable[i] ? float.MaxValue : 0f;
+        }
+
+        for (var z = 0; z < Depth; z++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var i = Index(x, z);
+                var v = d[i];
+                v = MathF.Min(v, Neighbour(x - 1, z) + 1f);
+                v = MathF.Min(v, Neighbour(x, z - 1) + 1f);
+                v = MathF.Min(v, Neighbour(x - 1, z - 1) + Diagonal);
+                v = MathF.Min(v, Neighbour(x + 1, z - 1) + Diagonal);
+                d[i] = v;
+            }
+        }
+
+        for (var z = Depth - 1; z >= 0; z--)
+        {
+            for (var x = Width - 1; x >= 0; x--)
+            {
+                var i = Index(x, z);
+                var v = d[i];
+                v = MathF.Min(v, Neighbour(x + 1, z) + 1f);
+                v = MathF.Min(v, Neighbour(x, z + 1) + 1f);
+                v = MathF.Min(v, Neighbour(x + 1, z + 1) + Diagonal);
+                v = MathF.Min(v, Neighbour(x - 1, z + 1) + Diagonal);
+                d[i] = v;
+            }
+        }
+
+        // Distance between centres, less the half cell that the blocked neighbour itself covers.
+        for (var i = 0; i < d.Length; i++)
+        {
+            d[i] = Walkable[i] ? (d[i] - 0.5f) * CellSize : 0f;
+        }
+    }
+
+    // Beyond the grid counts as blocked, so agents keep off the outer edge too.
+    private float Neighbour(int x, int z) => InGrid(x, z) ? Clearance[Index(x, z)] : 0f;
+}

@@ -1,0 +1,114 @@
+namespace Engine;
+
+/// <summary>Nearest standable cells, straight-line walkability and path corners on a <see cref="NavGrid"/>.</summary>
+internal static class NavGridQueries
+{
+    /// <summary>The standable cell whose centre is nearest to <paramref name="point"/> (horizontally), within <paramref name="maxDistance"/>; -1 if none.</summary>
+    public static int NearestStandable(NavGrid grid, Vector3 point, float radius, float maxDistance)
+    {
+        grid.CellOf(point, out var cx, out var cz);
+        var best = -1;
+        var bestDistance = float.MaxValue;
+        var limit = maxDistance;
+        var maxRing = Math.Max(grid.Width, grid.Depth) + Math.Max(Math.Abs(cx), Math.Abs(cz)) + 1;
+        for (var ring = 0; ring <= maxRing; ring++)
+        {
+            // Every cell of this ring lies at least (ring - 1) cells away; stop once that cannot beat the best.
+            var ringDistance = (ring - 1) * grid.CellSize;
+            if (ringDistance > MathF.Min(bestDistance, limit))
+            {
+                break;
+            }
+
+            for (var z = cz - ring; z <= cz + ring; z++)
+            {
+                var edgeRow = z == cz - ring || z == cz + ring;
+                var step = edgeRow ? 1 : Math.Max(1, 2 * ring);
+                for (var x = cx - ring; x <= cx + ring; x += step)
+                {
+                    if (!grid.InGrid(x, z))
+                    {
+                        continue;
+                    }
+
+                    var i = grid.Index(x, z);
+                    if (!grid.CanStand(i, radius))
+                    {
+                        continue;
+                    }
+
+                    var c = grid.CellCenter(i);
+                    var d = Vector2.Distance(new Vector2(c.X, c.Z), new Vector2(point.X, point.Z));
+                    if (d < bestDistance && d <= limit)
+                    {
+                        bestDistance = d;
+                        best = i;
+                    }
+                }
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Whether every cell under the straight line from a to b is standable, sampled at a third of a cell.</summary>
+    public static bool LineStandable(NavGrid grid, Vector3 a, Vector3 b, float radius)
+    {
+        var flat = new Vector2(b.X - a.X, b.Z - a.Z);
+        var length = flat.Length();
+        var steps = Math.Max(1, (int)MathF.Ceiling(length / (grid.CellSize / 3f)));
+        for (var s = 0; s <= steps; s++)
+        {
+            var p = Vector3.Lerp(a, b, s / (float)steps);
+            var i = grid.IndexOf(p);
+            if (i < 0 || !grid.CanStand(i, radius))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Turns a chain of cells into the few corners an agent walks: from each corner it goes straight
+    /// to the furthest cell it can reach in a line. The first corner is <paramref name="start"/>, the
+    /// last <paramref name="end"/>.
+    /// </summary>
+    public static void Corners(NavGrid grid, List<int> cells, Vector3 start, Vector3 end, float radius, List<Vector3> corners)
+    {
+        corners.Clear();
+        corners.Add(start);
+        if (cells.Count == 0)
+        {
+            return;
+        }
+
+        var anchor = start;
+        var i = 0;
+        while (i < cells.Count - 1)
+        {
+            var furthest = i + 1;
+            for (var j = cells.Count - 1; j > i + 1; j--)
+            {
+                if (LineStandable(grid, anchor, PointOf(grid, cells, j, end), radius))
+                {
+                    furthest = j;
+                    break;
+                }
+            }
+
+            anchor = PointOf(grid, cells, furthest, end);
+            if (furthest < cells.Count - 1)
+            {
+                corners.Add(anchor);
+            }
+
+            i = furthest;
+        }
+
+        corners.Add(end);
+    }
+
+    private static Vector3 PointOf(NavGrid grid, List<int> cells, int i, Vector3 end) => i == cells.Count - 1 ? end : grid.CellCenter(cells[i]);
+}

@@ -1,0 +1,156 @@
+namespace Engine;
+
+/// <summary>
+/// A hashed uniform grid over the ground plane (x and z). Items are small integers; each is stored in
+/// every cell its box covers, and items too big for the grid (the arena floor) sit in one list that
+/// every query sees. Cells that hash alike share a bucket; queries filter by box, so that only costs
+/// a few extra candidates. Storage grows when needed and is reused, so a rebuilt grid allocates nothing.
+/// </summary>
+internal sealed class UniformGrid
+{
+    private const int BucketCount = 4096;
+    private const int MaxCellsPerItem = 64;
+
+    private readonly int[] _heads = new int[BucketCount];
+    private readonly List<int> _oversized = new(16);
+    private int[] _nextEntry = new int[256];
+    private int[] _entryItem = new int[256];
+    private Bounds[] _entryBounds = new Bounds[256];
+    private int _entryCount;
+    private int[] _seenStamp = new int[256];
+    private int _stamp;
+
+    public UniformGrid(float cellSize)
+    {
+        CellSize = cellSize;
+        Clear();
+    }
+
+    public float CellSize { get; }
+
+    /// <summary>How many cell entries are stored now; rebuilding when this grows keeps queries short.</summary>
+    public int EntryCount => _entryCount;
+
+    public void Clear()
+    {
+        Array.Fill(_heads, -1);
+        _oversized.Clear();
+        _entryCount = 0;
+    }
+
+    public void Insert(int item, Bounds bounds)
+    {
+        EnsureItemCapacity(item);
+        CellRange(bounds, out var x0, out var z0, out var x1, out var z1);
+        if (((long)(x1 - x0 + 1) * (z1 - z0 + 1)) > MaxCellsPerItem)
+        {
+            _oversized.Add(item);
+            return;
+        }
+
+        for (var x = x0; x <= x1; x++)
+        {
+            for (var z = z0; z <= z1; z++)
+            {
+                AddEntry(Bucket(x, z), item, bounds);
+            }
+        }
+    }
+
+    /// <summary>Adds to <paramref name="results"/> every item, once, whose stored box overlaps <paramref name="bounds"/>.</summary>
+    public void Query(Bounds bounds, List<int> results)
+    {
+        _stamp++;
+        if (_stamp == int.MaxValue)
+        {
+            Array.Clear(_seenStamp);
+            _stamp = 1;
+        }
+
+        for (var i = 0; i < _oversized.Count; i++)
+        {
+            Visit(_oversized[i], results);
+        }
+
+        CellRange(bounds, out var x0, out var z0, out var x1, out var z1);
+        if (((long)(x1 - x0 + 1) * (z1 - z0 + 1)) > BucketCount)
+        {
+            // A query wider than the table is cheaper as one pass over every entry.
+            for (var e = 0; e < _entryCount; e++)
+            {
+                if (_entryBounds[e].Intersects(bounds))
+                {
+                    Visit(_entryItem[e], results);
+                }
+            }
+
+            return;
+        }
+
+        for (var x = x0; x <= x1; x++)
+        {
+            for (var z = z0; z <= z1; z++)
+            {
+                for (var e = _heads[Bucket(x, z)]; e >= 0; e = _nextEntry[e])
+                {
+                    if (_entryBounds[e].Intersects(bounds))
+                    {
+                        Visit(_entryItem[e], results);
+                    }
+                }
+            }
+        }
+    }
+
+    private static int Bucket(int x, int z) => (int)((((uint)x * 73856093u) ^ ((uint)z * 19349663u)) & (BucketCount - 1));
+
+    private void CellRange(Bounds bounds, out int x0, out int z0, out int x1, out int z1)
+    {
+        var min = bounds.Min;
+        var max = bounds.Max;
+        x0 = CellIndex(min.X);
+        z0 = CellIndex(min.Z);
+        x1 = CellIndex(max.X);
+        z1 = CellIndex(max.Z);
+    }
+
+    private int CellIndex(float coordinate)
+    {
+        var c = MathF.Floor(coordinate / CellSize);
+        return c < -1E9f ? -1_000_000_000 : c > 1E9f ? 1_000_000_000 : (int)c;
+    }
+
+    private void Visit(int item, List<int> results)
+    {
+        if (_seenStamp[item] != _stamp)
+        {
+            _seenStamp[item] = _stamp;
+            results.Add(item);
+        }
+    }
+
+    private void AddEntry(int bucket, int item, Bounds bounds)
+    {
+        if (_entryCount == _nextEntry.Length)
+        {
+            var size = _entryCount * 2;
+            Array.Resize(ref _nextEntry, size);
+            Array.Resize(ref _entryItem, size);
+            Array.Resize(ref _entryBounds, size);
+        }
+
+        var e = _entryCount++;
+        _entryItem[e] = item;
+        _entryBounds[e] = bounds;
+        _nextEntry[e] = _heads[bucket];
+        _heads[bucket] = e;
+    }
+
+    private void EnsureItemCapacity(int item)
+    {
+        if (item >= _seenStamp.Length)
+        {
+            Array.Resize(ref _seenStamp, Math.Max(item + 1, _seenStamp.Length * 2));
+        }
+    }
+}

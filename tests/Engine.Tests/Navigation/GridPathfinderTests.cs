@@ -1,0 +1,131 @@
+using Engine;
+
+namespace Engine.Tests.Navigation;
+
+public class GridPathfinderTests
+{
+    /// <summary>Builds a grid from rows of text: '.' walkable, '#' blocked; the first row is z = 0.</summary>
+    private static NavGrid GridOf(params string[] rows)
+    {
+        var grid = new NavGrid(Vector2.Zero, 1f, rows[0].Length, rows.Length);
+        for (var z = 0; z < rows.Length; z++)
+        {
+            for (var x = 0; x < rows[z].Length; x++)
+            {
+                grid.Walkable[grid.Index(x, z)] = rows[z][x] != '#';
+            }
+        }
+
+        grid.ComputeClearance();
+        return grid;
+    }
+
+    [Fact]
+    public void The_path_goes_around_a_wall_without_cutting_its_corners()
+    {
+        var grid = GridOf(
+            ".......",
+            "...#...",
+            "...#...",
+            "...#...",
+            ".......");
+        var path = new List<int>();
+        Assert.True(new GridPathfinder(grid).FindPath(grid.Index(1, 2), grid.Index(5, 2), 0f, path));
+        Assert.Equal(grid.Index(1, 2), path[0]);
+        Assert.Equal(grid.Index(5, 2), path[^1]);
+        Assert.All(path, c => Assert.True(grid.Walkable[c]));
+        for (var i = 1; i < path.Count; i++)
+        {
+            var dx = grid.CellX(path[i]) - grid.CellX(path[i - 1]);
+            var dz = grid.CellZ(path[i]) - grid.CellZ(path[i - 1]);
+            Assert.True(Math.Abs(dx) <= 1 && Math.Abs(dz) <= 1);
+            if (dx != 0 && dz != 0)
+            {
+                Assert.True(grid.Walkable[grid.Index(grid.CellX(path[i - 1]) + dx, grid.CellZ(path[i - 1]))]);
+                Assert.True(grid.Walkable[grid.Index(grid.CellX(path[i - 1]), grid.CellZ(path[i - 1]) + dz)]);
+            }
+        }
+
+        // Around the end of the wall: 2 diagonal-or-straight steps each side of it is the shortest.
+        Assert.Equal(7, path.Count);
+    }
+
+    [Fact]
+    public void An_unreachable_goal_gives_a_partial_path_to_the_closest_reached_cell()
+    {
+        var grid = GridOf(
+            "..#..",
+            "..#..",
+            "..#..");
+        var path = new List<int>();
+        Assert.False(new GridPathfinder(grid).FindPath(grid.Index(0, 1), grid.Index(4, 1), 0f, path));
+        Assert.Equal(grid.Index(1, 1), path[^1]);
+    }
+
+    [Fact]
+    public void Clearance_keeps_a_wide_agent_out_of_a_narrow_gap()
+    {
+        var grid = GridOf(
+            "#########",
+            ".........",
+            "####.####",
+            ".........",
+            ".........",
+            ".........",
+            "#########");
+        var finder = new GridPathfinder(grid);
+        var path = new List<int>();
+        Assert.True(finder.FindPath(grid.Index(4, 1), grid.Index(4, 4), 0.4f, path));
+        Assert.False(finder.FindPath(grid.Index(4, 4), grid.Index(4, 1), 1.0f, path));
+    }
+
+    [Fact]
+    public void Clearance_measures_from_the_cell_centre_to_the_nearest_blocked_cell()
+    {
+        var grid = GridOf(
+            "#....");
+        Assert.Equal(0f, grid.Clearance[0]);
+        Assert.Equal(0.5f, grid.Clearance[1], 3);
+        // The grid's own edge also counts as blocked: one row is only a cell wide.
+        Assert.Equal(0.5f, grid.Clearance[3], 3);
+    }
+
+    [Fact]
+    public void Corners_keep_only_the_turns_of_a_path()
+    {
+        var grid = GridOf(
+            ".......",
+            "...#...",
+            "...#...",
+            "...#...",
+            ".......");
+        var cells = new List<int>();
+        new GridPathfinder(grid).FindPath(grid.Index(1, 2), grid.Index(5, 2), 0f, cells);
+        var corners = new List<Vector3>();
+        var start = grid.CellCenter(grid.Index(1, 2));
+        var end = grid.CellCenter(grid.Index(5, 2));
+        NavGridQueries.Corners(grid, cells, start, end, 0f, corners);
+        Assert.Equal(start, corners[0]);
+        Assert.Equal(end, corners[^1]);
+        Assert.InRange(corners.Count, 3, 4);
+        for (var i = 1; i < corners.Count; i++)
+        {
+            Assert.True(NavGridQueries.LineStandable(grid, corners[i - 1], corners[i], 0f));
+        }
+    }
+
+    [Fact]
+    public void The_nearest_standable_cell_is_found_across_a_blocked_area()
+    {
+        var grid = GridOf(
+            ".....",
+            ".###.",
+            ".###.",
+            ".###.",
+            ".....");
+        var nearest = NavGridQueries.NearestStandable(grid, new Vector3(2.5f, 0f, 1.2f), 0f, float.MaxValue);
+        Assert.Equal(grid.Index(2, 0), nearest);
+        Assert.Equal(-1, NavGridQueries.NearestStandable(grid, new Vector3(2.5f, 0f, 2.5f), 0f, 1f));
+        Assert.Equal(grid.Index(0, 0), NavGridQueries.NearestStandable(grid, new Vector3(-30f, 0f, -30f), 0f, float.MaxValue));
+    }
+}

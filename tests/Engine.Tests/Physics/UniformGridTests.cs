@@ -1,0 +1,59 @@
+using Engine;
+
+namespace Engine.Tests.Physics;
+
+public class UniformGridTests
+{
+    [Fact]
+    public void A_query_finds_each_overlapping_item_once_including_the_oversized_ones()
+    {
+        var grid = new UniformGrid(2f);
+        grid.Insert(0, new Bounds(new Vector3(1f, 0f, 1f), new Vector3(1f, 1f, 1f)));
+        grid.Insert(1, new Bounds(new Vector3(3f, 0f, 1f), new Vector3(4f, 1f, 1f)));
+        grid.Insert(2, new Bounds(new Vector3(50f, 0f, 50f), new Vector3(1f, 1f, 1f)));
+        grid.Insert(3, new Bounds(Vector3.Zero, new Vector3(500f, 1f, 500f)));
+        var found = new List<int>();
+
+        grid.Query(new Bounds(new Vector3(1.5f, 0f, 1f), new Vector3(1f, 1f, 1f)), found);
+        found.Sort();
+        Assert.Equal([0, 1, 3], found);
+
+        found.Clear();
+        grid.Query(new Bounds(new Vector3(-40f, 0f, -40f), new Vector3(1f, 1f, 1f)), found);
+        Assert.Equal([3], found);
+    }
+
+    [Fact]
+    public void Far_apart_cells_that_share_a_bucket_do_not_leak_into_each_other()
+    {
+        var grid = new UniformGrid(1f);
+        for (var i = 0; i < 500; i++)
+        {
+            grid.Insert(i, new Bounds(new Vector3(i * 7f, 0f, i * 13f), new Vector3(0.5f, 0.5f, 0.5f)));
+        }
+
+        for (var i = 0; i < 500; i += 37)
+        {
+            var found = new List<int>();
+            grid.Query(new Bounds(new Vector3(i * 7f, 0f, i * 13f), new Vector3(0.6f, 0.6f, 0.6f)), found);
+            Assert.Equal([i], found);
+        }
+    }
+
+    [Fact]
+    public void A_cleared_grid_is_empty_and_a_very_wide_query_sees_everything()
+    {
+        var grid = new UniformGrid(1f);
+        grid.Insert(0, new Bounds(new Vector3(5f, 0f, 5f), Vector3.One));
+        grid.Insert(1, new Bounds(new Vector3(-900f, 0f, 700f), Vector3.One));
+        var found = new List<int>();
+        grid.Query(new Bounds(Vector3.Zero, new Vector3(5000f, 10f, 5000f)), found);
+        found.Sort();
+        Assert.Equal([0, 1], found);
+
+        grid.Clear();
+        found.Clear();
+        grid.Query(new Bounds(Vector3.Zero, new Vector3(5000f, 10f, 5000f)), found);
+        Assert.Empty(found);
+    }
+}
