@@ -1,0 +1,219 @@
+namespace Engine;
+
+/// <summary>
+/// The capsule mover: an upright capsule moved only by <see cref="Move"/>, which slides along solid
+/// colliders (other movers included), stops at walls and stands on ground. It keeps
+/// <see cref="SkinWidth"/> of space around itself. Every collider it ran into during a move is reported
+/// afterwards, once per move, with "OnControllerColliderHit" on the mover's own object.
+/// </summary>
+public sealed class CharacterController : Collider
+{
+    private const int MaxSubsteps = 32;
+    private const int ResolveIterations = 6;
+    private const float PenetrationTolerance = 1E-5f;
+
+    private readonly List<ControllerColliderHit> _hits = new(4);
+    private int _hitCount;
+    private Vector3 _center = new(0f, 1f, 0f);
+    private float _radius = 0.5f;
+    private float _height = 2f;
+    private float _slopeLimit = 45f;
+    private float _minimumGroundNormalY = MathF.Cos(45f * MathF.PI / 180f);
+
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>May change at any time; the next move pushes the mover clear of whatever the bigger capsule overlaps.</summary>
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
+
+    public float Height
+    {
+        get => _height;
+        set
+        {
+            _height = value;
+            ShapeChanged();
+        }
+    }
+
+    public float SkinWidth { get; set; } = 0.08f;
+
+    /// <summary>Contacts whose surface is tilted less than this (degrees) count as ground.</summary>
+    public float SlopeLimit
+    {
+        get => _slopeLimit;
+        set
+        {
+            _slopeLimit = Math.Clamp(value, 0f, 180f);
+            _minimumGroundNormalY = MathF.Cos(_slopeLimit * MathF.PI / 180f);
+        }
+    }
+
+    /// <summary>Whether the last move ended standing on something.</summary>
+    public bool IsGrounded => (CollisionFlags & CollisionFlags.Below) != 0;
+
+    /// <summary>What the last move touched.</summary>
+    public CollisionFlags CollisionFlags { get; private set; }
+
+    /// <summary>How fast the last move actually went (the distance covered over that frame's time).</summary>
+    public Vector3 Velocity { get; private set; }
+
+    internal override bool IsMover => true;
+
+    /// <summary>Moves by <paramref name="motion"/> (world units), sliding along what it meets; returns what it touched.</summary>
+    public CollisionFlags Move(Vector3 motion)
+    {
+        if (!IsLive || float.IsNaN(motion.X) || float.IsNaN(motion.Y) || float.IsNaN(motion.Z))
+        {
+            return CollisionFlags.None;
+        }
+
+        var world = World ?? PhysicsWorld.Current;
+        world.PrepareForMove();
+        var transform = Transform;
+        var start = transform.Position;
+        ref readonly var shape = ref Shape;
+        var radius = shape.Radius;
+        var lower = shape.SegmentA - start;
+        var upper = shape.SegmentB - start;
+        var skin = MathF.Max(0f, SkinWidth);
+
+        var length = motion.Length();
+        // Substeps of at most half the radius, so a fast move cannot pass through anything thin.
+        var substeps = radius > 0f ? Math.Clamp((int)MathF.Ceiling(length / (radius * 0.5f)), 1, MaxSubsteps) : 1;
+        var step = motion / substeps;
+        var position = start;
+        var flags = CollisionFlags.None;
+        _hitCount = 0;
+        var candidates = world.ScratchCandidates;
+        for (var s = 0; s < substeps; s++)
+        {
+            position += step;
+            var probe = Bounds.FromMinMax(Vector3.Min(position + lower, position + upper), Vector3.Max(position + lower, position + upper)).Expanded(radius + skin + step.Length());
+            candidates.Clear();
+            world.QueryBroadPhase(probe, candidates);
+
+            // Deepest contact first: resolving a shallow side contact before the floor would shove the mover sideways.
+            for (var iteration = 0; iteration < ResolveIterations; iteration++)
+            {
+                Collider? deepest = null;
+                var deepestContact = default(SurfaceContact);
+                var deepestPenetration = PenetrationTolerance;
+                for (var c = 0; c < candidates.Count; c++)
+                {
+                    var other = world.ColliderAt(candidates[c]);
+                    if (other is null || !Blocks(other) || !other.Bounds.Intersects(probe))
+                    {
+                        continue;
+                    }
+
+                    var contact = ContactMath.SegmentAgainst(position + lower, position + upper, other.Shape, Vector3.UnitY);
+                    var penetration = skin - (contact.Distance - radius);
+                    if (penetration > deepestPenetration)
+                    {
+                        deepest = other;
+                        deepestContact = contact;
+                        deepestPenetration = penetration;
+                    }
+                }
+
+                if (deepest is null)
+                {
+                    break;
+                }
+
+                var normal = deepestContact.Normal;
+                position += normal * deepestPenetration;
+                var into = Vector3.Dot(step, normal);
+                if (into < 0f)
+                {
+                    step -= normal * into;
+                }
+
+                flags |= Classify(normal);
+                RecordHit(deepest, deepestContact.Point, normal);
+            }
+        }
+
+        transform.Position = position;
+        CollisionFlags = flags;
+        var dt = Time.DeltaTime;
+        Velocity = dt > 0f ? (position - start) / dt : Vector3.Zero;
+        world.Moved(this);
+        RaiseHits(motion, length);
+        return flags;
+    }
+
+    internal override WorldShape ComputeShape(Transform transform)
+    {
+        // The mover stands upright whatever its rotation; only the scale sizes it.
+        var s = Vector3.Abs(transform.LossyScale);
+        var radius = _radius * MathF.Max(s.X, s.Z);
+        var half = MathF.Max(0f, (_height * s.Y * 0.5f) - radius);
+        var center = transform.TransformPoint(_center);
+        return WorldShape.Capsule(center - new Vector3(0f, half, 0f), center + new Vector3(0f, half, 0f), radius);
+    }
+
+    private bool Blocks(Collider other)
+    {
+        if (ReferenceEquals(other, this) || other.IsTrigger || !other.IsLive)
+        {
+            return false;
+        }
+
+        // Parts of the mover's own hierarchy never stop it.
+        return !other.Transform.IsChildOf(Transform);
+    }
+
+    private CollisionFlags Classify(Vector3 normal) =>
+        normal.Y >= _minimumGroundNormalY ? CollisionFlags.Below : normal.Y <= -_minimumGroundNormalY ? CollisionFlags.Above : CollisionFlags.Sides;
+
+    private void RecordHit(Collider other, Vector3 point, Vector3 normal)
+    {
+        for (var i = 0; i < _hitCount; i++)
+        {
+            if (ReferenceEquals(_hits[i].Collider, other))
+            {
+                return;
+            }
+        }
+
+        if (_hitCount == _hits.Count)
+        {
+            _hits.Add(new ControllerColliderHit { Controller = this });
+        }
+
+        var hit = _hits[_hitCount++];
+        hit.Collider = other;
+        hit.Point = point;
+        hit.Normal = normal;
+    }
+
+    private void RaiseHits(Vector3 motion, float length)
+    {
+        var direction = length > 0f ? motion / length : Vector3.Zero;
+        var count = _hitCount;
+        for (var i = 0; i < count && IsLive; i++)
+        {
+            var hit = _hits[i];
+            hit.MoveDirection = direction;
+            hit.MoveLength = length;
+            Messages.Raise(GameObject, "OnControllerColliderHit", hit);
+        }
+    }
+}

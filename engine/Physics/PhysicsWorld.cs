@@ -1,0 +1,242 @@
+namespace Engine;
+
+/// <summary>
+/// Every live collider and rigid body of the running world. It plugs into the frame loop as its
+/// physics system: each fixed step moves the rigid bodies, rebuilds the broad phase and raises the
+/// trigger contacts. Capsule movers move between steps and use the same broad phase.
+/// </summary>
+internal sealed class PhysicsWorld : IPhysicsSystem
+{
+    /// <summary>Cell size of the broad phase: a few vehicle widths.</summary>
+    private const float CellSize = 4f;
+
+    /// <summary>Slack around each stored box, so a collider that moved a little needs no update.</summary>
+    private const float GridMargin = 0.5f;
+
+    private readonly List<Collider> _colliders = new(64);
+    private readonly List<Collider?> _byHandle = new(64);
+    private readonly Stack<int> _freeHandles = new(16);
+    private readonly List<Rigidbody> _bodies = new(16);
+    private readonly UniformGrid _grid = new(CellSize);
+    private readonly TriggerContacts _contacts = new();
+    private readonly List<int> _stepCandidates = new(32);
+    private int _nextId = 1;
+    private int _gridFrame = -1;
+    private int _gridEntriesAtBuild;
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>The physics world of the running engine; made and registered on first use, so a reset drops it.</summary>
+    public static PhysicsWorld Current
+    {
+        get
+        {
+            if (Runtime.Physics is PhysicsWorld world)
+            {
+                return world;
+            }
+
+            world = new PhysicsWorld();
+            Runtime.Physics = world;
+            return world;
+        }
+    }
+
+    public IReadOnlyList<Collider> Colliders => _colliders;
+
+    public int ContactCount => _contacts.Count;
+
+    /// <summary>Scratch list for one capsule move at a time (moves do not nest).</summary>
+    internal List<int> ScratchCandidates { get; } = new(32);
+
+    public void Add(Collider collider)
+    {
+        if (collider.ActiveIndex >= 0)
+        {
+            return;
+        }
+
+        if (collider.Id == 0)
+        {
+            collider.Id = _nextId++;
+        }
+
+        collider.World = this;
+        collider.ActiveIndex = _colliders.Count;
+        _colliders.Add(collider);
+        if (_freeHandles.Count > 0)
+        {
+            collider.Handle = _freeHandles.Pop();
+            _byHandle[collider.Handle] = collider;
+        }
+        else
+        {
+            collider.Handle = _byHandle.Count;
+            _byHandle.Add(collider);
+        }
+
+        collider.AttachedRigidbody = collider.GetComponentInParent<Rigidbody>();
+        if (_gridFrame >= 0)
+        {
+            Insert(collider);
+        }
+    }
+
+    public void Remove(Collider collider)
+    {
+        var index = collider.ActiveIndex;
+        if (index < 0 || index >= _colliders.Count || !ReferenceEquals(_colliders[index], collider))
+        {
+            return;
+        }
+
+        var last = _colliders[^1];
+        _colliders[index] = last;
+        last.ActiveIndex = index;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        collider.ActiveIndex = -1;
+        _byHandle[collider.Handle] = null;
+        _freeHandles.Push(collider.Handle);
+        collider.Handle = -1;
+    }
+
+    public void Add(Rigidbody body)
+    {
+        if (body.ActiveIndex >= 0)
+        {
+            return;
+        }
+
+        body.World = this;
+        body.ActiveIndex = _bodies.Count;
+        _bodies.Add(body);
+        RefreshAttachedBodies();
+    }
+
+    public void Remove(Rigidbody body)
+    {
+        var index = body.ActiveIndex;
+        if (index < 0 || index >= _bodies.Count || !ReferenceEquals(_bodies[index], body))
+        {
+            return;
+        }
+
+        var last = _bodies[^1];
+        _bodies[index] = last;
+        last.ActiveIndex = index;
+        _bodies.RemoveAt(_bodies.Count - 1);
+        body.ActiveIndex = -1;
+        RefreshAttachedBodies();
+    }
+
+    public void Simulate(float fixedDeltaTime)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (body.IsLifecycleEnabled)
+            {
+                body.Integrate(fixedDeltaTime, Gravity);
+            }
+        }
+
+        RebuildGrid();
+        FindTriggerContacts();
+        _contacts.EndStep();
+    }
+
+    /// <summary>Makes sure the broad phase reflects this frame before a capsule moves.</summary>
+    public void PrepareForMove()
+    {
+        if (_gridFrame != Time.FrameCount || _grid.EntryCount > (2 * _gridEntriesAtBuild) + 64)
+        {
+            RebuildGrid();
+        }
+    }
+
+    /// <summary>A mover that left its stored box is stored again where it is now.</summary>
+    public void Moved(Collider collider)
+    {
+        if (collider.Handle >= 0 && !collider.GridBounds.Encloses(collider.Bounds))
+        {
+            Insert(collider);
+        }
+    }
+
+    public void QueryBroadPhase(Bounds bounds, List<int> handles) => _grid.Query(bounds, handles);
+
+    public Collider? ColliderAt(int handle) => handle < _byHandle.Count ? _byHandle[handle] : null;
+
+    public void Clear()
+    {
+        _contacts.Clear();
+        _grid.Clear();
+        _gridFrame = -1;
+    }
+
+    private void RebuildGrid()
+    {
+        _grid.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            Insert(_colliders[i]);
+        }
+
+        _gridEntriesAtBuild = _grid.EntryCount;
+        _gridFrame = Time.FrameCount;
+    }
+
+    private void Insert(Collider collider)
+    {
+        var fat = collider.Bounds.Expanded(GridMargin);
+        collider.GridBounds = fat;
+        _grid.Insert(collider.Handle, fat);
+    }
+
+    private void FindTriggerContacts()
+    {
+        _contacts.BeginStep();
+        var candidates = _stepCandidates;
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var mover = _colliders[i];
+            if (!mover.IsMover || !mover.IsLive)
+            {
+                continue;
+            }
+
+            var bounds = mover.Bounds;
+            candidates.Clear();
+            _grid.Query(bounds, candidates);
+            for (var c = 0; c < candidates.Count; c++)
+            {
+                var other = ColliderAt(candidates[c]);
+                if (other is null || ReferenceEquals(other, mover) || !other.IsLive || (!mover.IsTrigger && !other.IsTrigger))
+                {
+                    continue;
+                }
+
+                // Two movers meet once: from the one created first.
+                if ((other.IsMover && other.Id < mover.Id) || ReferenceEquals(other.GameObject, mover.GameObject))
+                {
+                    continue;
+                }
+
+                if (other.Bounds.Intersects(bounds) && OverlapMath.Overlaps(mover.Shape, other.Shape))
+                {
+                    _contacts.Add(mover, other);
+                }
+            }
+        }
+    }
+
+    private void RefreshAttachedBodies()
+    {
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            _colliders[i].AttachedRigidbody = _colliders[i].GetComponentInParent<Rigidbody>();
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using Engine;
+using Engine.Tests.Core;
+
+namespace Engine.Tests.Physics;
+
+public class PhysicsQueryTests : EngineTestScope
+{
+    private readonly BoxCollider _pit;
+    private readonly BoxCollider _ice;
+
+    public PhysicsQueryTests()
+    {
+        // A floor with a pit (a trigger volume over a hole) and an ice patch lying on it.
+        PhysicsFixtures.Floor(size: 30f);
+        _pit = PhysicsFixtures.Box("pit", new Vector3(5f, -0.5f, 0f), new Vector3(4f, 1.2f, 4f), tag: "Pit", trigger: true);
+        _ice = PhysicsFixtures.Box("ice", new Vector3(-5f, 0.01f, 0f), new Vector3(3f, 0.02f, 3f), tag: "Ice");
+    }
+
+    [Theory]
+    [InlineData(0f, "Ground", 0f)]
+    [InlineData(5f, "Pit", 0.1f)]
+    [InlineData(-5f, "Ice", 0.02f)]
+    public void A_ray_cast_down_from_above_the_arena_answers_the_first_collider(float x, string tag, float surfaceY)
+    {
+        Assert.True(Engine.Physics.Raycast(new Vector3(x, 100f, 0.5f), -Vector3.UnitY, out var hit));
+        Assert.Equal(tag, hit.Collider!.Tag);
+        Assert.Equal(tag, hit.Transform!.GameObject.Tag);
+        Assert.Equal(100f - surfaceY, hit.Distance, 3);
+        Assert.Equal(surfaceY, hit.Point.Y, 3);
+        Assert.Equal(Vector3.UnitY, hit.Normal);
+    }
+
+    [Fact]
+    public void Triggers_layers_and_length_limit_what_a_ray_sees()
+    {
+        var over = new Vector3(5f, 100f, 0f);
+        Assert.Equal("Ground", Cast(over, QueryTriggerInteraction.Ignore)?.Tag);
+        Engine.Physics.QueriesHitTriggers = false;
+        Assert.Equal("Ground", Cast(over, QueryTriggerInteraction.UseGlobal)?.Tag);
+        Assert.Equal("Pit", Cast(over, QueryTriggerInteraction.Collide)?.Tag);
+
+        _ice.GameObject.Layer = 8;
+        Assert.True(Engine.Physics.Raycast(new Vector3(-5f, 100f, 0f), -Vector3.UnitY, out var hit, 200f, ~(1 << 8)));
+        Assert.Equal("Ground", hit.Collider!.Tag);
+        Assert.False(Engine.Physics.Raycast(new Vector3(-5f, 100f, 0f), -Vector3.UnitY, 50f));
+        Assert.False(Engine.Physics.Raycast(new Vector3(-5f, 100f, 0f), Vector3.UnitY));
+    }
+
+    [Theory]
+    [InlineData(2.8f, "Pit")]
+    [InlineData(1.5f, "Ground")]
+    [InlineData(-3.45f, "Ice")]
+    public void A_sphere_cast_touches_what_lies_within_its_radius_of_the_line(float x, string tag)
+    {
+        Assert.True(Engine.Physics.SphereCast(new Vector3(x, 100f, 0f), 1f, -Vector3.UnitY, out var hit));
+        Assert.Equal(tag, hit.Collider!.Tag);
+    }
+
+    [Fact]
+    public void A_disabled_or_inactive_collider_is_not_seen_and_overlaps_come_in_creation_order()
+    {
+        _ice.Enabled = false;
+        Assert.True(Engine.Physics.Raycast(new Vector3(-5f, 100f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal("Ground", hit.Collider!.Tag);
+        _ice.Enabled = true;
+
+        var found = Engine.Physics.OverlapSphere(new Vector3(-3.5f, 0f, 0f), 0.5f);
+        Assert.Equal(["Floor", "ice"], found.Select(c => c.Name));
+        _pit.GameObject.SetActive(false);
+        Assert.False(Engine.Physics.CheckSphere(new Vector3(5f, 0.05f, 0f), 0.01f, Engine.Physics.AllLayers, QueryTriggerInteraction.Collide));
+    }
+
+    private static Collider? Cast(Vector3 origin, QueryTriggerInteraction triggers) =>
+        Engine.Physics.Raycast(origin, -Vector3.UnitY, out var hit, float.PositiveInfinity, Engine.Physics.DefaultRaycastLayers, triggers) ? hit.Collider : null;
+}
