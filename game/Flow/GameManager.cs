@@ -31,7 +31,7 @@ public partial class GameManager : MonoSingleton<GameManager>
     public float tuningTimeoutSeconds = 10f;
     public string PPlink = "";
     public int fundsIncrease = 250;
-    private GameSettings settings = new();
+    private GameSettings settings = AuthoredGameSettings.Create();
     public int levelCount;
     private int levelIndex = 1;
     private int ranking;

@@ -1,0 +1,10 @@
+public enum AutoplayAction
+{
+    Wait,
+    ClaimBonus,
+    Play,
+    Drive,
+    Continue,
+    Retry,
+    Quit,
+}
