@@ -62,6 +62,9 @@ public sealed class GameObject : EngineObject
 
     internal List<Component> Components => _components;
 
+    /// <summary>The first active scene object of that name, or null.</summary>
+    public static GameObject? Find(string name) => Runtime.World.FindActiveByName(name);
+
     public bool CompareTag(string tag) => string.Equals(_tag, tag, StringComparison.Ordinal);
 
     public void SetActive(bool value)

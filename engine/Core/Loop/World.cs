@@ -444,6 +444,19 @@ internal sealed class World
         return null;
     }
 
+    public GameObject? FindActiveByName(string name)
+    {
+        foreach (var go in _objects)
+        {
+            if (go is not null && !go.IsDestroyed && go.ActiveInHierarchy && string.Equals(go.Name, name, StringComparison.Ordinal))
+            {
+                return go;
+            }
+        }
+
+        return null;
+    }
+
     public void FindAll<T>(List<T> results, bool includeInactive)
         where T : class
     {
