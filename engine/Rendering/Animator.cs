@@ -1,0 +1,6 @@
+namespace Engine;
+
+/// <summary>A state-machine animation controller.</summary>
+public class Animator : Behaviour
+{
+}
