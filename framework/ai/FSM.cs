@@ -82,6 +82,30 @@ public class FSM : Behaviour
 
     protected override void LateUpdate() => currentState?.OnLateUpdate();
 
+    private void OnCollisionEnter(Collision collision) => currentState?.OnCollisionEnter(collision);
+
+    private void OnCollisionStay(Collision collision) => currentState?.OnCollisionStay(collision);
+
+    private void OnCollisionExit(Collision collision) => currentState?.OnCollisionExit(collision);
+
+    private void OnTriggerEnter(Collider collider) => currentState?.OnTriggerEnter(collider);
+
+    private void OnTriggerStay(Collider collider) => currentState?.OnTriggerStay(collider);
+
+    private void OnTriggerExit(Collider collider) => currentState?.OnTriggerExit(collider);
+
+    private void OnCollisionEnter2D(Collision2D collision2D) => currentState?.OnCollisionEnter2D(collision2D);
+
+    private void OnCollisionStay2D(Collision2D collision2D) => currentState?.OnCollisionStay2D(collision2D);
+
+    private void OnCollisionExit2D(Collision2D collision2D) => currentState?.OnCollisionExit2D(collision2D);
+
+    private void OnTriggerEnter2D(Collider2D collider2D) => currentState?.OnTriggerEnter2D(collider2D);
+
+    private void OnTriggerStay2D(Collider2D collider2D) => currentState?.OnTriggerStay2D(collider2D);
+
+    private void OnTriggerExit2D(Collider2D collider2D) => currentState?.OnTriggerExit2D(collider2D);
+
     private IEnumerator SwitchAfter(string? stateName, float delay)
     {
         yield return new WaitForSeconds(delay);

@@ -57,4 +57,52 @@ public abstract class StateBase
     public virtual void OnLateUpdate()
     {
     }
+
+    public virtual void OnCollisionEnter(Collision collision)
+    {
+    }
+
+    public virtual void OnCollisionStay(Collision collision)
+    {
+    }
+
+    public virtual void OnCollisionExit(Collision collision)
+    {
+    }
+
+    public virtual void OnTriggerEnter(Collider collider)
+    {
+    }
+
+    public virtual void OnTriggerStay(Collider collider)
+    {
+    }
+
+    public virtual void OnTriggerExit(Collider collider)
+    {
+    }
+
+    public virtual void OnCollisionEnter2D(Collision2D collision2D)
+    {
+    }
+
+    public virtual void OnCollisionStay2D(Collision2D collision2D)
+    {
+    }
+
+    public virtual void OnCollisionExit2D(Collision2D collision2D)
+    {
+    }
+
+    public virtual void OnTriggerEnter2D(Collider2D collider2D)
+    {
+    }
+
+    public virtual void OnTriggerStay2D(Collider2D collider2D)
+    {
+    }
+
+    public virtual void OnTriggerExit2D(Collider2D collider2D)
+    {
+    }
 }

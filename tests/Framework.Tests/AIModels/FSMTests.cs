@@ -181,6 +181,36 @@ public class FSMTests : FrameworkTestScope
         Assert.Equal("Idle", _fsm.previousState!.name);
     }
 
+    [Fact]
+    public void Contact_notifications_reach_the_current_state_unchanged()
+    {
+        var state = new ContactState();
+        _fsm.ReplaceState("Idle", state);
+        var other = new GameObject("ice").AddComponent<BoxCollider>();
+
+        Messages.Raise(_fsm.GameObject, "OnTriggerEnter", other);
+        _fsm.SetState("Idle");
+        Messages.Raise(_fsm.GameObject, "OnTriggerEnter", other);
+        Messages.Raise(_fsm.GameObject, "OnTriggerExit", other);
+        Messages.Raise(_fsm.GameObject, "OnCollisionEnter", new Collision());
+        Messages.Raise(_fsm.GameObject, "OnTriggerStay2D", new GameObject("2d").AddComponent<Collider2D>());
+
+        Assert.Equal(["trigger enter ice", "trigger exit ice", "collision enter", "trigger stay 2d"], state.Contacts);
+    }
+
+    private sealed class ContactState : StateBase
+    {
+        public List<string> Contacts { get; } = [];
+
+        public override void OnTriggerEnter(Collider collider) => Contacts.Add("trigger enter " + collider.Name);
+
+        public override void OnTriggerExit(Collider collider) => Contacts.Add("trigger exit " + collider.Name);
+
+        public override void OnCollisionEnter(Collision collision) => Contacts.Add("collision enter");
+
+        public override void OnTriggerStay2D(Collider2D collider2D) => Contacts.Add("trigger stay " + collider2D.Name);
+    }
+
     private sealed class SwitchingState(FSM machine, string next) : StateBaseGeneric<FSM>(machine)
     {
         public override void OnUpdate() => owner.SetState(next);
