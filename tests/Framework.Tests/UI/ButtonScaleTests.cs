@@ -30,7 +30,7 @@ public class ButtonScaleTests : FrameworkTestScope
         // smoothstep(0) at the press, smoothstep(0.5) = 0.5 one frame later, exactly the pressed scale at 0.125 s.
         Assert.Equal(Vector3.One, button.Transform.LocalScale);
         Host.Step();
-                Assert.Equal(1.0625f, button.Transform.LocalScale.X, 4);
+        Assert.Equal(1.0625f, button.Transform.LocalScale.X, 4);
         Host.Step();
         Assert.Equal(scale.to, button.Transform.LocalScale);
 
