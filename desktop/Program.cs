@@ -1,10 +1,13 @@
+using Desktop.Hosting;
+
 namespace Desktop;
 
 internal static class Program
 {
-    private static int Main()
+    private static int Main(string[] args)
     {
-        Console.WriteLine("SnowRumble");
-        return 0;
+        // Further modes (headless runs, demos, batch matches) register here, one line each.
+        var dispatcher = new ModeDispatcher(new WindowMode());
+        return dispatcher.Run(args, Console.Out, Console.Error);
     }
 }

@@ -1,0 +1,148 @@
+using Desktop.Rendering;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// Owns the window and everything bound to its GL context: the scene renderer, the fonts, the
+/// textures and the passes drawn over the scene. One per process, used from one thread only.
+/// Frame: read the window size, step the engine (which renders the 3D scene), draw the passes,
+/// optionally capture the frame, present.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    private static int _opened;
+    private readonly WindowSettings _settings;
+    private SceneRenderer? _scene;
+    private int _appliedFps = -2;
+
+    public DesktopHost(WindowSettings settings)
+    {
+        _settings = settings;
+    }
+
+    public RenderPassList Passes { get; } = new();
+
+    public FontLibrary Fonts { get; private set; } = null!;
+
+    public TextureCache Textures { get; private set; } = null!;
+
+    public SceneRenderer Scene => _scene ?? throw new InvalidOperationException("The window is not open.");
+
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Opens the window; false (with an error line) when no display can be had.</summary>
+    public bool Open()
+    {
+        if (Interlocked.Exchange(ref _opened, 1) == 1)
+        {
+            throw new InvalidOperationException("The window can be opened only once per process.");
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | WindowCapabilities.MultisampleFlag());
+        Raylib.InitWindow(_settings.Width, _settings.Height, _settings.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Debug.LogError("Could not open the game window (is a display available?).");
+            return false;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        Fonts = new FontLibrary();
+        if (Fonts.UsesBuiltInFont)
+        {
+            Debug.LogWarning("No TrueType font found on this system; using the built-in font.");
+        }
+
+        Textures = new TextureCache();
+        _scene = new SceneRenderer(Textures);
+        Runtime.AddRenderSystem(_scene);
+        Passes.Add(new ImmediateOverlayPass());
+        IsOpen = true;
+        return true;
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds; writes a PNG of it when a path is given.</summary>
+    public void RunFrame(float deltaTime, string? capturePath = null)
+    {
+        ApplyTargetFrameRate();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            ToggleFullscreen();
+        }
+
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        Screen.SetSize(width, height);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Runtime.Step(deltaTime);
+        var frame = new FrameContext(Fonts, Textures) { Width = width, Height = height };
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, -1, 1));
+        Rlgl.SetMatrixModelView(System.Numerics.Matrix4x4.Identity);
+        Passes.DrawAll(frame);
+        if (capturePath is not null)
+        {
+            if (ScreenCapture.SavePng(capturePath))
+            {
+                Debug.Log($"Screenshot written to {capturePath}");
+            }
+            else
+            {
+                Debug.LogError($"Could not write the screenshot {capturePath}");
+            }
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        IsOpen = false;
+        if (_scene is not null)
+        {
+            Runtime.RemoveRenderSystem(_scene);
+            _scene.Dispose();
+        }
+
+        Textures.Dispose();
+        Fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void ApplyTargetFrameRate()
+    {
+        var fps = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : _settings.TargetFps;
+        if (fps != _appliedFps)
+        {
+            Raylib.SetTargetFPS(fps);
+            _appliedFps = fps;
+        }
+    }
+
+    private static void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        }
+
+        Raylib.ToggleFullscreen();
+        if (!Raylib.IsWindowFullscreen())
+        {
+            Raylib.SetWindowSize(WindowSettings.PortraitWidth, WindowSettings.PortraitHeight);
+        }
+    }
+}

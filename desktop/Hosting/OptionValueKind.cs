@@ -1,0 +1,8 @@
+namespace Desktop.Hosting;
+
+internal enum OptionValueKind
+{
+    Text,
+    NonNegativeInteger,
+    Integer,
+}

@@ -1,0 +1,42 @@
+using System.Runtime.InteropServices;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// Turns Ctrl+C and SIGTERM into a request that the main loop honours at the end of its frame, so
+/// the window, the audio device and the log file are closed in order instead of the process dying.
+/// </summary>
+internal sealed class ShutdownSignal : IDisposable
+{
+    private readonly List<PosixSignalRegistration> _registrations = [];
+    private volatile bool _requested;
+
+    public ShutdownSignal()
+    {
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        {
+            _registrations.Add(PosixSignalRegistration.Create(signal, OnSignal));
+        }
+    }
+
+    public bool Requested => _requested;
+
+    public void Request() => _requested = true;
+
+    public void Dispose()
+    {
+        foreach (var registration in _registrations)
+        {
+            registration.Dispose();
+        }
+
+        _registrations.Clear();
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        // A second signal while the first is still being honoured ends the process at once.
+        context.Cancel = !_requested;
+        _requested = true;
+    }
+}

@@ -1,0 +1,80 @@
+using Engine;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// The plain program: open the window, build the first scene, run until the window closes (or
+/// for --frames N), write --screenshot FILE from the last frame, and shut down in order.
+/// </summary>
+internal sealed class WindowMode : IHostMode
+{
+    /// <summary>Frames a screenshot run draws when no frame count is given, so the scene has settled.</summary>
+    public const int DefaultScreenshotFrames = 30;
+
+    private readonly WindowSettings _settings;
+
+    public WindowMode(WindowSettings? settings = null)
+    {
+        _settings = settings ?? new WindowSettings();
+    }
+
+    /// <summary>Builds the first scene once the window is open; the game replaces the test scene here.</summary>
+    public Action<DesktopHost> SceneSetup { get; set; } = TestScene.Build;
+
+    public IEnumerable<OptionSpec> Options => [];
+
+    public bool Handles(HostOptions options) => true;
+
+    public int Run(HostOptions options)
+    {
+        var dataDirectory = DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+        using var log = OpenLog(dataDirectory);
+        using var shutdown = new ShutdownSignal();
+        using var host = new DesktopHost(_settings);
+        if (!host.Open())
+        {
+            return 1;
+        }
+
+        var frames = options.Frames ?? (options.ScreenshotPath is not null ? DefaultScreenshotFrames : (int?)null);
+        var clock = new FrameClock(fixedStep: frames is not null);
+        try
+        {
+            SceneSetup(host);
+            var frame = 0;
+            while (!host.CloseRequested && !shutdown.Requested && !Application.IsQuitRequested && (frames is null || frame < frames))
+            {
+                frame++;
+                var last = frames is not null && frame == frames;
+                host.RunFrame(clock.Next(Raylib_cs.Raylib.GetFrameTime()), last ? options.ScreenshotPath : null);
+            }
+
+            if (frames is not null && frame < frames && options.ScreenshotPath is not null)
+            {
+                Debug.LogWarning("The window closed before the screenshot frame.");
+            }
+
+            return 0;
+        }
+        finally
+        {
+            Runtime.Shutdown();
+            Debug.Log("SnowRumble closed.");
+        }
+    }
+
+    private static FileLogSink? OpenLog(string dataDirectory)
+    {
+        try
+        {
+            var sink = new FileLogSink(Path.Combine(dataDirectory, "snowrumble.log"));
+            Debug.AddSink(sink);
+            return sink;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Cannot write the log file in {dataDirectory}: {e.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Desktop.Rendering;
+
+/// <summary>A mesh uploaded to the GPU, with the engine mesh version it was made from and when it was last drawn.</summary>
+internal sealed class GpuMesh
+{
+    public Raylib_cs.Mesh Mesh;
+
+    public int Version;
+
+    public long LastUsedFrame;
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D scene during the frame's render step: for each camera the collector lists (render
+/// targets first), clear its area, then opaque meshes, blob shadows, transparent meshes, trails and
+/// particles. Runs on the window's thread only.
+/// </summary>
+internal sealed class SceneRenderer : IRenderSystem, IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private readonly RenderCollector _collector = new();
+    private readonly LitShader _shader = new();
+    private readonly EffectDrawer _effects;
+
+    public SceneRenderer(TextureCache textures)
+    {
+        Textures = textures;
+        _effects = new EffectDrawer();
+    }
+
+    public MeshCache Meshes { get; } = new();
+
+    public TextureCache Textures { get; }
+
+    /// <summary>Meshes drawn in the last frame, for the benchmark and the debug overlay.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Render()
+    {
+        DrawCalls = 0;
+        _collector.Collect();
+        for (var i = 0; i < _collector.ViewCount; i++)
+        {
+            var view = _collector.ViewAt(i);
+            RenderCollector.BeforeDraw(view);
+            DrawView(view);
+            RenderCollector.AfterDraw(view);
+        }
+
+        Meshes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _effects.Dispose();
+        _shader.Dispose();
+        Meshes.Dispose();
+    }
+
+    private void DrawView(CameraView view)
+    {
+        var camera = view.Camera;
+        var target = camera.TargetTexture is { IsCreated: true } texture ? Textures.Target(texture) : (RenderTexture2D?)null;
+        if (target is { } t)
+        {
+            Raylib.BeginTextureMode(t);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var rect = view.PixelRect;
+        var x = (int)MathF.Round(rect.X);
+        var y = (int)MathF.Round(rect.Y);
+        var w = Math.Max(1, (int)MathF.Round(rect.Width));
+        var h = Math.Max(1, (int)MathF.Round(rect.Height));
+        Rlgl.Viewport(x, y, w, h);
+        Clear(camera, x, y, w, h);
+        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(view.Projection));
+        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(view.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        // Front faces wind clockwise on screen in a left-handed world; OpenGL's front is
+        // counter-clockwise, so the faces it calls "front" are the ones to cull.
+        Rlgl.SetCullFace(CullFront);
+        SetSceneUniforms(view);
+
+        foreach (var item in view.Opaque)
+        {
+            DrawItem(item);
+        }
+
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthMask();
+        _effects.DrawShadows(view.Shadows);
+        foreach (var item in view.Transparent)
+        {
+            DrawItem(item);
+        }
+
+        _effects.DrawTrails(view.Trails, view.Position);
+        _effects.DrawParticles(view.ParticleSystems, camera.Transform);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+        if (target is not null)
+        {
+            Raylib.EndTextureMode();
+        }
+        else
+        {
+            // Give the 2D passes back the whole window.
+            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
+    }
+
+    private static void Clear(Camera camera, int x, int y, int w, int h)
+    {
+        if (camera.ClearFlags == CameraClearFlags.Nothing)
+        {
+            return;
+        }
+
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        var c = camera.ClearColor;
+        if (camera.ClearFlags == CameraClearFlags.SolidColor)
+        {
+            Rlgl.ClearColor(RaylibConvert.ToByte(c.R), RaylibConvert.ToByte(c.G), RaylibConvert.ToByte(c.B), RaylibConvert.ToByte(c.A));
+            Rlgl.ClearScreenBuffers();
+        }
+        else
+        {
+            ClearDepthOnly();
+        }
+
+        Rlgl.DisableScissorTest();
+    }
+
+    private static void ClearDepthOnly()
+    {
+        // rlgl clears colour and depth together; masking colour writes leaves only depth cleared.
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private void SetSceneUniforms(CameraView view)
+    {
+        var light = Light.Main;
+        var direction = light is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : Vector3.Normalize(light.Direction);
+        var lightColor = light is null ? new Vector3(0.6f) : RaylibConvert.ToVector3(light.Color) * light.Intensity;
+        var fog = RenderSettings.Fog ? new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance) : new Vector2(1e8f, 2e8f);
+        _shader.SetScene(direction, lightColor, RaylibConvert.ToVector3(RenderSettings.AmbientLight), view.Position, RaylibConvert.ToVector3(RenderSettings.FogColor), fog);
+    }
+
+    private unsafe void DrawItem(in RenderItem item)
+    {
+        var material = _shader.Material;
+        material.Maps[0].Color = RaylibConvert.ToRaylib(item.Material.Color);
+        material.Maps[0].Texture = item.Material.MainTexture is { } texture && Textures.TryGetTexture(texture, out var gpu, out _)
+            ? gpu
+            : new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _shader.SetUnlit(item.Material.IsUnlit);
+        Raylib.DrawMesh(Meshes.Get(item.Mesh), material, RaylibConvert.ToRaylib(item.LocalToWorld));
+        DrawCalls++;
+    }
+}

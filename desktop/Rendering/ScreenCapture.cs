@@ -1,0 +1,28 @@
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>Saves the frame being drawn as a PNG. Call it after the last pass and before the buffer swap.</summary>
+internal static class ScreenCapture
+{
+    public static bool SavePng(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            return Raylib.ExportImage(image, full);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

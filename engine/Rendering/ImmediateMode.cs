@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum ImmediateMode
+{
+    Triangles,
+    Quads,
+    Lines,
+}

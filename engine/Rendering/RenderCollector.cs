@@ -1,0 +1,200 @@
+namespace Engine;
+
+/// <summary>
+/// Decides each frame what every camera draws: cameras with a target texture first, then by
+/// depth; renderers filtered by layer and by the view frustum; opaque near to far, transparent far
+/// to near. It raises the render notifications ("OnPreCull", "OnPreRender", "OnWillRenderObject",
+/// "OnBecameVisible", "OnBecameInvisible", "OnPostRender") so they work without a window too.
+/// Nothing here allocates once the lists have grown to the scene's size.
+/// </summary>
+public sealed class RenderCollector
+{
+    private readonly List<CameraView> _views = [];
+    private readonly List<Camera> _cameras = [];
+    private readonly List<Renderer> _renderers = [];
+    private readonly HashSet<Renderer> _seen = [];
+    private readonly List<Renderer> _wasVisible = [];
+    private readonly List<BlobShadow> _shadows = [];
+    private readonly List<ParticleSystem> _particleSystems = [];
+    private readonly Comparison<RenderItem> _nearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
+    private readonly Comparison<RenderItem> _farFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly Comparison<Camera> _cameraOrder = (a, b) =>
+    {
+        var ta = a.TargetTexture is null ? 1 : 0;
+        var tb = b.TargetTexture is null ? 1 : 0;
+        return ta != tb ? ta.CompareTo(tb) : a.Depth.CompareTo(b.Depth);
+    };
+
+    private int _viewCount;
+
+    /// <summary>The views of the last <see cref="Collect"/>, in drawing order.</summary>
+    public int ViewCount => _viewCount;
+
+    public CameraView ViewAt(int index) => _views[index];
+
+    /// <summary>Builds the views of this frame. Call once per frame, before drawing.</summary>
+    public void Collect()
+    {
+        _cameras.Clear();
+        foreach (var camera in RenderRegistry.Cameras)
+        {
+            if (camera.IsActiveAndEnabled)
+            {
+                _cameras.Add(camera);
+            }
+        }
+
+        _cameras.Sort(_cameraOrder);
+        _renderers.Clear();
+        _renderers.AddRange(RenderRegistry.Renderers);
+        CollectEffects();
+        _seen.Clear();
+        _viewCount = 0;
+        foreach (var camera in _cameras)
+        {
+            if (camera.IsDestroyed)
+            {
+                continue;
+            }
+
+            camera.GameObject.SendMessage("OnPreCull", SendMessageOptions.DontRequireReceiver);
+            var view = NextView();
+            Fill(view, camera);
+            camera.GameObject.SendMessage("OnPreRender", SendMessageOptions.DontRequireReceiver);
+        }
+
+        UpdateVisibility();
+    }
+
+    /// <summary>Called by the backend before it draws a view: makes its camera <see cref="Camera.Current"/>.</summary>
+    public static void BeforeDraw(CameraView view) => Camera.Current = view.Camera;
+
+    /// <summary>Called by the backend after it has drawn a view, so "OnPostRender" follows each camera.</summary>
+    public static void AfterDraw(CameraView view)
+    {
+        Camera.Current = null;
+        if (!view.Camera.IsDestroyed)
+        {
+            view.Camera.GameObject.SendMessage("OnPostRender", SendMessageOptions.DontRequireReceiver);
+        }
+    }
+
+    private CameraView NextView()
+    {
+        if (_viewCount == _views.Count)
+        {
+            _views.Add(new CameraView());
+        }
+
+        var view = _views[_viewCount++];
+        view.Clear();
+        return view;
+    }
+
+    private void Fill(CameraView view, Camera camera)
+    {
+        view.Camera = camera;
+        view.View = camera.WorldToCameraMatrix;
+        view.Projection = camera.ProjectionMatrix;
+        view.PixelRect = camera.PixelRect;
+        view.Position = camera.Transform.Position;
+        var frustum = new Frustum(view.View * view.Projection);
+        foreach (var renderer in _renderers)
+        {
+            if (renderer.IsDestroyed || !renderer.IsActiveAndEnabled || !renderer.IsSeenBy(camera))
+            {
+                continue;
+            }
+
+            var bounds = renderer.Bounds;
+            if (!frustum.Intersects(bounds))
+            {
+                continue;
+            }
+
+            renderer.GameObject.SendMessage("OnWillRenderObject", SendMessageOptions.DontRequireReceiver);
+            _seen.Add(renderer);
+            if (renderer is TrailRenderer trail)
+            {
+                view.Trails.Add(trail);
+                continue;
+            }
+
+            if (renderer is not MeshRenderer meshRenderer || meshRenderer.Mesh is not { VertexCount: > 0 } mesh)
+            {
+                continue;
+            }
+
+            var material = meshRenderer.SharedMaterial ?? DefaultMaterial;
+            var distance = Vector3.Distance(bounds.Center, view.Position);
+            var item = new RenderItem(meshRenderer, mesh, material, renderer.Transform.LocalToWorldMatrix, distance);
+            (material.IsTransparent ? view.Transparent : view.Opaque).Add(item);
+        }
+
+        view.Opaque.Sort(_nearFirst);
+        view.Transparent.Sort(_farFirst);
+        foreach (var shadow in _shadows)
+        {
+            if ((camera.CullingMask & (1 << shadow.GameObject.Layer)) != 0)
+            {
+                view.Shadows.Add(shadow);
+            }
+        }
+
+        foreach (var system in _particleSystems)
+        {
+            if (system.ParticleCount > 0 && (camera.CullingMask & (1 << system.GameObject.Layer)) != 0)
+            {
+                view.ParticleSystems.Add(system);
+            }
+        }
+    }
+
+    private void CollectEffects()
+    {
+        _shadows.Clear();
+        _particleSystems.Clear();
+        foreach (var shadow in RenderRegistry.Shadows)
+        {
+            if (!shadow.IsDestroyed && shadow.IsActiveAndEnabled)
+            {
+                _shadows.Add(shadow);
+            }
+        }
+
+        ParticleRegistry.CopyLive(_particleSystems);
+    }
+
+    private void UpdateVisibility()
+    {
+        for (var i = _wasVisible.Count - 1; i >= 0; i--)
+        {
+            var renderer = _wasVisible[i];
+            if (_seen.Contains(renderer))
+            {
+                continue;
+            }
+
+            _wasVisible.RemoveAt(i);
+            renderer.IsVisible = false;
+            if (!renderer.IsDestroyed)
+            {
+                renderer.GameObject.SendMessage("OnBecameInvisible", SendMessageOptions.DontRequireReceiver);
+            }
+        }
+
+        foreach (var renderer in _seen)
+        {
+            if (renderer.IsVisible)
+            {
+                continue;
+            }
+
+            renderer.IsVisible = true;
+            _wasVisible.Add(renderer);
+            renderer.GameObject.SendMessage("OnBecameVisible", SendMessageOptions.DontRequireReceiver);
+        }
+    }
+
+    private static readonly Material DefaultMaterial = new("Default");
+}

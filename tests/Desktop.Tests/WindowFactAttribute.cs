@@ -1,0 +1,14 @@
+namespace Desktop.Tests;
+
+/// <summary>A test that opens the game's window in a child process: skipped when there is no display.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+internal sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!DesktopProcess.HasDisplay)
+        {
+            Skip = "No display; run the tests under xvfb-run.";
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using Engine;
+
+namespace Desktop.Tests;
+
+public sealed class WindowScreenshotTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [WindowFact]
+    public void The_test_scene_screenshot_is_lit_and_the_marker_lands_where_the_camera_predicts()
+    {
+        var png = Path.Combine(_folder.Path, "scene.png");
+
+        var (exit, _, error) = DesktopProcess.Run("--screenshot", png, "--frames", "20", "--data-dir", _folder.Path);
+
+        Assert.True(exit == 0, error);
+        var image = PngImage.Load(png);
+        Assert.Equal(540, image.Width);
+        Assert.Equal(960, image.Height);
+        Assert.True(DistinctColours(image) > 200, "the frame looks blank");
+
+        var (x, y) = PredictedMarkerPixel(image.Width, image.Height);
+        var (r, g, b) = image.At(x, y);
+        Assert.True(r > 200 && g < 60 && b < 60, $"expected the red marker at ({x}, {y}), found ({r}, {g}, {b})");
+        Assert.Contains("Screenshot written", File.ReadAllText(Path.Combine(_folder.Path, "snowrumble.log")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Bad_options_are_refused_with_a_message_and_usage()
+    {
+        var (exit, _, error) = DesktopProcess.Run("--frames", "many");
+
+        Assert.Equal(2, exit);
+        Assert.Contains("--frames", error, StringComparison.Ordinal);
+        Assert.Contains("usage:", error, StringComparison.Ordinal);
+    }
+
+    private static (int X, int Y) PredictedMarkerPixel(int width, int height)
+    {
+        Runtime.Reset();
+        try
+        {
+            Screen.SetSize(width, height);
+            var camera = new GameObject("Camera").AddComponent<Camera>();
+            camera.FieldOfView = TestSceneLayout.FieldOfView;
+            camera.Transform.Position = TestSceneLayout.CameraPosition;
+            camera.Transform.LookAt(TestSceneLayout.CameraTarget);
+            var screen = camera.WorldToScreenPoint(TestSceneLayout.MarkerPosition);
+            // Screen points count from the bottom; image rows from the top.
+            return ((int)MathF.Round(screen.X), height - 1 - (int)MathF.Round(screen.Y));
+        }
+        finally
+        {
+            Runtime.Reset();
+        }
+    }
+
+    private static int DistinctColours(PngImage image)
+    {
+        var colours = new HashSet<int>();
+        for (var y = 0; y < image.Height; y += 3)
+        {
+            for (var x = 0; x < image.Width; x += 3)
+            {
+                var (r, g, b) = image.At(x, y);
+                colours.Add((r << 16) | (g << 8) | b);
+            }
+        }
+
+        return colours.Count;
+    }
+}
