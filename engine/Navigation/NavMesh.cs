@@ -1,0 +1,101 @@
+namespace Engine;
+
+/// <summary>
+/// The walkable area of the loaded arena and path search over it. <see cref="Build"/> samples it from
+/// the arena's static colliders; when nothing was built for the active scene, the first query builds
+/// it with the default settings. A reset of the engine, or loading another scene, forgets it.
+/// </summary>
+public static class NavMesh
+{
+    public const int AllAreas = -1;
+
+    private static NavGrid? _grid;
+    private static GridPathfinder? _finder;
+    private static string? _builtForScene;
+
+    static NavMesh() => Runtime.Resetting += Clear;
+
+    public static bool IsBuilt => _grid is not null && _builtForScene == SceneManager.ActiveSceneName;
+
+    /// <summary>Builds the walkable area now; returns false when there is no floor to build it from.</summary>
+    public static bool Build(NavMeshBuildSettings? settings = null)
+    {
+        _grid = NavMeshBuilder.Build(PhysicsWorld.Current, settings ?? new NavMeshBuildSettings());
+        _finder = _grid is null ? null : new GridPathfinder(_grid);
+        _builtForScene = SceneManager.ActiveSceneName;
+        return _grid is not null;
+    }
+
+    public static void Clear()
+    {
+        _grid = null;
+        _finder = null;
+        _builtForScene = null;
+    }
+
+    /// <summary>The walkable point nearest to <paramref name="sourcePosition"/> within <paramref name="maxDistance"/> (measured across the ground).</summary>
+    public static bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance, int areaMask = AllAreas) =>
+        SamplePosition(sourcePosition, 0f, maxDistance, out hit);
+
+    /// <summary>A path from <paramref name="sourcePosition"/> to <paramref name="targetPosition"/>, each first moved to its nearest walkable point.</summary>
+    public static bool CalculatePath(Vector3 sourcePosition, Vector3 targetPosition, int areaMask, NavMeshPath path) =>
+        CalculatePath(sourcePosition, targetPosition, 0f, path);
+
+    internal static NavGrid? Grid
+    {
+        get
+        {
+            if (!IsBuilt)
+            {
+                Build();
+            }
+
+            return _grid;
+        }
+    }
+
+    internal static bool SamplePosition(Vector3 source, float radius, float maxDistance, out NavMeshHit hit)
+    {
+        hit = default;
+        var grid = Grid;
+        if (grid is null)
+        {
+            return false;
+        }
+
+        var i = grid.IndexOf(source);
+        if (i >= 0 && grid.CanStand(i, radius))
+        {
+            hit = new NavMeshHit { Hit = true, Position = new Vector3(source.X, grid.Height[i], source.Z), Distance = MathF.Abs(source.Y - grid.Height[i]) };
+            return true;
+        }
+
+        var nearest = NavGridQueries.NearestStandable(grid, source, radius, maxDistance);
+        if (nearest < 0)
+        {
+            return false;
+        }
+
+        var point = grid.CellCenter(nearest);
+        hit = new NavMeshHit { Hit = true, Position = point, Distance = Vector3.Distance(point, source) };
+        return true;
+    }
+
+    internal static bool CalculatePath(Vector3 source, Vector3 target, float radius, NavMeshPath path)
+    {
+        path.ClearCorners();
+        var grid = Grid;
+        if (grid is null || _finder is null
+            || !SamplePosition(source, radius, float.PositiveInfinity, out var from)
+            || !SamplePosition(target, radius, float.PositiveInfinity, out var to))
+        {
+            return false;
+        }
+
+        var complete = _finder.FindPath(grid.IndexOf(from.Position), grid.IndexOf(to.Position), radius, path.Cells);
+        var end = complete ? to.Position : grid.CellCenter(path.Cells[^1]);
+        NavGridQueries.Corners(grid, path.Cells, from.Position, end, radius, path.CornerList);
+        path.Status = complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
+        return true;
+    }
+}

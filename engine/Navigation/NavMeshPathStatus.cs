@@ -1,0 +1,12 @@
+namespace Engine;
+
+public enum NavMeshPathStatus
+{
+    /// <summary>The path reaches the destination.</summary>
+    PathComplete,
+
+    /// <summary>The destination cannot be reached; the path ends as close to it as the walkable area allows.</summary>
+    PathPartial,
+
+    PathInvalid,
+}

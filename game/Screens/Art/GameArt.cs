@@ -1,0 +1,115 @@
+using Engine;
+
+/// <summary>The pictures of the menus, painted in code: medals, check mark, lock, coin, arrows and rounded boxes.</summary>
+public static class GameArt
+{
+    /// <summary>Medal colours by rank tier: bronze, silver, gold, master (violet), diamond (ice blue).</summary>
+    public static readonly Color[] TierColors =
+    [
+        new(0.80f, 0.50f, 0.25f, 1f),
+        new(0.78f, 0.80f, 0.85f, 1f),
+        new(1.00f, 0.80f, 0.20f, 1f),
+        new(0.62f, 0.40f, 0.95f, 1f),
+        new(0.45f, 0.90f, 1.00f, 1f),
+    ];
+
+    public static PixelCanvas Medal(int tier, int size = 128)
+    {
+        var canvas = new PixelCanvas(size, size);
+        var c = size / 2f;
+        var ribbonLeft = new Color(0.85f, 0.2f, 0.25f, 1f);
+        var ribbonRight = new Color(0.2f, 0.35f, 0.85f, 1f);
+        canvas.Fill(Shapes.Segment(c - (size * 0.12f), size * 0.95f, c - (size * 0.02f), c, size * 0.16f), ribbonLeft);
+        canvas.Fill(Shapes.Segment(c + (size * 0.12f), size * 0.95f, c + (size * 0.02f), c, size * 0.16f), ribbonRight);
+        var metal = TierColors[Math.Clamp(tier, 0, TierColors.Length - 1)];
+        var dark = new Color(metal.R * 0.6f, metal.G * 0.6f, metal.B * 0.6f, 1f);
+        var light = new Color(MathF.Min(1f, (metal.R * 0.5f) + 0.5f), MathF.Min(1f, (metal.G * 0.5f) + 0.5f), MathF.Min(1f, (metal.B * 0.5f) + 0.5f), 1f);
+        var centreY = size * 0.4f;
+        canvas.Fill(Shapes.Circle(c, centreY, size * 0.36f), dark);
+        canvas.Fill(Shapes.Circle(c, centreY, size * 0.31f), metal);
+        canvas.Fill(Shapes.Star(c, centreY, size * 0.22f, size * 0.1f, 5), light);
+        for (var i = 0; i < tier; i++)
+        {
+            canvas.Fill(Shapes.Circle(c - (size * 0.15f * (tier - 1) / 2f) + (i * size * 0.15f), centreY - (size * 0.26f), size * 0.035f), light);
+        }
+
+        return canvas;
+    }
+
+    public static PixelCanvas Check(int size = 64)
+    {
+        var canvas = new PixelCanvas(size, size);
+        canvas.Fill(Shapes.Circle(size / 2f, size / 2f, size * 0.46f), new Color(0.2f, 0.75f, 0.35f, 1f));
+        canvas.Fill(
+            Shapes.Union(
+                Shapes.Segment(size * 0.27f, size * 0.52f, size * 0.43f, size * 0.34f, size * 0.11f),
+                Shapes.Segment(size * 0.43f, size * 0.34f, size * 0.74f, size * 0.68f, size * 0.11f)),
+            Color.White);
+        return canvas;
+    }
+
+    public static PixelCanvas Lock(int size = 64)
+    {
+        var canvas = new PixelCanvas(size, size);
+        var body = new Color(0.32f, 0.34f, 0.4f, 1f);
+        canvas.Fill(Shapes.Ring(size / 2f, size * 0.6f, size * 0.2f, size * 0.09f), body);
+        canvas.Fill(Shapes.RoundedBox(size / 2f, size * 0.36f, size * 0.3f, size * 0.22f, size * 0.06f), body);
+        canvas.Fill(Shapes.Circle(size / 2f, size * 0.38f, size * 0.06f), new Color(0.85f, 0.87f, 0.9f, 1f));
+        return canvas;
+    }
+
+    public static PixelCanvas Coin(int size = 64)
+    {
+        var canvas = new PixelCanvas(size, size);
+        canvas.Fill(Shapes.Circle(size / 2f, size / 2f, size * 0.46f), new Color(0.85f, 0.6f, 0.1f, 1f));
+        canvas.Fill(Shapes.Circle(size / 2f, size / 2f, size * 0.38f), new Color(1f, 0.82f, 0.25f, 1f));
+        canvas.Fill(Shapes.Star(size / 2f, size / 2f, size * 0.22f, size * 0.1f, 5), new Color(1f, 0.95f, 0.7f, 1f));
+        return canvas;
+    }
+
+    /// <summary>A chevron pointing right, or left when <paramref name="left"/>.</summary>
+    public static PixelCanvas Arrow(bool left, int size = 64)
+    {
+        var canvas = new PixelCanvas(size, size);
+        float tip = left ? size * 0.32f : size * 0.68f, back = left ? size * 0.62f : size * 0.38f;
+        canvas.Fill(
+            Shapes.Union(
+                Shapes.Segment(back, size * 0.78f, tip, size * 0.5f, size * 0.14f),
+                Shapes.Segment(tip, size * 0.5f, back, size * 0.22f, size * 0.14f)),
+            Color.White);
+        return canvas;
+    }
+
+    /// <summary>A white rounded box for nine-slicing: corners of <paramref name="radius"/> pixels.</summary>
+    public static PixelCanvas RoundedBox(int radius = 24)
+    {
+        var size = (radius * 2) + 4;
+        var canvas = new PixelCanvas(size, size);
+        canvas.Fill(Shapes.RoundedBox(size / 2f, size / 2f, size / 2f, size / 2f, radius), Color.White);
+        return canvas;
+    }
+
+    /// <summary>A snowflake of six arms for the title.</summary>
+    public static PixelCanvas Snowflake(int size = 128)
+    {
+        var canvas = new PixelCanvas(size, size);
+        var c = size / 2f;
+        var arms = new List<Func<float, float, float>>();
+        for (var i = 0; i < 6; i++)
+        {
+            var a = i * MathF.PI / 3f;
+            float dx = MathF.Sin(a), dy = MathF.Cos(a);
+            arms.Add(Shapes.Segment(c, c, c + (dx * size * 0.44f), c + (dy * size * 0.44f), size * 0.07f));
+            var bx = c + (dx * size * 0.28f);
+            var by = c + (dy * size * 0.28f);
+            for (var side = -1; side <= 1; side += 2)
+            {
+                var b = a + (side * MathF.PI / 4f);
+                arms.Add(Shapes.Segment(bx, by, bx + (MathF.Sin(b) * size * 0.13f), by + (MathF.Cos(b) * size * 0.13f), size * 0.05f));
+            }
+        }
+
+        canvas.Fill(Shapes.Union([.. arms]), Color.White);
+        return canvas;
+    }
+}
