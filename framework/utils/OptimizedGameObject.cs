@@ -22,7 +22,7 @@ public class OptimizedGameObject : Behaviour
     protected Rigidbody2D? _cachedRigidbody2D;
     protected CharacterController? _cachedCharacterController;
     protected AudioSource? _cachedAudioSource;
-    // CAMERA_FIELD
+    protected Camera? _cachedCamera;
     protected PoolManaged? _cachedPoolManaged;
     protected FSM? _cahcedFSM;
 
@@ -161,7 +161,18 @@ public class OptimizedGameObject : Behaviour
         }
     }
 
-    // CAMERA_PROPERTY
+    public virtual Camera? cachedCamera
+    {
+        get
+        {
+            if (_cachedCamera == null)
+            {
+                _cachedCamera = GetComponentInChildren<Camera>();
+            }
+
+            return _cachedCamera;
+        }
+    }
 
     public virtual PoolManaged? cachedPoolManaged
     {

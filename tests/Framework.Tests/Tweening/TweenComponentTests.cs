@@ -106,6 +106,31 @@ public class TweenComponentTests : FrameworkTestScope
         Assert.Equal(1f, greys.Skip(10).Max());
     }
 
+    [Fact]
+    public void Light_intensity_pulses_between_its_bounds_in_real_time()
+    {
+        var tween = Make<TweenLight>(go => go.AddComponent<Light>(), t =>
+        {
+            t.startIntensity = 2f;
+            t.endIntensity = 4f;
+            t.duration = 0.2f;
+        });
+        Time.TimeScale = 0f;
+        var seen = new List<float>();
+
+        for (var i = 0; i < 12; i++)
+        {
+            Host.Step();
+            seen.Add(tween.cachedLight!.Intensity);
+        }
+
+        Assert.Same(tween.GetComponent<Light>(), tween.cachedLight);
+        Assert.Equal(4f, seen[1], 3);
+        Assert.Equal(2f, seen[4], 3);
+        Assert.Equal(4f, seen.Skip(5).Max(), 3);
+        Assert.All(seen.Skip(1), value => Assert.InRange(value, 2f, 4f));
+    }
+
     public sealed class CountingSlide : TweenPosition
     {
         public Action? Ended { get; set; }

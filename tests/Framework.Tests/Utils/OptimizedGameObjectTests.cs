@@ -58,7 +58,12 @@ public class OptimizedGameObjectTests : FrameworkTestScope
     [Fact]
     public void A_miss_is_searched_again_and_a_hit_is_kept()
     {
+        Assert.Null(_subject.cachedCamera);
+        var camera = _child.AddComponent<Camera>();
+        Assert.Same(camera, _subject.cachedCamera);
 
+        _root.AddComponent<Camera>();
+        Assert.Same(camera, _subject.cachedCamera);
     }
 
     [Fact]
