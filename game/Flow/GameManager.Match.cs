@@ -3,6 +3,11 @@ using Engine;
 
 public partial class GameManager
 {
+    private bool _levelLoading;
+
+    /// <summary>True from the start of a level load until its scene and player are in place.</summary>
+    public bool IsLoadingLevel => _levelLoading;
+
     public void StartGame() => StartCoroutine(StartLevelCoroutine(levelIndex));
 
     public void EndGame()
@@ -12,12 +17,14 @@ public partial class GameManager
 
     public void Retry()
     {
+        CleanUpLevel();
         LoadLevel(levelIndex);
         StartCoroutine(StartLevelCoroutine(levelIndex));
     }
 
     public void Continue()
     {
+        CleanUpLevel();
         levelIndex = levelIndex + 1 > levelCount ? 1 : levelIndex + 1;
         LoadLevel(levelIndex);
         StartCoroutine(StartLevelCoroutine(levelIndex));
@@ -26,6 +33,7 @@ public partial class GameManager
 
     public void MainMenu()
     {
+        CleanUpLevel();
         LoadLevel(levelIndex);
     }
 
@@ -35,17 +43,58 @@ public partial class GameManager
         Preferences.DeleteKey(PREF_RANKING);
         levelIndex = 1;
         ranking = 0;
+        CleanUpLevel();
         LoadLevel(1);
+    }
+
+    private void CleanUpLevel()
+    {
+        if (currentLevel != null)
+        {
+            currentLevel.CleanUp();
+        }
     }
 
     private void LoadLevel(int index) => StartCoroutine(LoadLevel(LevelSceneName(index)));
 
     private IEnumerator LoadLevel(string levelName)
     {
+        _levelLoading = true;
+        if (currentLevel != null && currentLevel.freezeZoneSpanwer != null)
+        {
+            currentLevel.freezeZoneSpanwer.DespawnAll();
+        }
+
         var load = SceneManager.LoadSceneAsync(levelName);
         while (!load.IsDone)
         {
             yield return null;
+        }
+
+        currentLevel = FindObjectOfType<Level>();
+        _levelLoading = false;
+        if (currentLevel == null)
+        {
+            Debug.LogError($"Scene \"{levelName}\" has no Level.");
+            yield break;
+        }
+
+        var ice = currentLevel.freezeZoneSpanwer;
+        if (ice != null)
+        {
+            ice.StartCoroutine(ice.SpawnCoroutine(ice.maxActiveCount));
+        }
+
+        var players = currentLevel.playerSpawner;
+        if (players != null)
+        {
+            players.StartCoroutine(players.SpawnCoroutine(1));
+        }
+
+        if (!hasUpdatedAfterStartUp && Preferences.HasKey(PREF_LAST_SAVED_SPEED))
+        {
+            UpdateSnowVehicleForceAndSpeed(Preferences.GetInt(PREF_LAST_SAVED_POWER, 0), Preferences.GetInt(PREF_LAST_SAVED_SPEED, 0));
+            hasUpdatedAfterStartUp = true;
         }
     }
 
@@ -54,7 +103,30 @@ public partial class GameManager
         _ = index;
         Time.TimeScale = 1f;
         yield return new WaitForSecondsRealtime(1f);
+
+        // Retry and Continue start a level load right before this sequence; wait for it rather
+        // than spawning rivals into the arena that is being replaced.
+        while (_levelLoading)
+        {
+            yield return null;
+        }
+
+        var rivals = currentLevel?.npcSpawner;
+        if (rivals == null)
+        {
+            yield break;
+        }
+
+        rivals.maxActiveCount = Settings.data.npcCount;
+        rivals.StartCoroutine(rivals.SpawnCoroutine(rivals.maxActiveCount));
         yield return new WaitForSecondsRealtime(3f);
+
+        rivals.SendMessageToAllActive("Patrol", null);
         yield return new WaitForSecondsRealtime(10f);
+
+        if (currentLevel?.buffSpawner != null)
+        {
+            currentLevel.buffSpawner.AutoSpawn = true;
+        }
     }
 }

@@ -33,6 +33,7 @@ public partial class GameManager : MonoSingleton<GameManager>
     public int fundsIncrease = 250;
     private GameSettings settings = AuthoredGameSettings.Create();
     public int levelCount;
+    private Level? currentLevel;
     private int levelIndex = 1;
     private int ranking;
     private List<int> boughtSnowVehicles = [0];
@@ -75,6 +76,8 @@ public partial class GameManager : MonoSingleton<GameManager>
 
     /// <summary>The owned vehicle indices as rebuilt at start-up and extended by purchases.</summary>
     public IReadOnlyList<int> BoughtSnowVehicles => boughtSnowVehicles;
+
+    internal Level? CurrentLevel => currentLevel;
 
     /// <summary>Scene name of a level: "Level 01" for index 1.</summary>
     public static string LevelSceneName(int index) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Level {0:00}", index);

@@ -1,0 +1,30 @@
+using Engine;
+using Framework.Pooling;
+using Framework.Spawning;
+
+/// <summary>The one component of each level scene: it hands the game manager that arena's spawners.</summary>
+public class Level : Behaviour
+{
+    public Spawner? playerSpawner;
+    public Spawner? npcSpawner;
+    public Spawner? buffSpawner;
+    public Spawner? freezeZoneSpanwer;
+
+    public void CleanUp()
+    {
+        playerSpawner?.DespawnAll();
+        npcSpawner?.DespawnAll();
+        if (buffSpawner != null)
+        {
+            buffSpawner.DespawnAll();
+            buffSpawner.AutoSpawn = false;
+        }
+
+        if (freezeZoneSpanwer != null)
+        {
+            freezeZoneSpanwer.DespawnAll();
+        }
+
+        PoolManager.DespawnAll();
+    }
+}
