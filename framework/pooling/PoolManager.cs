@@ -14,7 +14,8 @@ public class PoolManager : MonoSingleton<PoolManager>
     static PoolManager()
     {
         prefabPoolsDict = [];
-        FrameworkStatics.Register(() => Clear(false));
+        // A reset world has dropped the instances already; the registry only has to forget them.
+        FrameworkStatics.Register(prefabPoolsDict.Clear);
     }
 
     /// <summary>The blueprint's pool, made and filled on the first request.</summary>
@@ -58,7 +59,8 @@ public class PoolManager : MonoSingleton<PoolManager>
         }
     }
 
-    private static void Clear(bool garbageCollect)
+    /// <summary>Destroys the spawned instances and forgets every pool.</summary>
+    internal static void Clear(bool garbageCollect)
     {
         foreach (var pool in prefabPoolsDict.Values)
         {

@@ -266,6 +266,21 @@ public class PoolManagerTests : FrameworkTestScope
     }
 
     [Fact]
+    public void Clearing_the_registry_destroys_what_is_out_and_forgets_every_pool()
+    {
+        var prefab = Blueprint("Buff", 2);
+        var firstPool = PoolManager.CreatePoolForPrefab(prefab);
+        var spawned = firstPool.Spawn(null);
+
+        PoolManager.Clear(true);
+        Host.Step();
+
+        Assert.Empty(PoolManager.prefabPoolsDict);
+        Assert.True(spawned == null);
+        Assert.NotSame(firstPool, PoolManager.CreatePoolForPrefab(prefab));
+    }
+
+    [Fact]
     public void Spawning_without_a_pool_is_a_caller_error()
     {
         var prefab = Blueprint("Unpooled", 1);
