@@ -17,6 +17,9 @@ public abstract class Graphic : Behaviour
 
     public RectTransform RectTransform => (RectTransform)Transform;
 
+    /// <summary>The texture its quads show; none means plain white (so the colour alone shows).</summary>
+    public virtual Texture? MainTexture => null;
+
     /// <summary>Adds what this graphic shows to the list. <paramref name="alpha"/> is the opacity of the groups above it.</summary>
     public abstract void Populate(UIDrawList list, float alpha);
 
