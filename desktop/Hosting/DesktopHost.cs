@@ -1,3 +1,5 @@
+using Desktop.Audio;
+using Desktop.Input;
 using Desktop.Rendering;
 using Engine;
 using Raylib_cs;
@@ -15,6 +17,7 @@ internal sealed class DesktopHost : IDisposable
     private static int _opened;
     private readonly WindowSettings _settings;
     private SceneRenderer? _scene;
+    private RaylibAudioBackend? _audio;
     private int _appliedFps = -2;
 
     public DesktopHost(WindowSettings settings)
@@ -57,6 +60,8 @@ internal sealed class DesktopHost : IDisposable
             Debug.LogWarning("No TrueType font found on this system; using the built-in font.");
         }
 
+        InputSystem.Install(new RaylibInputBackend());
+        _audio = AudioDevice.Open();
         Textures = new TextureCache();
         _scene = new SceneRenderer(Textures);
         Runtime.AddRenderSystem(_scene);
@@ -118,6 +123,7 @@ internal sealed class DesktopHost : IDisposable
 
         Textures.Dispose();
         Fonts.Dispose();
+        AudioDevice.Close(_audio);
         Raylib.CloseWindow();
     }
 

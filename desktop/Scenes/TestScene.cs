@@ -69,6 +69,11 @@ internal static class TestScene
         particles.Main.EndAlphaFactor = 0f;
         particles.Emission.RateOverTime = 25f;
 
+        var chime = new GameObject("Chime").AddComponent<AudioSource>();
+        chime.Clip = Chime();
+        chime.Volume = 0.4f;
+        chime.Play();
+
         host.Passes.Add(new CaptionPass(TestSceneLayout.Caption));
     }
 
@@ -83,6 +88,22 @@ internal static class TestScene
         }
 
         return go;
+    }
+
+    /// <summary>Two soft sine notes, so a machine with sound shows that the audio path works.</summary>
+    private static AudioClip Chime()
+    {
+        const int rate = 44100;
+        var samples = new float[rate];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (float)rate;
+            var frequency = t < 0.25f ? 660f : 880f;
+            var envelope = MathF.Exp(-4f * (t < 0.25f ? t : t - 0.25f));
+            samples[i] = MathF.Sin(MathF.Tau * frequency * t) * envelope * 0.5f;
+        }
+
+        return AudioClip.FromSamples("Chime", samples, rate);
     }
 
     /// <summary>A flat grid whose vertices carry slightly different snow tints, for the low-poly look.</summary>

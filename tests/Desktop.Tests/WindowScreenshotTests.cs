@@ -27,6 +27,25 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.Contains("Screenshot written", File.ReadAllText(Path.Combine(_folder.Path, "snowrumble.log")), StringComparison.Ordinal);
     }
 
+    [WindowFact]
+    public void Without_a_sound_device_the_game_runs_with_exactly_one_warning_line()
+    {
+        var (exit, _, error) = DesktopProcess.Run("--frames", "10", "--data-dir", _folder.Path);
+
+        Assert.True(exit == 0, error);
+        var log = File.ReadAllLines(Path.Combine(_folder.Path, "snowrumble.log"));
+        Assert.Contains(log, l => l.Contains("SnowRumble closed.", StringComparison.Ordinal));
+        if (log.Any(l => l.Contains("Audio device opened.", StringComparison.Ordinal)))
+        {
+            return;
+        }
+
+        var warnings = log.Where(l => l.Contains("[warning]", StringComparison.Ordinal)).ToList();
+        Assert.Equal([Desktop.Audio.AudioDevice.NoDeviceWarning], warnings.Select(l => l[(l.IndexOf("] ", StringComparison.Ordinal) + 2)..]));
+        Assert.DoesNotContain("ALSA", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("WARNING", error, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Bad_options_are_refused_with_a_message_and_usage()
     {

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop.Input;
+
+/// <summary>
+/// Reads the keyboard, the mouse and the first gamepad through Raylib. The mouse position is
+/// turned into the engine's screen convention (origin bottom-left, y up). Call from the window's
+/// thread; Raylib polls the devices when the previous frame was presented.
+/// </summary>
+internal sealed class RaylibInputBackend : IInputBackend
+{
+    private const int Gamepad = 0;
+
+    public void Read(InputFrame frame)
+    {
+        var keys = frame.Keys;
+        foreach (var (code, key) in KeyMap.Keyboard)
+        {
+            keys[(int)code] = Raylib.IsKeyDown(key);
+        }
+
+        keys[(int)KeyCode.Mouse0] = Raylib.IsMouseButtonDown(MouseButton.Left);
+        keys[(int)KeyCode.Mouse1] = Raylib.IsMouseButtonDown(MouseButton.Right);
+        keys[(int)KeyCode.Mouse2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        var mouse = Raylib.GetMousePosition();
+        frame.MousePosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
+        frame.ScrollDelta = Raylib.GetMouseWheelMove();
+
+        var pad = Raylib.IsGamepadAvailable(Gamepad);
+        for (var i = 0; i < KeyMap.JoystickButtons.Length; i++)
+        {
+            keys[(int)KeyCode.JoystickButton0 + i] = pad && Raylib.IsGamepadButtonDown(Gamepad, KeyMap.JoystickButtons[i]);
+        }
+
+        var axes = pad ? Math.Min(Raylib.GetGamepadAxisCount(Gamepad), InputFrame.JoystickAxes) : 0;
+        for (var i = 0; i < InputFrame.JoystickAxes; i++)
+        {
+            frame.JoystickAxis[i] = i < axes ? Raylib.GetGamepadAxisMovement(Gamepad, (GamepadAxis)i) : 0f;
+        }
+    }
+}

@@ -1,0 +1,126 @@
+namespace Engine;
+
+/// <summary>
+/// Moves every playing voice on by the frame's real time and hands the mix to the backend, at the
+/// end of each frame. The first source that plays installs a silent one when the host has not
+/// installed its own, so sources keep time in tests and on machines without sound.
+/// </summary>
+public sealed class AudioSystem : IFrameSystem
+{
+    private readonly List<AudioVoice> _voices = [];
+    private float[] _mix = new float[4096];
+    private double _frameCarry;
+
+    private AudioSystem(IAudioBackend backend)
+    {
+        Backend = backend;
+    }
+
+    public static AudioSystem? Current { get; private set; }
+
+    static AudioSystem()
+    {
+        Runtime.Resetting += () => Current = null;
+    }
+
+    public IAudioBackend Backend { get; }
+
+    public int VoiceCount => _voices.Count;
+
+    public static AudioSystem Install(IAudioBackend backend)
+    {
+        if (Current is not null)
+        {
+            Runtime.RemoveFrameSystem(Current);
+        }
+
+        Current = new AudioSystem(backend);
+        Runtime.AddFrameSystem(Current);
+        return Current;
+    }
+
+    public static AudioSystem EnsureInstalled() => Current ?? Install(new SilentAudioBackend());
+
+    public void OnFrameEnd() => Advance(Time.UnscaledDeltaTime);
+
+    public void OnShutdown() => _voices.Clear();
+
+    /// <summary>Plays <paramref name="seconds"/> of sound: mixes it for the backend and moves the voices on.</summary>
+    public void Advance(float seconds)
+    {
+        var rate = Backend.SampleRate;
+        _frameCarry += Math.Max(0f, seconds) * rate;
+        var frames = (int)_frameCarry;
+        _frameCarry -= frames;
+        if (frames == 0)
+        {
+            return;
+        }
+
+        var audible = Backend.IsAudible;
+        Span<float> mix = default;
+        if (audible)
+        {
+            if (_mix.Length < frames * 2)
+            {
+                _mix = new float[frames * 2];
+            }
+
+            mix = _mix.AsSpan(0, frames * 2);
+            mix.Clear();
+        }
+
+        for (var i = _voices.Count - 1; i >= 0; i--)
+        {
+            var voice = _voices[i];
+            var source = voice.Source;
+            if (source.IsDestroyed)
+            {
+                _voices.RemoveAt(i);
+                continue;
+            }
+
+            if (source.IsPaused)
+            {
+                continue;
+            }
+
+            var loop = !voice.OneShot && source.Loop;
+            AudioMixdown.Advance(voice, mix, frames, rate, loop, source.Pitch, source.Gain * voice.VolumeScale);
+            if (voice.Finished)
+            {
+                _voices.RemoveAt(i);
+                source.OnVoiceFinished(voice);
+            }
+        }
+
+        if (audible)
+        {
+            for (var i = 0; i < mix.Length; i++)
+            {
+                mix[i] = Math.Clamp(mix[i], -1f, 1f);
+            }
+
+            Backend.Submit(mix);
+        }
+    }
+
+    internal void Add(AudioVoice voice) => _voices.Add(voice);
+
+    internal void Remove(AudioVoice voice) => _voices.Remove(voice);
+
+    internal void RemoveAll(AudioSource source) => _voices.RemoveAll(v => v.Source == source);
+
+    internal bool HasVoices(AudioSource source)
+    {
+        foreach (var voice in _voices)
+        {
+            if (voice.Source == source)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,117 @@
+namespace Engine;
+
+/// <summary>
+/// What the player pressed, read once at the input step of each frame. "Down" and "Up" are true
+/// only in the frame the press or release happened. Pointer positions are in pixels from the
+/// bottom-left of the screen; on the desktop the mouse stands in for a phone's finger. Without an
+/// installed <see cref="InputSystem"/> nothing is pressed.
+/// </summary>
+public static class Input
+{
+    private static readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+
+    static Input()
+    {
+        Runtime.Resetting += _reported.Clear;
+    }
+
+    private static InputSystem? System => InputSystem.Active;
+
+    public static Vector2 MousePosition => System?.Current.MousePosition ?? Vector2.Zero;
+
+    public static float MouseScrollDelta => System?.Current.ScrollDelta ?? 0f;
+
+    public static bool AnyKey
+    {
+        get
+        {
+            if (System is not { } s)
+            {
+                return false;
+            }
+
+            foreach (var held in s.Current.Keys)
+            {
+                if (held)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    public static int TouchCount => System?.Touches.Count ?? 0;
+
+    public static IReadOnlyList<Touch> Touches => System?.Touches ?? [];
+
+    public static Touch GetTouch(int index) => System?.Touches[index] ?? throw new ArgumentOutOfRangeException(nameof(index));
+
+    /// <summary>Mouse button 0 (left), 1 (right) or 2 (middle) is held.</summary>
+    public static bool GetMouseButton(int button) => Key(button, out var key) && (System?.Held(key) ?? false);
+
+    public static bool GetMouseButtonDown(int button) => Key(button, out var key) && (System?.WentDown(key) ?? false);
+
+    public static bool GetMouseButtonUp(int button) => Key(button, out var key) && (System?.WentUp(key) ?? false);
+
+    public static bool GetKey(KeyCode key) => System?.Held(key) ?? false;
+
+    public static bool GetKeyDown(KeyCode key) => System?.WentDown(key) ?? false;
+
+    public static bool GetKeyUp(KeyCode key) => System?.WentUp(key) ?? false;
+
+    /// <summary>A key by name, such as "space" or "joystick 1 button 0"; an unknown name is reported once and reads as not pressed.</summary>
+    public static bool GetKey(string name) => Named(name, out var key) && GetKey(key);
+
+    public static bool GetKeyDown(string name) => Named(name, out var key) && GetKeyDown(key);
+
+    public static bool GetKeyUp(string name) => Named(name, out var key) && GetKeyUp(key);
+
+    /// <summary>A named axis, smoothed for keys: "Horizontal", "Vertical", "Mouse X", "Mouse Y", "Joy1Horizontal" ...</summary>
+    public static float GetAxis(string axisName) => KnownAxis(axisName) ? System!.Axis(axisName) : 0f;
+
+    /// <summary>The axis without smoothing: -1, 0 or 1 for keys.</summary>
+    public static float GetAxisRaw(string axisName) => KnownAxis(axisName) ? System!.AxisRaw(axisName) : 0f;
+
+    private static bool Key(int button, out KeyCode key)
+    {
+        key = KeyCode.Mouse0 + button;
+        return button is >= 0 and <= 2;
+    }
+
+    private static bool Named(string name, out KeyCode key)
+    {
+        if (KeyNames.TryParse(name, out key))
+        {
+            return true;
+        }
+
+        ReportOnce($"Input key name '{name}' is not known.");
+        return false;
+    }
+
+    private static bool KnownAxis(string name)
+    {
+        if (System is not { } s)
+        {
+            return false;
+        }
+
+        if (s.HasAxis(name))
+        {
+            return true;
+        }
+
+        ReportOnce($"Input axis '{name}' is not set up.");
+        return false;
+    }
+
+    private static void ReportOnce(string message)
+    {
+        if (_reported.Add(message))
+        {
+            Debug.LogError(message);
+        }
+    }
+}

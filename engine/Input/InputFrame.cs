@@ -1,0 +1,38 @@
+namespace Engine;
+
+/// <summary>
+/// The raw device state of one frame, as a backend reads it: what is held, where the pointer is,
+/// the fingers down and the gamepad's axes. Presses and releases are found by comparing frames.
+/// </summary>
+public sealed class InputFrame
+{
+    public const int JoystickAxes = 8;
+
+    public bool[] Keys { get; } = new bool[(int)KeyCode.Count];
+
+    /// <summary>Pointer position in pixels, origin at the bottom-left, y up.</summary>
+    public Vector2 MousePosition { get; set; }
+
+    public float ScrollDelta { get; set; }
+
+    /// <summary>Fingers touching the screen, by finger id, with their positions (bottom-left origin).</summary>
+    public Dictionary<int, Vector2> Fingers { get; } = [];
+
+    /// <summary>Axes of the first gamepad in -1..1: 0/1 left stick x/y (y down), 2/3 right stick, 4/5 triggers.</summary>
+    public float[] JoystickAxis { get; } = new float[JoystickAxes];
+
+    public bool MouseButton(int button) => button is >= 0 and <= 2 && Keys[(int)KeyCode.Mouse0 + button];
+
+    public void CopyFrom(InputFrame other)
+    {
+        Array.Copy(other.Keys, Keys, Keys.Length);
+        Array.Copy(other.JoystickAxis, JoystickAxis, JoystickAxis.Length);
+        MousePosition = other.MousePosition;
+        ScrollDelta = other.ScrollDelta;
+        Fingers.Clear();
+        foreach (var (id, position) in other.Fingers)
+        {
+            Fingers[id] = position;
+        }
+    }
+}

@@ -1,0 +1,115 @@
+namespace Engine;
+
+/// <summary>
+/// An input backend driven by code, for tests and the scripted player. State set here is what the
+/// next frame's input step reads, and it stays until changed: a press shows as "down" in that
+/// frame and as held after. The pointer acts as the left mouse button (a phone's finger).
+/// </summary>
+public sealed class ScriptedInput : IInputBackend
+{
+    private readonly InputFrame _state = new();
+    private readonly Queue<Action<ScriptedInput>> _perFrame = new();
+
+    public Vector2 PointerPosition => _state.MousePosition;
+
+    /// <summary>Installs a scripted backend as the world's input and returns it.</summary>
+    public static ScriptedInput Install()
+    {
+        var script = new ScriptedInput();
+        InputSystem.Install(script);
+        return script;
+    }
+
+    public ScriptedInput PointerDown(Vector2 position, int button = 0)
+    {
+        _state.MousePosition = position;
+        _state.Keys[(int)KeyCode.Mouse0 + button] = true;
+        return this;
+    }
+
+    public ScriptedInput PointerMove(Vector2 position)
+    {
+        _state.MousePosition = position;
+        return this;
+    }
+
+    public ScriptedInput PointerUp(int button = 0)
+    {
+        _state.Keys[(int)KeyCode.Mouse0 + button] = false;
+        return this;
+    }
+
+    /// <summary>Queues a drag: press at <paramref name="from"/>, move over <paramref name="frames"/> frames to <paramref name="to"/>, release on the frame after.</summary>
+    public ScriptedInput Drag(Vector2 from, Vector2 to, int frames)
+    {
+        frames = Math.Max(1, frames);
+        _perFrame.Enqueue(s => s.PointerDown(from));
+        for (var i = 1; i <= frames; i++)
+        {
+            var point = Vector2.Lerp(from, to, i / (float)frames);
+            _perFrame.Enqueue(s => s.PointerMove(point));
+        }
+
+        _perFrame.Enqueue(s => s.PointerUp());
+        return this;
+    }
+
+    public ScriptedInput KeyDown(KeyCode key)
+    {
+        _state.Keys[(int)key] = true;
+        return this;
+    }
+
+    public ScriptedInput KeyUp(KeyCode key)
+    {
+        _state.Keys[(int)key] = false;
+        return this;
+    }
+
+    public ScriptedInput Scroll(float delta)
+    {
+        _state.ScrollDelta = delta;
+        return this;
+    }
+
+    /// <summary>Puts a finger down (or moves it) at a screen point.</summary>
+    public ScriptedInput TouchAt(int fingerId, Vector2 position)
+    {
+        _state.Fingers[fingerId] = position;
+        return this;
+    }
+
+    public ScriptedInput TouchEnd(int fingerId)
+    {
+        _state.Fingers.Remove(fingerId);
+        return this;
+    }
+
+    /// <summary>Sets an axis of the first gamepad: 0/1 left stick (y down), 2/3 right stick.</summary>
+    public ScriptedInput Joystick(int axis, float value)
+    {
+        _state.JoystickAxis[axis] = value;
+        return this;
+    }
+
+    /// <summary>Queues a change that is applied at the input step of a later frame, one per frame, in order.</summary>
+    public ScriptedInput Then(Action<ScriptedInput> change)
+    {
+        _perFrame.Enqueue(change);
+        return this;
+    }
+
+    public int PendingSteps => _perFrame.Count;
+
+    public void Read(InputFrame frame)
+    {
+        if (_perFrame.TryDequeue(out var step))
+        {
+            step(this);
+        }
+
+        frame.CopyFrom(_state);
+        // A scroll is a one-frame event.
+        _state.ScrollDelta = 0f;
+    }
+}

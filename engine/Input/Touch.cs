@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>One finger on the screen in this frame; positions in pixels from the bottom-left.</summary>
+public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase, int TapCount = 1);
