@@ -112,25 +112,31 @@ internal static class ArenaLayouts
     /// <summary>The arena of a 1-based level index, wrapping past the last one.</summary>
     public static ArenaLayout ForLevel(int levelIndex) => All[(((levelIndex - 1) % LevelCount) + LevelCount) % LevelCount];
 
-    /// <summary>A big square floe with a grid of holes, sized for many rivals.</summary>
+    /// <summary>
+    /// A big square floe with a grid of holes, sized for many rivals, and a separate island south
+    /// of it where the player starts, far enough across the water to watch the crowd from.
+    /// </summary>
     public static ArenaLayout Large(string sceneName, int cells)
     {
-        var map = new string[cells];
-        for (int r = 0; r < cells; r++)
+        const int moat = 4;
+        const int island = 6;
+        var map = new string[cells + moat + island];
+        for (int r = 0; r < map.Length; r++)
         {
             var row = new char[cells];
             for (int c = 0; c < cells; c++)
             {
-                bool hole = r % 8 is 3 or 4 && c % 8 is 3 or 4;
-                row[c] = hole ? '.' : '#';
+                bool floe = r < cells && !(r % 8 is 3 or 4 && c % 8 is 3 or 4);
+                bool onIsland = r >= cells + moat && Math.Abs(c - (cells / 2)) < island / 2;
+                row[c] = floe || onIsland ? '#' : '.';
             }
 
             map[r] = new string(row);
         }
 
-        char[] centre = map[cells / 2].ToCharArray();
-        centre[cells / 2] = 'P';
-        map[cells / 2] = new string(centre);
+        char[] start = map[cells + moat + (island / 2)].ToCharArray();
+        start[cells / 2] = 'P';
+        map[cells + moat + (island / 2)] = new string(start);
         return new ArenaLayout(sceneName, 3f, map);
     }
 }

@@ -1,0 +1,188 @@
+using System.Collections;
+using Engine;
+using Framework.Delegates;
+using Framework.Utils;
+
+namespace Framework.Gameplay;
+
+/// <summary>
+/// A camera with a full-screen fade overlay, a small random shake and an off-centre projection.
+/// Scenes start fully faded and fade in by themselves on the first frame.
+/// </summary>
+public class BaseCamera : OptimizedGameObject
+{
+    public const float MAX_SHAKE_TIME = 0.05f;
+
+    /// <summary>True while any camera's fade runs (after its delay).</summary>
+    public static bool isFading;
+
+    public Color fadeColor = Color.Black;
+    public Material? fadeMaterial;
+    public float fade = 1f;
+    public float fadeDuration;
+    public Vector2 viewOffset;
+    public float shakeIntensity;
+    private float shakeTime;
+    private Quaternion shakeRotation = Quaternion.Identity;
+    private Quaternion newShakeRotation = Quaternion.Identity;
+    public SimpleDelegate? afterLateUpdateDelegate;
+
+    private static readonly WaitForEndOfFrame EndOfFrame = new();
+
+    protected override void Start() => StartCoroutine(StartUp());
+
+    protected virtual IEnumerator StartUp()
+    {
+        yield return EndOfFrame;
+        FadeIn(0.25f, 0f);
+    }
+
+    protected override void LateUpdate() => CameraUpdate();
+
+    /// <summary>Projection, shake, then the after-update hook; subclasses move the camera around it.</summary>
+    protected virtual void CameraUpdate()
+    {
+        Camera? view = cachedCamera;
+        if (view != null)
+        {
+            float n = view.NearClipPlane;
+            float f = view.FarClipPlane;
+            float h = n * MathF.Tan(view.FieldOfView * 0.5f * 0.017453292f);
+            float w = h * view.Aspect;
+            float sx = viewOffset.X * 2f * w;
+            float sy = viewOffset.Y * 2f * h;
+            view.ProjectionMatrix = PerspectiveOffCenter(sx - w, sx + w, sy - h, sy + h, n, f);
+        }
+
+        float unscaled = Time.UnscaledDeltaTime;
+        shakeTime += unscaled;
+        if (shakeTime > MAX_SHAKE_TIME)
+        {
+            newShakeRotation = GetShakeRotation();
+            shakeTime = 0f;
+        }
+
+        shakeRotation = Quaternion.Slerp(shakeRotation, newShakeRotation, Math.Clamp(100f * unscaled, 0f, 1f));
+        Transform own = cachedTransform;
+        own.Rotation *= Quaternion.Slerp(Quaternion.Identity, shakeRotation, shakeIntensity);
+
+        afterLateUpdateDelegate?.Invoke();
+    }
+
+    public void SetFade(float fadeValue) => fade = fadeValue;
+
+    public void FadeIn(float duration, float delay)
+    {
+        StopAllCoroutines();
+        fadeDuration = duration;
+        StartCoroutine(FadeCoroutine(1f, 0f, duration, delay));
+    }
+
+    public void FadeOut(float duration, float delay)
+    {
+        StopAllCoroutines();
+        fadeDuration = duration;
+        StartCoroutine(FadeCoroutine(0f, 1f, duration, delay));
+    }
+
+    public void Shake(float duration) => StartCoroutine(ShakeCoroutine(duration));
+
+    /// <summary>Whether a world point lies outside the view grown by <paramref name="margin"/> on every side.</summary>
+    public bool IsOffScreen(Vector3 worldPosition, float margin)
+    {
+        Vector3 p = cachedCamera!.WorldToViewportPoint(worldPosition);
+        bool onScreen = p.X > -margin && p.X < 1f + margin && p.Y > -margin && p.Y < 1f + margin;
+        return !onScreen;
+    }
+
+    private static Quaternion GetShakeRotation()
+    {
+        Vector3 euler = EngineRandom.OnUnitSphere;
+        return Rotation.Euler(euler.X, euler.Y, euler.Z);
+    }
+
+    private IEnumerator FadeCoroutine(float from, float to, float time, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        isFading = true;
+        float i = 0f;
+        while (i < time)
+        {
+            fade = EngineMath.Lerp(from, to, i / time);
+            yield return null;
+            i += Time.DeltaTime;
+        }
+
+        fade = to;
+        isFading = false;
+    }
+
+    private IEnumerator ShakeCoroutine(float duration)
+    {
+        shakeIntensity = 1f;
+        yield return new WaitForSecondsRealtime(duration);
+        float t = 0f;
+        shakeIntensity = 1f - t;
+        yield return null;
+        while (true)
+        {
+            t += 2f * Time.UnscaledDeltaTime;
+            if (t > 1f)
+            {
+                break;
+            }
+
+            shakeIntensity = 1f - t;
+            yield return null;
+        }
+
+        shakeIntensity = 0f;
+    }
+
+    /// <summary>Raised by the renderer after this camera has drawn the scene.</summary>
+    protected void OnPostRender() => StartCoroutine(DrawOverlay());
+
+    private IEnumerator DrawOverlay()
+    {
+        yield return EndOfFrame;
+        if (fadeMaterial == null || fade <= 0f)
+        {
+            yield break;
+        }
+
+        float f = Math.Clamp(fade, 0f, 1f);
+        float s = (3f * f * f) - (2f * f * f * f);
+        fadeMaterial.SetColor("_Color", new Color(fadeColor.R * s, fadeColor.G * s, fadeColor.B * s, s));
+        fadeMaterial.SetPass(0);
+        GL.PushMatrix();
+        GL.Viewport(cachedCamera!.PixelRect);
+        GL.LoadOrtho();
+        GL.LoadIdentity();
+        GL.Begin(GL.Quads);
+        GL.Vertex3(1f, 0f, 0f);
+        GL.Vertex3(1f, 1f, 0f);
+        GL.Vertex3(0f, 1f, 0f);
+        GL.Vertex3(0f, 0f, 0f);
+        GL.End();
+        GL.PopMatrix();
+    }
+
+    /// <summary>
+    /// The standard off-centre perspective frustum. Written out for column vectors it is the usual
+    /// OpenGL frustum; stored here transposed, as our row-vector matrices need.
+    /// </summary>
+    internal static Matrix4x4 PerspectiveOffCenter(float left, float right, float bottom, float top, float near, float far)
+    {
+        float x = 2f * near / (right - left);
+        float y = 2f * near / (top - bottom);
+        float a = (right + left) / (right - left);
+        float b = (top + bottom) / (top - bottom);
+        float c = -(far + near) / (far - near);
+        float d = -(2f * far * near) / (far - near);
+        return new Matrix4x4(
+            x, 0f, 0f, 0f,
+            0f, y, 0f, 0f,
+            a, b, c, -1f,
+            0f, 0f, d, 0f);
+    }
+}
