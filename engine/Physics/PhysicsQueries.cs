@@ -70,7 +70,19 @@ internal static class PhysicsQueries
         }
 
         // The world keeps colliders in no fixed order; callers get them in creation order.
-        Array.Sort(results, 0, count, ColliderCreationOrder.Instance);
+        for (var i = 1; i < count; i++)
+        {
+            var c = results[i];
+            var j = i - 1;
+            while (j >= 0 && results[j].Id > c.Id)
+            {
+                results[j + 1] = results[j];
+                j--;
+            }
+
+            results[j + 1] = c;
+        }
+
         return count;
     }
 

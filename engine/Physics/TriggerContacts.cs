@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>
@@ -10,6 +12,7 @@ internal sealed class TriggerContacts
 {
     private List<ContactPair> _previous = new(64);
     private List<ContactPair> _current = new(64);
+    private readonly List<long> _keys = new(64);
 
     public int Count => _previous.Count;
 
@@ -22,7 +25,7 @@ internal sealed class TriggerContacts
     {
         var current = _current;
         var previous = _previous;
-        current.Sort(ContactPairOrder.Instance);
+        SortByKey(current);
         var i = 0;
         var j = 0;
         while (i < previous.Count || j < current.Count)
@@ -53,6 +56,19 @@ internal sealed class TriggerContacts
     {
         _previous.Clear();
         _current.Clear();
+    }
+
+    /// <summary>Sorts by key without a comparer object, which would cost an allocation per sort.</summary>
+    private void SortByKey(List<ContactPair> pairs)
+    {
+        var keys = _keys;
+        keys.Clear();
+        for (var i = 0; i < pairs.Count; i++)
+        {
+            keys.Add(pairs[i].Key);
+        }
+
+        CollectionsMarshal.AsSpan(keys).Sort(CollectionsMarshal.AsSpan(pairs));
     }
 
     private static int Deliver(List<ContactPair> pairs, int index, string message)
