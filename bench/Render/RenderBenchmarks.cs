@@ -1,0 +1,127 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Desktop.Hosting;
+using Desktop.Rendering;
+using global::Engine;
+using Raylib_cs;
+
+namespace Bench.Render;
+
+/// <summary>
+/// Frame time of the game's renderer drawing N vehicles against a bare Raylib loop that draws the
+/// same primitive meshes with Raylib's own shader. Needs a display: run under xvfb-run, e.g.
+/// <c>xvfb-run -a dotnet run -c Release --project bench -- --filter *RenderBenchmarks*</c>.
+/// Each case runs in its own process, since a process opens its window only once.
+/// </summary>
+[SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 15)]
+public class RenderBenchmarks
+{
+    private DesktopHost? _host;
+    private readonly List<(Raylib_cs.Mesh Mesh, Matrix4x4 Transform, Raylib_cs.Color Color)> _bare = [];
+    private Raylib_cs.Material _bareMaterial;
+    private Camera3D _bareCamera;
+
+    [Params(10, 200)]
+    public int Vehicles { get; set; }
+
+    [GlobalSetup(Target = nameof(OurRenderer))]
+    public void SetUpOurs()
+    {
+        Debug.ConsoleEnabled = false;
+        Application.TargetFrameRate = 100000;
+        _host = new DesktopHost(new WindowSettings());
+        if (!_host.Open())
+        {
+            throw new InvalidOperationException("No display: run the render benchmark under xvfb-run.");
+        }
+
+        var camera = new GameObject("Camera") { Tag = global::Engine.Camera.MainCameraTag }.AddComponent<global::Engine.Camera>();
+        camera.Transform.Position = VehicleParts.CameraPosition(Vehicles);
+        camera.Transform.LookAt(VehicleParts.Slot(Vehicles / 2, Vehicles));
+        new GameObject("Sun").AddComponent<Light>().Transform.Rotation = Rotation.Euler(50f, -30f, 0f);
+        for (var v = 0; v < Vehicles; v++)
+        {
+            var root = new GameObject("Vehicle " + v);
+            root.Transform.Position = VehicleParts.Slot(v, Vehicles);
+            root.AddComponent<BlobShadow>().Radius = 1.2f;
+            foreach (var (shape, position, scale, color) in VehicleParts.Parts)
+            {
+                var part = Primitives.Create(shape, shape.ToString(), color);
+                part.Transform.SetParent(root.Transform, false);
+                part.Transform.LocalPosition = position;
+                part.Transform.LocalScale = scale;
+            }
+        }
+
+        _host.RunFrame(1f / 60f);
+    }
+
+    [GlobalSetup(Target = nameof(BareRaylib))]
+    public void SetUpBare()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(WindowSettings.PortraitWidth, WindowSettings.PortraitHeight, "SnowRumble bench");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("No display: run the render benchmark under xvfb-run.");
+        }
+
+        Raylib.SetTargetFPS(100000);
+        _bareMaterial = Raylib.LoadMaterialDefault();
+        var meshes = new Dictionary<PrimitiveType, Raylib_cs.Mesh>
+        {
+            [PrimitiveType.Cube] = Raylib.GenMeshCube(1f, 1f, 1f),
+            [PrimitiveType.Sphere] = Raylib.GenMeshSphere(0.5f, 12, 24),
+            [PrimitiveType.Cylinder] = Raylib.GenMeshCylinder(0.5f, 2f, 24),
+            [PrimitiveType.Capsule] = Raylib.GenMeshSphere(0.5f, 14, 24),
+        };
+        for (var v = 0; v < Vehicles; v++)
+        {
+            var at = VehicleParts.Slot(v, Vehicles);
+            foreach (var (shape, position, scale, color) in VehicleParts.Parts)
+            {
+                var transform = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(at + position);
+                _bare.Add((meshes[shape], Matrix4x4.Transpose(transform), new Raylib_cs.Color((byte)(color.R * 255), (byte)(color.G * 255), (byte)(color.B * 255), (byte)255)));
+            }
+        }
+
+        // The bare loop is right-handed; mirroring x shows the same layout.
+        var eye = VehicleParts.CameraPosition(Vehicles);
+        var target = VehicleParts.Slot(Vehicles / 2, Vehicles);
+        _bareCamera = new Camera3D(eye, target, Vector3.UnitY, 60f, CameraProjection.Perspective);
+    }
+
+    [Benchmark(Baseline = true)]
+    public void BareRaylib()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        Raylib.BeginMode3D(_bareCamera);
+        foreach (var (mesh, transform, color) in _bare)
+        {
+            MaterialColor.SetDiffuse(_bareMaterial, color);
+
+            Raylib.DrawMesh(mesh, _bareMaterial, transform);
+        }
+
+        Raylib.EndMode3D();
+        Raylib.EndDrawing();
+    }
+
+    [Benchmark]
+    public void OurRenderer() => _host!.RunFrame(1f / 60f);
+
+    [GlobalCleanup]
+    public void CleanUp()
+    {
+        if (_host is not null)
+        {
+            Runtime.Shutdown();
+            _host.Dispose();
+        }
+        else
+        {
+            Raylib.CloseWindow();
+        }
+    }
+}
