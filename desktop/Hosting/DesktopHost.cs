@@ -66,6 +66,7 @@ internal sealed class DesktopHost : IDisposable
         _scene = new SceneRenderer(Textures);
         Runtime.AddRenderSystem(_scene);
         Passes.Add(new ImmediateOverlayPass());
+        Passes.Add(new Ui.CanvasPass(Fonts));
         IsOpen = true;
         return true;
     }

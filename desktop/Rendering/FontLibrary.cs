@@ -75,6 +75,15 @@ internal sealed class FontLibrary : IDisposable
         }
     }
 
+    /// <summary>Draws text turned by <paramref name="degreesClockwise"/> about its top-left corner (window pixels, y down).</summary>
+    public void DrawRotated(string text, Vector2 topLeft, float pixelSize, float degreesClockwise, Color color)
+    {
+        if (text.Length > 0)
+        {
+            Raylib.DrawTextPro(Get(pixelSize), text, topLeft, Vector2.Zero, degreesClockwise, pixelSize, Spacing(pixelSize), color);
+        }
+    }
+
     public void Dispose()
     {
         var defaultTexture = Raylib.GetFontDefault().Texture.Id;
