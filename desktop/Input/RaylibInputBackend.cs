@@ -13,6 +13,8 @@ internal sealed class RaylibInputBackend : IInputBackend
 {
     private const int Gamepad = 0;
 
+    private readonly System.Text.StringBuilder _typed = new();
+
     public void Read(InputFrame frame)
     {
         var keys = frame.Keys;
@@ -27,6 +29,7 @@ internal sealed class RaylibInputBackend : IInputBackend
         var mouse = Raylib.GetMousePosition();
         frame.MousePosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
         frame.ScrollDelta = Raylib.GetMouseWheelMove();
+        frame.TypedText = ReadTyping();
 
         var pad = Raylib.IsGamepadAvailable(Gamepad);
         for (var i = 0; i < KeyMap.JoystickButtons.Length; i++)
@@ -39,5 +42,28 @@ internal sealed class RaylibInputBackend : IInputBackend
         {
             frame.JoystickAxis[i] = i < axes ? Raylib.GetGamepadAxisMovement(Gamepad, (GamepadAxis)i) : 0f;
         }
+    }
+
+    // Characters come from the platform's text queue (so layouts and dead keys work); backspace and
+    // enter, which produce no characters, join them as '\b' and '\n', key repeats included.
+    private string ReadTyping()
+    {
+        _typed.Clear();
+        for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            _typed.Append(char.ConvertFromUtf32(c));
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            _typed.Append('\b');
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        {
+            _typed.Append('\n');
+        }
+
+        return _typed.Length == 0 ? string.Empty : _typed.ToString();
     }
 }

@@ -21,6 +21,9 @@ public static class Input
 
     public static float MouseScrollDelta => System?.Current.ScrollDelta ?? 0f;
 
+    /// <summary>Text typed this frame; '\b' is a backspace and '\n' an enter.</summary>
+    public static string InputString => System?.Current.TypedText ?? string.Empty;
+
     public static bool AnyKey
     {
         get

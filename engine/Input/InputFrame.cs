@@ -15,6 +15,9 @@ public sealed class InputFrame
 
     public float ScrollDelta { get; set; }
 
+    /// <summary>Characters typed during the frame, in order; '\b' stands for backspace and '\n' for enter.</summary>
+    public string TypedText { get; set; } = string.Empty;
+
     /// <summary>Fingers touching the screen, by finger id, with their positions (bottom-left origin).</summary>
     public Dictionary<int, Vector2> Fingers { get; } = [];
 
@@ -29,6 +32,7 @@ public sealed class InputFrame
         Array.Copy(other.JoystickAxis, JoystickAxis, JoystickAxis.Length);
         MousePosition = other.MousePosition;
         ScrollDelta = other.ScrollDelta;
+        TypedText = other.TypedText;
         Fingers.Clear();
         foreach (var (id, position) in other.Fingers)
         {

@@ -66,6 +66,13 @@ public sealed class ScriptedInput : IInputBackend
         return this;
     }
 
+    /// <summary>Types text in the next frame ('\b' for backspace, '\n' for enter).</summary>
+    public ScriptedInput Type(string text)
+    {
+        _state.TypedText = text ?? string.Empty;
+        return this;
+    }
+
     public ScriptedInput Scroll(float delta)
     {
         _state.ScrollDelta = delta;
@@ -109,7 +116,8 @@ public sealed class ScriptedInput : IInputBackend
         }
 
         frame.CopyFrom(_state);
-        // A scroll is a one-frame event.
+        // A scroll and typing are one-frame events.
         _state.ScrollDelta = 0f;
+        _state.TypedText = string.Empty;
     }
 }

@@ -112,6 +112,18 @@ public sealed class EventSystem : Behaviour
 
     protected internal override void OnEnable() => Current = this;
 
+    /// <summary>Each frame the current event system routes the pointer (the left button) and the typing.</summary>
+    protected internal override void Update()
+    {
+        if (Current != this || InputSystem.Active is null)
+        {
+            return;
+        }
+
+        ProcessPointer(Input.MousePosition, Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0));
+        ProcessTyping(Input.InputString);
+    }
+
     protected internal override void OnDisable()
     {
         if (Current == this)

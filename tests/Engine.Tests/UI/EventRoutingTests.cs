@@ -176,4 +176,26 @@ public class EventRoutingTests : EngineTestScope
         Tap(10, 10);
         Assert.Equal(new[] { "Anyone a", "Anyone" }, ends);
     }
+
+    [Fact]
+    public void Each_frame_the_event_system_reads_the_pointer_and_typing_from_the_input_step()
+    {
+        var input = ScriptedInput.Install();
+        var (_, clicks) = NewButton("ok", _canvas.Transform, new Vector2(0, 300));
+        var box = Block("field", _canvas.Transform, Vector2.Zero, new Vector2(400, 80));
+        var field = box.Add<InputField>();
+        // Behaviours get their first every-frame call on the frame after they start.
+        Host.Step();
+
+        input.PointerDown(new Vector2(540, 1260));
+        Host.Step();
+        Assert.Empty(clicks);
+        input.PointerUp();
+        Host.Step();
+        Assert.Equal(new[] { "ok" }, clicks);
+
+        input.Then(s => s.PointerDown(new Vector2(540, 960))).Then(s => s.PointerUp()).Then(s => s.Type("Hi\b!"));
+        Host.RunFrames(3);
+        Assert.Equal("H!", field.Text);
+    }
 }
