@@ -1,0 +1,259 @@
+using System.Collections;
+using Engine;
+using Framework.Delegates;
+using Framework.Utils;
+
+namespace Framework.Audio;
+
+/// <summary>
+/// Plays an <see cref="InteractiveMusic"/> piece segment by segment on two alternating sources:
+/// when a segment's length has passed (real time) the next one starts on the other source while
+/// the finished one fades out (game time), so segments cross over without a gap. A segment other
+/// than the first is never played twice in a row: its predecessor plays instead.
+/// </summary>
+public class MusicPlayer : MonoSingleton<MusicPlayer>
+{
+    private InteractiveMusic? music;
+    private AudioMixerGroup? _output;
+    private float _volume = 1f;
+    private bool autoPlay = true;
+    private readonly AudioSource?[] audioSources = new AudioSource?[2];
+    private AudioSource? currentAudioSource;
+    public int currentSegmentIndex;
+    private int nextSegmentIndex;
+    public SimpleDelegate<float, float>? onPlayhead1Update;
+    public SimpleDelegate<float, float>? onPlayhead2Update;
+    private int lastPlayedSegmentIndex;
+
+    /// <summary>The authored piece (set by the scene that places the player).</summary>
+    public InteractiveMusic? Music
+    {
+        get => music;
+        set => music = value;
+    }
+
+    /// <summary>Whether the player starts by itself 2 s after its first frame.</summary>
+    public bool AutoPlay
+    {
+        get => autoPlay;
+        set => autoPlay = value;
+    }
+
+    public AudioMixerGroup? Output
+    {
+        get => _output;
+        set
+        {
+            _output = value;
+            foreach (var source in audioSources)
+            {
+                if (source != null)
+                {
+                    source.OutputAudioMixerGroup = value;
+                }
+            }
+        }
+    }
+
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = value;
+            foreach (var source in audioSources)
+            {
+                if (source != null)
+                {
+                    source.Volume = value;
+                }
+            }
+        }
+    }
+
+    /// <summary>The segment that will start when the current one's length has passed.</summary>
+    public int NextSegmentIndex => nextSegmentIndex;
+
+    public int LastPlayedSegmentIndex => lastPlayedSegmentIndex;
+
+    public AudioSource? CurrentAudioSource => currentAudioSource;
+
+    public AudioSource? GetAudioSource(int index) => audioSources[index];
+
+    // The base registers the instance on creation; the two sources are made here, once.
+    public override void Init() => CreateSources();
+
+    private void CreateSources()
+    {
+        if (audioSources[0] != null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < audioSources.Length; i++)
+        {
+            var source = GameObject.AddComponent<AudioSource>();
+            source.OutputAudioMixerGroup = _output;
+            audioSources[i] = source;
+        }
+    }
+
+    protected override void Start() => StartCoroutine(PlayAfterStartUp());
+
+    private IEnumerator PlayAfterStartUp()
+    {
+        yield return new WaitForSeconds(2f);
+        if (autoPlay)
+        {
+            Play();
+        }
+    }
+
+    public void PlayMusic(InteractiveMusic newMusic)
+    {
+        music = newMusic;
+        Play();
+    }
+
+    public void Play()
+    {
+        if (music is null)
+        {
+            return;
+        }
+
+        CreateSources();
+        currentSegmentIndex = 0;
+        nextSegmentIndex = 0;
+        StartCoroutine(PlaySegmentCoroutine(0, 0));
+    }
+
+    public void Pause()
+    {
+        foreach (var source in audioSources)
+        {
+            source?.Pause();
+        }
+    }
+
+    public void UnPause()
+    {
+        foreach (var source in audioSources)
+        {
+            source?.UnPause();
+        }
+    }
+
+    public void Stop(float fadeOutDuration)
+    {
+        if (fadeOutDuration > 0f)
+        {
+            StopAllCoroutines();
+            if (currentAudioSource != null)
+            {
+                StartCoroutine(FadeAudioSource(currentAudioSource, 1f, 0f, fadeOutDuration, StopAllAudio));
+                return;
+            }
+        }
+
+        StopAllAudio();
+    }
+
+    private void StopAllAudio()
+    {
+        StopAllCoroutines();
+        foreach (var source in audioSources)
+        {
+            source?.Stop();
+        }
+    }
+
+    public void SetNextSegmentIndex(int index)
+    {
+        if (music is null)
+        {
+            Debug.LogWarning("No music assigned.");
+            return;
+        }
+
+        if (index >= music.segments.Count)
+        {
+            nextSegmentIndex = music.segments.Count - 1;
+            Debug.LogWarning("Segment index out of range.");
+            return;
+        }
+
+        // A negative index would reach the segment task; the first segment is the nearest valid one.
+        if (index < 0)
+        {
+            nextSegmentIndex = 0;
+            Debug.LogWarning("Segment index out of range.");
+            return;
+        }
+
+        nextSegmentIndex = index;
+    }
+
+    private IEnumerator PlaySegmentCoroutine(int audioSourceIndex, int segmentIndex)
+    {
+        var piece = music!;
+        var source = audioSources[audioSourceIndex]!;
+        currentAudioSource = source;
+        currentSegmentIndex = segmentIndex;
+        var startOffset = piece.BeatsToSeconds(piece.segments[segmentIndex].startBeat);
+        source.Time = startOffset;
+
+        var p = currentSegmentIndex;
+        if (p == lastPlayedSegmentIndex && p >= 1)
+        {
+            p--;
+        }
+
+        var segment = piece.segments[p];
+        source.Play(segment.audioClip, 1f, 1f);
+
+        // Assigning the clip may reset the position; the segment's own start is what counts.
+        source.Time = startOffset;
+        lastPlayedSegmentIndex = p;
+        yield return new WaitForSecondsRealtime(piece.BeatsToSeconds(segment.length));
+
+        StartCoroutine(PlaySegmentCoroutine((audioSourceIndex + 1) % 2, nextSegmentIndex));
+        yield return StartCoroutine(FadeAudioSource(source, 1f, 0f, piece.BeatsToSeconds(segment.fadeLength), null));
+    }
+
+    private IEnumerator FadeAudioSource(AudioSource audioSource, float startVolume, float endVolume, float duration, Action? endAction)
+    {
+        var t = 0f;
+        while (t < duration)
+        {
+            audioSource.Volume = float.Lerp(startVolume, endVolume, t / duration);
+            yield return null;
+            t += Time.DeltaTime;
+        }
+
+        audioSource.Volume = endVolume;
+        endAction?.Invoke();
+    }
+
+    protected override void Update()
+    {
+        if (onPlayhead1Update is not null)
+        {
+            Report(audioSources[0], onPlayhead1Update);
+        }
+
+        if (onPlayhead2Update is not null)
+        {
+            Report(audioSources[1], onPlayhead2Update);
+        }
+    }
+
+    // A source without a clip has no playhead yet (the second one until its first segment): no call.
+    private static void Report(AudioSource? source, SimpleDelegate<float, float> callback)
+    {
+        if (source?.Clip is { } clip && clip.Length > 0f)
+        {
+            callback(source.Time / clip.Length, source.Volume);
+        }
+    }
+}

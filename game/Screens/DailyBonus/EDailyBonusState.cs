@@ -1,0 +1,6 @@
+public enum EDailyBonusState
+{
+    Collectable = 0,
+    Collected = 1,
+    NotReady = 2,
+}
