@@ -79,7 +79,7 @@ public class PopupTests
         MakeManager();
         var panel = Built(SettingsLayout.Build);
 
-        panel.sensitivitySlider!.SetValueWithoutNotify(1f - position);
+        panel.sensitivitySlider!.SetValueWithoutNotify(position > 0.5f ? 0f : 1f);
         panel.sensitivitySlider.Value = position;
 
         Assert.Equal(turnSpeed, GameManager.Settings.data.playerTurnSpeed);
