@@ -176,7 +176,8 @@ public sealed class ParticleSystem : Behaviour
             EmitBursts(emitFrom, _time, duration);
             var activeTime = Main.Loop ? _time - emitFrom : MathF.Max(0f, MathF.Min(_time, duration) - emitFrom);
             _rateCarry += Emission.RateOverTime * activeTime;
-            var whole = (int)_rateCarry;
+            // A hair of slack keeps float round-off from losing a particle that is due.
+            var whole = (int)(_rateCarry + 1e-4f);
             _rateCarry -= whole;
             Emit(whole);
         }
