@@ -13,9 +13,7 @@ public class AutoDespawnShuriken : OptimizedGameObject
 
     protected override void Awake()
     {
-        var found = new List<ParticleSystem>();
-        GetComponentsInChildren(false, found);
-        particleSystems = [.. found];
+        particleSystems = ActiveDescendants.Collect<ParticleSystem>(this);
         PoolManaged marker = cachedPoolManaged!;
         marker.onSpawn += OnSpawn;
         marker.onDespawn += OnDespawn;

@@ -12,9 +12,7 @@ public class AutoDespawnTrailRenderer : OptimizedGameObject
 
     protected override void Awake()
     {
-        var found = new List<TrailRenderer>();
-        GetComponentsInChildren(false, found);
-        trailRenderers = [.. found];
+        trailRenderers = ActiveDescendants.Collect<TrailRenderer>(this);
     }
 
     protected override void OnEnable()

@@ -1,0 +1,60 @@
+using Engine;
+using Framework.AIModels;
+using Framework.Pooling;
+using Framework.Utils;
+
+/// <summary>A rival: rival tuning, one of several body variations, and a navigation companion it follows while chasing.</summary>
+public class NPCController : SnowVehicle
+{
+    public static UniqueRandomSequence? variation;
+
+    public PoolManaged navMeshAgentPrefab = null!;
+    public Variations cachedVariations = null!;
+    public SV_NavMeshAgent? navMeshAgent;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        PoolManager.CreatePoolForPrefab(navMeshAgentPrefab);
+        FSM fsm = cachedFSM!;
+        fsm.AddState("Idle", new SV_NPCStateIdle(this));
+        fsm.AddState("Chase", new SV_NPCStateChase(this));
+        cachedVariations = GetComponent<Variations>()!;
+        variation = new UniqueRandomSequence(cachedVariations.Count);
+    }
+
+    protected override void GatherSettings()
+    {
+        GameSettings.Data data = GameManager.Settings.data;
+        speed = data.npcSpeed;
+        punchForce = data.npcPunchForce;
+        perfectPunchForce = data.npcPerfectPunchForce;
+        angle = new AngleSDInterpolator(1f / data.npcTurnSpeed);
+        snowballGrowSpeed = data.npcSnowballGrowSpeed;
+        killSizeIncrement = data.npcKillSizeIncrement;
+        killPunchForceIncrement = data.npcKillPunchForceIncrement;
+        killSpeedIncrement = data.npcKillSpeedIncrement;
+    }
+
+    protected override void OnSpawn()
+    {
+        base.OnSpawn();
+        cachedVariations.Variation = variation!.nextValue;
+        float yaw = cachedTransform.EulerAngles.Y;
+        angle.ResetAndTarget(yaw, yaw, 1f / GameManager.Settings.data.npcTurnSpeed);
+        cachedFSM!.SetState("Idle");
+        PoolManaged agent = PoolManager.SpawnAt(navMeshAgentPrefab, cachedTransform.Position, cachedTransform.Rotation, null, null);
+        navMeshAgent = agent.GetComponent<SV_NavMeshAgent>();
+        navMeshAgent!.cachedNavMeshAgent.Speed = speed + 1f;
+    }
+
+    protected override void OnDespawn()
+    {
+        cachedFSM!.SetState(null);
+        base.OnDespawn();
+        navMeshAgent?.cachedPoolManaged!.Despawn();
+    }
+
+    /// <summary>Received by name when the match starts.</summary>
+    public void Patrol() => cachedFSM!.SetState("Patrol");
+}

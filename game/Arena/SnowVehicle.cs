@@ -1,0 +1,277 @@
+using Engine;
+using Framework.AIModels;
+using Framework.Pooling;
+using Framework.Utils;
+
+/// <summary>
+/// A combatant on the ice: drives along its heading, pushes a growing snowball, fires it, is
+/// knocked back by hits and freezes on ice. Its states steer it through <see cref="acceleration"/>
+/// (throttle) and <see cref="angle"/> (heading); this class turns those targets into motion.
+/// Pooled: its life runs from <see cref="OnSpawn"/> to <see cref="OnDespawn"/>.
+/// </summary>
+public partial class SnowVehicle : OptimizedGameObject
+{
+    public const float GRAVITY = 9.8f;
+
+    public Sprite? freezeIcon;
+    public PoolManaged trailsPrefab = null!;
+    public PoolManaged snowballPrefab = null!;
+    public PoolManaged infoLabelsPrefab = null!;
+    public Transform labelsPivot = null!;
+    public ParticleSystem perfectHitParticleSystem = null!;
+    public Transform ice = null!;
+    public float size;
+    public float speed;
+    public float punchForce;
+    public float perfectPunchForce;
+    public float snowballGrowSpeed;
+    public float killSizeIncrement;
+    public float killPunchForceIncrement;
+    public float killSpeedIncrement;
+    public int kills;
+    public FloatSDInterpolator acceleration = null!;
+    public AngleSDInterpolator angle = null!;
+    public Vector3SDInterpolator knockBackForce = null!;
+    public static PrefabPool? trailsPool;
+    public Trails? trails;
+    public static PrefabPool? snowballPool;
+    public Snowball? snowball;
+    public static PrefabPool? infoLabelsPool;
+    public InfoLabels? infoLabels;
+    public float immunity;
+    public bool wasGrounded;
+    public float spawnSize = 1f;
+    private SnowVehicle? _lastAttacker;
+    public float lastAttackerClearTimer;
+
+    public SnowVehicle? LastAttacker
+    {
+        get => _lastAttacker;
+        set
+        {
+            _lastAttacker = value;
+            lastAttackerClearTimer = 3f;
+        }
+    }
+
+    protected float SnowBallSize => snowball != null ? snowball.Size : 0f;
+
+    protected override void Awake()
+    {
+        PoolManaged marker = cachedPoolManaged!;
+        marker.onSpawn += OnSpawn;
+        marker.onDespawn += OnDespawn;
+
+        trailsPool = PoolManager.CreatePoolForPrefab(trailsPrefab);
+        snowballPool = PoolManager.CreatePoolForPrefab(snowballPrefab);
+        infoLabelsPool = PoolManager.CreatePoolForPrefab(infoLabelsPrefab);
+
+        acceleration = new FloatSDInterpolator(0.5f);
+        angle = new AngleSDInterpolator(1f);
+        knockBackForce = new Vector3SDInterpolator(0.5f);
+
+        FSM fsm = cachedFSM!;
+        fsm.AddState("Patrol", new SV_NPCStatePatrol(this));
+        fsm.AddState("Frozen", new SV_StateFrozen(this));
+        fsm.AddState("Drowned", new SV_StateDrowned(this));
+
+        _setSize = SetSize;
+    }
+
+    protected override void Update()
+    {
+        FSM fsm = cachedFSM!;
+        Transform own = cachedTransform;
+        CharacterController mover = cachedCharacterController!;
+        float dt = Time.DeltaTime;
+
+        if (!fsm.CurrentStateIs("Frozen"))
+        {
+            own.Rotation = Rotation.Euler(0f, angle.Value, 0f);
+        }
+
+        float throttle = acceleration.Value;
+        Vector3 velocity = mover.IsGrounded ? own.Forward * (throttle * speed) : Vector3.Zero;
+        velocity += knockBackForce.Value;
+        if (!fsm.CurrentStateIs("Drowned"))
+        {
+            velocity.Y -= GRAVITY;
+        }
+
+        mover.Move(velocity * dt);
+        own.LocalScale = Vector3.One * (size * spawnSize);
+
+        bool grounded = mover.IsGrounded;
+        if (grounded && !wasGrounded && trails == null)
+        {
+            CreateTrails();
+        }
+
+        if (!grounded && trails != null)
+        {
+            DetachTrails();
+        }
+
+        immunity -= dt;
+        wasGrounded = grounded;
+        lastAttackerClearTimer -= dt;
+        if (lastAttackerClearTimer <= 0f)
+        {
+            _lastAttacker = null;
+        }
+    }
+
+    /// <summary>Overridden by the player and the rivals to copy their own tuning values.</summary>
+    protected virtual void GatherSettings()
+    {
+    }
+
+    protected virtual void OnSpawn()
+    {
+        GatherSettings();
+        immunity = 0f;
+        kills = 0;
+        size = 1f;
+        cachedTransform.LocalScale = Vector3.One * size;
+        ice.LocalScale = Vector3.Zero;
+        acceleration.ResetAndTarget(0f, 1f, -1f);
+        knockBackForce.ResetAndTarget(Vector3.Zero, Vector3.Zero, -1f);
+        _lastAttacker = null;
+        lastAttackerClearTimer = 3f;
+        EnablePerfectHitParticleEmission(false);
+        trails = null;
+        wasGrounded = false;
+
+        PoolManaged label = infoLabelsPool!.SpawnAt(Vector3.Zero, Quaternion.Identity, UIManager.Instance!.HUDPanel.nameLabelsRoot, GameObject);
+        infoLabels = label.GetComponent<InfoLabels>();
+        label.GameObject.Name = "InfoLabel " + GameObject.Name;
+        infoLabels!.SetTrackedTransform(labelsPivot);
+    }
+
+    protected virtual void OnDespawn()
+    {
+        if (snowball != null)
+        {
+            snowball.cachedPoolManaged!.Despawn();
+            snowball = null;
+        }
+
+        if (trails != null)
+        {
+            DetachTrails();
+        }
+
+        Debug.Log("Despawning" + GameObject.Name);
+        if (infoLabels != null)
+        {
+            infoLabels.cachedPoolManaged!.Despawn();
+        }
+
+        infoLabels = null;
+    }
+
+    protected void OnControllerColliderHit(ControllerColliderHit hit)
+    {
+        if (hit.Collider.CompareTag("Ice") && !cachedFSM!.CurrentStateIs("Frozen") && immunity <= 0f)
+        {
+            cachedFSM!.SetState("Frozen");
+        }
+    }
+
+    public void UpdateSnowBall()
+    {
+        if (cachedCharacterController!.IsGrounded && snowball == null)
+        {
+            SpawnSnowball();
+        }
+    }
+
+    public void SpawnSnowball()
+    {
+        PoolManaged ball = snowballPool!.SpawnAt(new Vector3(0f, 0f, 1f), Quaternion.Identity, cachedTransform, GameObject);
+        snowball = ball.GetComponent<Snowball>();
+        snowball!.snowVehicle = this;
+    }
+
+    public void FireSnowball()
+    {
+        if (snowball == null)
+        {
+            return;
+        }
+
+        snowball.cachedTransform.SetParent(null, true);
+        snowball.cachedRigidbody!.Velocity = cachedTransform.Forward * (GameManager.Settings.data.snowballSpeed * size);
+        snowball.isAttached = false;
+        snowball = null;
+    }
+
+    /// <summary>Another snowball touched this vehicle's own snowball.</summary>
+    public void TakeSnowballHit(Snowball otherSnowball)
+    {
+        RecordHit(otherSnowball);
+        bool fired = otherSnowball.cachedTransform.Parent == null;
+        float? force = HitRules.SnowballHitForce(punchForce, otherSnowball.Size, SnowBallSize, fired);
+        if (force.HasValue)
+        {
+            KnockBack(otherSnowball.cachedTransform.Forward, force.Value);
+        }
+    }
+
+    /// <summary>A snowball struck this vehicle's body.</summary>
+    public void TakePerfectHit(Snowball otherSnowball)
+    {
+        RecordHit(otherSnowball);
+        KnockBack(otherSnowball.cachedTransform.Forward, perfectPunchForce * otherSnowball.Size);
+        EnablePerfectHitParticleEmission();
+        Invoke("DisablePerfectHitParticleEmission", 0.5f);
+        if (snowball != null)
+        {
+            snowball.cachedPoolManaged!.Despawn();
+        }
+
+        if (CompareTag("Player"))
+        {
+            Haptics.HeavyImpact();
+            Camera.Main?.GetComponent<CameraController>()?.Shake(0.25f);
+        }
+    }
+
+    private void RecordHit(Snowball otherSnowball)
+    {
+        GameObject? shooter = otherSnowball.cachedPoolManaged!.spawner;
+        LastAttacker = shooter != null ? shooter.GetComponent<SnowVehicle>() : null;
+        acceleration.ResetAndTarget(0f, cachedFSM!.CurrentStateIs("Frozen") ? 0f : 1f, -1f);
+    }
+
+    public void KnockBack(Vector3 direction, float force)
+    {
+        if (!cachedCharacterController!.IsGrounded)
+        {
+            return;
+        }
+
+        angle.InstantValue = HitRules.KnockBackYaw(direction);
+        knockBackForce.InstantValue = HitRules.KnockBackVelocity(direction, GameManager.Settings.data.punchYAmplitude, force);
+        knockBackForce.targetValue = Vector3.Zero;
+    }
+
+    public void EnablePerfectHitParticleEmission() => EnablePerfectHitParticleEmission(!cachedFSM!.CurrentStateIs("Frozen"));
+
+    public void EnablePerfectHitParticleEmission(bool state) => perfectHitParticleSystem.Emission.Enabled = state;
+
+    public void DisablePerfectHitParticleEmission() => EnablePerfectHitParticleEmission(false);
+
+    private void CreateTrails()
+    {
+        PoolManaged spawned = trailsPool!.SpawnAt(Vector3.Zero, Quaternion.Identity, cachedTransform, GameObject);
+        trails = spawned.GetComponent<Trails>();
+    }
+
+    private void DetachTrails()
+    {
+        trails!.cachedTransform.SetParent(null, true);
+        trails.SetEmiting(false);
+        trails = null;
+    }
+}

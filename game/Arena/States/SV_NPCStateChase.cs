@@ -1,0 +1,97 @@
+using Engine;
+using Framework.AIModels;
+
+/// <summary>
+/// Follow the navigation companion toward a target and fire once it is straight ahead. Targets are
+/// shared out: at most one rival chases any vehicle, the player first, then frozen vehicles.
+/// </summary>
+public class SV_NPCStateChase : StateBaseGeneric<NPCController>
+{
+    public static readonly List<SnowVehicle> chosenTargets = [];
+
+    private static readonly List<SnowVehicle> Candidates = [];
+
+    public SnowVehicle? target;
+
+    public SV_NPCStateChase(NPCController inOwner)
+        : base(inOwner)
+    {
+    }
+
+    public override void OnEnter()
+    {
+        owner.acceleration.targetValue = 1f;
+        target = FindTarget();
+        if (target == null)
+        {
+            // Every other vehicle is already somebody's target: keep driving on instead.
+            owner.cachedFSM!.SetState("Patrol");
+            return;
+        }
+
+        SV_NavMeshAgent agent = owner.navMeshAgent!;
+        agent.cachedTransform.Position = owner.cachedTransform.TransformPoint(new Vector3(0f, 0f, 1f));
+        agent.target = target.cachedTransform;
+        chosenTargets.Add(target);
+    }
+
+    public override void OnExit()
+    {
+        if (target != null)
+        {
+            chosenTargets.Remove(target);
+        }
+    }
+
+    public override void OnUpdate()
+    {
+        owner.UpdateSnowBall();
+        Transform own = owner.cachedTransform;
+        Vector3 toAgent = owner.navMeshAgent!.cachedTransform.Position - own.Position;
+        owner.angle.targetValue = HitRules.Bearing(toAgent.X, toAgent.Z);
+
+        Vector3 toTarget = target!.cachedTransform.Position - own.Position;
+        Vector3 d = toTarget == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(toTarget);
+        Snowball? ball = owner.snowball;
+        if (ball != null && Vector3.Dot(d, own.Forward) > 0.99f && ball.Size > 0.6f)
+        {
+            owner.FireSnowball();
+            owner.cachedFSM!.SetState("Patrol");
+        }
+
+        if (time > 10f)
+        {
+            owner.cachedFSM!.SetState("Patrol");
+        }
+    }
+
+    private SnowVehicle? FindTarget()
+    {
+        Candidates.Clear();
+        foreach (SnowVehicle vehicle in SnowVehicle.Active)
+        {
+            if (vehicle != owner && !chosenTargets.Contains(vehicle))
+            {
+                Candidates.Add(vehicle);
+            }
+        }
+
+        foreach (SnowVehicle candidate in Candidates)
+        {
+            if (candidate.CompareTag("Player"))
+            {
+                return candidate;
+            }
+        }
+
+        foreach (SnowVehicle candidate in Candidates)
+        {
+            if (candidate.cachedFSM!.CurrentStateIs("Frozen"))
+            {
+                return candidate;
+            }
+        }
+
+        return Candidates.Count == 0 ? null : Candidates[EngineRandom.Range(0, Candidates.Count)];
+    }
+}

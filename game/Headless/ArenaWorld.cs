@@ -1,0 +1,104 @@
+using Engine;
+
+/// <summary>
+/// The objects a match needs that outlive the arena scenes: the game manager (kept from running
+/// its menu start-up), the HUD, the match runner and the scripted player.
+/// </summary>
+internal sealed class ArenaWorld : IDisposable
+{
+    private readonly ArenaMatch _match;
+    private readonly ScriptedPlayer _player;
+
+    private ArenaWorld(ArenaMatch match, ScriptedPlayer player)
+    {
+        _match = match;
+        _player = player;
+    }
+
+    public ArenaMatch Match => _match;
+
+    public ScriptedPlayer Player => _player;
+
+    /// <param name="scriptedPlayer">Whether the scripted player drives (tests may drive the pointer themselves).</param>
+    public static ArenaWorld Create(bool scriptedPlayer = true)
+    {
+        ArenaStatics.Install();
+        ArenaScenes.RegisterAll();
+        MatchHud.EnsureCreated();
+
+        // Built through a recipe so its authored values are in place before it wakes.
+        var managerBlueprint = new Blueprint("GameManager", () =>
+        {
+            var managerObject = new GameObject("GameManager");
+            GameManager manager = managerObject.AddComponent<GameManager>();
+            manager.MeDebugging = true;
+            manager.levelCount = ArenaLayouts.LevelCount;
+
+            // The menus' start-up is not part of a bare match: here the manager only ends matches.
+            manager.Enabled = false;
+            return managerObject;
+        });
+        EngineObject.DontDestroyOnLoad(EngineObject.Instantiate(managerBlueprint));
+
+        var runner = new GameObject("Arena Match");
+        EngineObject.DontDestroyOnLoad(runner);
+        ArenaMatch match = runner.AddComponent<ArenaMatch>();
+        ScriptedPlayer player = runner.AddComponent<ScriptedPlayer>();
+        player.Enabled = scriptedPlayer;
+        return new ArenaWorld(match, player);
+    }
+
+    /// <summary>Plays one match to its end (or the time limit), then hands every instance back.</summary>
+    public MatchOutcome Play(string arena, float frameSeconds, float timeLimit)
+    {
+        _match.LoadArena(arena);
+        _match.StartMatch();
+        float start = Time.GameTime;
+        int frames = 0;
+        bool timedOut = false;
+        while (true)
+        {
+            _player.Driving = _match.Started;
+            Runtime.Step(frameSeconds);
+            frames++;
+            if (_match.Started && Time.TimeScale == 0f)
+            {
+                break;
+            }
+
+            if (Time.GameTime - start > timeLimit)
+            {
+                timedOut = true;
+                break;
+            }
+        }
+
+        MatchOutcome outcome = Score(arena, Time.GameTime - start, frames, timedOut);
+        _player.Driving = false;
+        _match.CleanUp();
+        Time.TimeScale = 1f;
+        Runtime.Step(frameSeconds);
+        return outcome;
+    }
+
+    private static MatchOutcome Score(string arena, float seconds, int frames, bool timedOut)
+    {
+        PlayerController? player = PlayerController.Instance;
+        int playerKills = player != null ? player.kills : 0;
+        bool playerAlive = player != null && player.GameObject.ActiveInHierarchy && !player.cachedFSM!.CurrentStateIs("Drowned");
+        NPCController? best = null;
+        foreach (SnowVehicle vehicle in SnowVehicle.Active)
+        {
+            if (vehicle is NPCController rival && !rival.cachedFSM!.CurrentStateIs("Drowned") && (best == null || rival.kills > best.kills))
+            {
+                best = rival;
+            }
+        }
+
+        bool playerWon = best == null && playerAlive;
+        string winner = playerWon ? "player" : best?.infoLabels?.cachedText.Text ?? "nobody";
+        return new MatchOutcome(arena, playerWon, winner, playerKills, seconds, frames, timedOut);
+    }
+
+    public void Dispose() => _match.CleanUp();
+}

@@ -1,0 +1,120 @@
+using Engine;
+using Framework.Tweening;
+using Framework.Utils;
+
+/// <summary>
+/// The floating label over a combatant: its name and flag, a buff indicator with a progress bar,
+/// and a "+N" pop-up when it scores.
+/// </summary>
+public class InfoLabels : OptimizedGameObject
+{
+    public static string[]? names;
+    public static UniqueRandomSequence? namesIndex;
+    public static UniqueRandomSequence? flagsIndex;
+
+    public TextAsset? textAsset;
+    public Sprite[] flags = [];
+    public Vector3 offset;
+    public TextLabel cachedText = null!;
+    public Image cachedImage = null!;
+    public Transform buffInfoRoot = null!;
+    public Image buffIcon = null!;
+    public Slider buffSlider = null!;
+    public TextLabel killLabel = null!;
+    public Transform? trackedTransform;
+
+    private TweenUtils.UpdateFloatDelegate _killScale = null!;
+    private TweenUtils.UpdateFloatDelegate _buffScale = null!;
+
+    protected override void Awake()
+    {
+        if (names == null)
+        {
+            names = (textAsset?.Text ?? string.Empty).Split('\n');
+            namesIndex = new UniqueRandomSequence(names.Length);
+            flagsIndex = new UniqueRandomSequence(flags.Length);
+        }
+
+        cachedPoolManaged!.onSpawn += OnSpawn;
+        _killScale = SetKillScale;
+        _buffScale = SetBuffScale;
+    }
+
+    private void OnSpawn()
+    {
+        cachedImage.GameObject.Transform.Parent!.GameObject.SetActive(true);
+        cachedText.Text = names![namesIndex!.nextValue];
+        cachedImage.Sprite = EngineRandom.Value > 0.5f ? flags[flagsIndex!.nextValue] : flags[151];
+        buffInfoRoot.LocalScale = Vector3.Zero;
+        buffInfoRoot.GameObject.SetActive(false);
+        killLabel.Transform.LocalScale = Vector3.Zero;
+    }
+
+    protected override void LateUpdate()
+    {
+        Camera? view = Camera.Main;
+        if (trackedTransform == null || view == null)
+        {
+            return;
+        }
+
+        Transform own = cachedTransform;
+        own.Position = view.WorldToScreenPoint(trackedTransform.Position);
+        own.LocalPosition += offset;
+    }
+
+    public void SetTrackedTransform(Transform tracked) => trackedTransform = tracked;
+
+    public void SetName(string name, bool showFlag)
+    {
+        cachedText.Text = name;
+        cachedImage.Transform.Parent!.GameObject.SetActive(showFlag);
+        cachedText.RectTransform.AnchoredPosition = showFlag ? new Vector2(30f, 0f) : Vector2.Zero;
+    }
+
+    public void SetKills(int kills)
+    {
+        killLabel.Text = "+" + kills.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (GameObject.ActiveInHierarchy)
+        {
+            TweenUtils.TweenFloat(this, 0f, 1f, 0.5f, 0f, ETweenType.BounceOut, _killScale, null, true);
+            TweenUtils.TweenFloat(this, 1f, 0f, 0.5f, 3f, ETweenType.EaseIn, _killScale, null, true);
+        }
+    }
+
+    public void ShowBuffInfo(bool visible, Color color, Sprite? icon)
+    {
+        if (visible)
+        {
+            buffInfoRoot.GameObject.SetActive(true);
+            TweenUtils.TweenFloat(this, 0f, 1f, 0.5f, 0f, ETweenType.BounceOut, _buffScale, null, true);
+        }
+        else
+        {
+            TweenUtils.TweenFloat(this, 1f, 0f, 0.5f, 0f, ETweenType.EaseIn, _buffScale, HideBuffInfo, true);
+        }
+
+        if (icon != null)
+        {
+            buffIcon.Color = color;
+            buffIcon.Sprite = icon;
+            buffSlider.TargetGraphic!.Color = color;
+        }
+    }
+
+    public void SetBuffProgress(float value) => buffSlider.Value = value;
+
+    private void HideBuffInfo() => buffInfoRoot.GameObject.SetActive(false);
+
+    private void SetKillScale(float value) => killLabel.Transform.LocalScale = Vector3.One * value;
+
+    private void SetBuffScale(float value) => buffInfoRoot.LocalScale = Vector3.One * value;
+
+    /// <summary>Forgets the shared name list between tests.</summary>
+    internal static void ResetStatics()
+    {
+        names = null;
+        namesIndex = null;
+        flagsIndex = null;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Collections;
+using Engine;
+using Framework.Tweening;
+
+/// <summary>
+/// The start-of-match banner: "READY?", then a count of 3, 2, 1 while the rivals arrive, then
+/// "GO!" as the match begins. Runs in real time, like the match sequence it accompanies.
+/// </summary>
+public class StartGameAnimation : Animation
+{
+    private static readonly string[] Steps = ["READY?", "3", "2", "1", "GO!"];
+    private static readonly WaitForSecondsRealtime Beat = new(0.8f);
+    private static readonly WaitForSecondsRealtime Gap = new(0.2f);
+
+    public TextLabel banner = null!;
+    private Coroutine? _running;
+    private TweenUtils.UpdateFloatDelegate _scale = null!;
+
+    protected override void Awake() => _scale = SetScale;
+
+    /// <summary>Back to the start: hidden, no step shown.</summary>
+    public void Rewind()
+    {
+        if (_running != null)
+        {
+            StopCoroutine(_running);
+            _running = null;
+        }
+
+        banner.Text = string.Empty;
+        banner.Transform.LocalScale = Vector3.Zero;
+    }
+
+    public void Play()
+    {
+        Rewind();
+        _running = StartCoroutine(Run());
+    }
+
+    private IEnumerator Run()
+    {
+        foreach (string step in Steps)
+        {
+            banner.Text = step;
+            TweenUtils.TweenFloat(this, 0.2f, 1f, 0.4f, 0f, ETweenType.BounceOut, _scale, null, true);
+            yield return Beat;
+            yield return Gap;
+        }
+
+        banner.Text = string.Empty;
+        _running = null;
+    }
+
+    private void SetScale(float value) => banner.Transform.LocalScale = Vector3.One * value;
+}

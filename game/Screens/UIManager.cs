@@ -1,0 +1,10 @@
+using Engine;
+using Framework.UI;
+using Framework.Utils;
+
+/// <summary>The scene singleton through which game code reaches every screen.</summary>
+public class UIManager : MonoSingleton<UIManager>
+{
+    public PanelBase? titlePanel;
+    public HUDPanel HUDPanel = null!;
+}

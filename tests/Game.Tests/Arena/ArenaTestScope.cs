@@ -1,0 +1,76 @@
+using Engine;
+using Framework.Pooling;
+
+/// <summary>
+/// A fresh engine world with the arena's persistent objects (game manager, HUD, match runner),
+/// stepped at an exact 50 frames per second. Tests drive the pointer themselves unless they ask
+/// for the scripted player.
+/// </summary>
+public abstract class ArenaTestScope : IDisposable
+{
+    public const float Dt = 0.02f;
+
+    private readonly ArenaWorld _world;
+
+    protected ArenaTestScope()
+    {
+        Runtime.Reset();
+        ArenaStatics.Reset();
+        LogRecorder.Clear();
+        EngineRandom.InitState(7);
+        _world = ArenaWorld.Create(scriptedPlayer: false);
+        Input = ScriptedPointer.Current();
+    }
+
+    internal ArenaWorld World => _world;
+
+    internal ScriptedInput Input { get; }
+
+    internal static GameSettings.Data Settings => GameManager.Settings.data;
+
+    /// <summary>A 6 × 6 cell floe (18 units square) with a one-cell hole at its north-east.</summary>
+    internal static ArenaLayout TestArena { get; } = new("Test Arena", 3f,
+    [
+        "######",
+        "####.#",
+        "######",
+        "###P##",
+        "######",
+        "######",
+    ]);
+
+    /// <summary>Builds the test arena and places the player, as a level load does.</summary>
+    internal Level LoadTestArena(ArenaLayout? layout = null)
+    {
+        ArenaLayout arena = layout ?? TestArena;
+        SceneManager.Register(arena.SceneName, () => ArenaBuilder.Build(arena, ArenaBlueprints.Shared(), 10));
+        _world.Match.LoadArena(arena.SceneName);
+        return _world.Match.CurrentLevel!;
+    }
+
+    internal static void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Runtime.Step(Dt);
+        }
+    }
+
+    internal static void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Dt));
+
+    internal static PlayerController Player => PlayerController.Instance!;
+
+    /// <summary>Spawns a rival from its pool at a point, facing a heading.</summary>
+    internal static NPCController SpawnRival(Vector3 position, float yaw = 0f)
+    {
+        PoolManaged marker = PoolManager.SpawnAt(ArenaBlueprints.Marker(ArenaBlueprints.Shared().Rival), position, Rotation.Euler(0f, yaw, 0f), null, null);
+        return marker.GetComponent<NPCController>()!;
+    }
+
+    public void Dispose()
+    {
+        Runtime.Reset();
+        ArenaStatics.Reset();
+        GC.SuppressFinalize(this);
+    }
+}
