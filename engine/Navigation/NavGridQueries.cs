@@ -6,11 +6,15 @@ internal static class NavGridQueries
     /// <summary>The standable cell whose centre is nearest to <paramref name="point"/> (horizontally), within <paramref name="maxDistance"/>; -1 if none.</summary>
     public static int NearestStandable(NavGrid grid, Vector3 point, float radius, float maxDistance)
     {
+        // Search outward from the grid point nearest to the given one: no cell is closer to the
+        // original point than to that one, so the rings' distance bound still holds.
         grid.CellOf(point, out var cx, out var cz);
+        cx = Math.Clamp(cx, 0, grid.Width - 1);
+        cz = Math.Clamp(cz, 0, grid.Depth - 1);
         var best = -1;
         var bestDistance = float.MaxValue;
         var limit = maxDistance;
-        var maxRing = Math.Max(grid.Width, grid.Depth) + Math.Max(Math.Abs(cx), Math.Abs(cz)) + 1;
+        var maxRing = Math.Max(grid.Width, grid.Depth) + 1;
         for (var ring = 0; ring <= maxRing; ring++)
         {
             // Every cell of this ring lies at least (ring - 1) cells away; stop once that cannot beat the best.

@@ -2,8 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Every live collider and rigid body of the running world. It plugs into the frame loop as its
-/// physics system: each fixed step moves the rigid bodies, rebuilds the broad phase and raises the
-/// trigger contacts. Capsule movers move between steps and use the same broad phase.
+/// physics system: each fixed step moves the rigid bodies, pushes solid ones out of what they ran
+/// into, rebuilds the broad phase and raises the trigger and solid contacts. Capsule movers move between steps and use the same broad phase.
 /// </summary>
 internal sealed class PhysicsWorld : IPhysicsSystem
 {
@@ -13,12 +13,16 @@ internal sealed class PhysicsWorld : IPhysicsSystem
     /// <summary>Slack around each stored box, so a collider that moved a little needs no update.</summary>
     private const float GridMargin = 0.5f;
 
+    /// <summary>Solids this close count as touching, so a body resting on the floor stays in contact.</summary>
+    private const float ContactOffset = 0.01f;
+
     private readonly List<Collider> _colliders = new(64);
     private readonly List<Collider?> _byHandle = new(64);
     private readonly Stack<int> _freeHandles = new(16);
     private readonly List<Rigidbody> _bodies = new(16);
     private readonly UniformGrid _grid = new(CellSize);
-    private readonly TriggerContacts _contacts = new();
+    private readonly ContactTracker _contacts = new(ContactMessages.Trigger, solid: false);
+    private readonly ContactTracker _collisions = new(ContactMessages.Solid, solid: true);
     private readonly List<int> _stepCandidates = new(32);
     private int _nextId = 1;
     private int _gridFrame = -1;
@@ -47,6 +51,8 @@ internal sealed class PhysicsWorld : IPhysicsSystem
     public IReadOnlyList<Collider> Colliders => _colliders;
 
     public int ContactCount => _contacts.Count;
+
+    public int CollisionCount => _collisions.Count;
 
     /// <summary>Scratch list for one capsule move at a time (moves do not nest).</summary>
     internal List<int> ScratchCandidates { get; } = new(32);
@@ -143,8 +149,10 @@ internal sealed class PhysicsWorld : IPhysicsSystem
         }
 
         RebuildGrid();
+        ResolveSolidBodies();
         FindTriggerContacts();
         _contacts.EndStep();
+        _collisions.EndStep();
     }
 
     /// <summary>Makes sure the broad phase reflects this frame before a capsule moves.</summary>
@@ -172,6 +180,7 @@ internal sealed class PhysicsWorld : IPhysicsSystem
     public void Clear()
     {
         _contacts.Clear();
+        _collisions.Clear();
         _grid.Clear();
         _gridFrame = -1;
     }
@@ -228,6 +237,74 @@ internal sealed class PhysicsWorld : IPhysicsSystem
                 {
                     _contacts.Add(mover, other);
                 }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Pushes solid, non-kinematic bodies out of the solids they sank into and takes away the part of
+    /// their velocity that drives them further in (they do not bounce). Two such bodies share the push.
+    /// Every touching pair with at least one such body is a solid contact for this step.
+    /// </summary>
+    private void ResolveSolidBodies()
+    {
+        _collisions.BeginStep();
+        var candidates = _stepCandidates;
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var self = _colliders[i];
+            var body = self.AttachedRigidbody;
+            if (body is null || body.IsKinematic || !body.IsLifecycleEnabled || self.IsTrigger || !self.IsLive)
+            {
+                continue;
+            }
+
+            candidates.Clear();
+            _grid.Query(self.Bounds.Expanded(ContactOffset), candidates);
+            for (var c = 0; c < candidates.Count; c++)
+            {
+                var other = ColliderAt(candidates[c]);
+                if (other is null || ReferenceEquals(other, self) || other.IsTrigger || !other.IsLive || ReferenceEquals(other.AttachedRigidbody, body) || ReferenceEquals(other.GameObject, self.GameObject))
+                {
+                    continue;
+                }
+
+                var otherBody = other.AttachedRigidbody;
+                var otherDynamic = otherBody is { IsKinematic: false, IsLifecycleEnabled: true };
+                if (otherDynamic && other.Id < self.Id)
+                {
+                    continue;
+                }
+
+                var depth = PenetrationMath.Depth(self.Shape, other.Shape, out var normal, out var point);
+                if (depth < -ContactOffset)
+                {
+                    continue;
+                }
+
+                var otherVelocity = otherBody?.Velocity ?? (other is CharacterController mover ? mover.Velocity : Vector3.Zero);
+                var relative = body.Velocity - otherVelocity;
+                if (depth > 0f)
+                {
+                    var share = otherDynamic ? 0.5f : 1f;
+                    body.Transform.Position += normal * (depth * share);
+                    if (otherDynamic)
+                    {
+                        otherBody!.Transform.Position -= normal * (depth * share);
+                    }
+
+                    var approach = Vector3.Dot(relative, normal);
+                    if (approach < 0f)
+                    {
+                        body.Velocity -= normal * (approach * share);
+                        if (otherDynamic)
+                        {
+                            otherBody!.Velocity += normal * (approach * share);
+                        }
+                    }
+                }
+
+                _collisions.Add(self, other, point, normal, depth, relative);
             }
         }
     }

@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// A body moved by the physics step: its position advances by <see cref="Velocity"/> each step and,
 /// with <see cref="UseGravity"/>, the velocity gains gravity. A kinematic body is moved only by code.
-/// Its colliders take part in trigger contacts; solid bodies are not pushed apart.
+/// Its colliders take part in trigger contacts; a solid one is pushed out of the solids it runs into
+/// (without bouncing) and reports "OnCollisionEnter", "OnCollisionStay" and "OnCollisionExit".
 /// </summary>
 public sealed class Rigidbody : Behaviour
 {
