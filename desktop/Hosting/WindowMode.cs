@@ -27,8 +27,8 @@ internal sealed class WindowMode : IHostMode
 
     public int Run(HostOptions options)
     {
-        var dataDirectory = DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
-        using var log = OpenLog(dataDirectory);
+        UseDataDirectory(options);
+        LogFileSink.Enable();
         using var shutdown = new ShutdownSignal();
         using var host = new DesktopHost(_settings);
         if (!host.Open())
@@ -60,21 +60,17 @@ internal sealed class WindowMode : IHostMode
         {
             Runtime.Shutdown();
             Debug.Log("SnowRumble closed.");
+            LogFileSink.Disable();
         }
     }
 
-    private static FileLogSink? OpenLog(string dataDirectory)
+    /// <summary>Points saves and the log at --data-dir when it is given; every mode should call this first.</summary>
+    public static void UseDataDirectory(HostOptions options)
     {
-        try
+        if (options.DataDirectory is { } folder)
         {
-            var sink = new FileLogSink(Path.Combine(dataDirectory, "snowrumble.log"));
-            Debug.AddSink(sink);
-            return sink;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"Cannot write the log file in {dataDirectory}: {e.Message}");
-            return null;
+            DataDirectory.Current = folder;
+            Preferences.UseDirectory(DataDirectory.Current);
         }
     }
 }

@@ -12,7 +12,10 @@ internal static class DesktopProcess
 
     public static bool HasDisplay => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    public static (int ExitCode, string Output, string Error) Run(params string[] args)
+    public static (int ExitCode, string Output, string Error) Run(params string[] args) => Run(null, args);
+
+    /// <summary>Runs the game; <paramref name="whileRunning"/> gets the process id once it has started.</summary>
+    public static (int ExitCode, string Output, string Error) Run(Action<int>? whileRunning, params string[] args)
     {
         var start = new ProcessStartInfo(DotnetHost(), [AssemblyPath, .. args])
         {
@@ -21,6 +24,7 @@ internal static class DesktopProcess
             UseShellExecute = false,
         };
         using var process = Process.Start(start)!;
+        whileRunning?.Invoke(process.Id);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromSeconds(90)))

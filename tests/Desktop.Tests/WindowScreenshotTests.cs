@@ -46,6 +46,30 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.DoesNotContain("WARNING", error, StringComparison.Ordinal);
     }
 
+    [WindowFact]
+    public void Ctrl_c_closes_the_window_in_order()
+    {
+        var log = Path.Combine(_folder.Path, "snowrumble.log");
+        var (exit, _, error) = DesktopProcess.Run(
+            pid =>
+            {
+                // Wait until the window runs (its audio line is logged), then interrupt it.
+                var deadline = DateTime.UtcNow.AddSeconds(30);
+                while (DateTime.UtcNow < deadline && !(File.Exists(log) && new FileInfo(log).Length > 0))
+                {
+                    Thread.Sleep(50);
+                }
+
+                Thread.Sleep(300);
+                using var kill = System.Diagnostics.Process.Start("kill", ["-INT", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+                kill.WaitForExit();
+            },
+            "--frames", "100000", "--data-dir", _folder.Path);
+
+        Assert.True(exit == 0, error);
+        Assert.Contains("SnowRumble closed.", File.ReadAllText(log), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Bad_options_are_refused_with_a_message_and_usage()
     {
