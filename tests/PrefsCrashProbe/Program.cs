@@ -20,6 +20,7 @@ Console.Out.Flush();
 
 // A guard so a probe whose test runner died does not write forever.
 var deadline = DateTime.UtcNow.AddSeconds(30);
+var announced = false;
 while (DateTime.UtcNow < deadline)
 {
     counter++;
@@ -30,6 +31,13 @@ while (DateTime.UtcNow < deadline)
     Preferences.SetFloat("HALF", half);
     Preferences.SetString("CHECK", Checksum(counter, payload, half));
     Preferences.Save();
+    if (!announced)
+    {
+        // Tells the test that writes are under way, so its kill lands among them even on a slow machine.
+        Console.WriteLine("saving");
+        Console.Out.Flush();
+        announced = true;
+    }
 }
 
 return 0;

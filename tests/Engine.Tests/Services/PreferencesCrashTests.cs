@@ -24,11 +24,13 @@ public sealed class PreferencesCrashTests : ServicesTestScope
             var wait = 3 + (run * 17 % 60);
             using var child = StartProbe(probe);
             var ready = child.StandardOutput.ReadLine();
+            var saving = child.StandardOutput.ReadLine();
             Thread.Sleep(wait);
             child.Kill(); // SIGKILL on Unix: no chance to finish a write or clean up.
             Assert.True(child.WaitForExit(5000));
             // The probe reports the counter it found, so each run must see the previous run's last state.
             Assert.Equal("ready " + lastCounter.ToString(CultureInfo.InvariantCulture), ready);
+            Assert.Equal("saving", saving);
 
             var store = PreferenceStore.Open(DataPath);
             Assert.Empty(Directory.GetFiles(DataPath, "*.corrupt-*"));
