@@ -7,7 +7,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         // Further modes (headless runs, demos, batch matches) register here, one line each.
-        var dispatcher = new ModeDispatcher(new WindowMode());
+        var dispatcher = new ModeDispatcher(new WindowMode()).Register(new Ui.UiDemoMode());
         return dispatcher.Run(args, Console.Out, Console.Error);
     }
 }

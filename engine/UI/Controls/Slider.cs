@@ -108,14 +108,15 @@ public sealed class Slider : Selectable, IDragHandler
     private void UpdateVisuals()
     {
         var t = NormalizedValue;
+        // Only the horizontal anchors follow the value; the vertical ones stay as authored.
         if (FillRect != null)
         {
-            FillRect.SetLayout(Vector2.Zero, new Vector2(t, 1f), FillRect.Pivot, FillRect.SizeDelta);
+            FillRect.SetLayout(new Vector2(0f, FillRect.AnchorMin.Y), new Vector2(t, FillRect.AnchorMax.Y), FillRect.Pivot, FillRect.SizeDelta);
         }
 
         if (HandleRect != null)
         {
-            HandleRect.SetLayout(new Vector2(t, 0f), new Vector2(t, 1f), HandleRect.Pivot, HandleRect.SizeDelta);
+            HandleRect.SetLayout(new Vector2(t, HandleRect.AnchorMin.Y), new Vector2(t, HandleRect.AnchorMax.Y), HandleRect.Pivot, HandleRect.SizeDelta);
         }
     }
 }

@@ -1,0 +1,92 @@
+using System.Runtime.InteropServices;
+
+namespace Desktop.Ui;
+
+/// <summary>
+/// Moves and clicks the system pointer through the X server's test extension, so a click reaches
+/// the game exactly as a user's would: X server, window toolkit, Raylib, the input step. Only on
+/// X11 displays that offer the extension; <see cref="TryOpen"/> says when it cannot be had.
+/// </summary>
+internal sealed partial class XTestPointer : IDisposable
+{
+    private const int LeftButton = 1;
+    private nint _display;
+
+    private XTestPointer(nint display)
+    {
+        _display = display;
+    }
+
+    public static XTestPointer? TryOpen()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+
+        try
+        {
+            var display = XOpenDisplay(0);
+            if (display == 0)
+            {
+                return null;
+            }
+
+            if (XTestQueryExtension(display, out _, out _, out _, out _) == 0)
+            {
+                XCloseDisplay(display);
+                return null;
+            }
+
+            return new XTestPointer(display);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Moves the pointer to a point on the whole screen (pixels from the top-left).</summary>
+    public void MoveTo(int x, int y)
+    {
+        XTestFakeMotionEvent(_display, -1, x, y, 0);
+        XFlush(_display);
+    }
+
+    public void Press() => Button(true);
+
+    public void Release() => Button(false);
+
+    public void Dispose()
+    {
+        if (_display != 0)
+        {
+            XCloseDisplay(_display);
+            _display = 0;
+        }
+    }
+
+    private void Button(bool down)
+    {
+        XTestFakeButtonEvent(_display, LeftButton, down ? 1 : 0, 0);
+        XFlush(_display);
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFlush(nint display);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestQueryExtension(nint display, out int eventBase, out int errorBase, out int major, out int minor);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delay);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeButtonEvent(nint display, uint button, int isPress, nuint delay);
+}
