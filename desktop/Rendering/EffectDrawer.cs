@@ -65,36 +65,42 @@ internal sealed class EffectDrawer : IDisposable
         foreach (var trail in trails)
         {
             var count = trail.PositionCount;
-            for (var i = 0; i + 1 < count; i++)
+            if (count < 2)
             {
-                var a = trail.GetPosition(i);
-                var b = trail.GetPosition(i + 1);
-                var along = b - a;
-                if (along.LengthSquared() < 1e-10f)
-                {
-                    continue;
-                }
+                continue;
+            }
 
-                var fa = trail.AgeFraction(i);
-                var fb = trail.AgeFraction(i + 1);
-                var side = Vector3.Cross(along, eye - a);
-                side = side.LengthSquared() > 1e-10f ? Vector3.Normalize(side) : Vector3.UnitX;
-                var sa = side * (trail.WidthAt(fa) * 0.5f);
-                var sb = side * (trail.WidthAt(fb) * 0.5f);
-                var ca = RaylibConvert.ToRaylib(trail.ColorAt(fa));
-                var cb = RaylibConvert.ToRaylib(trail.ColorAt(fb));
-                Colored(a - sa, ca);
-                Colored(a + sa, ca);
-                Colored(b + sb, cb);
-                Colored(a - sa, ca);
-                Colored(b + sb, cb);
-                Colored(b - sb, cb);
+            // Each point gets one side vector, shared by the two segments that meet there, so the
+            // ribbon has no seams at its joints.
+            var previous = Edge(trail, 0, eye);
+            for (var i = 1; i < count; i++)
+            {
+                var current = Edge(trail, i, eye);
+                Colored(previous.Left, previous.Color);
+                Colored(previous.Right, previous.Color);
+                Colored(current.Right, current.Color);
+                Colored(previous.Left, previous.Color);
+                Colored(current.Right, current.Color);
+                Colored(current.Left, current.Color);
+                previous = current;
             }
         }
 
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private static (Vector3 Left, Vector3 Right, Raylib_cs.Color Color) Edge(TrailRenderer trail, int index, Vector3 eye)
+    {
+        var count = trail.PositionCount;
+        var point = trail.GetPosition(index);
+        var along = trail.GetPosition(Math.Min(index + 1, count - 1)) - trail.GetPosition(Math.Max(index - 1, 0));
+        var side = Vector3.Cross(along, eye - point);
+        side = side.LengthSquared() > 1e-10f ? Vector3.Normalize(side) : Vector3.UnitX;
+        var age = trail.AgeFraction(index);
+        var half = side * (trail.WidthAt(age) * 0.5f);
+        return (point - half, point + half, RaylibConvert.ToRaylib(trail.ColorAt(age)));
     }
 
     public void DrawParticles(List<ParticleSystem> systems, Engine.Transform camera)

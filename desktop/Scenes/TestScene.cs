@@ -32,7 +32,7 @@ internal static class TestScene
         sun.Transform.Rotation = Rotation.Euler(50f, -30f, 0f);
 
         var ground = new GameObject("Ground");
-        ground.AddComponent<MeshFilter>().SharedMesh = SnowField(40f, 20);
+        ground.AddComponent<MeshFilter>().SharedMesh = SnowField(160f, 40);
         ground.AddComponent<MeshRenderer>().SharedMaterial = new Material("Snow");
 
         Place(PrimitiveType.Cube, new Vector3(-3f, 0.5f, 1f), new Color(0.25f, 0.52f, 0.95f), shadow: true);
