@@ -6,5 +6,6 @@ public enum AutoplayAction
     Drive,
     Continue,
     Retry,
+    CloseAdvert,
     Quit,
 }

@@ -9,6 +9,9 @@ public sealed class AutoplayPlan(int matches, float settleSeconds = 0.75f)
     private AutoplayScreen _screen = AutoplayScreen.Busy;
     private float _onScreenFor;
 
+    // An advert over the summary hides it for a moment; it is still the same match's summary.
+    private bool _sawSummary;
+
     public int Matches { get; } = matches;
     public float SettleSeconds { get; } = settleSeconds;
     public int MatchesFinished { get; private set; }
@@ -21,10 +24,15 @@ public sealed class AutoplayPlan(int matches, float settleSeconds = 0.75f)
         {
             _screen = screen;
             _onScreenFor = 0f;
-            if (screen == AutoplayScreen.GameOver)
+            if (screen == AutoplayScreen.GameOver && !_sawSummary)
             {
                 MatchesFinished++;
                 Wins += continueOffered ? 1 : 0;
+                _sawSummary = true;
+            }
+            else if (screen == AutoplayScreen.Match)
+            {
+                _sawSummary = false;
             }
         }
         else
@@ -47,6 +55,7 @@ public sealed class AutoplayPlan(int matches, float settleSeconds = 0.75f)
         return screen switch
         {
             AutoplayScreen.DailyBonus => AutoplayAction.ClaimBonus,
+            AutoplayScreen.Advert => AutoplayAction.CloseAdvert,
             AutoplayScreen.MainMenu => MatchesFinished >= Matches ? AutoplayAction.Quit : AutoplayAction.Play,
             AutoplayScreen.GameOver when MatchesFinished >= Matches => AutoplayAction.Quit,
             AutoplayScreen.GameOver => continueOffered ? AutoplayAction.Continue : AutoplayAction.Retry,

@@ -7,4 +7,7 @@ public enum AutoplayScreen
     MainMenu,
     Match,
     GameOver,
+
+    /// <summary>A house interstitial or the rating card covers the screen.</summary>
+    Advert,
 }

@@ -56,4 +56,19 @@ public class AutoplayPlanTests
 
         Assert.Equal(AutoplayAction.Play, plan.Next(AutoplayScreen.MainMenu, false, 0.1f));
     }
+    [Fact]
+    public void An_advert_over_the_summary_is_closed_and_the_match_is_counted_once()
+    {
+        var plan = new AutoplayPlan(2, 0.2f);
+
+        var actions = Run(
+            plan,
+            (AutoplayScreen.Match, false, 3),
+            (AutoplayScreen.GameOver, false, 1),
+            (AutoplayScreen.Advert, false, 5),
+            (AutoplayScreen.GameOver, false, 5));
+
+        Assert.Equal(new[] { AutoplayAction.Drive, AutoplayAction.CloseAdvert, AutoplayAction.Retry }, actions);
+        Assert.Equal(1, plan.MatchesFinished);
+    }
 }
