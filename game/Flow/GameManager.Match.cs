@@ -12,7 +12,24 @@ public partial class GameManager
 
     public void EndGame()
     {
+        foreach (var vehicle in FindObjectsOfType<SnowVehicle>())
+        {
+            vehicle.cachedFSM?.SetState(null);
+        }
+
         Time.TimeScale = 0f;
+        var ui = UIManager.Instance!;
+        if (FindObjectOfType<NPCController>() != null)
+        {
+            ui.gameOverPanel!.Show(0f);
+            ui.titlePanel!.Show(0f);
+        }
+        else
+        {
+            ui.victoryPanel!.Show(0f);
+        }
+
+        ui.HUDPanel.Hide(0f);
     }
 
     public void Retry()
@@ -34,6 +51,9 @@ public partial class GameManager
     public void MainMenu()
     {
         CleanUpLevel();
+        var ui = UIManager.Instance!;
+        ui.gameOverPanel!.Hide(0f);
+        ui.mainManuPanel!.Show(0.25f);
         LoadLevel(levelIndex);
     }
 
@@ -91,6 +111,8 @@ public partial class GameManager
             players.StartCoroutine(players.SpawnCoroutine(1));
         }
 
+        PlayerController.Instance?.cachedFSM?.SetState("Idle");
+
         if (!hasUpdatedAfterStartUp && Preferences.HasKey(PREF_LAST_SAVED_SPEED))
         {
             UpdateSnowVehicleForceAndSpeed(Preferences.GetInt(PREF_LAST_SAVED_POWER, 0), Preferences.GetInt(PREF_LAST_SAVED_SPEED, 0));
@@ -102,6 +124,11 @@ public partial class GameManager
     {
         _ = index;
         Time.TimeScale = 1f;
+        var ui = UIManager.Instance!;
+        ui.titlePanel!.Hide(0f);
+        ui.gameOverPanel!.Hide(0f);
+        ui.mainManuPanel!.Hide(0f);
+        ui.HUDPanel.Show(0f);
         yield return new WaitForSecondsRealtime(1f);
 
         // Retry and Continue start a level load right before this sequence; wait for it rather
@@ -121,6 +148,7 @@ public partial class GameManager
         rivals.StartCoroutine(rivals.SpawnCoroutine(rivals.maxActiveCount));
         yield return new WaitForSecondsRealtime(3f);
 
+        PlayerController.Instance?.cachedFSM?.SetState("Patrol");
         rivals.SendMessageToAllActive("Patrol", null);
         yield return new WaitForSecondsRealtime(10f);
 

@@ -7,4 +7,9 @@ public class UIManager : MonoSingleton<UIManager>
 {
     public PanelBase? titlePanel;
     public HUDPanel HUDPanel = null!;
+    public VictoryPanel? victoryPanel;
+    public MainMenuPanel? mainManuPanel;
+    public GameOverPanel? gameOverPanel;
+    public SettingsPanel? settingsPanel;
+    public DailyBonusPanel? dailyBonusPanel;
 }

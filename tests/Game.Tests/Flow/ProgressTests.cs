@@ -7,6 +7,9 @@ public class ProgressTests
         var go = new GameObject("GameManager");
         go.SetActive(false);
         var manager = go.AddComponent<GameManager>();
+
+        // Only the manager's own set-up is under test: no menu start-up.
+        manager.Enabled = false;
         manager.levelCount = 5;
         go.SetActive(true);
         return manager;

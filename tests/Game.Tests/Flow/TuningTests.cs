@@ -7,6 +7,9 @@ public class TuningTests
         var go = new GameObject("GameManager");
         go.SetActive(false);
         var manager = go.AddComponent<GameManager>();
+
+        // Only the manager's own set-up is under test: no menu start-up.
+        manager.Enabled = false;
         manager.stateLink = link;
         manager.MeDebugging = debugging;
         manager.tuningTimeoutSeconds = timeout;

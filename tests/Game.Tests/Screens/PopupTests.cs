@@ -7,6 +7,9 @@ public class PopupTests
         var go = new GameObject("GameManager");
         go.SetActive(false);
         var manager = go.AddComponent<GameManager>();
+
+        // Only the manager's own set-up is under test: no menu start-up.
+        manager.Enabled = false;
         go.SetActive(true);
         return manager;
     }

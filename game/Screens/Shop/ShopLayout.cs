@@ -1,0 +1,83 @@
+using Engine;
+
+/// <summary>
+/// The shop popup and its carousel: the vehicle models stand side by side far below the arena, on
+/// their own layer, filmed by a preview camera into the texture that the popup shows.
+/// </summary>
+public static class ShopLayout
+{
+    public const string PreviewLayerName = "ShopPreview";
+
+    /// <summary>Far below any arena and beyond the arena cameras' far plane.</summary>
+    public static readonly Vector3 CarouselPosition = new(0f, -2000f, 0f);
+
+    public static ShopPanel Build(Transform canvas, SnowVehicleData[] vehicles)
+    {
+        var panel = PanelPoses.Popup<ShopPanel>("Shop", canvas, new Vector2(980f, 1560f), Palette.Panel, out var box);
+        UiKit.Text("Heading", box, 0.5f, 1f, new Vector2(600f, 120f), "SHOP", 90f, Palette.Snow, new Vector2(-150f, -95f));
+        var fundsRow = UiKit.Rect("Funds", box, 1f, 1f, new Vector2(340f, 100f), new Vector2(-210f, -95f));
+        UiKit.Box(fundsRow, Palette.Ink);
+        UiKit.Picture(UiKit.Rect("Coin", fundsRow, 0f, 0.5f, new Vector2(76f, 76f), new Vector2(55f, 0f)), MenuSprites.Coin);
+        var funds = UiKit.Text("Funds Label", fundsRow, 0.6f, 0.5f, new Vector2(220f, 90f), "0", 56f, Palette.Gold);
+
+        var previewRect = UiKit.Rect("Preview", box, 0.5f, 1f, new Vector2(880f, 700f), new Vector2(0f, -550f));
+        var preview = previewRect.GameObject.AddComponent<RawImage>();
+        preview.RaycastTarget = false;
+        UiKit.IconButton("Previous", box, 0f, 1f, 130f, MenuSprites.ArrowLeft, Palette.PanelLight, panel.Previous, new Vector2(95f, -550f));
+        UiKit.IconButton("Next", box, 1f, 1f, 130f, MenuSprites.ArrowRight, Palette.PanelLight, panel.Next, new Vector2(-95f, -550f));
+
+        var priceRow = UiKit.Rect("Price", box, 0.5f, 0f, new Vector2(400f, 100f), new Vector2(0f, 560f));
+        UiKit.Picture(UiKit.Rect("Coin", priceRow, 0f, 0.5f, new Vector2(80f, 80f), new Vector2(60f, 0f)), MenuSprites.Coin);
+        var price = UiKit.Text("Price Label", priceRow, 0.6f, 0.5f, new Vector2(280f, 90f), "0", 64f, Palette.Gold);
+        var power = UiKit.Text("Power", box, 0.3f, 0f, new Vector2(420f, 70f), "", 48f, Palette.Ice, new Vector2(0f, 460f));
+        var speed = UiKit.Text("Speed", box, 0.7f, 0f, new Vector2(420f, 70f), "", 48f, Palette.Ice, new Vector2(0f, 460f));
+        power.GameObject.SetActive(false);
+        speed.GameObject.SetActive(false);
+
+        var buy = UiKit.Button("Buy", box, 0.5f, 0f, new Vector2(760f, 150f), "BUY", Palette.Play, panel.Buy, out var buyLabel, new Vector2(0f, 300f), 64f);
+        var select = UiKit.Button("Select", box, 0.5f, 0f, new Vector2(760f, 150f), "SELECT", Palette.Warm, panel.Select, out var selectLabel, new Vector2(0f, 300f), 64f);
+        UiKit.Button("Close", box, 0.5f, 0f, new Vector2(400f, 110f), "CLOSE", Palette.Ink, () => panel.Hide(0f), new Vector2(0f, 120f), 48f);
+
+        var layer = PreviewLayer();
+        var carousel = new GameObject("Shop Carousel") { Layer = layer };
+        EngineObject.DontDestroyOnLoad(carousel);
+        carousel.Transform.Position = CarouselPosition;
+        var vehiclesRoot = new GameObject("Vehicles") { Layer = layer };
+        vehiclesRoot.Transform.SetParent(carousel.Transform, false);
+        var cameraObject = new GameObject("Shop Preview Camera") { Layer = layer };
+        cameraObject.Transform.SetParent(carousel.Transform, false);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 3f, -7.5f);
+        cameraObject.Transform.LookAt(CarouselPosition + new Vector3(0f, 0.8f, 0f));
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.CullingMask = 1 << layer;
+        camera.ClearColor = Palette.PanelLight;
+        camera.FieldOfView = 40f;
+
+        panel.fundsLabel = funds;
+        panel.previewRawImage = preview;
+        panel.priceLabel = price;
+        panel.powerIncreaseLabel = power;
+        panel.speedIncreaseLabel = speed;
+        panel.buyButton = buy;
+        panel.buyButtonLabel = buyLabel;
+        panel.selectButton = select;
+        panel.selectButtonLabel = selectLabel;
+        panel.previewCamera = camera;
+        panel.snowVehicleRoot = vehiclesRoot.Transform;
+        panel.snowVehicleData = vehicles;
+        return panel;
+    }
+
+    private static int PreviewLayer()
+    {
+        const int FreeLayer = 31;
+        var layer = LayerMask.NameToLayer(PreviewLayerName);
+        if (layer >= 0)
+        {
+            return layer;
+        }
+
+        LayerMask.SetLayerName(FreeLayer, PreviewLayerName);
+        return FreeLayer;
+    }
+}
