@@ -18,6 +18,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly WindowSettings _settings;
     private SceneRenderer? _scene;
     private RaylibAudioBackend? _audio;
+    private FrameContext? _frame;
     private int _appliedFps = -2;
 
     public DesktopHost(WindowSettings settings)
@@ -88,7 +89,9 @@ internal sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Runtime.Step(deltaTime);
-        var frame = new FrameContext(Fonts, Textures) { Width = width, Height = height };
+        var frame = _frame ??= new FrameContext(Fonts, Textures);
+        frame.Width = width;
+        frame.Height = height;
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, -1, 1));
         Rlgl.SetMatrixModelView(System.Numerics.Matrix4x4.Identity);

@@ -74,7 +74,16 @@ internal static class TestScene
         chime.Volume = 0.4f;
         chime.Play();
 
+        // A second camera films the yellow ball from the side into a texture shown in a corner.
+        var preview = new GameObject("Preview Camera").AddComponent<Camera>();
+        preview.TargetTexture = new RenderTexture(200, 200);
+        preview.ClearColor = new Color(0.98f, 0.9f, 0.75f);
+        preview.FieldOfView = 40f;
+        preview.Transform.Position = new Vector3(6f, 1.5f, 3f);
+        preview.Transform.LookAt(new Vector3(0f, 0.75f, 3f));
+
         host.Passes.Add(new CaptionPass(TestSceneLayout.Caption));
+        host.Passes.Add(new TexturePreviewPass(preview.TargetTexture, 150f));
     }
 
     private static GameObject Place(PrimitiveType type, Vector3 position, Color color, bool shadow, float scale = 1f)
