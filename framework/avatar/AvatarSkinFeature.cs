@@ -14,7 +14,8 @@ public sealed class AvatarSkinFeature
     private Color _color;
 
     public string[] slotNames = [];
-    // icons and masks: pictures per variation, added with the UI sprite type.
+    public Sprite?[] icons = [];
+    public Sprite?[] masks = [];
     public bool allowSetColor = true;
     public bool allowSetVariation = true;
     public bool allowToggleOff;
