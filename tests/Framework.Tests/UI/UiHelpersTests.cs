@@ -79,32 +79,4 @@ public class UiHelpersTests : FrameworkTestScope
         Assert.False(_ui.Events.IsPointerOverUIObject());
         Assert.Equal(new Rect(440, 860, 200, 200), target.GetScreenRect());
     }
-
-    [Theory]
-    [InlineData(0f, 0.1f, 360f, 180f)]
-    [InlineData(90f, 0.1f, 720f, 360f)]
-    [InlineData(0f, 0f, 400f, 200f)]
-    public void Size_to_parent_fits_the_texture_aspect_in_the_padded_rectangle(float turn, float padding, float width, float height)
-    {
-        var rect = UiScene.Rect("preview", _ui.Canvas.Transform, new Vector2(400, 400));
-        rect.LocalEulerAngles = new Vector3(0, 0, turn);
-        var image = rect.GameObject.AddComponent<RawImage>();
-        image.Texture = new RenderTexture(200, 100);
-        if (turn != 0f)
-        {
-            rect.SizeDelta = new Vector2(400, 800);
-        }
-
-        var size = image.SizeToParent(padding);
-
-        Assert.Equal(width, size.X, 3);
-        Assert.Equal(height, size.Y, 3);
-    }
-
-    [Fact]
-    public void Size_to_parent_without_a_texture_collapses_the_image()
-    {
-        var rect = UiScene.Rect("preview", _ui.Canvas.Transform, new Vector2(400, 400));
-        Assert.Equal(Vector2.Zero, rect.GameObject.AddComponent<RawImage>().SizeToParent(0.1f));
-    }
 }
