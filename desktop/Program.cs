@@ -7,7 +7,9 @@ internal static class Program
     private static int Main(string[] args)
     {
         // Further modes (headless runs, demos, batch matches) register here, one line each.
-        var dispatcher = new ModeDispatcher(new WindowMode()).Register(new Ui.UiDemoMode());
+        var dispatcher = new ModeDispatcher(new WindowMode())
+            .Register(new Ui.UiDemoMode())
+            .Register(new HeadlessMatchesMode());
         return dispatcher.Run(args, Console.Out, Console.Error);
     }
 }
