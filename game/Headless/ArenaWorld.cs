@@ -1,4 +1,5 @@
 using Engine;
+using Framework.Pooling;
 
 /// <summary>
 /// The objects a match needs that outlive the arena scenes: the game manager (kept from running
@@ -25,6 +26,11 @@ internal sealed class ArenaWorld : IDisposable
         ArenaStatics.Install();
         ArenaScenes.RegisterAll();
         MatchHud.EnsureCreated();
+
+        // Every pooled instance waits under the pool registry's object, so it must outlive the arena scenes.
+        var pools = new GameObject("PoolManager");
+        pools.AddComponent<PoolManager>();
+        EngineObject.DontDestroyOnLoad(pools);
 
         // Built through a recipe so its authored values are in place before it wakes.
         var managerBlueprint = new Blueprint("GameManager", () =>
@@ -81,21 +87,29 @@ internal sealed class ArenaWorld : IDisposable
         return outcome;
     }
 
+    /// <summary>Scored as the game scores it: a win when no rival is left, otherwise the best rival won.</summary>
     private static MatchOutcome Score(string arena, float seconds, int frames, bool timedOut)
     {
         PlayerController? player = PlayerController.Instance;
         int playerKills = player != null ? player.kills : 0;
-        bool playerAlive = player != null && player.GameObject.ActiveInHierarchy && !player.cachedFSM!.CurrentStateIs("Drowned");
         NPCController? best = null;
+        bool anyRival = false;
         foreach (SnowVehicle vehicle in SnowVehicle.Active)
         {
-            if (vehicle is NPCController rival && !rival.cachedFSM!.CurrentStateIs("Drowned") && (best == null || rival.kills > best.kills))
+            if (vehicle is not NPCController rival)
+            {
+                continue;
+            }
+
+            anyRival = true;
+            bool drowned = rival.cachedFSM!.CurrentStateIs("Drowned");
+            if (best == null || (!drowned && best.cachedFSM!.CurrentStateIs("Drowned")) || rival.kills > best.kills)
             {
                 best = rival;
             }
         }
 
-        bool playerWon = best == null && playerAlive;
+        bool playerWon = !anyRival && !timedOut;
         string winner = playerWon ? "player" : best?.infoLabels?.cachedText.Text ?? "nobody";
         return new MatchOutcome(arena, playerWon, winner, playerKills, seconds, frames, timedOut);
     }

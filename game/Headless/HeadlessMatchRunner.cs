@@ -6,7 +6,7 @@ using Engine;
 /// Plays N matches across the arenas with the scripted player at a fixed time step, as fast as the
 /// machine allows, and prints one line per match and a summary.
 /// </summary>
-internal static class HeadlessMatchRunner
+public static class HeadlessMatchRunner
 {
     public const float FrameSeconds = 1f / 60f;
 
@@ -16,6 +16,7 @@ internal static class HeadlessMatchRunner
     public static int Run(int matches, int seed, TextWriter output)
     {
         EngineRandom.InitState(seed);
+        using var log = new MatchLogWatch(output);
         using var world = ArenaWorld.Create();
         int wins = 0;
         long frames = 0;
@@ -23,6 +24,7 @@ internal static class HeadlessMatchRunner
         var clock = Stopwatch.StartNew();
         for (int m = 0; m < matches; m++)
         {
+            log.Match = m + 1;
             string arena = GameManager.LevelSceneName((m % ArenaLayouts.LevelCount) + 1);
             MatchOutcome outcome = world.Play(arena, FrameSeconds, MatchTimeLimit);
             wins += outcome.PlayerWon ? 1 : 0;
@@ -43,7 +45,7 @@ internal static class HeadlessMatchRunner
         double seconds = clock.Elapsed.TotalSeconds;
         output.WriteLine(string.Format(
             CultureInfo.InvariantCulture,
-            "{0} matches, seed {1}: player won {2}, rivals won {3}, {4} timed out; {5} frames in {6:0.0} s real ({7:0} frames/s)",
+            "{0} matches, seed {1}: player won {2}, rivals won {3}, {4} timed out; {5} frames in {6:0.0} s real ({7:0} frames/s); {8} warnings ({9} pool growths after match 1), {10} errors",
             matches,
             seed,
             wins,
@@ -51,7 +53,10 @@ internal static class HeadlessMatchRunner
             timeouts,
             frames,
             seconds,
-            frames / Math.Max(seconds, 1e-6)));
-        return 0;
+            frames / Math.Max(seconds, 1e-6),
+            log.Warnings,
+            log.LatePoolGrowths,
+            log.Errors));
+        return log.Errors == 0 && log.LatePoolGrowths == 0 && timeouts == 0 ? 0 : 1;
     }
 }
