@@ -18,15 +18,16 @@ public partial class GameManager
         }
 
         Time.TimeScale = 0f;
+        // A bare arena (tests, headless matches) has the HUD but no end-of-match screens.
         var ui = UIManager.Instance!;
         if (FindObjectOfType<NPCController>() != null)
         {
-            ui.gameOverPanel!.Show(0f);
-            ui.titlePanel!.Show(0f);
+            ui.gameOverPanel?.Show(0f);
+            ui.titlePanel?.Show(0f);
         }
         else
         {
-            ui.victoryPanel!.Show(0f);
+            ui.victoryPanel?.Show(0f);
         }
 
         ui.HUDPanel.Hide(0f);
