@@ -14,7 +14,7 @@ public sealed class CharacterController : Collider
 
     private readonly List<ControllerColliderHit> _hits = new(4);
     private int _hitCount;
-    private Vector3 _center = new(0f, 1f, 0f);
+    private Vector3 _center;
     private float _radius = 0.5f;
     private float _height = 2f;
     private float _slopeLimit = 45f;
@@ -122,7 +122,9 @@ public sealed class CharacterController : Collider
                         continue;
                     }
 
-                    var contact = ContactMath.SegmentAgainst(position + lower, position + upper, other.Shape, Vector3.UnitY);
+                    // Two movers standing exactly on one another part sideways, each its own way.
+                    var apart = Id < other.Id ? -Vector3.UnitX : Vector3.UnitX;
+                    var contact = ContactMath.SegmentAgainst(position + lower, position + upper, other.Shape, apart);
                     var penetration = skin - (contact.Distance - radius);
                     if (penetration > deepestPenetration)
                     {

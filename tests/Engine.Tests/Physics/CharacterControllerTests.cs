@@ -61,6 +61,18 @@ public class CharacterControllerTests : EngineTestScope
     }
 
     [Fact]
+    public void Two_movers_placed_on_the_same_spot_part_sideways_instead_of_stacking()
+    {
+        PhysicsFixtures.Floor();
+        var first = PhysicsFixtures.Mover("first", new Vector3(0f, 0.02f, 0f));
+        var second = PhysicsFixtures.Mover("second", new Vector3(0f, 0.02f, 0f));
+        Host.RunFrames(3);
+        Assert.Equal(0.02f, first.Transform.Position.Y, 2);
+        Assert.Equal(0.02f, second.Transform.Position.Y, 2);
+        Assert.True(MathF.Abs(first.Transform.Position.X - second.Transform.Position.X) >= 1f - 1E-3f);
+    }
+
+    [Fact]
     public void A_capsule_stops_at_a_wall_and_slides_along_it()
     {
         PhysicsFixtures.Floor();
