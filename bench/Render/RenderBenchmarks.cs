@@ -13,6 +13,7 @@ namespace Bench.Render;
 /// <c>xvfb-run -a dotnet run -c Release --project bench -- --filter *RenderBenchmarks*</c>.
 /// Each case runs in its own process, since a process opens its window only once.
 /// </summary>
+[MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 15)]
 public class RenderBenchmarks
 {
@@ -20,6 +21,7 @@ public class RenderBenchmarks
     private readonly List<(Raylib_cs.Mesh Mesh, Matrix4x4 Transform, Raylib_cs.Color Color)> _bare = [];
     private Raylib_cs.Material _bareMaterial;
     private Camera3D _bareCamera;
+    private MeshCache? _bareMeshes;
 
     [Params(10, 200)]
     public int Vehicles { get; set; }
@@ -37,7 +39,7 @@ public class RenderBenchmarks
 
         var camera = new GameObject("Camera") { Tag = global::Engine.Camera.MainCameraTag }.AddComponent<global::Engine.Camera>();
         camera.Transform.Position = VehicleParts.CameraPosition(Vehicles);
-        camera.Transform.LookAt(VehicleParts.Slot(Vehicles / 2, Vehicles));
+        camera.Transform.LookAt(VehicleParts.GridCentre(Vehicles));
         new GameObject("Sun").AddComponent<Light>().Transform.Rotation = Rotation.Euler(50f, -30f, 0f);
         for (var v = 0; v < Vehicles; v++)
         {
@@ -68,13 +70,9 @@ public class RenderBenchmarks
 
         Raylib.SetTargetFPS(100000);
         _bareMaterial = Raylib.LoadMaterialDefault();
-        var meshes = new Dictionary<PrimitiveType, Raylib_cs.Mesh>
-        {
-            [PrimitiveType.Cube] = Raylib.GenMeshCube(1f, 1f, 1f),
-            [PrimitiveType.Sphere] = Raylib.GenMeshSphere(0.5f, 12, 24),
-            [PrimitiveType.Cylinder] = Raylib.GenMeshCylinder(0.5f, 2f, 24),
-            [PrimitiveType.Capsule] = Raylib.GenMeshSphere(0.5f, 14, 24),
-        };
+        // The very meshes the game draws, uploaded the same way, so only the pipelines differ.
+        _bareMeshes = new MeshCache();
+        var meshes = Enum.GetValues<PrimitiveType>().ToDictionary(t => t, t => _bareMeshes.Get(PrimitiveMeshes.Get(t)));
         for (var v = 0; v < Vehicles; v++)
         {
             var at = VehicleParts.Slot(v, Vehicles);
@@ -85,9 +83,9 @@ public class RenderBenchmarks
             }
         }
 
-        // The bare loop is right-handed; mirroring x shows the same layout.
+        // The bare loop looks through Raylib's right-handed camera, so the layout shows mirrored.
         var eye = VehicleParts.CameraPosition(Vehicles);
-        var target = VehicleParts.Slot(Vehicles / 2, Vehicles);
+        var target = VehicleParts.GridCentre(Vehicles);
         _bareCamera = new Camera3D(eye, target, Vector3.UnitY, 60f, CameraProjection.Perspective);
     }
 
@@ -97,6 +95,8 @@ public class RenderBenchmarks
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
         Raylib.BeginMode3D(_bareCamera);
+        // The meshes wind clockwise (left-handed); in this right-handed view their fronts are GL's backs.
+        Rlgl.SetCullFace(0);
         foreach (var (mesh, transform, color) in _bare)
         {
             MaterialColor.SetDiffuse(_bareMaterial, color);
@@ -105,6 +105,7 @@ public class RenderBenchmarks
         }
 
         Raylib.EndMode3D();
+        Rlgl.SetCullFace(1);
         Raylib.EndDrawing();
     }
 
@@ -121,6 +122,7 @@ public class RenderBenchmarks
         }
         else
         {
+            _bareMeshes?.Dispose();
             Raylib.CloseWindow();
         }
     }

@@ -29,5 +29,16 @@ internal static class VehicleParts
         return new Vector3(x * 3f, 0f, 4f + (z * 3.5f));
     }
 
-    public static Vector3 CameraPosition(int count) => new(0f, 6f + MathF.Sqrt(count), -6f);
+    /// <summary>High and far enough that the portrait view holds the whole grid, so neither loop can skip a vehicle.</summary>
+    public static Vector3 CameraPosition(int count)
+    {
+        var side = MathF.Ceiling(MathF.Sqrt(count));
+        return new Vector3(0f, 5f * side, -(2f * side) - 4f);
+    }
+
+    public static Vector3 GridCentre(int count)
+    {
+        var side = MathF.Ceiling(MathF.Sqrt(count));
+        return new Vector3(0f, 0f, 4f + ((side - 1f) * 3.5f * 0.5f));
+    }
 }
