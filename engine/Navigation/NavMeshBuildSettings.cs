@@ -14,5 +14,11 @@ public sealed class NavMeshBuildSettings
     /// <summary>Only floors carrying one of these tags are walkable; empty means any solid floor.</summary>
     public IReadOnlyList<string> WalkableTags { get; set; } = [];
 
+    /// <summary>
+    /// Trigger volumes with these tags (pits, water) block the floor under them; others (pick-ups)
+    /// are looked through. Empty means every trigger volume blocks.
+    /// </summary>
+    public IReadOnlyList<string> BlockingTriggerTags { get; set; } = [];
+
     public int LayerMask { get; set; } = Physics.DefaultRaycastLayers;
 }

@@ -38,7 +38,7 @@ internal static class NavMeshBuilder
             foreach (var s in _samples)
             {
                 var origin = new Vector3(center.X + (s.X * cell), top, center.Z + (s.Y * cell));
-                if (!PhysicsQueries.Cast(world, origin, -Vector3.UnitY, 0f, reach, settings.LayerMask, QueryTriggerInteraction.Collide, staticOnly: true, out var hit)
+                if (!FirstFloorHit(world, origin, reach, settings, out var hit)
                     || hit.Collider!.IsTrigger
                     || hit.Normal.Y < minNormalY
                     || !TagAllowed(hit.Collider, settings.WalkableTags))
@@ -56,6 +56,30 @@ internal static class NavMeshBuilder
 
         grid.ComputeClearance();
         return grid;
+    }
+
+    /// <summary>The first thing under the point that counts: a solid, or a trigger volume that blocks.</summary>
+    private static bool FirstFloorHit(PhysicsWorld world, Vector3 origin, float reach, NavMeshBuildSettings settings, out RaycastHit hit)
+    {
+        for (var passes = 0; passes < 8; passes++)
+        {
+            if (!PhysicsQueries.Cast(world, origin, -Vector3.UnitY, 0f, reach, settings.LayerMask, QueryTriggerInteraction.Collide, staticOnly: true, out hit))
+            {
+                return false;
+            }
+
+            if (!hit.Collider!.IsTrigger || settings.BlockingTriggerTags.Count == 0 || TagAllowed(hit.Collider, settings.BlockingTriggerTags))
+            {
+                return true;
+            }
+
+            // Look through it: a cast that starts inside a volume does not see that volume.
+            reach -= hit.Distance + 1E-3f;
+            origin = hit.Point - new Vector3(0f, 1E-3f, 0f);
+        }
+
+        hit = default;
+        return false;
     }
 
     private static bool TagAllowed(Collider collider, IReadOnlyList<string> tags)

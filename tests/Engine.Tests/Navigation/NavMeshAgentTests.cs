@@ -93,6 +93,16 @@ public class NavMeshAgentTests : EngineTestScope
         Assert.False(NavMesh.SamplePosition(new Vector3(0f, 0f, 0f), out _, 1f));
 
         Assert.False(NavMesh.Build(new NavMeshBuildSettings { WalkableTags = ["Ice"] }) && NavMesh.SamplePosition(Vector3.Zero, out _, 100f));
+
+        // A pick-up's trigger volume blocks the floor only while every trigger counts.
+        PhysicsFixtures.Box("pick-up", new Vector3(10f, 0.5f, 10f), Vector3.One, tag: "Buff", trigger: true);
+        var onPickUp = new Vector3(10.1f, 0f, 10.1f);
+        NavMesh.Build();
+        Assert.True(NavMesh.SamplePosition(onPickUp, out hit, 5f) && Vector3.Distance(hit.Position, onPickUp) > 0.3f);
+        NavMesh.Build(new NavMeshBuildSettings { BlockingTriggerTags = ["Pit"] });
+        Assert.True(NavMesh.SamplePosition(onPickUp, out hit, 5f));
+        Assert.Equal(new Vector3(10.1f, 0f, 10.1f), hit.Position);
+        Assert.False(NavMesh.SamplePosition(Vector3.Zero, out _, 1f));
         Runtime.Reset();
         Assert.False(NavMesh.IsBuilt);
     }
