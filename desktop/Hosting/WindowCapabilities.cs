@@ -8,16 +8,7 @@ namespace Desktop.Hosting;
 /// </summary>
 internal static class WindowCapabilities
 {
-    public static ConfigFlags MultisampleFlag()
-    {
-        var disable = Environment.GetEnvironmentVariable("SNOWRUMBLE_NO_MSAA");
-        if (!string.IsNullOrEmpty(disable) && disable != "0")
-        {
-            return 0;
-        }
-
-        return IsVirtualDisplay() ? 0 : ConfigFlags.Msaa4xHint;
-    }
+    public static ConfigFlags MultisampleFlag() => IsVirtualDisplay() ? 0 : ConfigFlags.Msaa4xHint;
 
     private static bool IsVirtualDisplay()
     {
