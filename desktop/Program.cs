@@ -9,7 +9,8 @@ internal static class Program
         // Further modes (headless runs, demos, batch matches) register here, one line each.
         var dispatcher = new ModeDispatcher(new WindowMode())
             .Register(new Ui.UiDemoMode())
-            .Register(new HeadlessMatchesMode());
+            .Register(new HeadlessMatchesMode())
+            .Register(new ArenaDemoMode());
         return dispatcher.Run(args, Console.Out, Console.Error);
     }
 }
