@@ -5,7 +5,7 @@ using Framework.Gameplay;
 public class CameraController : BaseCamera
 {
     private Transform? target;
-    public Vector3 offset = new(0f, 14f, -11f);
+    public Vector3 offset = new(0f, 19f, -14f);
 
     public void SetTarget(Transform? newTarget) => target = newTarget;
 

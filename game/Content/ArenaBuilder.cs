@@ -115,7 +115,7 @@ internal static class ArenaBuilder
         camera.NearClipPlane = 0.3f;
         camera.FarClipPlane = 200f;
         camera.ClearColor = new Color(0.55f, 0.75f, 0.95f, 1f);
-        root.Transform.Position = new Vector3(0f, 14f, -11f);
+        root.Transform.Position = new Vector3(0f, 19f, -14f);
         root.Transform.LookAt(Vector3.Zero);
         CameraController follow = root.AddComponent<CameraController>();
         follow.fadeColor = new Color(0.05f, 0.1f, 0.2f, 1f);

@@ -98,7 +98,7 @@ internal sealed class ArenaBlueprints
         collider.IsTrigger = true;
         Rigidbody body = root.AddComponent<Rigidbody>();
         body.UseGravity = false;
-        GameObject mesh = Primitives.Create(PrimitiveType.Sphere, "Ball", new Color(0.97f, 0.98f, 1f, 1f));
+        GameObject mesh = Primitives.Create(PrimitiveType.Sphere, "Ball", new Color(0.8f, 0.88f, 1f, 1f));
         mesh.Transform.SetParent(root.Transform, false);
         Snowball snowball = root.AddComponent<Snowball>();
         snowball.meshTransform = mesh.Transform;

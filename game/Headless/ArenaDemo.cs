@@ -1,0 +1,20 @@
+using Engine;
+
+/// <summary>
+/// A show for people and screenshots: the scripted player plays match after match across the
+/// arenas in the window, with a short pause on each ending.
+/// </summary>
+public static class ArenaDemo
+{
+    /// <summary>Frames a screenshot run draws by default: far enough in for pick-ups and a busy field.</summary>
+    public const int ScreenshotFrames = 60 * 16;
+
+    public static void Start(int seed)
+    {
+        EngineRandom.InitState(seed);
+        ArenaWorld world = ArenaWorld.Create();
+        var director = new GameObject("Demo Director");
+        EngineObject.DontDestroyOnLoad(director);
+        director.AddComponent<DemoDirector>().World = world;
+    }
+}

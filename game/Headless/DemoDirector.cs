@@ -1,0 +1,44 @@
+using Engine;
+
+/// <summary>Runs the demo's matches one after another, arena after arena.</summary>
+internal sealed class DemoDirector : Behaviour
+{
+    /// <summary>Real seconds the end of a match stays on screen before the next arena loads.</summary>
+    public const float PauseAfterMatch = 3f;
+
+    private int _level;
+    private float _endedAt = -1f;
+
+    public ArenaWorld? World { get; set; }
+
+    protected override void Start() => NextMatch();
+
+    protected override void Update()
+    {
+        ArenaWorld world = World!;
+        world.Player.Driving = world.Match.Started;
+        if (!world.Match.Started || Time.TimeScale != 0f)
+        {
+            return;
+        }
+
+        if (_endedAt < 0f)
+        {
+            _endedAt = Time.RealTime;
+        }
+        else if (Time.RealTime - _endedAt >= PauseAfterMatch)
+        {
+            world.Match.CleanUp();
+            Time.TimeScale = 1f;
+            NextMatch();
+        }
+    }
+
+    private void NextMatch()
+    {
+        _endedAt = -1f;
+        _level = (_level % ArenaLayouts.LevelCount) + 1;
+        World!.Match.LoadArena(GameManager.LevelSceneName(_level));
+        World.Match.StartMatch();
+    }
+}
