@@ -70,6 +70,29 @@ public class PhysicsQueryTests : EngineTestScope
         Assert.False(Engine.Physics.CheckSphere(new Vector3(5f, 0.05f, 0f), 0.01f, Engine.Physics.AllLayers, QueryTriggerInteraction.Collide));
     }
 
+    [Fact]
+    public void Colliders_follow_their_transform_scale_and_parent()
+    {
+        var parent = new GameObject("parent");
+        parent.Transform.Position = new Vector3(0f, 10f, 20f);
+        parent.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        var child = new GameObject("child") { Tag = "Box" };
+        child.Transform.SetParent(parent.Transform, false);
+        child.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        child.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 1f);
+        var ball = child.AddComponent<SphereCollider>();
+        ball.Center = new Vector3(0f, 2f, 0f);
+
+        // The box spans 2 units about x = 2; the sphere sits 4 units above it with radius 1.
+        Assert.True(Engine.Physics.Raycast(new Vector3(-5f, 10f, 20f), Vector3.UnitX, out var hit, 100f));
+        Assert.Equal(6f, hit.Distance, 3);
+        Assert.True(Engine.Physics.Raycast(new Vector3(2f, 20f, 20f), -Vector3.UnitY, out hit, 100f));
+        Assert.Equal(20f - 15f, hit.Distance, 3);
+
+        parent.Transform.Position += new Vector3(0f, 0f, 5f);
+        Assert.False(Engine.Physics.Raycast(new Vector3(-5f, 10f, 20f), Vector3.UnitX, 100f));
+    }
+
     private static Collider? Cast(Vector3 origin, QueryTriggerInteraction triggers) =>
         Engine.Physics.Raycast(origin, -Vector3.UnitY, out var hit, float.PositiveInfinity, Engine.Physics.DefaultRaycastLayers, triggers) ? hit.Collider : null;
 }
