@@ -7,7 +7,8 @@ internal static class Program
     private static int Main(string[] args)
     {
         // Further modes (headless runs, demos, batch matches) register here, one line each.
-        var dispatcher = new ModeDispatcher(new WindowMode())
+        var dispatcher = new ModeDispatcher(new WindowMode { SceneSetup = _ => SnowRumbleGame.Boot(GameBootOptions.Normal) })
+            .Register(new AutoplayMode())
             .Register(new Ui.UiDemoMode())
             .Register(new HeadlessMatchesMode())
             .Register(new ArenaDemoMode());

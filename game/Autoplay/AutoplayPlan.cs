@@ -17,6 +17,9 @@ public sealed class AutoplayPlan(int matches, float settleSeconds = 0.75f)
     public int MatchesFinished { get; private set; }
     public int Wins { get; private set; }
 
+    /// <summary>How many times the plan pressed Continue (each moves the saved level on by one).</summary>
+    public int Continues { get; private set; }
+
     /// <summary>Decides what to do this frame, given the screen and the real time since the last call.</summary>
     public AutoplayAction Next(AutoplayScreen screen, bool continueOffered, float realDeltaTime)
     {
@@ -52,7 +55,7 @@ public sealed class AutoplayPlan(int matches, float settleSeconds = 0.75f)
 
         // A press leaves the screen; count from zero again in case it does not.
         _onScreenFor = 0f;
-        return screen switch
+        var action = screen switch
         {
             AutoplayScreen.DailyBonus => AutoplayAction.ClaimBonus,
             AutoplayScreen.Advert => AutoplayAction.CloseAdvert,
@@ -61,5 +64,7 @@ public sealed class AutoplayPlan(int matches, float settleSeconds = 0.75f)
             AutoplayScreen.GameOver => continueOffered ? AutoplayAction.Continue : AutoplayAction.Retry,
             _ => AutoplayAction.Wait,
         };
+        Continues += action == AutoplayAction.Continue ? 1 : 0;
+        return action;
     }
 }

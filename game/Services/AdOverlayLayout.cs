@@ -8,7 +8,7 @@ public static class AdOverlayLayout
     public static AdOverlay Build(GameObject host)
     {
         var canvas = MenuCanvas.Create("Ads Canvas", SortingOrder);
-        EngineObject.DontDestroyOnLoad(canvas.GameObject);
+        canvas.GameObject.AddComponent<Framework.Utils.DontDestroy>();
         var root = canvas.Transform;
         var overlay = host.AddComponent<AdOverlay>();
 

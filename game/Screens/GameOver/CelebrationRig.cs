@@ -13,7 +13,7 @@ public class CelebrationRig : Behaviour
     public static ParticleSystem[] Build()
     {
         var root = new GameObject("Celebration");
-        EngineObject.DontDestroyOnLoad(root);
+        root.AddComponent<Framework.Utils.DontDestroy>();
         var rig = root.AddComponent<CelebrationRig>();
         Color[] colours = [Palette.Gold, Palette.Ice, new(1f, 0.35f, 0.5f, 1f), Palette.Play];
         var systems = new ParticleSystem[4];

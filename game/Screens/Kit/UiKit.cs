@@ -75,6 +75,7 @@ public static class UiKit
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(onClick);
+        rect.GameObject.AddComponent<Framework.UI.ButtonScale>().to = new Vector3(1.06f, 1.06f, 1f);
         label = Label(Fill("Label", rect), caption, fontSize, Palette.Snow);
         return button;
     }
@@ -92,6 +93,7 @@ public static class UiKit
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(onClick);
+        rect.GameObject.AddComponent<Framework.UI.ButtonScale>();
         Picture(Fill("Icon", rect, size * 0.2f), icon);
         return button;
     }

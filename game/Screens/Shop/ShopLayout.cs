@@ -40,7 +40,7 @@ public static class ShopLayout
 
         var layer = PreviewLayer();
         var carousel = new GameObject("Shop Carousel") { Layer = layer };
-        EngineObject.DontDestroyOnLoad(carousel);
+        carousel.AddComponent<Framework.Utils.DontDestroy>();
         carousel.Transform.Position = CarouselPosition;
         var vehiclesRoot = new GameObject("Vehicles") { Layer = layer };
         vehiclesRoot.Transform.SetParent(carousel.Transform, false);

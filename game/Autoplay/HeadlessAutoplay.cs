@@ -1,0 +1,26 @@
+using Engine;
+
+/// <summary>Runs the whole game without a window while the scripted player plays, as fast as the machine allows.</summary>
+public static class HeadlessAutoplay
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>A match the scripted player has not finished after this much game time ends the run.</summary>
+    public const float SecondsPerMatchLimit = 900f;
+
+    /// <summary>Plays <paramref name="matches"/> matches; 0 when the scripted player quit, 1 when it ran out of time.</summary>
+    public static int Run(int matches)
+    {
+        SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = matches });
+        var host = new HeadlessHost(FrameSeconds);
+        var frameLimit = (int)Math.Min(int.MaxValue, (Math.Max(matches, 1) * SecondsPerMatchLimit / FrameSeconds) + 600);
+        var finished = host.RunUntil(() => Application.IsQuitRequested, frameLimit);
+        if (!finished)
+        {
+            Debug.LogError("Autoplay did not finish its matches in time.");
+        }
+
+        Runtime.Shutdown();
+        return finished ? 0 : 1;
+    }
+}

@@ -1,0 +1,100 @@
+using Engine;
+using Framework.Audio;
+using Framework.Pooling;
+
+/// <summary>
+/// The first scene: the game manager, the UI manager with every screen, the ads, rating and
+/// social services and the music. All of it survives the level loads that follow.
+/// </summary>
+public static class FirstScene
+{
+    public static void Build(GameBootOptions options)
+    {
+        var managerObject = Persistent("GameManager");
+        var manager = managerObject.AddComponent<GameManager>();
+        manager.levelCount = ArenaLayouts.LevelCount;
+        manager.PPlink = SnowRumbleGame.PrivacyLink;
+        manager.stateLink = options.TuningLink;
+
+        var ui = BuildScreens(manager);
+
+        // The pool registry parks instances under itself between level loads, so it must outlive them.
+        var pools = Persistent("PoolManager");
+        pools.AddComponent<PoolManager>();
+
+        var services = Persistent("Services");
+        services.AddComponent<AdNetworkPump>();
+        services.AddComponent<ZELTAdsController>();
+        services.AddComponent<RatingController>().ratingFreq = 3;
+        services.AddComponent<SocialController>();
+        AdOverlayLayout.Build(services);
+
+        var music = Persistent("Music").AddComponent<MusicPlayer>();
+        music.Music = SnowMusic.Create();
+        music.Volume = 0.6f;
+
+        var roots = new List<GameObject> { pools, ui.GameObject, managerObject, services, music.GameObject };
+        if (options.AutoplayMatches > 0)
+        {
+            var autoplay = Persistent("Autoplay");
+            autoplay.AddComponent<AutoplayDirector>().matches = options.AutoplayMatches;
+            roots.Add(autoplay);
+        }
+
+        // Everything was built asleep so that authored values are in place when it wakes.
+        foreach (var root in roots)
+        {
+            root.SetActive(true);
+        }
+    }
+
+    private static UIManager BuildScreens(GameManager manager)
+    {
+        var canvas = MenuCanvas.Create("UI", 0);
+        var canvasObject = canvas.GameObject;
+        canvasObject.SetActive(false);
+        canvasObject.AddComponent<Framework.Utils.DontDestroy>();
+        new GameObject("EventSystem").AddComponent<EventSystem>().GameObject.Transform.SetParent(canvasObject.Transform, false);
+        var root = canvas.Transform;
+
+        var hud = HudLayout.Build(root);
+        var title = TitleLayout.Build(root);
+        var shop = ShopLayout.Build(root, ShopCatalogue.Create());
+        var settings = SettingsLayout.Build(root);
+        var mainMenu = MainMenuLayout.Build(root, manager.StartGame, () => shop.Show(0f), () => settings.Show(0f));
+        var gameOver = GameOverLayout.Build(root);
+        var victory = VictoryLayout.Build(root);
+        var dailyBonus = DailyBonusLayout.Build(root);
+
+        // Popups above the screens they open from.
+        shop.Transform.SetAsLastSibling();
+        settings.Transform.SetAsLastSibling();
+        dailyBonus.Transform.SetAsLastSibling();
+
+        var uiManager = canvasObject.AddComponent<UIManager>();
+        uiManager.titlePanel = title;
+        uiManager.HUDPanel = hud;
+        uiManager.victoryPanel = victory;
+        uiManager.mainManuPanel = mainMenu;
+        uiManager.gameOverPanel = gameOver;
+        uiManager.settingsPanel = settings;
+        uiManager.dailyBonusPanel = dailyBonus;
+        canvasObject.AddComponent<MenuSounds>().Attach(root);
+
+        // Panels sit active in the scene so their creation step runs now and puts them away.
+        foreach (var panel in new Framework.UI.PanelBase[] { hud, title, shop, settings, mainMenu, gameOver, victory, dailyBonus })
+        {
+            panel.GameObject.SetActive(true);
+        }
+
+        return uiManager;
+    }
+
+    private static GameObject Persistent(string name)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        go.AddComponent<Framework.Utils.DontDestroy>();
+        return go;
+    }
+}

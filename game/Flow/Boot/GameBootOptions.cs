@@ -1,0 +1,11 @@
+/// <summary>How a run of the game starts: normally, or with the scripted player for a number of matches.</summary>
+public sealed record GameBootOptions
+{
+    public static readonly GameBootOptions Normal = new();
+
+    /// <summary>Matches the scripted player plays before the game quits; 0 for a person at the controls.</summary>
+    public int AutoplayMatches { get; init; }
+
+    /// <summary>Address of the remote tuning file; empty fetches nothing.</summary>
+    public string TuningLink { get; init; } = "";
+}

@@ -1,0 +1,18 @@
+using Engine;
+
+/// <summary>The in-match overlay: the kill counter in a pill at the top, and the root of the floating labels.</summary>
+public static class HudLayout
+{
+    public static HUDPanel Build(Transform canvas)
+    {
+        var panel = PanelPoses.Screen<HUDPanel>("HUD", canvas, 0f);
+        var root = panel.Transform;
+        var labels = UiKit.Fill("Name Labels", root);
+        var pill = UiKit.Rect("Kills", root, 0.5f, 1f, new Vector2(380f, 120f), new Vector2(0f, -110f));
+        UiKit.Box(pill, new Color(0.08f, 0.13f, 0.24f, 0.8f));
+        var kills = UiKit.Label(UiKit.Fill("Kills Label", pill), "kill: 0", 64f, Palette.Snow);
+        panel.killsLabel = kills;
+        panel.nameLabelsRoot = labels;
+        return panel;
+    }
+}
