@@ -66,6 +66,7 @@ internal sealed class DesktopHost : IDisposable
         Textures = new TextureCache();
         _scene = new SceneRenderer(Textures);
         Runtime.AddRenderSystem(_scene);
+        OnDemandRendering.Backend = new OnDemandCameraRenderer(_scene, Textures);
         Passes.Add(new ImmediateOverlayPass());
         Passes.Add(new Ui.CanvasPass(Fonts));
         IsOpen = true;
@@ -119,6 +120,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         IsOpen = false;
+        OnDemandRendering.Backend = null;
         if (_scene is not null)
         {
             Runtime.RemoveRenderSystem(_scene);

@@ -52,7 +52,7 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
         Meshes.Dispose();
     }
 
-    private void DrawView(CameraView view)
+    internal void DrawView(CameraView view)
     {
         var camera = view.Camera;
         var target = camera.TargetTexture is { IsCreated: true } texture ? Textures.Target(texture) : (RenderTexture2D?)null;

@@ -116,6 +116,9 @@ public sealed class Camera : Behaviour
 
     private (float Width, float Height) TargetSize => TargetTexture is { } t ? (t.Width, t.Height) : (Screen.Width, Screen.Height);
 
+    /// <summary>Draws this camera now (into its target texture, if any), outside the frame's render step.</summary>
+    public void Render() => OnDemandRendering.Backend?.Render(this);
+
     public void ResetProjectionMatrix() => _customProjection = null;
 
     public void ResetAspect() => _aspect = null;

@@ -66,6 +66,23 @@ public sealed class RenderCollector
         UpdateVisibility();
     }
 
+    /// <summary>
+    /// Builds the view of one camera for drawing it on demand. It raises the camera's culling and
+    /// render notifications but leaves the frame's visibility bookkeeping alone.
+    /// </summary>
+    public CameraView CollectSingle(Camera camera)
+    {
+        _renderers.Clear();
+        _renderers.AddRange(RenderRegistry.Renderers);
+        CollectEffects();
+        _viewCount = 0;
+        camera.GameObject.SendMessage("OnPreCull", SendMessageOptions.DontRequireReceiver);
+        var view = NextView();
+        Fill(view, camera);
+        camera.GameObject.SendMessage("OnPreRender", SendMessageOptions.DontRequireReceiver);
+        return view;
+    }
+
     /// <summary>Called by the backend before it draws a view: makes its camera <see cref="Camera.Current"/>.</summary>
     public static void BeforeDraw(CameraView view) => Camera.Current = view.Camera;
 

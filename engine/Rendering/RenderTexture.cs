@@ -28,6 +28,14 @@ public sealed class RenderTexture : Texture
     /// <summary>False after <see cref="Release"/>; the host frees the GPU copy then.</summary>
     public bool IsCreated { get; private set; } = true;
 
+    /// <summary>The render texture that pixel read-backs read from; null for the window.</summary>
+    public static RenderTexture? Active { get; set; }
+
+    /// <summary>A render texture for short use; give it back with <see cref="ReleaseTemporary"/>.</summary>
+    public static RenderTexture GetTemporary(int width, int height, int depth = 0) => new(width, height, depth);
+
+    public static void ReleaseTemporary(RenderTexture? texture) => texture?.Release();
+
     public bool Create()
     {
         IsCreated = true;

@@ -37,6 +37,20 @@ public sealed class Texture2D : Texture
         pixels.CopyTo(_pixels);
     }
 
+    /// <summary>
+    /// Copies pixels of the active render texture (<see cref="RenderTexture.Active"/>) into this
+    /// texture at (<paramref name="destX"/>, <paramref name="destY"/>); call <see cref="Apply"/> after.
+    /// Without an active texture or a host that can read pixels back, nothing changes.
+    /// </summary>
+    public void ReadPixels(Rect source, int destX, int destY, bool recalculateMipMaps = true)
+    {
+        _ = recalculateMipMaps; // no mipmaps are kept
+        if (RenderTexture.Active is { } active)
+        {
+            OnDemandRendering.Backend?.ReadPixels(active, source, this, destX, destY);
+        }
+    }
+
     /// <summary>Marks the pixels as changed so the GPU copy is refreshed.</summary>
     public void Apply() => Version++;
 
