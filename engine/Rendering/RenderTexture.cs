@@ -3,6 +3,8 @@ namespace Engine;
 /// <summary>A texture that a camera renders into (its <c>TargetTexture</c>), shown elsewhere, for example by a UI image.</summary>
 public sealed class RenderTexture : Texture
 {
+    static RenderTexture() => Runtime.Resetting += static () => Active = null;
+
     public RenderTexture(int width, int height, int depth = 24)
     {
         if (width <= 0 || height <= 0)
