@@ -8,6 +8,8 @@ public class ScriptedPlayer : Behaviour
 {
     private ScriptedPlayerBrain? _brain;
     private ScriptedInput? _input;
+    private Vector3 _home;
+    private bool _wasDriving;
 
     /// <summary>Set by the match runner once the match sequence hands the player control.</summary>
     public bool Driving { get; set; }
@@ -21,6 +23,13 @@ public class ScriptedPlayer : Behaviour
     protected override void LateUpdate()
     {
         PlayerController? player = PlayerController.Instance;
+        if (Driving && !_wasDriving && player != null)
+        {
+            // Where the player started is open ice: the place to head for when in doubt.
+            _home = player.cachedTransform.Position;
+        }
+
+        _wasDriving = Driving;
         if (!Driving || player == null || !player.GameObject.ActiveInHierarchy || Time.TimeScale == 0f)
         {
             _input!.SetPointer(_input!.PointerPosition, false);
@@ -34,7 +43,7 @@ public class ScriptedPlayer : Behaviour
             Position = own.Position,
             Heading = own.EulerAngles.Y,
             SnowballSize = player.snowball != null ? player.snowball.Size : 0f,
-            SafePoint = Vector3.Zero,
+            SafePoint = _home,
             Screen = view != null ? new Vector2(view.PixelWidth, view.PixelHeight) : new Vector2(540f, 960f),
         };
 

@@ -21,12 +21,22 @@ internal sealed class ScriptedPlayerBrain
     public const float FireSize = 0.45f;
 
     /// <summary>Distances ahead that must be ice before a heading counts as safe.</summary>
-    private static readonly float[] ProbeDistances = [2f, 4f, 6f];
+    private static readonly float[] ProbeDistances = [1.5f, 3f, 4.5f, 6f, 7.5f];
+
+    /// <summary>Half the width of the lane that must be ice, a little more than the vehicle's.</summary>
+    public const float LaneHalfWidth = 1.1f;
+
+    /// <summary>Water this close straight ahead makes the finger lift: better to stop than to sink.</summary>
+    public const float BrakeDistance = 2.5f;
 
     private readonly Func<Vector3, bool> _isIce;
+    /// <summary>Frames after a fresh press in which water ahead does not lift the finger again, so the turn can happen.</summary>
+    public const int TurnGraceFrames = 40;
+
     private bool _down;
     private Vector2 _pointer;
     private int _upFrames;
+    private int _graceFrames;
 
     /// <param name="isIce">Answers whether a ground point is ice floor (not water or a hole).</param>
     public ScriptedPlayerBrain(Func<Vector3, bool> isIce)
@@ -51,6 +61,7 @@ internal sealed class ScriptedPlayerBrain
             }
 
             _down = true;
+            _graceFrames = TurnGraceFrames;
             _pointer = view.Screen * 0.5f;
             return new PointerCommand(true, _pointer);
         }
@@ -58,7 +69,12 @@ internal sealed class ScriptedPlayerBrain
         DesiredHeading = ChooseHeading(view);
         float error = DeltaAngle(view.Heading, DesiredHeading);
 
-        if (ShouldThrow(view))
+        if (_graceFrames > 0)
+        {
+            _graceFrames--;
+        }
+
+        if (ShouldThrow(view) || (_graceFrames == 0 && WaterJustAhead(view)))
         {
             return Release();
         }
@@ -128,15 +144,24 @@ internal sealed class ScriptedPlayerBrain
     {
         float radians = heading * (MathF.PI / 180f);
         var direction = new Vector3(MathF.Sin(radians), 0f, MathF.Cos(radians));
+        var side = new Vector3(direction.Z, 0f, -direction.X) * LaneHalfWidth;
         foreach (float distance in ProbeDistances)
         {
-            if (!_isIce(from + (direction * distance)))
+            Vector3 point = from + (direction * distance);
+            if (!_isIce(point) || !_isIce(point + side) || !_isIce(point - side))
             {
                 return false;
             }
         }
 
         return true;
+    }
+
+    private bool WaterJustAhead(in ScriptedPlayerView view)
+    {
+        float radians = view.Heading * (MathF.PI / 180f);
+        var direction = new Vector3(MathF.Sin(radians), 0f, MathF.Cos(radians));
+        return !_isIce(view.Position + (direction * BrakeDistance));
     }
 
     private static bool InsideScreen(Vector2 point, Vector2 screen)

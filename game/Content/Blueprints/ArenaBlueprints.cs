@@ -13,10 +13,10 @@ internal sealed class ArenaBlueprints
 
     private ArenaBlueprints(int rivalPoolSize)
     {
-        BurstFx = Effect("Snow Burst", 24, new Color(1f, 1f, 1f, 1f), 18, 0.6f, 4f);
+        BurstFx = Effect("Snow Burst", 40, new Color(1f, 1f, 1f, 1f), 18, 0.6f, 4f);
         SplashFx = Effect("Water Splash", 6, new Color(0.55f, 0.8f, 1f, 1f), 30, 0.9f, 6f);
         PickUpFx = Effect("Pick Up FX", 6, new Color(1f, 0.9f, 0.3f, 1f), 16, 0.7f, 3f);
-        Snowball = Pooled("Snowball", 30, SnowballRecipe);
+        Snowball = Pooled("Snowball", 48, SnowballRecipe);
         Trails = Pooled("Trails", 40, TrailsRecipe);
         InfoLabels = Pooled("InfoLabels", rivalPoolSize + 2, InfoLabelsBlueprint.Build);
         NavAgent = Pooled("Nav Agent", rivalPoolSize + 1, NavAgentRecipe);
