@@ -128,17 +128,28 @@ public partial class MobileTouchController : GameController
         float half = width / 2;
         if (leftStickEnabled)
         {
-            analogSticks.Add(new AnalogStick(leftStickBaseImage!, leftStickImage!, 0f, half));
+            AddStick("left", leftStickBaseImage, leftStickImage, 0f, half);
         }
 
         if (rightStickEnabled)
         {
-            analogSticks.Add(new AnalogStick(rightStickBaseImage!, rightStickImage!, half, width));
+            AddStick("right", rightStickBaseImage, rightStickImage, half, width);
         }
     }
 
     /// <summary>The sticks and buttons exist only on phones.</summary>
     protected override void Start() => GameObject.SetActive(IsRunningInRightPlatform());
+
+    private void AddStick(string side, Image? baseImage, Image? knobImage, float minX, float maxX)
+    {
+        if (!baseImage || !knobImage)
+        {
+            Debug.LogError($"{GameObject.Name}: the {side} stick needs its base and knob images; it is left out.");
+            return;
+        }
+
+        analogSticks.Add(new AnalogStick(baseImage!, knobImage!, minX, maxX));
+    }
 
     private AnalogStick? Stick(int stick) => stick >= 0 && stick < analogSticks.Count ? analogSticks[stick] : null;
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Framework.UserInput;
 
 namespace Framework.Tests.Input;
 
@@ -165,6 +166,21 @@ public sealed class MobileTouchControllerTests : FrameworkTestScope
         Assert.True(rig.Controller.IsStickActive(0));
         Assert.False(rig.Controller.IsStickActive(1));
         Assert.Equal(0f, rig.Controller.GetSpeed(-1));
+    }
+
+    [Fact]
+    public void A_stick_without_its_widgets_is_left_out_with_an_error()
+    {
+        var controller = EngineObject.Instantiate(new Blueprint("Bare", () =>
+        {
+            var go = new GameObject("Bare");
+            go.AddComponent<MobileTouchController>();
+            return go;
+        })).GetComponent<MobileTouchController>()!;
+
+        Assert.Empty(controller.AnalogSticks);
+        Assert.False(controller.IsStickActive(0));
+        Assert.Equal(2, LogRecorder.Count("stick needs its base and knob images", LogLevel.Error));
     }
 
     [Fact]
