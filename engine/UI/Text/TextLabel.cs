@@ -125,8 +125,10 @@ public sealed class TextLabel : Graphic, ILayoutElement
         var scale = MathF.Abs(rect.LossyScale.Y);
         var rotation = UIRotation.ZDegrees(rect.Rotation);
         var baseColour = EffectiveColor(alpha);
-        foreach (var segment in layout.Segments)
+        var segments = layout.Segments;
+        for (var i = 0; i < segments.Count; i++)
         {
+            var segment = segments[i];
             var topLeft = UIDrawList.Project(new Vector2(local.XMin + segment.X, local.YMax - segment.Top), matrix);
             var colour = baseColour;
             if (segment.Rgba is uint rgba)
