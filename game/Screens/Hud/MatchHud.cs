@@ -32,6 +32,11 @@ internal static class MatchHud
         killsRect.AnchoredPosition = new Vector2(0f, -60f);
         hud.killsLabel.Text = "kill: 0";
 
+        TextLabel banner = UiParts.Label("Start Banner", panelRect, new Vector2(700f, 240f), new Vector2(0f, 180f), 150f, new Color(1f, 0.85f, 0.2f, 1f));
+        StartGameAnimation start = panelRect.GameObject.AddComponent<StartGameAnimation>();
+        start.banner = banner;
+        hud.gameStartPanelAnimation = start;
+
         UIManager manager = canvasObject.AddComponent<UIManager>();
         manager.HUDPanel = hud;
         return manager;
