@@ -2,31 +2,35 @@ namespace Desktop.Hosting;
 
 /// <summary>
 /// --autoplay N: the scripted player plays N matches through the real menus, then the program
-/// exits; with --headless no window is opened and frames run as fast as they can.
+/// exits; with --headless no window is opened and frames run as fast as they can. --show NAME
+/// opens one screen after start-up, for screenshots.
 /// </summary>
 internal sealed class AutoplayMode : IHostMode
 {
     public const string Autoplay = "--autoplay";
     public const string Headless = "--headless";
+    public const string Show = "--show";
 
     public IEnumerable<OptionSpec> Options =>
     [
         new(Autoplay, true, "let the scripted player play N matches through the menus, then exit", OptionValueKind.NonNegativeInteger),
         new(Headless, false, "run without a window"),
+        new(Show, true, "open one screen after start-up (menu, bonus, shop, settings, hud, gameover, victory, summary, loader, interstitial, rating)"),
     ];
 
-    public bool Handles(HostOptions options) => options.Value(Autoplay) is not null;
+    public bool Handles(HostOptions options) => options.Value(Autoplay) is not null || options.Value(Show) is not null;
 
     public int Run(HostOptions options)
     {
-        var matches = options.IntValue(Autoplay, 1);
+        var matches = options.IntValue(Autoplay, 0);
+        var boot = new GameBootOptions { AutoplayMatches = matches, ShowcaseScreen = options.Value(Show) ?? "" };
         if (options.HasFlag(Headless))
         {
             WindowMode.UseDataDirectory(options);
             return HeadlessAutoplay.Run(matches);
         }
 
-        var window = new WindowMode { SceneSetup = _ => SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = matches }) };
+        var window = new WindowMode { SceneSetup = _ => SnowRumbleGame.Boot(boot) };
         return window.Run(options);
     }
 }

@@ -41,6 +41,13 @@ public static class FirstScene
             roots.Add(autoplay);
         }
 
+        if (options.ShowcaseScreen.Length > 0)
+        {
+            var showcase = Persistent("Showcase");
+            showcase.AddComponent<ShowcaseDirector>().screen = options.ShowcaseScreen;
+            roots.Add(showcase);
+        }
+
         // Everything was built asleep so that authored values are in place when it wakes.
         foreach (var root in roots)
         {

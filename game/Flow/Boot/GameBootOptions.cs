@@ -6,6 +6,9 @@ public sealed record GameBootOptions
     /// <summary>Matches the scripted player plays before the game quits; 0 for a person at the controls.</summary>
     public int AutoplayMatches { get; init; }
 
+    /// <summary>A screen to open right after start-up, for screenshots; empty for none.</summary>
+    public string ShowcaseScreen { get; init; } = "";
+
     /// <summary>Address of the remote tuning file; empty fetches nothing.</summary>
     public string TuningLink { get; init; } = "";
 }

@@ -15,7 +15,7 @@ public static class DailyBonusLayout
         {
             var row = day < 3 ? 0 : 1;
             var column = day < 3 ? day - 1f : (day - 3) - 0.5f;
-            var offset = new Vector2(column * 290f, 140f - (row * 360f));
+            var offset = new Vector2(column * 290f, 90f - (row * 360f));
             buttons[day] = DayCard(box, day, offset, panel.Claim);
         }
 

@@ -1,0 +1,80 @@
+using Engine;
+
+/// <summary>
+/// Opens one screen of the game a moment after start-up, for screenshots of every screen:
+/// "menu", "bonus", "shop", "settings", "hud", "gameover", "victory", "summary", "loader",
+/// "interstitial", "rating".
+/// </summary>
+public class ShowcaseDirector : Behaviour
+{
+    public string screen = "menu";
+
+    private float _elapsed;
+    private int _step;
+
+    protected override void Update()
+    {
+        _elapsed += Time.UnscaledDeltaTime;
+        var ui = UIManager.Instance;
+        var manager = GameManager.Instance;
+        if (ui == null || manager == null)
+        {
+            return;
+        }
+
+        if (_step == 0 && screen != "bonus" && ui.dailyBonusPanel!.visible && _elapsed > 0.5f)
+        {
+            ui.dailyBonusPanel.Claim();
+        }
+
+        if (_step == 0 && _elapsed > 1.5f && !ui.dailyBonusPanel!.GameObject.ActiveSelf)
+        {
+            _step = 1;
+            Open(ui, manager);
+        }
+
+        if (_step == 1 && _elapsed > 7f && screen is "gameover" or "victory" or "summary")
+        {
+            _step = 2;
+            if (screen != "gameover")
+            {
+                foreach (var rival in FindObjectsOfType<NPCController>())
+                {
+                    rival.cachedPoolManaged?.Despawn();
+                }
+            }
+
+            manager.EndGame();
+        }
+    }
+
+    private void Open(UIManager ui, GameManager manager)
+    {
+        switch (screen)
+        {
+            case "shop":
+                var shop = FindObjectOfType<ShopPanel>(true)!;
+                shop.Show(0f);
+                shop.Next();
+                shop.Next();
+                break;
+            case "settings":
+                ui.settingsPanel!.Show(0f);
+                break;
+            case "hud" or "gameover" or "victory" or "summary":
+                manager.StartGame();
+                break;
+            case "loader":
+                Framework.Utils.Loader.LoadScene(GameManager.LevelSceneName(2), manager);
+                break;
+            case "interstitial":
+                var ads = ZELTAdsController.instance!;
+                AdsCounter.counter = ads.adsFreq - 1;
+                ads.ShowInterstitial();
+                break;
+            case "rating":
+                RatingPrompt.Show();
+                break;
+        }
+    }
+}
