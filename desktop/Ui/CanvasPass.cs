@@ -28,8 +28,8 @@ internal sealed class CanvasPass : IRenderPass
     public void Draw(FrameContext frame)
     {
         Canvas.ForceUpdateCanvases();
-        FollowCanvasScale();
-        CanvasTraversal.BuildDrawList(_list);
+        // A new scale changes the measured text, so the layouts are worked out once more.
+        CanvasTraversal.BuildDrawList(_list, updateCanvases: FollowCanvasScale());
         if (_list.Count == 0)
         {
             return;
@@ -162,7 +162,7 @@ internal sealed class CanvasPass : IRenderPass
     }
 
     // Text is measured at the pixel size it is drawn at, so a new canvas scale means new layouts.
-    private void FollowCanvasScale()
+    private bool FollowCanvasScale()
     {
         Canvas.GetRootCanvasesInDrawOrder(_roots);
         var scale = _roots.Count > 0 ? _roots[0].ScaleFactor : 1f;
@@ -170,7 +170,10 @@ internal sealed class CanvasPass : IRenderPass
         {
             _metrics.Scale = scale;
             FontMetrics.Current = _metrics;
+            return true;
         }
+
+        return false;
     }
 
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X), MathF.Round(v.Y));

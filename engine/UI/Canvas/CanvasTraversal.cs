@@ -10,11 +10,18 @@ public static class CanvasTraversal
 {
     private static readonly List<Canvas> Roots = new(8);
 
-    /// <summary>Fills <paramref name="list"/> with the UI of every canvas, back to front.</summary>
-    public static void BuildDrawList(UIDrawList list)
+    /// <summary>
+    /// Fills <paramref name="list"/> with the UI of every canvas, back to front, after bringing the
+    /// canvases and their layouts up to date (unless the caller just did).
+    /// </summary>
+    public static void BuildDrawList(UIDrawList list, bool updateCanvases = true)
     {
         list.Clear();
-        Canvas.ForceUpdateCanvases();
+        if (updateCanvases)
+        {
+            Canvas.ForceUpdateCanvases();
+        }
+
         Canvas.GetRootCanvasesInDrawOrder(Roots);
         foreach (var canvas in Roots)
         {
