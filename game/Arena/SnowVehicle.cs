@@ -44,6 +44,10 @@ public partial class SnowVehicle : OptimizedGameObject
     private SnowVehicle? _lastAttacker;
     public float lastAttackerClearTimer;
 
+    // Built once: a pooled vehicle keeps its name, and spawns should not allocate strings.
+    private string? _labelName;
+    private string? _despawnLine;
+
     public SnowVehicle? LastAttacker
     {
         get => _lastAttacker;
@@ -144,7 +148,7 @@ public partial class SnowVehicle : OptimizedGameObject
 
         PoolManaged label = infoLabelsPool!.SpawnAt(Vector3.Zero, Quaternion.Identity, UIManager.Instance!.HUDPanel.nameLabelsRoot, GameObject);
         infoLabels = label.GetComponent<InfoLabels>();
-        label.GameObject.Name = "InfoLabel " + GameObject.Name;
+        label.GameObject.Name = _labelName ??= "InfoLabel " + GameObject.Name;
         infoLabels!.SetTrackedTransform(labelsPivot);
     }
 
@@ -161,7 +165,7 @@ public partial class SnowVehicle : OptimizedGameObject
             DetachTrails();
         }
 
-        Debug.Log("Despawning" + GameObject.Name);
+        Debug.Log(_despawnLine ??= "Despawning" + GameObject.Name);
         if (infoLabels != null)
         {
             infoLabels.cachedPoolManaged!.Despawn();

@@ -84,7 +84,13 @@ public class InfoLabels : OptimizedGameObject
 
     public void ShowBuffInfo(bool visible, Color color, Sprite? icon)
     {
-        if (visible)
+        if (!GameObject.ActiveInHierarchy)
+        {
+            // A label under a hidden HUD cannot run its tween: take the end state at once.
+            buffInfoRoot.LocalScale = visible ? Vector3.One : Vector3.Zero;
+            buffInfoRoot.GameObject.SetActive(visible);
+        }
+        else if (visible)
         {
             buffInfoRoot.GameObject.SetActive(true);
             TweenUtils.TweenFloat(this, 0f, 1f, 0.5f, 0f, ETweenType.BounceOut, _buffScale, null, true);

@@ -71,6 +71,23 @@ public class ControllerAndLabelTests : ArenaTestScope
     }
 
     [Fact]
+    public void A_buff_shown_on_a_label_under_a_hidden_hud_takes_its_end_state_without_an_error()
+    {
+        LoadTestArena();
+        Step(2);
+        InfoLabels label = Player.infoLabels!;
+        UIManager.Instance!.HUDPanel.nameLabelsRoot.GameObject.SetActive(false);
+
+        label.ShowBuffInfo(true, Color.Cyan, BuiltinSprites.Freeze);
+
+        Assert.True(label.buffInfoRoot.GameObject.ActiveSelf);
+        Assert.Equal(Vector3.One, label.buffInfoRoot.LocalScale);
+        Assert.False(LogRecorder.Contains("Coroutine couldn't be started", LogLevel.Error));
+        label.ShowBuffInfo(false, Color.Cyan, null);
+        Assert.False(label.buffInfoRoot.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Showing_the_hud_resets_the_kill_counter()
     {
         LoadTestArena();
