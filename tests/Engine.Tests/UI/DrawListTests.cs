@@ -90,4 +90,25 @@ public class DrawListTests : EngineTestScope
         var centres = Enumerable.Range(0, 5).Select(t => SpriteArt.Medal(t).GetPixel(64, 30)).ToArray();
         Assert.Equal(5, centres.Distinct().Count());
     }
+
+    [Fact]
+    public void A_mask_clips_its_children_for_drawing_and_for_hits()
+    {
+        var canvas = UiBuilder.Canvas();
+        var window = UiBuilder.Rect("window", canvas.Transform, new Vector2(200, 200));
+        window.Add<RectMask2D>();
+        var content = Image("content", window, Color.White);
+        content.RectTransform.SizeDelta = new Vector2(200, 1000);
+
+        CanvasTraversal.BuildDrawList(_list);
+        Assert.Equal(new[] { UIDrawKind.BeginClip, UIDrawKind.Quad, UIDrawKind.EndClip }, _list.Commands.Select(c => c.Kind));
+        Assert.Equal(new Rect(440, 860, 200, 200), _list.Commands[0].Clip);
+
+        var hits = new List<RaycastResult>();
+        CanvasTraversal.RaycastAll(new Vector2(540, 960), hits);
+        Assert.Single(hits);
+        // Part of the content reaches this point, but the mask hides it there.
+        CanvasTraversal.RaycastAll(new Vector2(540, 1200), hits);
+        Assert.Empty(hits);
+    }
 }

@@ -203,4 +203,18 @@ public class PanelBaseTests : FrameworkTestScope
         Assert.Equal(1, panel.UpdateInfoCalls);
         Assert.Equal(1f, panel.cachedCanvasGroup!.Alpha);
     }
+
+    [Fact]
+    public void A_freezing_panel_destroyed_while_up_gives_its_time_scale_back()
+    {
+        var panel = Hidden(freeze: true);
+        panel.Show(0);
+        Host.RunFrames(6);
+        Assert.Equal(0f, Time.TimeScale);
+
+        EngineObject.DestroyImmediate(panel.GameObject);
+
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Empty(PanelBase.timeScaleStack);
+    }
 }
