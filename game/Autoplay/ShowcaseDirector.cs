@@ -3,7 +3,7 @@ using Engine;
 /// <summary>
 /// Opens one screen of the game a moment after start-up, for screenshots of every screen:
 /// "menu", "bonus", "shop", "settings", "hud", "gameover", "victory", "summary", "loader",
-/// "interstitial", "rating".
+/// "interstitial", "rating"; or "startup", which quits right after the first frame that shows a menu.
 /// </summary>
 public class ShowcaseDirector : Behaviour
 {
@@ -19,6 +19,12 @@ public class ShowcaseDirector : Behaviour
         var manager = GameManager.Instance;
         if (ui == null || manager == null)
         {
+            return;
+        }
+
+        if (screen == "startup")
+        {
+            ReportStartUp(ui);
             return;
         }
 
@@ -47,6 +53,24 @@ public class ShowcaseDirector : Behaviour
             manager.EndGame();
         }
     }
+
+    // This frame is drawn before the host looks at the quit request, so it is the first menu frame.
+    private void ReportStartUp(UIManager ui)
+    {
+        if (_step != 0 || !(IsOnScreen(ui.mainManuPanel) || IsOnScreen(ui.dailyBonusPanel)))
+        {
+            return;
+        }
+
+        _step = 1;
+        var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "First menu frame {0:0} ms after the process started.", sinceStart.TotalMilliseconds));
+        Application.Quit();
+    }
+
+    /// <summary>Shown and already faded in far enough to be seen.</summary>
+    public static bool IsOnScreen(Framework.UI.PanelBase? panel) =>
+        panel != null && panel.visible && panel.GameObject.ActiveInHierarchy && (panel.cachedCanvasGroup?.Alpha ?? 1f) > 0.05f;
 
     private void Open(UIManager ui, GameManager manager)
     {
