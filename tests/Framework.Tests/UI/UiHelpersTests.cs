@@ -79,4 +79,13 @@ public class UiHelpersTests : FrameworkTestScope
         Assert.False(_ui.Events.IsPointerOverUIObject());
         Assert.Equal(new Rect(440, 860, 200, 200), target.GetScreenRect());
     }
+
+    [Fact]
+    public void The_build_version_label_reads_v_a_space_and_the_version()
+    {
+        var label = UiScene.Rect("version", _ui.Canvas.Transform, new Vector2(300, 60)).GameObject.AddComponent<TextLabel>();
+        label.GameObject.AddComponent<SetTextFromBuildVersion>();
+        Host.Step();
+        Assert.Equal("V " + Application.Version, label.Text);
+    }
 }
