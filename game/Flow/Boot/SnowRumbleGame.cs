@@ -11,6 +11,7 @@ public static class SnowRumbleGame
     public static void Boot(GameBootOptions options)
     {
         ArenaStatics.Install();
+        Framework.Localization.LocalizationResource.RegisterSample();
         ArenaScenes.RegisterAll();
         LoaderScene.Register();
         SceneManager.Register(FirstSceneName, () => FirstScene.Build(options));
