@@ -13,6 +13,10 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _fogColor;
     private readonly int _fogRange;
     private readonly int _unlit;
+    private readonly int _exposure;
+    private readonly int _shoulder;
+    private readonly int _sheen;
+    private readonly int _skyReflection;
     private float _lastUnlit = -1f;
 
     public LitShader()
@@ -31,6 +35,10 @@ internal sealed unsafe class LitShader : IDisposable
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _exposure = Raylib.GetShaderLocation(Shader, "exposure");
+        _shoulder = Raylib.GetShaderLocation(Shader, "shoulder");
+        _sheen = Raylib.GetShaderLocation(Shader, "sheen");
+        _skyReflection = Raylib.GetShaderLocation(Shader, "skyReflection");
         var material = Raylib.LoadMaterialDefault();
         if (IsValid)
         {
@@ -55,6 +63,10 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_viewPosition, viewPosition);
         Set(_fogColor, fogColor);
         Raylib.SetShaderValue(Shader, _fogRange, &fogRange, ShaderUniformDataType.Vec2);
+        Set(_exposure, SceneExposure.Exposure);
+        Set(_shoulder, SceneExposure.Shoulder);
+        Set(_sheen, SceneExposure.Sheen);
+        Set(_skyReflection, SceneExposure.SkyReflection);
     }
 
     public void SetUnlit(bool unlit)
@@ -74,6 +86,8 @@ internal sealed unsafe class LitShader : IDisposable
             Raylib.UnloadShader(Shader);
         }
     }
+
+    private void Set(int location, float value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Float);
 
     private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
 }

@@ -1,8 +1,10 @@
 namespace Desktop.Rendering;
 
 /// <summary>
-/// GLSL of the scene shader: one directional light, an ambient term, linear distance fog and
-/// vertex colours multiplied by the material colour. Flat, soft colours suit the low-poly look.
+/// GLSL of the scene shader: one directional light, an ambient term, a faint sheen and sky reflection, linear
+/// distance fog and vertex colours multiplied by the material colour. Sun plus ambient on a white
+/// surface sums to well over one, so the lit colour goes through a soft shoulder instead of being
+/// clipped: bright snow keeps its tint and shading, mid tones stay as authored.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -44,7 +46,18 @@ internal static class LitShaderSource
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float unlit;
+        uniform float exposure;
+        uniform float shoulder;
+        uniform float sheen;
+        uniform float skyReflection;
         out vec4 finalColor;
+        vec3 softShoulder(vec3 c)
+        {
+            // Identity below the knee, then an exponential roll-off that meets white only at infinity.
+            vec3 over = max(c - shoulder, 0.0);
+            float span = 1.0 - shoulder;
+            return min(c, vec3(shoulder)) + span * (1.0 - exp(-over / span));
+        }
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
@@ -52,7 +65,14 @@ internal static class LitShaderSource
             // The world is mirrored into OpenGL's space, so its "front" faces are our back faces.
             if (gl_FrontFacing) n = -n;
             float diffuse = max(dot(n, -lightDirection), 0.0);
-            vec3 lit = albedo.rgb * (ambientColor + lightColor * diffuse);
+            vec3 toCamera = normalize(viewPosition - fragPosition);
+            vec3 halfway = normalize(toCamera - lightDirection);
+            // A broad, weak highlight so large flat surfaces (ice, water) shade across the screen.
+            float highlight = diffuse > 0.0 ? pow(max(dot(n, halfway), 0.0), 12.0) * sheen : 0.0;
+            // Surfaces seen at a glancing angle pick up some sky, so distant water and ice lighten.
+            float glance = pow(1.0 - max(dot(n, toCamera), 0.0), 3.0) * skyReflection;
+            vec3 lit = albedo.rgb * (ambientColor + lightColor * diffuse) + lightColor * highlight + ambientColor * glance;
+            lit = softShoulder(lit * exposure);
             vec3 rgb = mix(lit, albedo.rgb, unlit);
             float distance = length(fragPosition - viewPosition);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
