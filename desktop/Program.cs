@@ -11,7 +11,8 @@ internal static class Program
             .Register(new AutoplayMode())
             .Register(new Ui.UiDemoMode())
             .Register(new HeadlessMatchesMode())
-            .Register(new ArenaDemoMode());
+            .Register(new ArenaDemoMode())
+            .Register(new TestSceneMode());
         return dispatcher.Run(args, Console.Out, Console.Error);
     }
 }

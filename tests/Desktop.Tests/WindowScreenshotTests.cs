@@ -13,7 +13,7 @@ public sealed class WindowScreenshotTests : IDisposable
     {
         var png = Path.Combine(_folder.Path, "scene.png");
 
-        var (exit, _, error) = DesktopProcess.Run("--screenshot", png, "--frames", "20", "--data-dir", _folder.Path);
+        var (exit, _, error) = DesktopProcess.Run("--test-scene", "--screenshot", png, "--frames", "20", "--data-dir", _folder.Path);
 
         Assert.True(exit == 0, error);
         var image = PngImage.Load(png);
