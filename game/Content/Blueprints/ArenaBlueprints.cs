@@ -13,9 +13,9 @@ internal sealed class ArenaBlueprints
 
     private ArenaBlueprints(int rivalPoolSize)
     {
-        BurstFx = Effect("Snow Burst", 40, new Color(1f, 1f, 1f, 1f), 18, 0.6f, 4f);
-        SplashFx = Effect("Water Splash", 6, new Color(0.55f, 0.8f, 1f, 1f), 30, 0.9f, 6f);
-        PickUpFx = Effect("Pick Up FX", 6, new Color(1f, 0.9f, 0.3f, 1f), 16, 0.7f, 3f);
+        BurstFx = Effect("Snow Burst", 40, new Color(1f, 1f, 1f, 1f), 18, 0.6f, 4f, GameSounds.Hit);
+        SplashFx = Effect("Water Splash", 6, new Color(0.55f, 0.8f, 1f, 1f), 30, 0.9f, 6f, GameSounds.Splash);
+        PickUpFx = Effect("Pick Up FX", 6, new Color(1f, 0.9f, 0.3f, 1f), 16, 0.7f, 3f, GameSounds.PickUp);
         Snowball = Pooled("Snowball", 48, SnowballRecipe);
         Trails = Pooled("Trails", 40, TrailsRecipe);
         InfoLabels = Pooled("InfoLabels", rivalPoolSize + 2, InfoLabelsBlueprint.Build);
@@ -70,7 +70,7 @@ internal sealed class ArenaBlueprints
         return root;
     });
 
-    private Blueprint Effect(string name, int count, Color color, int particles, float lifetime, float speed) => Pooled(name, count, () =>
+    private Blueprint Effect(string name, int count, Color color, int particles, float lifetime, float speed, AudioClip sound) => Pooled(name, count, () =>
     {
         var root = new GameObject(name);
         ParticleSystem system = root.AddComponent<ParticleSystem>();
@@ -87,6 +87,10 @@ internal sealed class ArenaBlueprints
         system.Emission.RateOverTime = 0f;
         system.Emission.Bursts.Add(new ParticleBurst(0f, particles));
         root.AddComponent<AutoDespawnShuriken>();
+
+        // The effect's sound plays each time the pooled effect is spawned.
+        root.AddComponent<AudioSource>().Clip = sound;
+        root.AddComponent<Framework.Audio.PlayAudioOnSpawn>();
         return root;
     });
 
