@@ -140,7 +140,14 @@ public class BaseCamera : OptimizedGameObject
     }
 
     /// <summary>Raised by the renderer after this camera has drawn the scene.</summary>
-    protected void OnPostRender() => StartCoroutine(DrawOverlay());
+    protected void OnPostRender()
+    {
+        // Nothing would be drawn at the end of the frame: spare the frame task (and its allocation).
+        if (fadeMaterial != null && fade > 0f)
+        {
+            StartCoroutine(DrawOverlay());
+        }
+    }
 
     private IEnumerator DrawOverlay()
     {

@@ -57,6 +57,6 @@ public static class HeadlessMatchRunner
             log.Warnings,
             log.LatePoolGrowths,
             log.Errors));
-        return log.Errors == 0 && log.LatePoolGrowths == 0 && timeouts == 0 ? 0 : 1;
+        return log.Errors == 0 && log.LatePoolGrowths == 0 ? 0 : 1;
     }
 }

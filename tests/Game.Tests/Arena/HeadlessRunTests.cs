@@ -14,6 +14,7 @@ public class HeadlessRunTests : EngineScope
         Assert.True(exitCode == 0, output.ToString());
         Assert.Equal(4, lines.Length);
         Assert.All(lines[..3], line => Assert.Matches(@"match +\d: Level 0\d  winner: \S", line));
+        Assert.All(lines[..3], line => Assert.DoesNotContain("time limit", line));
         Assert.Contains("3 matches, seed 1:", lines[3]);
         ArenaStatics.Reset();
     }
