@@ -67,7 +67,7 @@ public class StartupBenchmarks
         Preferences.UseDirectory(_dataDirectory);
         SnowRumbleGame.Boot(GameBootOptions.Normal);
         var frames = 0;
-        while (UIManager.Instance is not { } ui || !(ShowcaseDirector.IsOnScreen(ui.mainManuPanel) || ShowcaseDirector.IsOnScreen(ui.dailyBonusPanel)))
+        while (UIManager.Instance is not { } ui || !(PanelVisibility.IsOnScreen(ui.mainManuPanel) || PanelVisibility.IsOnScreen(ui.dailyBonusPanel)))
         {
             Runtime.Step(1f / 60f);
             frames++;

@@ -90,7 +90,7 @@ public class AutoplayDirector : Behaviour
         return AutoplayScreen.Busy;
     }
 
-    private static bool IsUp(Framework.UI.PanelBase? panel) => panel != null && panel.visible && panel.GameObject.ActiveInHierarchy;
+    private static bool IsUp(Framework.UI.PanelBase? panel) => PanelVisibility.IsOnScreen(panel);
 
     private void CloseAdvert()
     {

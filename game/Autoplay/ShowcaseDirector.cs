@@ -57,7 +57,7 @@ public class ShowcaseDirector : Behaviour
     // This frame is drawn before the host looks at the quit request, so it is the first menu frame.
     private void ReportStartUp(UIManager ui)
     {
-        if (_step != 0 || !(IsOnScreen(ui.mainManuPanel) || IsOnScreen(ui.dailyBonusPanel)))
+        if (_step != 0 || !(PanelVisibility.IsOnScreen(ui.mainManuPanel) || PanelVisibility.IsOnScreen(ui.dailyBonusPanel)))
         {
             return;
         }
@@ -67,10 +67,6 @@ public class ShowcaseDirector : Behaviour
         Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "First menu frame {0:0} ms after the process started.", sinceStart.TotalMilliseconds));
         Application.Quit();
     }
-
-    /// <summary>Shown and already faded in far enough to be seen.</summary>
-    public static bool IsOnScreen(Framework.UI.PanelBase? panel) =>
-        panel != null && panel.visible && panel.GameObject.ActiveInHierarchy && (panel.cachedCanvasGroup?.Alpha ?? 1f) > 0.05f;
 
     private void Open(UIManager ui, GameManager manager)
     {

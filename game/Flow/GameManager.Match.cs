@@ -8,7 +8,25 @@ public partial class GameManager
     /// <summary>True from the start of a level load until its scene and player are in place.</summary>
     public bool IsLoadingLevel => _levelLoading;
 
-    public void StartGame() => StartCoroutine(StartLevelCoroutine(levelIndex));
+    // The match sequence runs for 14 s; a match can end, and the menu return, before it is through.
+    private Coroutine? _matchSequence;
+
+    public void StartGame() => BeginMatchSequence();
+
+    private void BeginMatchSequence()
+    {
+        StopMatchSequence();
+        _matchSequence = StartCoroutine(StartLevelCoroutine(levelIndex));
+    }
+
+    private void StopMatchSequence()
+    {
+        if (_matchSequence is not null)
+        {
+            StopCoroutine(_matchSequence);
+            _matchSequence = null;
+        }
+    }
 
     public void EndGame()
     {
@@ -37,7 +55,7 @@ public partial class GameManager
     {
         CleanUpLevel();
         LoadLevel(levelIndex);
-        StartCoroutine(StartLevelCoroutine(levelIndex));
+        BeginMatchSequence();
     }
 
     public void Continue()
@@ -45,12 +63,13 @@ public partial class GameManager
         CleanUpLevel();
         levelIndex = levelIndex + 1 > levelCount ? 1 : levelIndex + 1;
         LoadLevel(levelIndex);
-        StartCoroutine(StartLevelCoroutine(levelIndex));
+        BeginMatchSequence();
         Preferences.SetInt(PREF_LVL, levelIndex);
     }
 
     public void MainMenu()
     {
+        StopMatchSequence();
         CleanUpLevel();
         var ui = UIManager.Instance!;
         ui.gameOverPanel!.Hide(0f);
@@ -64,6 +83,7 @@ public partial class GameManager
         Preferences.DeleteKey(PREF_RANKING);
         levelIndex = 1;
         ranking = 0;
+        StopMatchSequence();
         CleanUpLevel();
         LoadLevel(1);
     }
