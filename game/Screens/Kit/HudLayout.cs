@@ -13,6 +13,12 @@ public static class HudLayout
         var kills = UiKit.Label(UiKit.Fill("Kills Label", pill), "kill: 0", 64f, Palette.Snow);
         panel.killsLabel = kills;
         panel.nameLabelsRoot = labels;
+
+        // The start-of-match countdown that the HUD plays each time it is shown.
+        var banner = UiKit.Label(UiKit.Rect("Start Banner", root, 0.5f, 0.5f, new Vector2(700f, 240f), new Vector2(0f, 180f)), string.Empty, 150f, new Color(1f, 0.85f, 0.2f, 1f));
+        var start = root.GameObject.AddComponent<StartGameAnimation>();
+        start.banner = banner;
+        panel.gameStartPanelAnimation = start;
         return panel;
     }
 }
