@@ -17,7 +17,7 @@ internal static class InfoLabelsBlueprint
         labels.cachedImage = UiParts.Picture("Flag", flagBox.RectTransform, new Vector2(44f, 30f), Vector2.Zero, null, Color.White);
 
         // A dark plate keeps the white name readable over ice and water alike.
-        UiParts.Picture("Name Plate", root, new Vector2(250f, 44f), new Vector2(14f, 0f), BuiltinSprites.RoundedPanel, new Color(0.05f, 0.1f, 0.22f, 0.55f));
+        labels.namePlate = UiParts.Picture("Name Plate", root, new Vector2(250f, 44f), new Vector2(14f, 0f), BuiltinSprites.RoundedPanel, new Color(0.05f, 0.1f, 0.22f, 0.55f)).GameObject;
         labels.cachedText = UiParts.Label("Name", root, new Vector2(220f, 40f), Vector2.Zero, 32f, Color.White);
 
         RectTransform buffRoot = UiParts.Rect("Buff Info", root, new Vector2(0.5f, 0.5f), new Vector2(170f, 40f), new Vector2(0f, 42f));

@@ -23,6 +23,9 @@ public class InfoLabels : OptimizedGameObject
     public TextLabel killLabel = null!;
     public Transform? trackedTransform;
 
+    /// <summary>The dark plate behind the name; hidden while there is no name to show.</summary>
+    public GameObject? namePlate;
+
     private TweenUtils.UpdateFloatDelegate _killScale = null!;
     private TweenUtils.UpdateFloatDelegate _buffScale = null!;
 
@@ -44,6 +47,7 @@ public class InfoLabels : OptimizedGameObject
     {
         cachedImage.GameObject.Transform.Parent!.GameObject.SetActive(true);
         cachedText.Text = names![namesIndex!.nextValue];
+        namePlate?.SetActive(true);
         cachedImage.Sprite = EngineRandom.Value > 0.5f ? flags[flagsIndex!.nextValue] : flags[151];
         buffInfoRoot.LocalScale = Vector3.Zero;
         buffInfoRoot.GameObject.SetActive(false);
@@ -68,6 +72,7 @@ public class InfoLabels : OptimizedGameObject
     public void SetName(string name, bool showFlag)
     {
         cachedText.Text = name;
+        namePlate?.SetActive(name.Length > 0);
         cachedImage.Transform.Parent!.GameObject.SetActive(showFlag);
         cachedText.RectTransform.AnchoredPosition = showFlag ? new Vector2(30f, 0f) : Vector2.Zero;
     }

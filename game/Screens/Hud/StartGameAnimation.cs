@@ -9,8 +9,7 @@ using Framework.Tweening;
 public class StartGameAnimation : Animation
 {
     private static readonly string[] Steps = ["READY?", "3", "2", "1", "GO!"];
-    private static readonly WaitForSecondsRealtime Beat = new(0.8f);
-    private static readonly WaitForSecondsRealtime Gap = new(0.2f);
+    private static readonly WaitForSecondsRealtime Beat = new(1f);
 
     public TextLabel banner = null!;
     private Coroutine? _running;
@@ -44,7 +43,6 @@ public class StartGameAnimation : Animation
             banner.Text = step;
             TweenUtils.TweenFloat(this, 0.2f, 1f, 0.4f, 0f, ETweenType.BounceOut, _scale, null, true);
             yield return Beat;
-            yield return Gap;
         }
 
         banner.Text = string.Empty;

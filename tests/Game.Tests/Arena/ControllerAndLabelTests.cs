@@ -29,8 +29,10 @@ public class ControllerAndLabelTests : ArenaTestScope
         Player.SetColor(1);
         Assert.All(Player.renderers, r => Assert.Equal(new Color(1f, 0.5f, 0f, 1f), r.Material.GetColor("_Color")));
 
-        Player.SetUserName("Ada");
         InfoLabels label = Player.infoLabels!;
+        Assert.False(label.namePlate!.ActiveSelf);
+        Player.SetUserName("Ada");
+        Assert.True(label.namePlate.ActiveSelf);
         Assert.Equal("Ada", label.cachedText.Text);
         Assert.False(label.cachedImage.Transform.Parent!.GameObject.ActiveSelf);
         Assert.Equal("InfoLabel Player", label.GameObject.Name);
@@ -85,6 +87,23 @@ public class ControllerAndLabelTests : ArenaTestScope
         Assert.False(LogRecorder.Contains("Coroutine couldn't be started", LogLevel.Error));
         label.ShowBuffInfo(false, Color.Cyan, null);
         Assert.False(label.buffInfoRoot.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Showing_the_hud_plays_the_countdown_in_real_time()
+    {
+        LoadTestArena();
+        HUDPanel hud = UIManager.Instance!.HUDPanel;
+        var banner = (StartGameAnimation)hud.gameStartPanelAnimation!;
+        Time.TimeScale = 0f;
+
+        hud.Show(0f);
+        Step(2);
+        Assert.Equal("READY?", banner.banner.Text);
+        StepSeconds(4.2f);
+        Assert.Equal("GO!", banner.banner.Text);
+        StepSeconds(1f);
+        Assert.Equal(string.Empty, banner.banner.Text);
     }
 
     [Fact]
