@@ -27,10 +27,23 @@ internal sealed class WindowMode : IHostMode
 
     public int Run(HostOptions options)
     {
+        var settings = _settings;
+        if (options.Value(Ui.UiDemoMode.SizeOption) is { } size)
+        {
+            // Every window mode honours --size, so the game can be checked at other phone sizes.
+            if (!WindowSize.TryParse(size, out var width, out var height))
+            {
+                Console.Error.WriteLine($"SnowRumble: {Ui.UiDemoMode.SizeOption} expects WxH, for example 1080x1920");
+                return 2;
+            }
+
+            settings = settings with { Width = width, Height = height };
+        }
+
         UseDataDirectory(options);
         LogFileSink.Enable();
         using var shutdown = new ShutdownSignal();
-        using var host = new DesktopHost(_settings);
+        using var host = new DesktopHost(settings);
         if (!host.Open())
         {
             return 1;

@@ -1,0 +1,44 @@
+using Desktop.Hosting;
+
+namespace Desktop.Tests;
+
+public sealed class WindowSizeTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData("1080x1920", true, 1080, 1920)]
+    [InlineData("1280X720", true, 1280, 720)]
+    [InlineData("0x960", false, 0, 0)]
+    [InlineData("-540x960", false, 0, 0)]
+    [InlineData("540", false, 0, 0)]
+    [InlineData("540x960x2", false, 0, 0)]
+    [InlineData("wide x tall", false, 0, 0)]
+    public void Sizes_are_read_as_two_positive_whole_numbers(string text, bool valid, int width, int height)
+    {
+        var parsed = WindowSize.TryParse(text, out var w, out var h);
+
+        Assert.Equal(valid, parsed);
+        if (valid)
+        {
+            Assert.Equal((width, height), (w, h));
+        }
+    }
+
+    [WindowFact]
+    public void The_game_window_opens_at_the_size_asked_for_and_refuses_a_bad_one()
+    {
+        var png = Path.Combine(_folder.Path, "menu.png");
+
+        var (exit, _, error) = DesktopProcess.Run("--size", "1080x1920", "--screenshot", png, "--frames", "5", "--data-dir", _folder.Path);
+        var (badExit, _, badError) = DesktopProcess.Run("--size", "big", "--frames", "5", "--data-dir", _folder.Path);
+
+        Assert.True(exit == 0, error);
+        var image = PngImage.Load(png);
+        Assert.Equal((1080, 1920), (image.Width, image.Height));
+        Assert.Equal(2, badExit);
+        Assert.Contains("--size", badError, StringComparison.Ordinal);
+    }
+}
