@@ -50,7 +50,11 @@ internal sealed class FontLibrary : IDisposable
         font = Raylib.GetFontDefault();
         if (FontPath is not null)
         {
+            // A few accented capitals overhang the requested size and raylib warns once per size
+            // for each; the glyphs still draw, so keep that noise out of the log.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             var loaded = Raylib.LoadFontEx(FontPath, size, _codepoints, _codepoints.Length);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (Raylib.IsFontValid(loaded))
             {
                 Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
