@@ -11,10 +11,6 @@ public static class HudLayout
         var pill = UiKit.Rect("Kills", root, 0.5f, 1f, new Vector2(380f, 120f), new Vector2(0f, -110f));
         UiKit.Box(pill, new Color(0.08f, 0.13f, 0.24f, 0.8f));
         var kills = UiKit.Label(UiKit.Fill("Kills Label", pill), "kill: 0", 64f, Palette.Snow);
-        var banner = UiKit.Text("Start Banner", root, 0.5f, 0.5f, new Vector2(800f, 260f), "", 150f, Palette.Gold, new Vector2(0f, 180f));
-        var start = panel.GameObject.AddComponent<StartGameAnimation>();
-        start.banner = banner;
-        panel.gameStartPanelAnimation = start;
         panel.killsLabel = kills;
         panel.nameLabelsRoot = labels;
 
