@@ -17,7 +17,10 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _shoulder;
     private readonly int _sheen;
     private readonly int _skyReflection;
+    private readonly int _gloss;
+    private readonly int _time;
     private float _lastUnlit = -1f;
+    private float _lastGloss = -1f;
 
     public LitShader()
     {
@@ -39,6 +42,8 @@ internal sealed unsafe class LitShader : IDisposable
         _shoulder = Raylib.GetShaderLocation(Shader, "shoulder");
         _sheen = Raylib.GetShaderLocation(Shader, "sheen");
         _skyReflection = Raylib.GetShaderLocation(Shader, "skyReflection");
+        _gloss = Raylib.GetShaderLocation(Shader, "gloss");
+        _time = Raylib.GetShaderLocation(Shader, "time");
         var material = Raylib.LoadMaterialDefault();
         if (IsValid)
         {
@@ -55,8 +60,9 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>The one Raylib material all meshes are drawn with; its colour and texture are set per draw.</summary>
     public Material Material { get; }
 
-    public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition, Vector3 fogColor, Vector2 fogRange)
+    public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition, Vector3 fogColor, Vector2 fogRange, float time)
     {
+        Set(_time, time);
         Set(_lightDirection, lightDirection);
         Set(_lightColor, lightColor);
         Set(_ambientColor, ambient);
@@ -76,6 +82,16 @@ internal sealed unsafe class LitShader : IDisposable
         {
             Raylib.SetShaderValue(Shader, _unlit, &value, ShaderUniformDataType.Float);
             _lastUnlit = value;
+        }
+    }
+
+    /// <summary>0 for matte surfaces; up to 1 for water-like ones (the material's "_Glossiness").</summary>
+    public void SetGloss(float gloss)
+    {
+        if (gloss != _lastGloss)
+        {
+            Set(_gloss, gloss);
+            _lastGloss = gloss;
         }
     }
 

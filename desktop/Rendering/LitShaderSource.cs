@@ -50,6 +50,8 @@ internal static class LitShaderSource
         uniform float shoulder;
         uniform float sheen;
         uniform float skyReflection;
+        uniform float gloss;
+        uniform float time;
         out vec4 finalColor;
         vec3 softShoulder(vec3 c)
         {
@@ -69,6 +71,16 @@ internal static class LitShaderSource
             vec3 halfway = normalize(toCamera - lightDirection);
             // A broad, weak highlight so large flat surfaces (ice, water) shade across the screen.
             float highlight = diffuse > 0.0 ? pow(max(dot(n, halfway), 0.0), 12.0) * sheen : 0.0;
+            if (gloss > 0.0)
+            {
+                // Glossy surfaces (water) get slow crossing swells: light and dark bands and a few glints.
+                vec2 p = fragPosition.xz;
+                float swell = sin(p.x * 0.9 + p.y * 0.35 + time * 0.8) * sin(p.y * 1.1 - p.x * 0.25 - time * 0.6);
+                float ripple = sin(p.x * 2.7 - p.y * 1.9 + time * 1.7) * 0.5;
+                float wave = swell + ripple * 0.4;
+                albedo.rgb *= 1.0 + gloss * 0.16 * wave;
+                highlight += gloss * 0.45 * pow(max(wave, 0.0), 6.0);
+            }
             // Surfaces seen at a glancing angle pick up some sky, so distant water and ice lighten.
             float glance = pow(1.0 - max(dot(n, toCamera), 0.0), 3.0) * skyReflection;
             vec3 lit = albedo.rgb * (ambientColor + lightColor * diffuse) + lightColor * highlight + ambientColor * glance;

@@ -13,6 +13,9 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
+
+    /// <summary>Material number that makes a surface water-like: 0 matte (the default) to 1.</summary>
+    public const string GlossinessProperty = "_Glossiness";
     private readonly RenderCollector _collector = new();
     private readonly LitShader _shader = new();
     private readonly EffectDrawer _effects;
@@ -148,7 +151,7 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
         var direction = light is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : Vector3.Normalize(light.Direction);
         var lightColor = light is null ? new Vector3(0.6f) : RaylibConvert.ToVector3(light.Color) * light.Intensity;
         var fog = RenderSettings.Fog ? new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance) : new Vector2(1e8f, 2e8f);
-        _shader.SetScene(direction, lightColor, RaylibConvert.ToVector3(RenderSettings.AmbientLight), view.Position, RaylibConvert.ToVector3(RenderSettings.FogColor), fog);
+        _shader.SetScene(direction, lightColor, RaylibConvert.ToVector3(RenderSettings.AmbientLight), view.Position, RaylibConvert.ToVector3(RenderSettings.FogColor), fog, Time.GameTime);
     }
 
     private unsafe void DrawItem(in RenderItem item)
@@ -159,6 +162,7 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
             ? gpu
             : new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _shader.SetUnlit(item.Material.IsUnlit);
+        _shader.SetGloss(Math.Clamp(item.Material.GetFloat(GlossinessProperty), 0f, 1f));
         Raylib.DrawMesh(Meshes.Get(item.Mesh), material, RaylibConvert.ToRaylib(item.LocalToWorld));
         DrawCalls++;
     }

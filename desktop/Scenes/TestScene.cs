@@ -1,4 +1,5 @@
 using Desktop.Hosting;
+using Desktop.Rendering;
 using Engine;
 
 namespace Desktop;
@@ -6,7 +7,7 @@ namespace Desktop;
 /// <summary>
 /// What the plain program shows until the game's scenes take over: a vertex-coloured snow field
 /// under a directional light with fog, the primitives with blob shadows, a red marker, a trail,
-/// a particle puff and a caption.
+/// a glossy pool, a particle puff and a caption.
 /// </summary>
 internal static class TestScene
 {
@@ -41,6 +42,9 @@ internal static class TestScene
         Place(PrimitiveType.Capsule, new Vector3(2.5f, 1.6f, 6.5f), new Color(0.75f, 0.45f, 0.9f), shadow: true);
         var ice = Place(PrimitiveType.Cube, new Vector3(0.5f, 0.6f, -2.5f), new Color(0.7f, 0.92f, 1f, 0.55f), shadow: false, scale: 1.2f);
         ice.Transform.Rotation = Rotation.Euler(0f, 30f, 0f);
+
+        var pool = Place(PrimitiveType.Plane, TestSceneLayout.PoolCentre, new Color(0.1f, 0.35f, 0.65f), shadow: false, scale: TestSceneLayout.PoolSize / 10f);
+        pool.GetComponent<MeshRenderer>()!.SharedMaterial!.SetFloat(SceneRenderer.GlossinessProperty, 1f);
 
         var marker = Place(PrimitiveType.Sphere, TestSceneLayout.MarkerPosition, new Color(1f, 0f, 0f), shadow: true, scale: TestSceneLayout.MarkerDiameter);
         marker.GetComponent<MeshRenderer>()!.SharedMaterial!.ShaderName = Material.UnlitShader;

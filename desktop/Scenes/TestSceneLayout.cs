@@ -16,5 +16,11 @@ internal static class TestSceneLayout
 
     public const float MarkerDiameter = 1.1f;
 
+    /// <summary>Centre of a small glossy pool on the snow, so the water shading can be checked.</summary>
+    public static readonly Vector3 PoolCentre = new(-0.5f, 0.02f, -5.5f);
+
+    /// <summary>Side of the square pool in metres.</summary>
+    public const float PoolSize = 2.5f;
+
     public const string Caption = "SnowRumble test scene";
 }
