@@ -14,7 +14,7 @@ internal sealed class ArenaDemoMode : IHostMode
 
     public int Run(HostOptions options)
     {
-        int seed = options.IntValue(HeadlessMatchesMode.Seed, 1);
+        int seed = options.IntValue(HeadlessMatchesMode.Seed, ArenaDemo.DefaultSeed);
         var run = options.ScreenshotPath is not null && options.Frames is null
             ? new HostOptions
             {

@@ -9,6 +9,9 @@ public static class ArenaDemo
     /// <summary>Frames a screenshot run draws by default: far enough in for pick-ups and a busy field.</summary>
     public const int ScreenshotFrames = 60 * 16;
 
+    /// <summary>The seed whose first match is still busy at the screenshot frame.</summary>
+    public const int DefaultSeed = 2;
+
     public static void Start(int seed)
     {
         EngineRandom.InitState(seed);

@@ -6,6 +6,9 @@ internal sealed class DemoDirector : Behaviour
     /// <summary>Real seconds the end of a match stays on screen before the next arena loads.</summary>
     public const float PauseAfterMatch = 3f;
 
+    /// <summary>The demo films from higher up than the game, so most of the arena is in the picture.</summary>
+    public static readonly Vector3 CameraOffset = new(0f, 30f, -21f);
+
     private int _level;
     private float _endedAt = -1f;
 
@@ -39,6 +42,12 @@ internal sealed class DemoDirector : Behaviour
         _endedAt = -1f;
         _level = (_level % ArenaLayouts.LevelCount) + 1;
         World!.Match.LoadArena(GameManager.LevelSceneName(_level));
+        CameraController? follow = Camera.Main?.GetComponent<CameraController>();
+        if (follow != null)
+        {
+            follow.offset = CameraOffset;
+        }
+
         World.Match.StartMatch();
     }
 }
