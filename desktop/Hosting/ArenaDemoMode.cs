@@ -8,7 +8,7 @@ internal sealed class ArenaDemoMode : IHostMode
 {
     public const string Demo = "--demo";
 
-    public IEnumerable<OptionSpec> Options => [new(Demo, false, "show matches played by the scripted player")];
+    public IEnumerable<OptionDefinition> Options => [new(Demo, false, "show matches played by the scripted player")];
 
     public bool Handles(HostOptions options) => options.HasFlag(Demo);
 

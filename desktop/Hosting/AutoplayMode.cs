@@ -11,7 +11,7 @@ internal sealed class AutoplayMode : IHostMode
     public const string Headless = "--headless";
     public const string Show = "--show";
 
-    public IEnumerable<OptionSpec> Options =>
+    public IEnumerable<OptionDefinition> Options =>
     [
         new(Autoplay, true, "let the scripted player play N matches through the menus, then exit", OptionValueKind.NonNegativeInteger),
         new(Headless, false, "run without a window"),

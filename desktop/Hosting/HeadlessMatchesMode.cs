@@ -10,7 +10,7 @@ internal sealed class HeadlessMatchesMode : IHostMode
     public const string Matches = "--matches";
     public const string Seed = "--seed";
 
-    public IEnumerable<OptionSpec> Options =>
+    public IEnumerable<OptionDefinition> Options =>
     [
         new(Headless, false, "run without a window"),
         new(Matches, true, "with --headless: play N matches with the scripted player", OptionValueKind.NonNegativeInteger),

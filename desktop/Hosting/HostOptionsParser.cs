@@ -13,21 +13,21 @@ internal sealed class HostOptionsParser
     public const string DataDir = "--data-dir";
     public const string Help = "--help";
 
-    private readonly Dictionary<string, OptionSpec> _specs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, OptionDefinition> _definitions = new(StringComparer.Ordinal);
 
     public HostOptionsParser()
     {
-        Add(new OptionSpec(Screenshot, true, "write a PNG of the last frame to FILE and exit"));
-        Add(new OptionSpec(Frames, true, "run N frames, then exit", OptionValueKind.NonNegativeInteger));
-        Add(new OptionSpec(DataDir, true, "keep saves and logs in DIR"));
-        Add(new OptionSpec(Help, false, "show this help"));
+        Add(new OptionDefinition(Screenshot, true, "write a PNG of the last frame to FILE and exit"));
+        Add(new OptionDefinition(Frames, true, "run N frames, then exit", OptionValueKind.NonNegativeInteger));
+        Add(new OptionDefinition(DataDir, true, "keep saves and logs in DIR"));
+        Add(new OptionDefinition(Help, false, "show this help"));
     }
 
-    public IEnumerable<OptionSpec> Specs => _specs.Values;
+    public IEnumerable<OptionDefinition> Definitions => _definitions.Values;
 
-    public HostOptionsParser Add(OptionSpec spec)
+    public HostOptionsParser Add(OptionDefinition definition)
     {
-        _specs[spec.Name] = spec;
+        _definitions[definition.Name] = definition;
         return this;
     }
 
@@ -47,12 +47,12 @@ internal sealed class HostOptionsParser
                 inlineValue = arg[(equals + 1)..];
             }
 
-            if (!_specs.TryGetValue(name, out var spec))
+            if (!_definitions.TryGetValue(name, out var definition))
             {
                 return new OptionParseResult(null, $"unknown option '{arg}'");
             }
 
-            if (!spec.TakesValue)
+            if (!definition.TakesValue)
             {
                 if (inlineValue is not null)
                 {
@@ -74,7 +74,7 @@ internal sealed class HostOptionsParser
                 value = args[++i];
             }
 
-            var problem = Check(spec, value);
+            var problem = Check(definition, value);
             if (problem is not null)
             {
                 return new OptionParseResult(null, problem);
@@ -97,31 +97,31 @@ internal sealed class HostOptionsParser
     public string Usage()
     {
         var lines = new List<string> { "usage: SnowRumble [options]" };
-        foreach (var spec in _specs.Values)
+        foreach (var definition in _definitions.Values)
         {
-            var head = spec.TakesValue ? $"{spec.Name} {ValueName(spec)}" : spec.Name;
-            lines.Add($"  {head,-24} {spec.Help}");
+            var head = definition.TakesValue ? $"{definition.Name} {ValueName(definition)}" : definition.Name;
+            lines.Add($"  {head,-24} {definition.Help}");
         }
 
         return string.Join(Environment.NewLine, lines);
     }
 
-    private static string ValueName(OptionSpec spec) => spec.Kind == OptionValueKind.Text ? "VALUE" : "N";
+    private static string ValueName(OptionDefinition definition) => definition.Kind == OptionValueKind.Text ? "VALUE" : "N";
 
-    private static string? Check(OptionSpec spec, string value)
+    private static string? Check(OptionDefinition definition, string value)
     {
-        switch (spec.Kind)
+        switch (definition.Kind)
         {
             case OptionValueKind.NonNegativeInteger:
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out _)
                     ? null
-                    : $"option '{spec.Name}' needs a whole number of 0 or more, not '{value}'";
+                    : $"option '{definition.Name}' needs a whole number of 0 or more, not '{value}'";
             case OptionValueKind.Integer:
                 return int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
                     ? null
-                    : $"option '{spec.Name}' needs a whole number, not '{value}'";
+                    : $"option '{definition.Name}' needs a whole number, not '{value}'";
             default:
-                return value.Length == 0 ? $"option '{spec.Name}' needs a value" : null;
+                return value.Length == 0 ? $"option '{definition.Name}' needs a value" : null;
         }
     }
 }

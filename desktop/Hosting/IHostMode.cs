@@ -7,7 +7,7 @@ namespace Desktop.Hosting;
 internal interface IHostMode
 {
     /// <summary>Options this mode understands, beside the shared ones.</summary>
-    IEnumerable<OptionSpec> Options { get; }
+    IEnumerable<OptionDefinition> Options { get; }
 
     /// <summary>Whether this mode handles a run with these options.</summary>
     bool Handles(HostOptions options);

@@ -25,9 +25,9 @@ internal sealed class ModeDispatcher
         var parser = new HostOptionsParser();
         foreach (var mode in _modes.Append(_fallback))
         {
-            foreach (var spec in mode.Options)
+            foreach (var definition in mode.Options)
             {
-                parser.Add(spec);
+                parser.Add(definition);
             }
         }
 

@@ -8,7 +8,7 @@ internal sealed class TestSceneMode : IHostMode
 {
     public const string Flag = "--test-scene";
 
-    public IEnumerable<OptionSpec> Options => [new(Flag, false, "show the renderer's test scene")];
+    public IEnumerable<OptionDefinition> Options => [new(Flag, false, "show the renderer's test scene")];
 
     public bool Handles(HostOptions options) => options.HasFlag(Flag);
 

@@ -21,7 +21,7 @@ internal sealed class WindowMode : IHostMode
     /// <summary>Builds the first scene once the window is open; the game replaces the test scene here.</summary>
     public Action<DesktopHost> SceneSetup { get; set; } = TestScene.Build;
 
-    public IEnumerable<OptionSpec> Options => [];
+    public IEnumerable<OptionDefinition> Options => [];
 
     public bool Handles(HostOptions options) => true;
 

@@ -14,11 +14,11 @@ internal sealed class UiDemoMode : IHostMode
     public const string SizeOption = "--size";
     public const string ClickFlag = "--click";
 
-    public IEnumerable<OptionSpec> Options =>
+    public IEnumerable<OptionDefinition> Options =>
     [
-        new OptionSpec(Flag, false, "show the UI demo canvas"),
-        new OptionSpec(SizeOption, true, "window size as WxH, for example 1080x1920"),
-        new OptionSpec(ClickFlag, false, "with --ui-demo: click the demo's button once"),
+        new OptionDefinition(Flag, false, "show the UI demo canvas"),
+        new OptionDefinition(SizeOption, true, "window size as WxH, for example 1080x1920"),
+        new OptionDefinition(ClickFlag, false, "with --ui-demo: click the demo's button once"),
     ];
 
     public bool Handles(HostOptions options) => options.HasFlag(Flag);

@@ -8,8 +8,8 @@ public sealed class HostOptionsParserTests
     public void Shared_options_and_options_added_by_modes_are_parsed()
     {
         var parser = new HostOptionsParser()
-            .Add(new OptionSpec("--seed", true, "random seed", OptionValueKind.Integer))
-            .Add(new OptionSpec("--headless", false, "no window"));
+            .Add(new OptionDefinition("--seed", true, "random seed", OptionValueKind.Integer))
+            .Add(new OptionDefinition("--headless", false, "no window"));
 
         var result = parser.Parse(["--screenshot", "out.png", "--frames=12", "--data-dir", "/tmp/x", "--seed", "-3", "--headless"]);
 
@@ -40,7 +40,7 @@ public sealed class HostOptionsParserTests
     public void The_first_mode_that_claims_a_run_gets_it_and_the_window_is_the_fallback()
     {
         var fallback = new FakeMode(_ => true, null);
-        var headless = new FakeMode(o => o.HasFlag("--headless"), new OptionSpec("--headless", false, "no window"));
+        var headless = new FakeMode(o => o.HasFlag("--headless"), new OptionDefinition("--headless", false, "no window"));
         var dispatcher = new ModeDispatcher(fallback).Register(headless);
         var output = new StringWriter();
 
@@ -52,11 +52,11 @@ public sealed class HostOptionsParserTests
         Assert.Contains("--headless", output.ToString(), StringComparison.Ordinal);
     }
 
-    private sealed class FakeMode(Func<HostOptions, bool> handles, OptionSpec? option) : IHostMode
+    private sealed class FakeMode(Func<HostOptions, bool> handles, OptionDefinition? option) : IHostMode
     {
         public FakeMode? LastRun { get; private set; }
 
-        public IEnumerable<OptionSpec> Options => option is null ? [] : [option];
+        public IEnumerable<OptionDefinition> Options => option is null ? [] : [option];
 
         public bool Handles(HostOptions options) => handles(options);
 

@@ -1,4 +1,4 @@
 namespace Desktop.Hosting;
 
 /// <summary>One command-line option: its name with the leading dashes, and whether a value follows it.</summary>
-internal sealed record OptionSpec(string Name, bool TakesValue, string Help, OptionValueKind Kind = OptionValueKind.Text);
+internal sealed record OptionDefinition(string Name, bool TakesValue, string Help, OptionValueKind Kind = OptionValueKind.Text);
