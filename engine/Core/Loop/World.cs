@@ -224,9 +224,15 @@ internal sealed class World
 
     // ---- the frame's passes ----
 
-    public void RunFixedUpdates()
+    public void RunFixedUpdates() => RunPass(FixedUpdaters, static b => b.FixedUpdate());
+
+    public void RunUpdates() => RunPass(Updaters, static b => b.Update());
+
+    public void RunLateUpdates() => RunPass(LateUpdaters, static b => b.LateUpdate());
+
+    // One behaviour's failure is logged and the rest of the pass still runs.
+    private static void RunPass(BehaviourList list, Action<Behaviour> step)
     {
-        var list = FixedUpdaters;
         var n = list.Count;
         for (var i = 0; i < n; i++)
         {
@@ -238,57 +244,7 @@ internal sealed class World
 
             try
             {
-                b.FixedUpdate();
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e);
-            }
-        }
-
-        list.Compact();
-    }
-
-    public void RunUpdates()
-    {
-        var list = Updaters;
-        var n = list.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var b = list[i];
-            if (b is null)
-            {
-                continue;
-            }
-
-            try
-            {
-                b.Update();
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e);
-            }
-        }
-
-        list.Compact();
-    }
-
-    public void RunLateUpdates()
-    {
-        var list = LateUpdaters;
-        var n = list.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var b = list[i];
-            if (b is null)
-            {
-                continue;
-            }
-
-            try
-            {
-                b.LateUpdate();
+                step(b);
             }
             catch (Exception e)
             {
