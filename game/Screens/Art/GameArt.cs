@@ -13,9 +13,9 @@ public static class GameArt
         new(0.45f, 0.90f, 1.00f, 1f),
     ];
 
-    public static PixelCanvas Medal(int tier, int size = 128)
+    public static PixelPainter Medal(int tier, int size = 128)
     {
-        var canvas = new PixelCanvas(size, size);
+        var canvas = new PixelPainter(size, size);
         var c = size / 2f;
         var ribbonLeft = new Color(0.85f, 0.2f, 0.25f, 1f);
         var ribbonRight = new Color(0.2f, 0.35f, 0.85f, 1f);
@@ -36,9 +36,9 @@ public static class GameArt
         return canvas;
     }
 
-    public static PixelCanvas Check(int size = 64)
+    public static PixelPainter Check(int size = 64)
     {
-        var canvas = new PixelCanvas(size, size);
+        var canvas = new PixelPainter(size, size);
         canvas.Fill(Shapes.Circle(size / 2f, size / 2f, size * 0.46f), new Color(0.2f, 0.75f, 0.35f, 1f));
         canvas.Fill(
             Shapes.Union(
@@ -48,9 +48,9 @@ public static class GameArt
         return canvas;
     }
 
-    public static PixelCanvas Lock(int size = 64)
+    public static PixelPainter Lock(int size = 64)
     {
-        var canvas = new PixelCanvas(size, size);
+        var canvas = new PixelPainter(size, size);
         var body = new Color(0.32f, 0.34f, 0.4f, 1f);
         canvas.Fill(Shapes.Ring(size / 2f, size * 0.6f, size * 0.2f, size * 0.09f), body);
         canvas.Fill(Shapes.RoundedBox(size / 2f, size * 0.36f, size * 0.3f, size * 0.22f, size * 0.06f), body);
@@ -58,9 +58,9 @@ public static class GameArt
         return canvas;
     }
 
-    public static PixelCanvas Coin(int size = 64)
+    public static PixelPainter Coin(int size = 64)
     {
-        var canvas = new PixelCanvas(size, size);
+        var canvas = new PixelPainter(size, size);
         canvas.Fill(Shapes.Circle(size / 2f, size / 2f, size * 0.46f), new Color(0.85f, 0.6f, 0.1f, 1f));
         canvas.Fill(Shapes.Circle(size / 2f, size / 2f, size * 0.38f), new Color(1f, 0.82f, 0.25f, 1f));
         canvas.Fill(Shapes.Star(size / 2f, size / 2f, size * 0.22f, size * 0.1f, 5), new Color(1f, 0.95f, 0.7f, 1f));
@@ -68,9 +68,9 @@ public static class GameArt
     }
 
     /// <summary>A chevron pointing right, or left when <paramref name="left"/>.</summary>
-    public static PixelCanvas Arrow(bool left, int size = 64)
+    public static PixelPainter Arrow(bool left, int size = 64)
     {
-        var canvas = new PixelCanvas(size, size);
+        var canvas = new PixelPainter(size, size);
         float tip = left ? size * 0.32f : size * 0.68f, back = left ? size * 0.62f : size * 0.38f;
         canvas.Fill(
             Shapes.Union(
@@ -81,20 +81,20 @@ public static class GameArt
     }
 
     /// <summary>A white rounded box for nine-slicing: corners of <paramref name="radius"/> pixels.</summary>
-    public static PixelCanvas RoundedBox(int radius = 24)
+    public static PixelPainter RoundedBox(int radius = 24)
     {
         var size = (radius * 2) + 4;
-        var canvas = new PixelCanvas(size, size);
+        var canvas = new PixelPainter(size, size);
         canvas.Fill(Shapes.RoundedBox(size / 2f, size / 2f, size / 2f, size / 2f, radius), Color.White);
         return canvas;
     }
 
     /// <summary>A snowflake of six arms for the title.</summary>
-    public static PixelCanvas Snowflake(int size = 128)
+    public static PixelPainter Snowflake(int size = 128)
     {
-        var canvas = new PixelCanvas(size, size);
+        var canvas = new PixelPainter(size, size);
         var c = size / 2f;
-        var arms = new List<Func<float, float, float>>();
+        var arms = new List<Func<Vector2, float>>();
         for (var i = 0; i < 6; i++)
         {
             var a = i * MathF.PI / 3f;

@@ -3,13 +3,13 @@ using Engine;
 /// <summary>The menu pictures as sprites, painted once on first use.</summary>
 public static class MenuSprites
 {
-    private static readonly Lazy<Sprite> LazyCoin = new(() => ToSprite(GameArt.Coin(), "Coin"));
-    private static readonly Lazy<Sprite> LazyArrowLeft = new(() => ToSprite(GameArt.Arrow(true), "ArrowLeft"));
-    private static readonly Lazy<Sprite> LazyArrowRight = new(() => ToSprite(GameArt.Arrow(false), "ArrowRight"));
-    private static readonly Lazy<Sprite> LazySnowflake = new(() => ToSprite(GameArt.Snowflake(), "Snowflake"));
-    private static readonly Lazy<Sprite> LazyCheck = new(() => ToSprite(GameArt.Check(), "Check"));
-    private static readonly Lazy<Sprite> LazyLock = new(() => ToSprite(GameArt.Lock(), "Lock"));
-    private static readonly Lazy<Sprite[]> LazyMedals = new(() => Enumerable.Range(0, 5).Select(t => ToSprite(GameArt.Medal(t), "Medal" + t)).ToArray());
+    private static readonly Lazy<Sprite> LazyCoin = new(() => Sprite.FromPainter(GameArt.Coin(), "Coin"));
+    private static readonly Lazy<Sprite> LazyArrowLeft = new(() => Sprite.FromPainter(GameArt.Arrow(true), "ArrowLeft"));
+    private static readonly Lazy<Sprite> LazyArrowRight = new(() => Sprite.FromPainter(GameArt.Arrow(false), "ArrowRight"));
+    private static readonly Lazy<Sprite> LazySnowflake = new(() => Sprite.FromPainter(GameArt.Snowflake(), "Snowflake"));
+    private static readonly Lazy<Sprite> LazyCheck = new(() => Sprite.FromPainter(GameArt.Check(), "Check"));
+    private static readonly Lazy<Sprite> LazyLock = new(() => Sprite.FromPainter(GameArt.Lock(), "Lock"));
+    private static readonly Lazy<Sprite[]> LazyMedals = new(() => Enumerable.Range(0, 5).Select(t => Sprite.FromPainter(GameArt.Medal(t), "Medal" + t)).ToArray());
 
     public static Sprite Coin => LazyCoin.Value;
     public static Sprite ArrowLeft => LazyArrowLeft.Value;
@@ -24,11 +24,4 @@ public static class MenuSprites
     /// <summary>A white rounded box, nine-sliced so it keeps its corners at any size.</summary>
     public static Sprite Box => BuiltinSprites.RoundedPanel;
 
-    public static Sprite ToSprite(PixelCanvas canvas, string name)
-    {
-        var texture = new Texture2D(canvas.Width, canvas.Height) { Name = name };
-        texture.SetPixels(canvas.Pixels);
-        texture.Apply();
-        return new Sprite(texture, new Rect(0, 0, canvas.Width, canvas.Height), Vector4.Zero, name);
-    }
 }
