@@ -21,6 +21,7 @@ public class FrameTaskTests : EngineTestScope
         { "0 s scaled while frozen", new WaitForSeconds(0f), 0, "after@1" },
         { "0.25 s real while frozen", new WaitForSecondsRealtime(0.25f), 0, "after@3" },
         { "end of the next frame", WaitForEndOfFrame.Instance, 1, "after@1" },
+        { "while a condition holds", new WaitWhile(() => Time.FrameCount < 3), 1, "after@3" },
     };
 
     [Theory]
@@ -45,6 +46,28 @@ public class FrameTaskTests : EngineTestScope
         Time.TimeScale = 1f;
         Host.RunFrames(2);
         Assert.Equal(["begin@0", "after@51"], _host.Log);
+    }
+
+    [Fact]
+    public void PhysicsStepWaitsResumeAfterEveryStepAndNeverWhileFrozen()
+    {
+        var resumed = 0;
+        IEnumerator EveryStep()
+        {
+            while (true)
+            {
+                yield return new WaitForFixedUpdate();
+                resumed++;
+            }
+        }
+
+        _host.StartCoroutine(EveryStep());
+        Host.RunFrames(2); // five 0.02 s steps in each 0.1 s frame
+        Assert.Equal(10, resumed);
+
+        Time.TimeScale = 0f;
+        Host.RunFrames(3);
+        Assert.Equal(10, resumed);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 
 namespace Engine.Tests.Core;
@@ -55,6 +56,24 @@ public class SceneTests : EngineTestScope
         Assert.True(op.IsDone);
         Assert.Equal(1f, op.Progress);
         Assert.Equal("Second", SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
+    public void ATaskWaitingOnAnAsyncLoadResumesInTheFrameTheSceneComesIn()
+    {
+        SceneManager.LoadSceneImmediate("First");
+        var loader = new GameObject("loader").AddComponent<TaskHost>();
+        EngineObject.DontDestroyOnLoad(loader);
+        IEnumerator Load()
+        {
+            yield return SceneManager.LoadSceneAsync("Second");
+            loader.Log.Add(SceneManager.ActiveSceneName + "@" + Time.FrameCount);
+        }
+
+        loader.StartCoroutine(Load());
+        Host.RunFrames(SceneManager.AsyncLoadFrames + 2);
+
+        Assert.Equal(["Second@" + SceneManager.AsyncLoadFrames], loader.Log);
     }
 
     [Fact]
