@@ -105,17 +105,10 @@ public abstract class EngineObject
         return list;
     }
 
-    private static Blueprint BlueprintOf(GameObject original)
-    {
-        var root = original.Transform.Root.GameObject;
-        if (root.SourceBlueprint is null || root != original)
-        {
-            throw new InvalidOperationException(
-                $"'{original.Name}' cannot be copied: only the root of a blueprint's template or instance can be instantiated.");
-        }
-
-        return root.SourceBlueprint;
-    }
+    // An instance keeps its blueprint wherever it was parented since (a pool's holder, a vehicle).
+    private static Blueprint BlueprintOf(GameObject original) =>
+        original.SourceBlueprint ?? throw new InvalidOperationException(
+            $"'{original.Name}' cannot be copied: only the root of a blueprint's template or instance can be instantiated.");
 
     private static T ComponentOfCopy<T>(T original, GameObject copy)
         where T : Component
