@@ -93,6 +93,27 @@ public class PhysicsQueryTests : EngineTestScope
         Assert.False(Engine.Physics.Raycast(new Vector3(-5f, 10f, 20f), Vector3.UnitX, 100f));
     }
 
+    [Fact]
+    public void A_capsule_collider_lies_along_its_axis_turned_and_scaled_with_its_object()
+    {
+        var log = new GameObject("log") { Tag = "Log" };
+        log.Transform.Position = new Vector3(0f, 10f, 40f);
+        log.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        log.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        var capsule = log.AddComponent<CapsuleCollider>();
+        capsule.Direction = CapsuleDirection.ZAxis;
+        capsule.Radius = 0.5f;
+        capsule.Height = 4f;
+
+        // Turned to lie along x, radius 1 and 8 long: its core runs from x = -3 to 3, its caps end at +-4.
+        Assert.True(Engine.Physics.Raycast(new Vector3(0f, 20f, 40f), -Vector3.UnitY, out var hit));
+        Assert.Equal(9f, hit.Distance, 3);
+        Assert.True(Engine.Physics.Raycast(new Vector3(-10f, 10f, 40f), Vector3.UnitX, out hit));
+        Assert.Equal(6f, hit.Distance, 3);
+        Assert.Equal(-Vector3.UnitX, hit.Normal);
+        Assert.False(Engine.Physics.Raycast(new Vector3(0f, 20f, 41.5f), -Vector3.UnitY));
+    }
+
     private static Collider? Cast(Vector3 origin, QueryTriggerInteraction triggers) =>
         Engine.Physics.Raycast(origin, -Vector3.UnitY, out var hit, float.PositiveInfinity, Engine.Physics.DefaultRaycastLayers, triggers) ? hit.Collider : null;
 }
