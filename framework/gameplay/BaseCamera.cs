@@ -29,6 +29,9 @@ public class BaseCamera : OptimizedGameObject
 
     private static readonly WaitForEndOfFrame EndOfFrame = new();
 
+    // A reset world drops its cameras mid-fade; the flag must not outlive them.
+    static BaseCamera() => FrameworkStatics.Register(() => isFading = false);
+
     protected override void Start() => StartCoroutine(StartUp());
 
     protected virtual IEnumerator StartUp()

@@ -27,6 +27,8 @@ public partial class CineCam : BaseCamera
     private readonly FloatSDInterpolator fieldOfViewInterpolator = new(0f);
     private readonly Dictionary<string, ShotData> shotsDictionary = new(StringComparer.Ordinal);
 
+    static CineCam() => FrameworkStatics.Register(() => _instance = null);
+
     public CineCam() => fade = 1f;
 
     /// <summary>The camera created last; a destroyed one reads as none.</summary>

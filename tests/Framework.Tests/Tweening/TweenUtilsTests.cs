@@ -122,6 +122,23 @@ public class TweenUtilsTests : FrameworkTestScope
     }
 
     [Fact]
+    public void Bounce_from_0_to_100_passes_125_at_76_07_percent_and_110_19_at_95_percent()
+    {
+        var values = new List<float>();
+        TweenUtils.TweenFloat(_host, 0f, 100f, 1f, 0f, ETweenType.BounceOut, values.Add, null, false);
+        Host.Step();
+
+        // Frame lengths (each under the engine's cap on one frame) that land on 76.07 % and then 95 %.
+        foreach (var frame in new[] { 0.3f, 0.3f, 0.1607f, 0.1893f })
+        {
+            Host.FrameSeconds = frame;
+            Host.Step();
+        }
+
+        Assert.Equal([125.0, 110.19], values.Skip(3).Select(v => Math.Round(v, 2)));
+    }
+
+    [Fact]
     public void Unknown_type_and_missing_update_are_refused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() =>

@@ -33,6 +33,10 @@ public sealed class QuittingSingleton : CountingSingleton<QuittingSingleton>
 {
 }
 
+public sealed class ResetSingleton : CountingSingleton<ResetSingleton>
+{
+}
+
 /// <summary>Reads another singleton from its own creation handler, before that one has woken.</summary>
 public sealed class EarlyReader : Behaviour
 {
