@@ -35,8 +35,20 @@ public class OptimizedGameObjectTests : FrameworkTestScope
         _child.AddComponent<CharacterController>();
         _child.AddComponent<PoolManaged>();
 
+        var sprite = _child.AddComponent<SpriteRenderer>();
+        var animation = _child.AddComponent<Animation>();
+        var animator = _child.AddComponent<Animator>();
+        var body = _child.AddComponent<Rigidbody>();
+        var childAudio = _child.AddComponent<AudioSource>();
+
         Assert.Same(collider, _subject.cachedCollider);
         Assert.Same(fsm, _subject.cachedFSM);
+        Assert.Same(sprite, _subject.cachedSpriteRenderer);
+        Assert.Same(animation, _subject.cachedAnimation);
+        Assert.Same(animator, _subject.cachedAnimator);
+        Assert.Same(body, _subject.cachedRigidbody);
+        Assert.NotSame(childAudio, _subject.cachedAudioSource);
+        Assert.Single(_root.GetComponents<AudioSource>());
         Assert.Null(_subject.cachedRigidbody2D);
         Assert.Null(_subject.cachedCharacterController);
         Assert.Null(_subject.cachedPoolManaged);
