@@ -66,6 +66,32 @@ public class MonoSingletonTests : FrameworkTestScope
     }
 
     [Fact]
+    public void A_resource_copy_replaces_an_object_found_in_the_scene_which_stays()
+    {
+        var found = new GameObject("found").AddComponent<FoundAndLoadedSingleton>();
+        EngineObject.DestroyImmediate(new GameObject("cleared").AddComponent<FoundAndLoadedSingleton>());
+        Resources.Register("FoundAndLoadedSingleton", new Blueprint("FoundAndLoadedSingleton", () =>
+        {
+            var go = new GameObject("authored");
+            go.AddComponent<FoundAndLoadedSingleton>().authoredValue = 3;
+            return go;
+        }));
+        try
+        {
+            var instance = FoundAndLoadedSingleton.Instance!;
+
+            Assert.NotSame(found, instance);
+            Assert.Equal(3, instance.authoredValue);
+            Assert.Equal((1, 1), (found.InitCount, instance.InitCount));
+            Assert.True(found.GameObject != null);
+        }
+        finally
+        {
+            Resources.Unregister("FoundAndLoadedSingleton");
+        }
+    }
+
+    [Fact]
     public void A_second_object_stays_unregistered_and_destroying_it_makes_the_next_access_search_again()
     {
         var first = new GameObject("first").AddComponent<PairSingleton>();

@@ -29,6 +29,11 @@ public sealed class PairSingleton : CountingSingleton<PairSingleton>
 {
 }
 
+public sealed class FoundAndLoadedSingleton : CountingSingleton<FoundAndLoadedSingleton>
+{
+    public int authoredValue;
+}
+
 public sealed class QuittingSingleton : CountingSingleton<QuittingSingleton>
 {
 }
