@@ -65,11 +65,13 @@ public static class FirstScene
         var root = canvas.Transform;
 
         var hud = HudLayout.Build(root);
-        var title = TitleLayout.Build(root);
         var shop = ShopLayout.Build(root, ShopCatalogue.Create());
         var settings = SettingsLayout.Build(root);
         var mainMenu = MainMenuLayout.Build(root, manager.StartGame, () => shop.Show(0f), () => settings.Show(0f));
         var gameOver = GameOverLayout.Build(root);
+
+        // Above the summary's shade, so the title it shows with stays bright.
+        var title = TitleLayout.Build(root);
         var victory = VictoryLayout.Build(root);
         var dailyBonus = DailyBonusLayout.Build(root);
 

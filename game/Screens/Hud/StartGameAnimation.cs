@@ -12,6 +12,9 @@ public class StartGameAnimation : Animation
     private static readonly WaitForSecondsRealtime Beat = new(1f);
 
     public TextLabel banner = null!;
+
+    /// <summary>A darker copy behind the banner, so it reads over white snow; optional.</summary>
+    public TextLabel? shadow;
     private Coroutine? _running;
     private TweenUtils.UpdateFloatDelegate _scale = null!;
 
@@ -26,8 +29,8 @@ public class StartGameAnimation : Animation
             _running = null;
         }
 
-        banner.Text = string.Empty;
-        banner.Transform.LocalScale = Vector3.Zero;
+        SetText(string.Empty);
+        SetScale(0f);
     }
 
     public void Play()
@@ -40,14 +43,30 @@ public class StartGameAnimation : Animation
     {
         foreach (string step in Steps)
         {
-            banner.Text = step;
+            SetText(step);
             TweenUtils.TweenFloat(this, 0.2f, 1f, 0.4f, 0f, ETweenType.BounceOut, _scale, null, true);
             yield return Beat;
         }
 
-        banner.Text = string.Empty;
+        SetText(string.Empty);
         _running = null;
     }
 
-    private void SetScale(float value) => banner.Transform.LocalScale = Vector3.One * value;
+    private void SetText(string text)
+    {
+        banner.Text = text;
+        if (shadow != null)
+        {
+            shadow.Text = text;
+        }
+    }
+
+    private void SetScale(float value)
+    {
+        banner.Transform.LocalScale = Vector3.One * value;
+        if (shadow != null)
+        {
+            shadow.Transform.LocalScale = Vector3.One * value;
+        }
+    }
 }

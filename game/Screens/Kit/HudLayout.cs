@@ -14,10 +14,14 @@ public static class HudLayout
         panel.killsLabel = kills;
         panel.nameLabelsRoot = labels;
 
-        // The start-of-match countdown that the HUD plays each time it is shown.
-        var banner = UiKit.Label(UiKit.Rect("Start Banner", root, 0.5f, 0.5f, new Vector2(700f, 240f), new Vector2(0f, 180f)), string.Empty, 150f, new Color(1f, 0.85f, 0.2f, 1f));
+        // The start-of-match countdown that the HUD plays each time it is shown: above the
+        // player's vehicle rather than over it, with a dark shadow so it reads over the snow.
+        var bannerOffset = new Vector2(0f, 430f);
+        var shadow = UiKit.Label(UiKit.Rect("Start Banner Shadow", root, 0.5f, 0.5f, new Vector2(700f, 240f), bannerOffset + new Vector2(7f, -9f)), string.Empty, 150f, new Color(0.05f, 0.1f, 0.2f, 0.6f));
+        var banner = UiKit.Label(UiKit.Rect("Start Banner", root, 0.5f, 0.5f, new Vector2(700f, 240f), bannerOffset), string.Empty, 150f, new Color(1f, 0.85f, 0.2f, 1f));
         var start = root.GameObject.AddComponent<StartGameAnimation>();
         start.banner = banner;
+        start.shadow = shadow;
         panel.gameStartPanelAnimation = start;
         return panel;
     }

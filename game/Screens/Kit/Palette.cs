@@ -4,7 +4,7 @@ using Engine;
 public static class Palette
 {
     public static readonly Color Night = new(0.08f, 0.13f, 0.24f, 1f);
-    public static readonly Color Panel = new(0.12f, 0.2f, 0.36f, 0.96f);
+    public static readonly Color Panel = new(0.12f, 0.2f, 0.36f, 1f);
     public static readonly Color PanelLight = new(0.2f, 0.31f, 0.5f, 1f);
     public static readonly Color Ice = new(0.55f, 0.88f, 1f, 1f);
     public static readonly Color Snow = new(0.96f, 0.98f, 1f, 1f);

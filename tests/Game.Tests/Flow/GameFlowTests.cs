@@ -120,6 +120,31 @@ public class GameFlowTests
     }
 
     [Fact]
+    public void A_retry_whose_level_load_is_slow_spawns_the_rivals_only_once_the_level_is_in()
+    {
+        using var scope = new GameTestScope();
+        Preferences.SetInt("LAST_DAILY_BONUSY_COLLECTION_DAY", scope.Today.DayOfYear);
+        var ui = Boot(scope);
+        GameManager.Instance!.StartGame();
+        scope.Host.RunSeconds(5f);
+        PlayerController.Instance!.GetKilled();
+        scope.Host.RunSeconds(1.5f);
+
+        // A load queued ahead and held back keeps the retry's own load waiting well past 1 s.
+        var slow = SceneManager.LoadSceneAsync(SceneManager.ActiveSceneName);
+        slow.AllowSceneActivation = false;
+        ui.gameOverPanel!.Retry();
+        scope.Host.RunSeconds(3f);
+        Assert.True(GameManager.Instance.IsLoadingLevel);
+        Assert.Empty(EngineObject.FindObjectsOfType<NPCController>());
+
+        slow.AllowSceneActivation = true;
+        scope.Host.RunSeconds(2f);
+        Assert.False(GameManager.Instance.IsLoadingLevel);
+        Assert.Equal(10, EngineObject.FindObjectsOfType<NPCController>().Count);
+    }
+
+    [Fact]
     public void Continue_from_the_last_level_wraps_to_the_first_and_main_menu_ends_the_match_sequence()
     {
         using var scope = new GameTestScope();
