@@ -20,10 +20,12 @@ internal sealed class DesktopHost : IDisposable
     private RaylibAudioBackend? _audio;
     private FrameContext? _frame;
     private int _appliedFps = -2;
+    private (int Width, int Height) _windowedSize;
 
     public DesktopHost(WindowSettings settings)
     {
         _settings = settings;
+        _windowedSize = (settings.Width, settings.Height);
     }
 
     public RenderPassList Passes { get; } = new();
@@ -143,18 +145,25 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
-    private static void ToggleFullscreen()
+    private void ToggleFullscreen()
     {
         if (!Raylib.IsWindowFullscreen())
         {
+            // Leaving fullscreen goes back to this size, the one asked for or dragged to.
+            _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var monitor = Raylib.GetCurrentMonitor();
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         }
 
         Raylib.ToggleFullscreen();
-        if (!Raylib.IsWindowFullscreen())
+        if (Raylib.IsWindowFullscreen())
         {
-            Raylib.SetWindowSize(WindowSettings.PortraitWidth, WindowSettings.PortraitHeight);
+            Debug.Log("Fullscreen on.");
+        }
+        else
+        {
+            Raylib.SetWindowSize(_windowedSize.Width, _windowedSize.Height);
+            Debug.Log($"Fullscreen off, back to {_windowedSize.Width}x{_windowedSize.Height}.");
         }
     }
 }

@@ -8,6 +8,8 @@ namespace Desktop.Tests;
 /// </summary>
 internal static class DesktopProcess
 {
+    private const string EnvPath = "/usr/bin/env";
+
     public static string AssemblyPath => Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll");
 
     public static bool HasDisplay => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -17,12 +19,17 @@ internal static class DesktopProcess
     /// <summary>Runs the game; <paramref name="whileRunning"/> gets the process id once it has started.</summary>
     public static (int ExitCode, string Output, string Error) Run(Action<int>? whileRunning, params string[] args)
     {
-        var start = new ProcessStartInfo(DotnetHost(), [AssemblyPath, .. args])
+        var start = new ProcessStartInfo(DotnetHost(), [AssemblyPath, .. args]);
+        if (OperatingSystem.IsLinux() && File.Exists(EnvPath))
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+            // A test run started as a background job ignores Ctrl+C, and the game would inherit
+            // that; env puts the signal back to its default so the game can install its handler.
+            start = new ProcessStartInfo(EnvPath, ["--default-signal=INT", DotnetHost(), AssemblyPath, .. args]);
+        }
+
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
         using var process = Process.Start(start)!;
         whileRunning?.Invoke(process.Id);
         var output = process.StandardOutput.ReadToEndAsync();

@@ -41,4 +41,40 @@ public sealed class WindowSizeTests : IDisposable
         Assert.Equal(2, badExit);
         Assert.Contains("--size", badError, StringComparison.Ordinal);
     }
+
+    [WindowFact]
+    public void F11_goes_fullscreen_and_back_to_the_size_the_window_had()
+    {
+        using var keyboard = XKeyboard.TryOpen();
+        if (keyboard is null)
+        {
+            return; // No test extension on this display: keys cannot be sent.
+        }
+
+        var png = Path.Combine(_folder.Path, "back.png");
+        var log = Path.Combine(_folder.Path, "snowrumble.log");
+        var (exit, _, error) = DesktopProcess.Run(
+            _ =>
+            {
+                // The window runs once its audio line is logged.
+                var deadline = DateTime.UtcNow.AddSeconds(30);
+                while (DateTime.UtcNow < deadline && !(File.Exists(log) && new FileInfo(log).Length > 0))
+                {
+                    Thread.Sleep(50);
+                }
+
+                Thread.Sleep(300);
+                keyboard.Tap("F11");
+                Thread.Sleep(1000);
+                keyboard.Tap("F11");
+            },
+            "--test-scene", "--size", "360x640", "--frames", "360", "--screenshot", png, "--data-dir", _folder.Path);
+
+        Assert.True(exit == 0, error);
+        var lines = File.ReadAllText(log);
+        Assert.Contains("Fullscreen on.", lines, StringComparison.Ordinal);
+        Assert.Contains("Fullscreen off", lines, StringComparison.Ordinal);
+        var image = PngImage.Load(png);
+        Assert.Equal((360, 640), (image.Width, image.Height));
+    }
 }

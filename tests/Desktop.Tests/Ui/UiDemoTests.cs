@@ -51,6 +51,15 @@ public sealed class UiDemoTests : IDisposable
         Assert.True(exit == 0, error);
         var log = File.ReadAllText(Path.Combine(_folder.Path, "snowrumble.log"));
         Assert.Contains("UI demo: clicking", log, StringComparison.Ordinal);
+        using (var xtest = XKeyboard.TryOpen())
+        {
+            // Where the display can fake pointer events, the click must not fall back to scripted input.
+            if (xtest is not null)
+            {
+                Assert.Contains("UI demo: clicking with the system pointer", log, StringComparison.Ordinal);
+            }
+        }
+
         Assert.Single(log.Split('\n'), line => line.Contains(UiDemoScene.ClickLogLine, StringComparison.Ordinal));
     }
 
