@@ -28,6 +28,9 @@ public class PoolManaged : Behaviour
     /// <summary>True while the instance sits in its pool's despawned list.</summary>
     internal bool IsInPool { get; set; }
 
+    /// <summary>True while its pool is taking it back, so a hand-back from its own handlers is refused.</summary>
+    internal bool IsDespawning { get; set; }
+
     /// <summary>Hands the instance back now, after ending every frame task and pending call on it and its active descendants.</summary>
     public void Despawn()
     {
@@ -37,7 +40,7 @@ public class PoolManaged : Behaviour
             return;
         }
 
-        if (IsInPool)
+        if (IsInPool || IsDespawning)
         {
             prefabPool.WarnAlreadyDespawned(this);
             return;

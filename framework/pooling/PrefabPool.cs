@@ -84,17 +84,26 @@ public class PrefabPool
     /// <summary>Takes an instance back; one that is already back is left alone with a warning.</summary>
     public void Despawn(PoolManaged instance)
     {
-        if (instance.IsInPool)
+        if (instance.IsInPool || instance.IsDespawning)
         {
             WarnAlreadyDespawned(instance);
             return;
         }
 
-        instance.onDespawn?.Invoke();
-        instance.GameObject.SetActive(false);
-        instance.Transform.SetParent(PoolRoot(), false);
-        spawned.Remove(instance);
-        Park(instance);
+        // The despawn hook and the when-disabled handlers may hand the instance back again.
+        instance.IsDespawning = true;
+        try
+        {
+            instance.onDespawn?.Invoke();
+            instance.GameObject.SetActive(false);
+            instance.Transform.SetParent(PoolRoot(), false);
+            spawned.Remove(instance);
+            Park(instance);
+        }
+        finally
+        {
+            instance.IsDespawning = false;
+        }
     }
 
     public void DespawnAll()
@@ -141,7 +150,7 @@ public class PrefabPool
     }
 
     internal void WarnAlreadyDespawned(PoolManaged instance) =>
-        Debug.LogWarning("Despawn ignored: " + instance.Name + " is already back in its pool.");
+        Debug.LogWarning("Despawn ignored: " + instance.Name + (instance.IsDespawning ? " is already on its way back to its pool." : " is already back in its pool."));
 
     private static Transform? PoolRoot()
     {

@@ -58,6 +58,11 @@ public class Spawner : OptimizedGameObject
     /// </summary>
     public IEnumerator SpawnCoroutine(int count)
     {
+        if (poolManagedPrefabs.Length == 0)
+        {
+            yield break;
+        }
+
         for (var i = 0; i < count; i++)
         {
             var delay = EngineRandom.Range(minSpawnDelay, maxSpawnDelay);
@@ -147,7 +152,17 @@ public class Spawner : OptimizedGameObject
 
     protected override void Awake()
     {
-        randomPoolIndex = new UniqueRandomSequence(poolManagedPrefabs.Length);
+        poolManagedPrefabs ??= [];
+        if (poolManagedPrefabs.Length == 0)
+        {
+            // Nothing to pick from: the spawner stays idle instead of failing on every spawn.
+            Debug.LogError("Spawner " + Name + " has no blueprints to spawn.");
+        }
+        else
+        {
+            randomPoolIndex = new UniqueRandomSequence(poolManagedPrefabs.Length);
+        }
+
         prefabPools = new PrefabPool[poolManagedPrefabs.Length];
         for (var i = 0; i < poolManagedPrefabs.Length; i++)
         {

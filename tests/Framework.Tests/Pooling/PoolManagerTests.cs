@@ -190,6 +190,22 @@ public class PoolManagerTests : FrameworkTestScope
     }
 
     [Fact]
+    public void A_despawn_hook_that_hands_its_own_instance_back_is_refused_once()
+    {
+        var prefab = Blueprint("Pickup", 1);
+        var pool = PoolManager.CreatePoolForPrefab(prefab);
+        var instance = pool.Spawn(null);
+        instance.onDespawn += instance.Despawn;
+
+        instance.Despawn();
+
+        Assert.False(instance.GameObject.ActiveSelf);
+        Assert.Equal(1, pool.despawnedCount);
+        Assert.Equal(0, pool.spawnedCount);
+        Assert.Equal(1, LogRecorder.Count("Despawn ignored: Pickup is already on its way back to its pool.", LogLevel.Warning));
+    }
+
+    [Fact]
     public void Despawn_all_ends_empty_even_when_handlers_despawn_siblings()
     {
         var prefab = Blueprint("Vehicle", 4);

@@ -105,6 +105,24 @@ public class SpawnerTests : FrameworkTestScope
     }
 
     [Fact]
+    public void A_spawner_without_blueprints_says_so_once_and_stays_idle()
+    {
+        var spawner = MakeSpawner(s =>
+        {
+            s.poolManagedPrefabs = [];
+            s.maxActiveCount = 3;
+            s.AutoSpawn = true;
+        });
+
+        spawner.Spawn(2);
+        spawner.SpawnMax();
+        Host.RunFrames(3);
+
+        Assert.Empty(spawner.prefabPools);
+        Assert.Equal(1, LogRecorder.Count("Spawner spawner has no blueprints to spawn.", LogLevel.Error));
+    }
+
+    [Fact]
     public void The_cap_skips_spawns_but_skipped_spawns_still_take_their_turns()
     {
         var prefabs = new[] { Prefab("A"), Prefab("B"), Prefab("C") };
