@@ -3,7 +3,7 @@ using Engine;
 /// <summary>
 /// Opens one screen of the game a moment after start-up, for screenshots of every screen:
 /// "menu", "bonus", "shop", "settings", "hud", "gameover", "victory", "summary", "loader",
-/// "interstitial", "rating"; or "startup", which quits right after the first frame that shows a menu.
+/// "interstitial", "video", "rating"; or "startup", which quits right after the first frame that shows a menu.
 /// </summary>
 public class ShowcaseDirector : Behaviour
 {
@@ -91,6 +91,10 @@ public class ShowcaseDirector : Behaviour
                 var ads = ZELTAdsController.instance!;
                 AdsCounter.counter = ads.adsFreq - 1;
                 ads.ShowInterstitial();
+                break;
+            case "video":
+                VideoAdService.MakeReady(ZELTAdsController.RewardedPlacement);
+                ZELTAdsController.instance!.ShowRewardedAd();
                 break;
             case "rating":
                 RatingPrompt.Show();

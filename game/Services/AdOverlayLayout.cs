@@ -32,7 +32,9 @@ public static class AdOverlayLayout
         interstitial.GameObject.SetActive(false);
 
         var video = UiKit.Fill("Rewarded Video", root);
-        UiKit.Box(video, new Color(0f, 0f, 0f, 0.92f)).Sprite = null;
+        // A video covers the whole window; nothing of the menu may show through its captions.
+        UiKit.Box(video, new Color(0.02f, 0.03f, 0.06f, 1f)).Sprite = null;
+        UiKit.Picture(UiKit.Rect("Flake", video, 0.5f, 0.7f, new Vector2(300f, 300f)), MenuSprites.Snowflake, Palette.Ice);
         UiKit.Text("Title", video, 0.5f, 0.55f, new Vector2(900f, 150f), "SNOW RUMBLE TRAILER", 64f, Palette.Snow);
         var countdown = UiKit.Text("Countdown", video, 0.5f, 0.45f, new Vector2(900f, 100f), "", 52f, Palette.Gold);
         UiKit.Button("Skip", video, 0.5f, 0.3f, new Vector2(400f, 120f), "SKIP", Palette.PanelLight, VideoAdService.Skip, fontSize: 52f);
