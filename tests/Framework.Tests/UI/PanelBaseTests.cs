@@ -120,8 +120,10 @@ public class PanelBaseTests : FrameworkTestScope
         Assert.False(panel.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void Nested_freezing_panels_restore_the_time_scale_in_reverse_order()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Nested_freezing_panels_restore_the_time_scale_only_when_the_last_one_closes(bool outerClosesFirst)
     {
         var outer = Hidden(freeze: true, name: "outer");
         var inner = Hidden(freeze: true, name: "inner");
@@ -134,12 +136,14 @@ public class PanelBaseTests : FrameworkTestScope
         Host.RunFrames(6);
         Assert.Equal(new[] { 0f, 0.5f }, PanelBase.timeScaleStack.ToArray());
 
-        inner.Hide(0);
+        // Closing out of order must not unfreeze while the other panel is still up.
+        var (first, second) = outerClosesFirst ? (outer, inner) : (inner, outer);
+        first.Hide(0);
         Host.RunFrames(6);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Single(PanelBase.timeScaleStack);
 
-        outer.Hide(0);
+        second.Hide(0);
         Host.RunFrames(6);
         Assert.Equal(0.5f, Time.TimeScale);
         Assert.Empty(PanelBase.timeScaleStack);
