@@ -1,7 +1,7 @@
 using Engine;
 using Framework.Audio;
 
-/// <summary>The game's music: three parts of eight beats at 120 beats per minute, each with its own clip.</summary>
+/// <summary>The game's music at 120 beats per minute: the whole tune, then its three parts of eight beats, each with its own clip.</summary>
 public static class SnowMusic
 {
     public static InteractiveMusic Create()
@@ -13,7 +13,7 @@ public static class SnowMusic
             {
                 audioClip = AudioClip.FromSamples("Music " + (i + 1), SnowMusicComposer.ComposeSegment(i), PcmSynth.SampleRate),
                 startBeat = 0,
-                length = SnowMusicComposer.SegmentBeats,
+                length = SnowMusicComposer.SegmentBeats(i),
                 fadeLength = SnowMusicComposer.FadeBeats,
             });
         }

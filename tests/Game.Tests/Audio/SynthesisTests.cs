@@ -23,21 +23,38 @@ public class SynthesisTests
     }
 
     [Fact]
-    public void Music_parts_last_past_their_length_by_the_fade_and_differ_from_each_other()
+    public void Music_segments_last_past_their_length_by_the_fade_and_differ_from_each_other()
     {
-        var parts = Enumerable.Range(0, SnowMusicComposer.SegmentCount).Select(SnowMusicComposer.ComposeSegment).ToArray();
-        var segmentSeconds = SnowMusicComposer.SegmentBeats * SnowMusicComposer.SecondsPerBeat;
-        var fadeEnd = PcmSynth.SampleCount(segmentSeconds + (SnowMusicComposer.FadeBeats * SnowMusicComposer.SecondsPerBeat)) - 1;
+        var segments = Enumerable.Range(0, SnowMusicComposer.SegmentCount).Select(SnowMusicComposer.ComposeSegment).ToArray();
 
-        Assert.All(parts, p =>
+        for (var i = 0; i < segments.Length; i++)
         {
-            Assert.True(p.Length > fadeEnd);
-            Assert.All(p, s => Assert.InRange(s, -1f, 1f));
-            Assert.True(RootMeanSquare(p, 0, PcmSynth.SampleRate) > 0.02f);
-            Assert.True(RootMeanSquare(p, fadeEnd - (PcmSynth.SampleRate / 4), fadeEnd) > 0.01f);
-        });
-        Assert.NotEqual(parts[0], parts[1]);
-        Assert.NotEqual(parts[1], parts[2]);
+            var samples = segments[i];
+            var fadeEnd = PcmSynth.SampleCount((SnowMusicComposer.SegmentBeats(i) + SnowMusicComposer.FadeBeats) * SnowMusicComposer.SecondsPerBeat) - 1;
+            Assert.True(samples.Length > fadeEnd);
+            Assert.All(samples, s => Assert.InRange(s, -1f, 1f));
+            Assert.True(RootMeanSquare(samples, 0, PcmSynth.SampleRate) > 0.02f);
+            Assert.True(RootMeanSquare(samples, fadeEnd - (PcmSynth.SampleRate / 4), fadeEnd) > 0.01f);
+        }
+
+        Assert.NotEqual(segments[1], segments[2]);
+        Assert.NotEqual(segments[2], segments[3]);
+    }
+
+    [Fact]
+    public void The_segment_the_game_loops_plays_every_part_in_turn()
+    {
+        var tune = SnowMusicComposer.ComposeSegment(0);
+        var partSamples = PcmSynth.SampleCount(SnowMusicComposer.PartBeats * SnowMusicComposer.SecondsPerBeat);
+
+        // The calm opening has no drums; the later parts do, so their loudest bursts stand out.
+        var loudness = Enumerable.Range(0, SnowMusicComposer.PartCount)
+            .Select(part => RootMeanSquare(tune, part * partSamples, (part + 1) * partSamples))
+            .ToArray();
+
+        Assert.Equal(SnowMusicComposer.PartBeats * SnowMusicComposer.PartCount, SnowMusicComposer.SegmentBeats(0));
+        Assert.All(loudness, rms => Assert.True(rms > 0.02f));
+        Assert.True(loudness[1] > loudness[0] * 1.2f, $"the driving part is no louder than the opening ({loudness[1]} against {loudness[0]})");
     }
 
     [Fact]
