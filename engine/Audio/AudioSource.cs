@@ -73,7 +73,8 @@ public class AudioSource : Behaviour
             return;
         }
 
-        AudioSystem.EnsureInstalled().Add(new AudioVoice(this, clip, oneShot: true, volumeScale));
+        var system = AudioSystem.EnsureInstalled();
+        system.Add(system.Rent(this, clip, oneShot: true, volumeScale));
     }
 
     public void Stop()
@@ -122,11 +123,9 @@ public class AudioSource : Behaviour
         }
 
         IsPaused = false;
-        _main = new AudioVoice(this, Clip, oneShot: false, 1f)
-        {
-            Position = Math.Min(_startPosition, Clip.Samples),
-            Delay = delay,
-        };
+        _main = system.Rent(this, Clip, oneShot: false, 1f);
+        _main.Position = Math.Min(_startPosition, Clip.Samples);
+        _main.Delay = delay;
         _startPosition = 0.0;
         system.Add(_main);
     }

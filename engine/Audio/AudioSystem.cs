@@ -8,6 +8,7 @@ namespace Engine;
 public sealed class AudioSystem : IFrameSystem
 {
     private readonly List<AudioVoice> _voices = [];
+    private readonly Stack<AudioVoice> _spareVoices = new();
     private float[] _mix = new float[4096];
     private double _frameCarry;
 
@@ -43,7 +44,11 @@ public sealed class AudioSystem : IFrameSystem
 
     public void OnFrameEnd() => Advance(Time.UnscaledDeltaTime);
 
-    public void OnShutdown() => _voices.Clear();
+    public void OnShutdown()
+    {
+        _voices.Clear();
+        _spareVoices.Clear();
+    }
 
     /// <summary>Plays <paramref name="seconds"/> of sound: mixes it for the backend and moves the voices on.</summary>
     public void Advance(float seconds)
@@ -77,6 +82,7 @@ public sealed class AudioSystem : IFrameSystem
             if (source.IsDestroyed)
             {
                 _voices.RemoveAt(i);
+                _spareVoices.Push(voice);
                 continue;
             }
 
@@ -91,6 +97,7 @@ public sealed class AudioSystem : IFrameSystem
             {
                 _voices.RemoveAt(i);
                 source.OnVoiceFinished(voice);
+                _spareVoices.Push(voice);
             }
         }
 
@@ -105,11 +112,37 @@ public sealed class AudioSystem : IFrameSystem
         }
     }
 
+    /// <summary>A voice ready to be set up and added: a spare one when there is one.</summary>
+    internal AudioVoice Rent(AudioSource source, AudioClip clip, bool oneShot, float volumeScale)
+    {
+        var voice = _spareVoices.Count > 0 ? _spareVoices.Pop() : new AudioVoice();
+        voice.Reset(source, clip, oneShot, volumeScale);
+        return voice;
+    }
+
     internal void Add(AudioVoice voice) => _voices.Add(voice);
 
-    internal void Remove(AudioVoice voice) => _voices.Remove(voice);
+    // Only a voice that was still playing here is taken back: one from an earlier audio system is not ours to reuse.
+    internal void Remove(AudioVoice voice)
+    {
+        if (_voices.Remove(voice))
+        {
+            _spareVoices.Push(voice);
+        }
+    }
 
-    internal void RemoveAll(AudioSource source) => _voices.RemoveAll(v => v.Source == source);
+    internal void RemoveAll(AudioSource source)
+    {
+        for (var i = _voices.Count - 1; i >= 0; i--)
+        {
+            var voice = _voices[i];
+            if (voice.Source == source)
+            {
+                _voices.RemoveAt(i);
+                _spareVoices.Push(voice);
+            }
+        }
+    }
 
     internal bool HasVoices(AudioSource source)
     {

@@ -48,8 +48,12 @@ public static class TweenUtils
         ETweenType tweenType, UpdateFloatDelegate updateFloatDelegate, SimpleDelegate? tweenEndDelegate, bool unscaledTime)
     {
         ArgumentNullException.ThrowIfNull(component);
+        var curve = CurveFor(tweenType);
+        ArgumentNullException.ThrowIfNull(updateFloatDelegate);
+
+        // The run is handed straight to the component and never seen by the caller, so it can be reused once it ends.
         return component.StartCoroutine(
-            TweenFloat(startValue, endValue, duration, delay, tweenType, updateFloatDelegate, tweenEndDelegate, unscaledTime));
+            FloatTweenRun.Rent(startValue, endValue, duration, Delay(delay), curve, updateFloatDelegate, tweenEndDelegate, unscaledTime));
     }
 
     public static IEnumerator TweenVector2(Vector2 startValue, Vector2 endValue, float duration, float delay, ETweenType tweenType,
@@ -95,13 +99,18 @@ public static class TweenUtils
         return animationCurves[index];
     }
 
+    // Most tweens start at once; they share one wait instead of making one each.
+    private static readonly WaitForSeconds NoDelay = new(0f);
+
+    private static WaitForSeconds Delay(float seconds) => seconds == 0f ? NoDelay : new WaitForSeconds(seconds);
+
     private static float FrameStep(bool unscaledTime) => unscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
 
     // The delay is always waited here, even when it is 0, so the first update comes a frame later.
     private static IEnumerator RunFloat(float startValue, float endValue, float duration, float delay, EasingCurve curve,
         UpdateFloatDelegate update, SimpleDelegate? end, bool unscaledTime)
     {
-        yield return new WaitForSeconds(delay);
+        yield return Delay(delay);
         if (duration > 0f)
         {
             var t = 0f;
@@ -120,7 +129,7 @@ public static class TweenUtils
     private static IEnumerator RunVector2(Vector2 startValue, Vector2 endValue, float duration, float delay, EasingCurve curve,
         UpdateVector2Delegate update, SimpleDelegate? end, bool unscaledTime)
     {
-        yield return new WaitForSeconds(delay);
+        yield return Delay(delay);
         if (duration > 0f)
         {
             var t = 0f;
@@ -143,7 +152,7 @@ public static class TweenUtils
     {
         if (delay > 0f)
         {
-            yield return new WaitForSeconds(delay);
+            yield return Delay(delay);
         }
 
         if (duration > 0f)

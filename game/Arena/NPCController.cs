@@ -29,7 +29,7 @@ public class NPCController : SnowVehicle
         speed = data.npcSpeed;
         punchForce = data.npcPunchForce;
         perfectPunchForce = data.npcPerfectPunchForce;
-        angle = new AngleSDInterpolator(1f / data.npcTurnSpeed);
+        ResetHeading(1f / data.npcTurnSpeed);
         snowballGrowSpeed = data.npcSnowballGrowSpeed;
         killSizeIncrement = data.npcKillSizeIncrement;
         killPunchForceIncrement = data.npcKillPunchForceIncrement;

@@ -36,7 +36,7 @@ public class PlayerController : SnowVehicle
         speed = data.playerSpeed;
         punchForce = data.playerPunchForce;
         perfectPunchForce = data.playerPerfectPunchForce;
-        angle = new AngleSDInterpolator(1f / data.playerTurnSpeed);
+        ResetHeading(1f / data.playerTurnSpeed);
         snowballGrowSpeed = data.playerSnowballGrowSpeed;
         killSizeIncrement = data.playerKillSizeIncrement;
         killPunchForceIncrement = data.playerKillPunchForceIncrement;

@@ -125,6 +125,16 @@ public partial class SnowVehicle : OptimizedGameObject
         }
     }
 
+    /// <summary>
+    /// A fresh heading for a new life (0, at rest) with the given smoothing. Reset in place rather
+    /// than replaced, so a respawn makes no garbage.
+    /// </summary>
+    protected void ResetHeading(float smoothTime)
+    {
+        angle.InstantValue = 0f;
+        angle.smoothTime = smoothTime;
+    }
+
     /// <summary>Overridden by the player and the rivals to copy their own tuning values.</summary>
     protected virtual void GatherSettings()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using Framework.Pooling;
 
@@ -7,7 +6,7 @@ namespace Framework.Utils;
 /// <summary>Plays a pooled particle effect on spawn and hands it back once every particle has died.</summary>
 public class AutoDespawnShuriken : OptimizedGameObject
 {
-    private static readonly WaitForSeconds CheckInterval = new(0.5f);
+    private readonly EffectCheckTimer timer = new();
 
     private ParticleSystem[] particleSystems = [];
 
@@ -22,7 +21,7 @@ public class AutoDespawnShuriken : OptimizedGameObject
     protected override void OnEnable()
     {
         StopAllCoroutines();
-        StartCoroutine(Check());
+        timer.Restart();
     }
 
     public void OnSpawn()
@@ -41,25 +40,23 @@ public class AutoDespawnShuriken : OptimizedGameObject
         }
     }
 
-    private IEnumerator Check()
+    // Checked from the update rather than a frame task: bursts spawn all match long, and a task per
+    // spawn would be garbage per spawn.
+    protected override void Update()
     {
-        while (true)
+        if (!timer.Due())
         {
-            yield return CheckInterval;
-            int alive = 0;
-            foreach (ParticleSystem system in particleSystems)
-            {
-                if (system.IsAlive(true))
-                {
-                    alive++;
-                }
-            }
+            return;
+        }
 
-            if (alive == 0)
+        foreach (ParticleSystem system in particleSystems)
+        {
+            if (system.IsAlive(true))
             {
-                cachedPoolManaged!.Despawn();
-                yield break;
+                return;
             }
         }
+
+        cachedPoolManaged!.Despawn();
     }
 }

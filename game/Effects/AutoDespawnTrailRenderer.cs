@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 namespace Framework.Utils;
@@ -6,7 +5,7 @@ namespace Framework.Utils;
 /// <summary>Hands a pooled effect back to its pool once none of its trails has a point left.</summary>
 public class AutoDespawnTrailRenderer : OptimizedGameObject
 {
-    private static readonly WaitForSeconds CheckInterval = new(0.5f);
+    private readonly EffectCheckTimer timer = new();
 
     private TrailRenderer[] trailRenderers = [];
 
@@ -18,28 +17,25 @@ public class AutoDespawnTrailRenderer : OptimizedGameObject
     protected override void OnEnable()
     {
         StopAllCoroutines();
-        StartCoroutine(Check());
+        timer.Restart();
     }
 
-    private IEnumerator Check()
+    // Checked from the update rather than a frame task, so a trail dropped on every landing costs no garbage.
+    protected override void Update()
     {
-        while (true)
+        if (!timer.Due())
         {
-            yield return CheckInterval;
-            int withPoints = 0;
-            foreach (TrailRenderer trail in trailRenderers)
-            {
-                if (trail.PositionCount > 0)
-                {
-                    withPoints++;
-                }
-            }
+            return;
+        }
 
-            if (withPoints == 0)
+        foreach (TrailRenderer trail in trailRenderers)
+        {
+            if (trail.PositionCount > 0)
             {
-                cachedPoolManaged!.Despawn();
-                yield break;
+                return;
             }
         }
+
+        cachedPoolManaged!.Despawn();
     }
 }

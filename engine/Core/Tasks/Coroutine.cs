@@ -8,12 +8,14 @@ namespace Engine;
 /// </summary>
 public sealed class Coroutine
 {
-    private readonly Stack<IEnumerator> _stack = new(2);
+    // Most tasks never nest another iterator, so the stack is made only when one does.
+    private IEnumerator? _root;
+    private Stack<IEnumerator>? _nested;
 
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {
         Owner = owner;
-        _stack.Push(routine);
+        _root = routine;
     }
 
     private Coroutine()
@@ -40,16 +42,27 @@ public sealed class Coroutine
 
     internal Coroutine? Awaited { get; set; }
 
-    internal IEnumerator? Top => _stack.Count > 0 ? _stack.Peek() : null;
+    internal IEnumerator? Top => _nested is { Count: > 0 } ? _nested.Peek() : _root;
 
-    internal void Push(IEnumerator nested) => _stack.Push(nested);
+    internal void Push(IEnumerator nested) => (_nested ??= new Stack<IEnumerator>(2)).Push(nested);
 
-    internal void Pop() => _stack.Pop();
+    internal void Pop()
+    {
+        if (_nested is { Count: > 0 })
+        {
+            _nested.Pop();
+        }
+        else
+        {
+            _root = null;
+        }
+    }
 
     internal void Finish()
     {
         IsDone = true;
-        _stack.Clear();
+        _root = null;
+        _nested?.Clear();
         Custom = null;
         Awaited = null;
     }

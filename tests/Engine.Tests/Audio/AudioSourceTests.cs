@@ -71,6 +71,30 @@ public sealed class AudioSourceTests : EngineTestScope
     }
 
     [Fact]
+    public void Sounds_played_after_others_ended_start_fresh_and_stopping_one_source_spares_the_rest()
+    {
+        var first = Source(Tone(0.5f));
+        first.PlayOneShot(first.Clip, 1f);
+        first.Play();
+        Host.RunFrames(6);
+        Assert.False(first.IsPlaying);
+
+        var later = Source(Tone(0.5f));
+        later.PlayOneShot(later.Clip, 1f);
+        var other = Source(Tone(1f));
+        other.PlayDelayed(0.1f);
+        Host.RunFrames(3);
+        Assert.True(later.IsPlaying);
+        Assert.Equal(0.2f, other.Time, 3);
+
+        later.Stop();
+        Host.Step();
+        Assert.False(later.IsPlaying);
+        Assert.True(other.IsPlaying);
+        Assert.Equal(0.3f, other.Time, 3);
+    }
+
+    [Fact]
     public void Sources_mix_with_volume_mute_and_their_group()
     {
         var backend = new RecordingBackend();

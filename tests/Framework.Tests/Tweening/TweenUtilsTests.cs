@@ -22,6 +22,21 @@ public class TweenUtilsTests : FrameworkTestScope
     }
 
     [Fact]
+    public void Tweens_started_from_an_end_callback_or_after_others_ended_each_run_their_own_course()
+    {
+        TweenUtils.TweenFloat(_host, 0f, 10f, 0.25f, 0f, ETweenType.NoEase, Record, () =>
+        {
+            End();
+            TweenUtils.TweenFloat(_host, 20f, 30f, 0.25f, 0f, ETweenType.NoEase, Record, End, false);
+        }, false);
+        Host.RunFrames(10);
+        TweenUtils.TweenFloat(_host, 40f, 50f, 0.25f, 0.1f, ETweenType.NoEase, Record, End, false);
+        Host.RunFrames(10);
+
+        Assert.Equal(["0", "4.6", "9.2", "10", "end", "20", "24.6", "29.2", "30", "end", "40", "44.6", "49.2", "50", "end"], _calls);
+    }
+
+    [Fact]
     public void When_t_lands_on_the_duration_the_end_value_comes_twice_a_frame_apart()
     {
         TweenUtils.TweenFloat(_host, 0f, 10f, 0.2f, 0f, ETweenType.EaseOut, Record, End, false);

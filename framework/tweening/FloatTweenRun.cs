@@ -1,0 +1,94 @@
+using System.Collections;
+using Engine;
+using Framework.Delegates;
+
+namespace Framework.Tweening;
+
+/// <summary>
+/// A float tween as a reusable frame task: the same steps as the iterator form, but a run that
+/// finishes goes back to a shared stock, so the labels, pick-ups and freezes that tween all match
+/// long do not make a new task body each time. A run stopped early is simply dropped.
+/// </summary>
+internal sealed class FloatTweenRun : IEnumerator
+{
+    private static readonly Stack<FloatTweenRun> Spare = new();
+
+    private float startValue;
+    private float endValue;
+    private float duration;
+    private float t;
+    private bool unscaledTime;
+    private int step;
+    private EasingCurve curve = null!;
+    private TweenUtils.UpdateFloatDelegate? update;
+    private SimpleDelegate? end;
+    private object? current;
+
+    public object? Current => current;
+
+    public static FloatTweenRun Rent(float startValue, float endValue, float duration, object delayWait, EasingCurve curve,
+        TweenUtils.UpdateFloatDelegate update, SimpleDelegate? end, bool unscaledTime)
+    {
+        FloatTweenRun run = Spare.Count > 0 ? Spare.Pop() : new FloatTweenRun();
+        run.startValue = startValue;
+        run.endValue = endValue;
+        run.duration = duration;
+        run.curve = curve;
+        run.update = update;
+        run.end = end;
+        run.unscaledTime = unscaledTime;
+        run.t = 0f;
+        run.step = 0;
+        run.current = delayWait;
+        return run;
+    }
+
+    public bool MoveNext()
+    {
+        switch (step)
+        {
+            case 0:
+                // The delay is always waited, even when it is 0, so the first update comes a frame later.
+                step = 1;
+                return true;
+            case 1:
+                if (duration > 0f)
+                {
+                    step = 2;
+                    return Emit();
+                }
+
+                return Finish();
+            case 2:
+                t += unscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+                return t <= duration ? Emit() : Finish();
+            default:
+                return false;
+        }
+    }
+
+    public void Reset() => throw new NotSupportedException();
+
+    private bool Emit()
+    {
+        update!(startValue + ((endValue - startValue) * curve.Evaluate(t / duration)));
+        current = null;
+        return true;
+    }
+
+    private bool Finish()
+    {
+        step = 3;
+        current = null;
+        TweenUtils.UpdateFloatDelegate finalUpdate = update!;
+        SimpleDelegate? finalEnd = end;
+        update = null;
+        end = null;
+        finalUpdate(endValue);
+        finalEnd?.Invoke();
+
+        // Back in stock only after the callbacks, which may start tweens of their own.
+        Spare.Push(this);
+        return false;
+    }
+}
