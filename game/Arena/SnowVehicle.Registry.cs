@@ -10,7 +10,7 @@ public partial class SnowVehicle
     private static int _creations;
     private int _creationOrder;
 
-    /// <summary>Every active vehicle, oldest first.</summary>
+    /// <summary>Every active vehicle, oldest first. Walk it by index: a foreach over the interface boxes its enumerator.</summary>
     public static IReadOnlyList<SnowVehicle> Active => ActiveVehicles;
 
     protected override void OnEnable()

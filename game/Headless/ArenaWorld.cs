@@ -94,16 +94,17 @@ internal sealed class ArenaWorld : IDisposable
         int playerKills = player != null ? player.kills : 0;
         NPCController? best = null;
         bool anyRival = false;
-        foreach (SnowVehicle vehicle in SnowVehicle.Active)
+        IReadOnlyList<SnowVehicle> active = SnowVehicle.Active;
+        for (int i = 0; i < active.Count; i++)
         {
+            SnowVehicle vehicle = active[i];
             if (vehicle is not NPCController rival)
             {
                 continue;
             }
 
             anyRival = true;
-            bool drowned = rival.cachedFSM!.CurrentStateIs("Drowned");
-            if (best == null || (!drowned && best.cachedFSM!.CurrentStateIs("Drowned")) || rival.kills > best.kills)
+            if (best == null || Outranks(rival.cachedFSM!.CurrentStateIs("Drowned"), rival.kills, best.cachedFSM!.CurrentStateIs("Drowned"), best.kills))
             {
                 best = rival;
             }
@@ -113,6 +114,13 @@ internal sealed class ArenaWorld : IDisposable
         string winner = playerWon ? "player" : best?.infoLabels?.cachedText.Text ?? "nobody";
         return new MatchOutcome(arena, playerWon, winner, playerKills, seconds, frames, timedOut);
     }
+
+    /// <summary>
+    /// Whether a rival beats the best so far for the win: one still on the ice beats one that is
+    /// drowning whatever their kills; between two alike, more kills win (the first seen keeps a tie).
+    /// </summary>
+    internal static bool Outranks(bool drowned, int kills, bool bestDrowned, int bestKills) =>
+        drowned == bestDrowned ? kills > bestKills : !drowned;
 
     public void Dispose() => _match.CleanUp();
 }

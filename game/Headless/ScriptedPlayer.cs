@@ -62,8 +62,10 @@ public class ScriptedPlayer : Behaviour
     {
         SnowVehicle? best = null;
         float bestDistance = float.MaxValue;
-        foreach (SnowVehicle vehicle in SnowVehicle.Active)
+        IReadOnlyList<SnowVehicle> active = SnowVehicle.Active;
+        for (int i = 0; i < active.Count; i++)
         {
+            SnowVehicle vehicle = active[i];
             if (vehicle.CompareTag("Player") || vehicle.cachedFSM!.CurrentStateIs("Drowned"))
             {
                 continue;

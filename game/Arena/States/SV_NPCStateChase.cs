@@ -68,8 +68,10 @@ public class SV_NPCStateChase : StateBaseGeneric<NPCController>
     private SnowVehicle? FindTarget()
     {
         Candidates.Clear();
-        foreach (SnowVehicle vehicle in SnowVehicle.Active)
+        IReadOnlyList<SnowVehicle> active = SnowVehicle.Active;
+        for (int i = 0; i < active.Count; i++)
         {
+            SnowVehicle vehicle = active[i];
             if (vehicle != owner && !chosenTargets.Contains(vehicle))
             {
                 Candidates.Add(vehicle);

@@ -18,4 +18,12 @@ public class HeadlessRunTests : EngineScope
         Assert.Contains("3 matches, seed 1:", lines[3]);
         ArenaStatics.Reset();
     }
+
+    [Theory]
+    [InlineData(false, 0, true, 5, true)]
+    [InlineData(true, 5, false, 0, false)]
+    [InlineData(false, 3, false, 2, true)]
+    [InlineData(false, 2, false, 2, false)]
+    public void A_rival_still_on_the_ice_wins_over_a_drowning_one_whatever_their_kills(bool drowned, int kills, bool bestDrowned, int bestKills, bool outranks) =>
+        Assert.Equal(outranks, ArenaWorld.Outranks(drowned, kills, bestDrowned, bestKills));
 }
