@@ -7,10 +7,27 @@ namespace Engine;
 /// </summary>
 public sealed class TrailRenderer : Renderer
 {
+    private const int MaxReservedPoints = 1024;
+
     private readonly List<TrailPoint> _points = [];
 
     /// <summary>Lifetime of a point in seconds.</summary>
-    public float Time { get; set; } = 5f;
+    public float Time
+    {
+        get;
+        set
+        {
+            field = value;
+
+            // Room for a point a frame at 60 frames a second, so a pooled trail does not keep
+            // growing its list while it warms up.
+            var points = (int)Math.Min(MaxReservedPoints, Math.Ceiling(Math.Max(0f, value) * 60.0) + 2);
+            if (_points.Capacity < points)
+            {
+                _points.Capacity = points;
+            }
+        }
+    } = 5f;
 
     public float StartWidth { get; set; } = 1f;
 

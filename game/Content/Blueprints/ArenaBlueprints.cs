@@ -13,11 +13,13 @@ internal sealed class ArenaBlueprints
 
     private ArenaBlueprints(int rivalPoolSize)
     {
-        BurstFx = Effect("Snow Burst", 40, new Color(1f, 1f, 1f, 1f), 18, 0.6f, 4f, GameSounds.Hit);
-        SplashFx = Effect("Water Splash", 6, new Color(0.55f, 0.8f, 1f, 1f), 30, 0.9f, 6f, GameSounds.Splash);
+        // Sized for the game's dozen rivals; a crowd (the load benchmark) gets room for every
+        // vehicle's ball and trails, so its pools do not grow while it is measured.
+        BurstFx = Effect("Snow Burst", Math.Max(40, rivalPoolSize / 2), new Color(1f, 1f, 1f, 1f), 18, 0.6f, 4f, GameSounds.Hit);
+        SplashFx = Effect("Water Splash", Math.Max(6, rivalPoolSize / 20), new Color(0.55f, 0.8f, 1f, 1f), 30, 0.9f, 6f, GameSounds.Splash);
         PickUpFx = Effect("Pick Up FX", 6, new Color(1f, 0.9f, 0.3f, 1f), 16, 0.7f, 3f, GameSounds.PickUp);
-        Snowball = Pooled("Snowball", 48, SnowballRecipe);
-        Trails = Pooled("Trails", 40, TrailsRecipe);
+        Snowball = Pooled("Snowball", Math.Max(48, rivalPoolSize * 2), SnowballRecipe);
+        Trails = Pooled("Trails", Math.Max(40, rivalPoolSize * 2), TrailsRecipe);
         InfoLabels = Pooled("InfoLabels", rivalPoolSize + 2, InfoLabelsBlueprint.Build);
         NavAgent = Pooled("Nav Agent", rivalPoolSize + 1, NavAgentRecipe);
         Player = Pooled("Player", 1, () => VehicleBlueprints.Player(this));
@@ -25,7 +27,7 @@ internal sealed class ArenaBlueprints
         SpeedBuff = Pooled("Speed Buff", 3, () => BuffBlueprints.Speed(this));
         PunchForceBuff = Pooled("Punch Force Buff", 3, () => BuffBlueprints.PunchForce(this));
         SizeBuff = Pooled("Size Buff", 3, () => BuffBlueprints.Size(this));
-        IcePatch = Pooled("Ice Patch", 6, IcePatchRecipe);
+        IcePatch = Pooled("Ice Patch", Math.Max(6, rivalPoolSize / 4), IcePatchRecipe);
     }
 
     public Blueprint BurstFx { get; }
