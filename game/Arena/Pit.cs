@@ -17,6 +17,13 @@ public class Pit : Behaviour
         }
 
         SnowVehicle vehicle = other.GetComponent<SnowVehicle>()!;
+        // Sinking through a second pit volume must not kill twice: that would credit the kill
+        // again and, for the player, end the match a second time over the next one.
+        if (vehicle.cachedFSM!.CurrentStateIs("Drowned"))
+        {
+            return;
+        }
+
         vehicle.GetKilled();
         Vector3 at = vehicle.cachedTransform.Position;
         PoolManaged splash = waterSplashPool.SpawnAt(new Vector3(at.X, -1f, at.Z), Quaternion.Identity, null, null);

@@ -113,6 +113,32 @@ public class KillAndFreezeTests : ArenaTestScope
     }
 
     [Fact]
+    public void Sinking_through_a_second_pit_volume_does_not_kill_again()
+    {
+        LoadTestArena();
+        NPCController victim = SpawnRival(new Vector3(-3f, 0f, -3f));
+        SpawnRival(new Vector3(3f, 0f, -3f));
+        Step(5);
+        HitBy(victim, Player);
+        GameObject pit = EngineObject.FindObjectOfType<Pit>()!.GameObject;
+
+        pit.SendMessage("OnTriggerEnter", victim.GetComponent<CharacterController>());
+        pit.SendMessage("OnTriggerEnter", victim.GetComponent<CharacterController>());
+        Assert.Equal(1, Player.kills);
+
+        pit.SendMessage("OnTriggerEnter", Player.GetComponent<CharacterController>());
+        StepSeconds(0.5f);
+        pit.SendMessage("OnTriggerEnter", Player.GetComponent<CharacterController>());
+        StepSeconds(0.6f);
+        Assert.Equal(0f, Time.TimeScale);
+
+        // A retry right after the game over must not be ended by a second pending end of match.
+        Time.TimeScale = 1f;
+        StepSeconds(1.1f);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void Ice_freezes_for_freeze_time_minus_one_second_then_two_seconds_of_immunity()
     {
         LoadTestArena();
