@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Desktop.Hosting;
 
 /// <summary>
@@ -23,11 +25,26 @@ internal sealed class AutoplayMode : IHostMode
     public int Run(HostOptions options)
     {
         var matches = options.IntValue(Autoplay, 0);
+        if (options.Value(HeadlessMatchesMode.Seed) is not null)
+        {
+            // A fixed seed makes a run repeatable, to look again at what a scripted match did.
+            EngineRandom.InitState(options.IntValue(HeadlessMatchesMode.Seed, 0));
+        }
+
         var boot = new GameBootOptions { AutoplayMatches = matches, ShowcaseScreen = options.Value(Show) ?? "" };
         if (options.HasFlag(Headless))
         {
+            // A headless game keeps its log beside its saves, as the window does.
             WindowMode.UseDataDirectory(options);
-            return HeadlessAutoplay.Run(matches);
+            LogFileSink.Enable();
+            try
+            {
+                return HeadlessAutoplay.Run(matches);
+            }
+            finally
+            {
+                LogFileSink.Disable();
+            }
         }
 
         var window = new WindowMode { SceneSetup = _ => SnowRumbleGame.Boot(boot) };

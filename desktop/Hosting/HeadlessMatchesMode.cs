@@ -14,7 +14,7 @@ internal sealed class HeadlessMatchesMode : IHostMode
     [
         new(Headless, false, "run without a window"),
         new(Matches, true, "with --headless: play N matches with the scripted player", OptionValueKind.NonNegativeInteger),
-        new(Seed, true, "random seed for --matches (default 1) and --demo (default 2)", OptionValueKind.Integer),
+        new(Seed, true, "random seed for --matches (default 1), --demo (default 2) and --autoplay (default: the clock)", OptionValueKind.Integer),
     ];
 
     public bool Handles(HostOptions options) => options.HasFlag(Headless) && options.Value(Matches) is not null;

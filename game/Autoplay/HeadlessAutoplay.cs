@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 /// <summary>Runs the whole game without a window while the scripted player plays, as fast as the machine allows.</summary>
@@ -18,6 +19,12 @@ public static class HeadlessAutoplay
         if (!finished)
         {
             Debug.LogError("Autoplay did not finish its matches in time.");
+            // Say what was left in play, so a stuck run can be told from a slow one.
+            Debug.LogError(string.Format(
+                CultureInfo.InvariantCulture,
+                "Time scale {0}; still in play: {1}.",
+                Time.TimeScale,
+                string.Join(", ", SnowVehicle.Active.Select(v => $"{v.GameObject.Name} ({v.cachedFSM?.currentState?.name ?? "no state"}, {v.kills} kills)"))));
         }
 
         Runtime.Shutdown();
