@@ -53,9 +53,13 @@ public static class UIFactory
     public static Image CreatePanel(string name, Transform? parent, Vector2 size, Color color) =>
         CreateImage(name, parent, size, color, BuiltinSprites.RoundedPanel, true);
 
-    public static TextLabel CreateLabel(string name, Transform? parent, Vector2 size, string text, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    public static TextLabel CreateLabel(string name, Transform? parent, Vector2 size, string text, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        AddLabel(CreateRect(name, parent, size), text, fontSize, color, alignment);
+
+    /// <summary>A text label on an existing rectangle; labels never catch the pointer.</summary>
+    public static TextLabel AddLabel(RectTransform rect, string text, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var label = CreateRect(name, parent, size).GameObject.AddComponent<TextLabel>();
+        var label = rect.GameObject.AddComponent<TextLabel>();
         label.Text = text;
         label.FontSize = fontSize;
         label.Color = color;

@@ -49,16 +49,8 @@ public static class UiKit
         return image;
     }
 
-    public static TextLabel Label(RectTransform rect, string text, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var label = rect.GameObject.AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.RaycastTarget = false;
-        return label;
-    }
+    public static TextLabel Label(RectTransform rect, string text, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        UIFactory.AddLabel(rect, text, fontSize, color, alignment);
 
     /// <summary>A label filling a new child rectangle of <paramref name="parent"/>.</summary>
     public static TextLabel Text(string name, Transform parent, float anchorX, float anchorY, Vector2 size, string text, float fontSize, Color color, Vector2 offset = default)
