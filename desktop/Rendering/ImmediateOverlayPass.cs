@@ -16,11 +16,7 @@ internal sealed class ImmediateOverlayPass : IRenderPass
             return;
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableColorBlend();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
+        FlatDrawState.Begin();
         foreach (var shape in shapes)
         {
             DrawShape(shape, frame);

@@ -35,11 +35,7 @@ internal sealed class CanvasPass : IRenderPass
             return;
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableColorBlend();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
+        FlatDrawState.Begin();
         var commands = _list.Commands;
         for (var i = 0; i < commands.Count; i++)
         {
