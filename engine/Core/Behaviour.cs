@@ -57,6 +57,12 @@ public abstract class Behaviour : Component
     /// <summary>Runs the routine up to its first wait now, then resumes it as its waits complete.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Runtime.World.Tasks.Start(this, routine);
 
+    /// <summary>
+    /// The same as <see cref="StartCoroutine"/> for a caller that keeps no handle: the task runs and
+    /// ends exactly alike, but its bookkeeping is reused once it ends, so frequent short tasks make no garbage.
+    /// </summary>
+    public void RunCoroutine(IEnumerator routine) => Runtime.World.Tasks.StartUnkept(this, routine);
+
     public void StopCoroutine(Coroutine? routine) => Runtime.World.Tasks.Stop(routine);
 
     public void StopAllCoroutines() => Runtime.World.Tasks.StopAll(this);

@@ -13,6 +13,9 @@ public static class NavMesh
     private static GridPathfinder? _finder;
     private static string? _builtForScene;
 
+    // The cells of a path are only needed while its corners are worked out, so every search shares one list.
+    private static readonly List<int> PathCells = new(256);
+
     static NavMesh() => Runtime.Resetting += Clear;
 
     public static bool IsBuilt => _grid is not null && _builtForScene == SceneManager.ActiveSceneName;
@@ -92,9 +95,9 @@ public static class NavMesh
             return false;
         }
 
-        var complete = _finder.FindPath(grid.IndexOf(from.Position), grid.IndexOf(to.Position), radius, path.Cells);
-        var end = complete ? to.Position : grid.CellCenter(path.Cells[^1]);
-        NavGridQueries.Corners(grid, path.Cells, from.Position, end, radius, path.CornerList);
+        var complete = _finder.FindPath(grid.IndexOf(from.Position), grid.IndexOf(to.Position), radius, PathCells);
+        var end = complete ? to.Position : grid.CellCenter(PathCells[^1]);
+        NavGridQueries.Corners(grid, PathCells, from.Position, end, radius, path.CornerList);
         path.Status = complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
         return true;
     }

@@ -3,15 +3,11 @@ namespace Engine;
 /// <summary>A walkable route as the corners to walk through, first the start, last the (reachable) destination.</summary>
 public sealed class NavMeshPath
 {
-    private readonly List<int> _cells = new(64);
-
     public NavMeshPathStatus Status { get; internal set; } = NavMeshPathStatus.PathInvalid;
 
     public IReadOnlyList<Vector3> Corners => CornerList;
 
     internal List<Vector3> CornerList { get; } = new(16);
-
-    internal List<int> Cells => _cells;
 
     public void ClearCorners()
     {

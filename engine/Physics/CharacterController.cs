@@ -20,6 +20,15 @@ public sealed class CharacterController : Collider
     private float _slopeLimit = 45f;
     private float _minimumGroundNormalY = MathF.Cos(45f * MathF.PI / 180f);
 
+    public CharacterController()
+    {
+        // Made up front: in a crowd, movers would otherwise make these as they first touch things, mid-match.
+        for (var i = 0; i < _hits.Capacity; i++)
+        {
+            _hits.Add(new ControllerColliderHit { Controller = this });
+        }
+    }
+
     public Vector3 Center
     {
         get => _center;

@@ -130,6 +130,7 @@ public sealed class ParticleSystem : Behaviour
 
     protected internal override void Awake()
     {
+        ReserveForSettings();
         if (Main.PlayOnAwake)
         {
             PlaySelf();
@@ -231,6 +232,29 @@ public sealed class ParticleSystem : Behaviour
 
             p.Velocity += gravity;
             p.Position += p.Velocity * dt;
+        }
+    }
+
+    // Room for as many particles as the settings can keep alive at once, so a system does not grow
+    // its buffer (and make garbage) the first time it emits in earnest, long after it was made.
+    private void ReserveForSettings()
+    {
+        var peak = (double)Emission.RateOverTime * Math.Max(Main.StartLifetime.X, Main.StartLifetime.Y);
+        foreach (var burst in Emission.Bursts)
+        {
+            peak += (double)burst.Count * Math.Max(1, burst.Cycles);
+        }
+
+        var limit = Math.Max(16, Main.MaxParticles);
+        if (!(peak >= 0d) || peak + 1d >= limit)
+        {
+            peak = limit - 1;
+        }
+
+        var wanted = (int)Math.Min(limit, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Ceiling(peak) + 1u));
+        if (wanted > _particles.Length)
+        {
+            Array.Resize(ref _particles, wanted);
         }
     }
 

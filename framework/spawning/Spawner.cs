@@ -47,7 +47,7 @@ public class Spawner : OptimizedGameObject
         }
     }
 
-    public void Spawn(int count) => StartCoroutine(SpawnCoroutine(count));
+    public void Spawn(int count) => RunCoroutine(SpawnRun.Rent(this, count));
 
     public void SpawnMax() => Spawn(maxActiveCount);
 
@@ -65,21 +65,28 @@ public class Spawner : OptimizedGameObject
 
         for (var i = 0; i < count; i++)
         {
-            var delay = EngineRandom.Range(minSpawnDelay, maxSpawnDelay);
-            var prefab = GetNextPrefabToSpawn();
-            var area = GetNextSpawArea();
-            var point = FindSpawnPoint(area);
-
-            if (maxActiveCount <= 0 || GetTotalSpawnedActiveCount() < maxActiveCount)
-            {
-                PoolManager.SpawnAt(prefab, point, Rotation.Euler(GetSpawnRotation()), null, GameObject);
-            }
-
+            var delay = SpawnStep();
             if (delay > 0f)
             {
                 yield return new WaitForSecondsRealtime(delay);
             }
         }
+    }
+
+    /// <summary>One step of the spawn task, up to its wait: returns the real-time delay drawn for it.</summary>
+    internal float SpawnStep()
+    {
+        var delay = EngineRandom.Range(minSpawnDelay, maxSpawnDelay);
+        var prefab = GetNextPrefabToSpawn();
+        var area = GetNextSpawArea();
+        var point = FindSpawnPoint(area);
+
+        if (maxActiveCount <= 0 || GetTotalSpawnedActiveCount() < maxActiveCount)
+        {
+            PoolManager.SpawnAt(prefab, point, Rotation.Euler(GetSpawnRotation()), null, GameObject);
+        }
+
+        return delay;
     }
 
     /// <summary>Hands back every spawned instance of its blueprints; a pool that fails does not stop the others.</summary>

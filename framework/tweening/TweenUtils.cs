@@ -56,6 +56,20 @@ public static class TweenUtils
             FloatTweenRun.Rent(startValue, endValue, duration, Delay(delay), curve, updateFloatDelegate, tweenEndDelegate, unscaledTime));
     }
 
+    /// <summary>
+    /// The same tween as <see cref="TweenFloat(Behaviour, float, float, float, float, ETweenType, UpdateFloatDelegate, SimpleDelegate?, bool)"/>
+    /// for a caller that keeps no handle, so the task that runs it is reused once it ends.
+    /// </summary>
+    public static void RunTweenFloat(Behaviour component, float startValue, float endValue, float duration, float delay,
+        ETweenType tweenType, UpdateFloatDelegate updateFloatDelegate, SimpleDelegate? tweenEndDelegate, bool unscaledTime)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        var curve = CurveFor(tweenType);
+        ArgumentNullException.ThrowIfNull(updateFloatDelegate);
+        component.RunCoroutine(
+            FloatTweenRun.Rent(startValue, endValue, duration, Delay(delay), curve, updateFloatDelegate, tweenEndDelegate, unscaledTime));
+    }
+
     public static IEnumerator TweenVector2(Vector2 startValue, Vector2 endValue, float duration, float delay, ETweenType tweenType,
         UpdateVector2Delegate updateVector2Delegate, SimpleDelegate? tweenEndDelegate, bool unscaledTime)
     {
@@ -102,7 +116,30 @@ public static class TweenUtils
     // Most tweens start at once; they share one wait instead of making one each.
     private static readonly WaitForSeconds NoDelay = new(0f);
 
-    private static WaitForSeconds Delay(float seconds) => seconds == 0f ? NoDelay : new WaitForSeconds(seconds);
+    // A wait is only read when it is yielded, so the few delays a game uses over and over are shared too.
+    private const int MaxSharedDelays = 16;
+    private static readonly Dictionary<float, WaitForSeconds> SharedDelays = [];
+
+    private static WaitForSeconds Delay(float seconds)
+    {
+        if (seconds == 0f)
+        {
+            return NoDelay;
+        }
+
+        if (SharedDelays.TryGetValue(seconds, out var shared))
+        {
+            return shared;
+        }
+
+        var wait = new WaitForSeconds(seconds);
+        if (SharedDelays.Count < MaxSharedDelays)
+        {
+            SharedDelays[seconds] = wait;
+        }
+
+        return wait;
+    }
 
     private static float FrameStep(bool unscaledTime) => unscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
 

@@ -26,7 +26,7 @@ public class Buff : OptimizedGameObject
         cachedCollider!.Enabled = false;
         Invoke("EnableCollider", 1f);
         cachedTransform.LocalScale = Vector3.Zero;
-        TweenUtils.TweenFloat(this, 0f, 1f, 0.5f, 0f, ETweenType.BounceOut, _updateScale, null, true);
+        TweenUtils.RunTweenFloat(this, 0f, 1f, 0.5f, 0f, ETweenType.BounceOut, _updateScale, null, true);
     }
 
     private void EnableCollider() => cachedCollider!.Enabled = true;

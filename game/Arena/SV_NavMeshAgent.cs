@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using Framework.Pooling;
 using Framework.Utils;
@@ -9,6 +8,7 @@ public class SV_NavMeshAgent : OptimizedGameObject
     public Transform? target;
     public float targetPositionUpdate = 0.5f;
     private NavMeshAgent? _cachedNavMeshAgent;
+    private FollowTargetRun? _follow;
 
     public virtual NavMeshAgent cachedNavMeshAgent
     {
@@ -34,19 +34,23 @@ public class SV_NavMeshAgent : OptimizedGameObject
         }
     }
 
-    private void OnSpawn() => StartCoroutine(UpdateTargetPosition(targetPositionUpdate));
-
-    private IEnumerator UpdateTargetPosition(float delay)
+    protected override void OnDisable()
     {
-        var wait = new WaitForSeconds(delay);
-        while (true)
+        // Leaving the active hierarchy ends this walker's tasks, so its follow task is free again.
+        if (_follow != null && !GameObject.ActiveInHierarchy)
         {
-            if (target != null)
-            {
-                cachedNavMeshAgent.Destination = target.Position;
-            }
-
-            yield return wait;
+            _follow.InUse = false;
         }
+    }
+
+    private void OnSpawn()
+    {
+        // A follow task still running (the object was never deactivated) keeps its body; this one gets a new one.
+        if (_follow is null || _follow.InUse)
+        {
+            _follow = new FollowTargetRun(this);
+        }
+
+        RunCoroutine(_follow.Restart(targetPositionUpdate));
     }
 }

@@ -6,6 +6,7 @@ using Framework.Tweening;
 public partial class SnowVehicle
 {
     private TweenUtils.UpdateFloatDelegate _setSize = null!;
+    private TweenUtils.UpdateFloatDelegate _buffProgressUpdate = null!;
 
     /// <summary>Fell into a pit: drown, and credit whoever hit this vehicle in the last 3 s.</summary>
     public virtual void GetKilled()
@@ -30,7 +31,7 @@ public partial class SnowVehicle
             return;
         }
 
-        TweenUtils.TweenFloat(this, size, size + (killSizeIncrement * count), 0.5f, 0f, ETweenType.BounceOut, _setSize, null, true);
+        TweenUtils.RunTweenFloat(this, size, size + (killSizeIncrement * count), 0.5f, 0f, ETweenType.BounceOut, _setSize, null, true);
         speed += killSpeedIncrement * count;
         punchForce += killPunchForceIncrement * count;
     }
@@ -73,7 +74,7 @@ public partial class SnowVehicle
     private IEnumerator BuffRamp(float duration, Func<float> read, Action<float> write, Func<float> multiplier, bool clamp)
     {
         float s0 = read();
-        TweenUtils.TweenFloat(this, 1f, 0f, GameManager.Settings.data.buffDuration, 0f, ETweenType.NoEase, BuffProgressUpdate, null, true);
+        TweenUtils.RunTweenFloat(this, 1f, 0f, GameManager.Settings.data.buffDuration, 0f, ETweenType.NoEase, _buffProgressUpdate, null, true);
         float t = 0f;
         write(Limit(HitRules.SmoothStep(s0, s0 * multiplier(), 2f * t), clamp));
         yield return null;

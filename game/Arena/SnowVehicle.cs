@@ -80,6 +80,7 @@ public partial class SnowVehicle : OptimizedGameObject
         fsm.AddState("Drowned", new SV_StateDrowned(this));
 
         _setSize = SetSize;
+        _buffProgressUpdate = BuffProgressUpdate;
     }
 
     protected override void Update()

@@ -28,7 +28,10 @@ public sealed class Coroutine
 
     internal static Coroutine Finished { get; } = new();
 
-    internal Behaviour? Owner { get; }
+    internal Behaviour? Owner { get; private set; }
+
+    /// <summary>Started for a caller that keeps no handle, so the scheduler may reuse it once it has ended.</summary>
+    internal bool Unkept { get; private set; }
 
     internal WaitKind Kind { get; set; }
 
@@ -57,6 +60,20 @@ public sealed class Coroutine
             _root = null;
         }
     }
+
+    /// <summary>Makes an ended, unkept task new again for another routine.</summary>
+    internal void Restart(Behaviour owner, IEnumerator routine)
+    {
+        Owner = owner;
+        _root = routine;
+        IsDone = false;
+        Kind = WaitKind.NextFrame;
+        ResumeAt = 0d;
+        YieldFrame = 0;
+        YieldFixedStep = 0;
+    }
+
+    internal static Coroutine NewUnkept(Behaviour owner, IEnumerator routine) => new(owner, routine) { Unkept = true };
 
     internal void Finish()
     {

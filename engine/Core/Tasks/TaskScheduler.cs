@@ -6,6 +6,9 @@ namespace Engine;
 internal sealed class TaskScheduler
 {
     private readonly List<Coroutine> _running = new(256);
+
+    // Ended tasks nobody holds a handle to, ready to run another routine.
+    private readonly Stack<Coroutine> _spare = new();
     private bool _hasFinished;
     private long _fixedSteps;
 
@@ -13,17 +16,36 @@ internal sealed class TaskScheduler
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
-        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        if (!CanStart(owner))
         {
-            Debug.LogError($"Coroutine couldn't be started because the game object '{owner.Name}' is inactive!");
             return Coroutine.Finished;
         }
 
         var task = new Coroutine(owner, routine);
-        (owner.Coroutines ??= new List<Coroutine>(2)).Add(task);
-        _running.Add(task);
-        Advance(task);
+        Run(owner, task);
         return task;
+    }
+
+    /// <summary>Starts a task whose handle never leaves the engine, so its bookkeeping can be reused once it ends.</summary>
+    public void StartUnkept(Behaviour owner, IEnumerator routine)
+    {
+        if (!CanStart(owner))
+        {
+            return;
+        }
+
+        Coroutine task;
+        if (_spare.Count > 0)
+        {
+            task = _spare.Pop();
+            task.Restart(owner, routine);
+        }
+        else
+        {
+            task = Coroutine.NewUnkept(owner, routine);
+        }
+
+        Run(owner, task);
     }
 
     public void Stop(Coroutine? task)
@@ -106,7 +128,26 @@ internal sealed class TaskScheduler
         }
 
         _running.Clear();
+        _spare.Clear();
         _fixedSteps = 0;
+    }
+
+    private static bool CanStart(Behaviour owner)
+    {
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            Debug.LogError($"Coroutine couldn't be started because the game object '{owner.Name}' is inactive!");
+            return false;
+        }
+
+        return true;
+    }
+
+    private void Run(Behaviour owner, Coroutine task)
+    {
+        (owner.Coroutines ??= new List<Coroutine>(2)).Add(task);
+        _running.Add(task);
+        Advance(task);
     }
 
     private static bool IsReady(Coroutine t) => t.Kind switch
@@ -207,7 +248,22 @@ internal sealed class TaskScheduler
     {
         if (_hasFinished)
         {
-            _running.RemoveAll(static t => t.IsDone);
+            // Unkept tasks are reused only once they are out of the running list, so none is ever listed twice.
+            var kept = 0;
+            for (var i = 0; i < _running.Count; i++)
+            {
+                var t = _running[i];
+                if (!t.IsDone)
+                {
+                    _running[kept++] = t;
+                }
+                else if (t.Unkept)
+                {
+                    _spare.Push(t);
+                }
+            }
+
+            _running.RemoveRange(kept, _running.Count - kept);
             _hasFinished = false;
         }
     }

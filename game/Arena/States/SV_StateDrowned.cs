@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using Framework.AIModels;
 using Framework.Tweening;
@@ -6,24 +5,31 @@ using Framework.Tweening;
 /// <summary>Encased in ice and shrinking; handed back to its pool after 2 s. The last rival gone ends the match.</summary>
 public class SV_StateDrowned : StateBaseGeneric<SnowVehicle>
 {
+    // A wait is only read when it is yielded, so every drowning can share this one.
+    private static readonly WaitForSeconds Sinking = new(2f);
+
+    private readonly TweenUtils.UpdateFloatDelegate _setOwnerSize;
+    private readonly Action _leave;
+
     public SV_StateDrowned(SnowVehicle inOwner)
         : base(inOwner)
     {
+        _setOwnerSize = SetOwnerSize;
+        _leave = Leave;
     }
 
     public override void OnEnter()
     {
         owner.ice.GameObject.SetActive(true);
         owner.ice.LocalScale = Vector3.One;
-        TweenUtils.TweenFloat(owner, owner.size, 0f, 1f, 2f, ETweenType.EaseOut, SetOwnerSize, null, true);
-        owner.StartCoroutine(ExitCoroutine());
+        TweenUtils.RunTweenFloat(owner, owner.size, 0f, 1f, 2f, ETweenType.EaseOut, _setOwnerSize, null, true);
+        owner.RunCoroutine(TwoStepRun.Rent(null, Sinking, _leave));
     }
 
     private void SetOwnerSize(float value) => owner.size = value;
 
-    private IEnumerator ExitCoroutine()
+    private void Leave()
     {
-        yield return new WaitForSeconds(2f);
         var marker = owner.cachedPoolManaged!;
         marker.Despawn();
         if (!owner.CompareTag("Player") && marker.prefabPool!.spawnedCount == 0)

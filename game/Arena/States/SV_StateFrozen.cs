@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using Framework.AIModels;
 using Framework.Tweening;
@@ -11,9 +10,18 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
 {
     public float freezeTime;
 
+    // Made once per vehicle: freezes come often enough in a crowded match to matter as garbage.
+    private readonly TweenUtils.UpdateFloatDelegate _iceScaleUpdate;
+    private readonly Action _growIce;
+    private readonly Action _melt;
+    private WaitForSeconds? _hold;
+
     public SV_StateFrozen(SnowVehicle inOwner)
         : base(inOwner)
     {
+        _iceScaleUpdate = IceScaleUpdate;
+        _growIce = GrowIce;
+        _melt = Melt;
     }
 
     public override void OnEnter()
@@ -27,7 +35,8 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
         owner.acceleration.targetValue = 0f;
         owner.angle.InstantValue = owner.angle.Value;
         float settingsTime = GameManager.Settings.data.freezeTime;
-        owner.StartCoroutine(FreezeCoroutine(settingsTime));
+        // Grow the ice, hold, then melt it and drive on.
+        owner.RunCoroutine(TwoStepRun.Rent(_growIce, Hold(settingsTime - 1f), _melt));
         freezeTime = settingsTime;
         owner.infoLabels?.ShowBuffInfo(true, Color.Cyan, owner.freezeIcon);
     }
@@ -48,12 +57,23 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
         owner.infoLabels?.ShowBuffInfo(false, Color.Cyan, owner.freezeIcon);
     }
 
-    private IEnumerator FreezeCoroutine(float duration)
+    private void GrowIce() => TweenUtils.RunTweenFloat(owner, 0f, 1f, 0.5f, 0f, ETweenType.EaseInOut, _iceScaleUpdate, null, true);
+
+    private void Melt()
     {
-        TweenUtils.TweenFloat(owner, 0f, 1f, 0.5f, 0f, ETweenType.EaseInOut, IceScaleUpdate, null, true);
-        yield return new WaitForSeconds(duration - 1f);
-        TweenUtils.TweenFloat(owner, 1f, 0f, 1f, 0f, ETweenType.EaseInOut, IceScaleUpdate, null, true);
+        TweenUtils.RunTweenFloat(owner, 1f, 0f, 1f, 0f, ETweenType.EaseInOut, _iceScaleUpdate, null, true);
         owner.cachedFSM!.SetState("Patrol");
+    }
+
+    // A wait is only read when it is yielded, so one per length can be shared by overlapping freezes.
+    private WaitForSeconds Hold(float seconds)
+    {
+        if (_hold is null || _hold.Seconds != seconds)
+        {
+            _hold = new WaitForSeconds(seconds);
+        }
+
+        return _hold;
     }
 
     private void IceScaleUpdate(float iceScale)

@@ -1,4 +1,5 @@
 using Engine;
+using Framework.Delegates;
 using Framework.Tweening;
 using Framework.Utils;
 
@@ -28,6 +29,10 @@ public class InfoLabels : OptimizedGameObject
 
     private TweenUtils.UpdateFloatDelegate _killScale = null!;
     private TweenUtils.UpdateFloatDelegate _buffScale = null!;
+    private SimpleDelegate _hideBuffInfo = null!;
+
+    // "+1", "+2", ... made once: kills come often in a crowded match.
+    private static readonly string[] KillTexts = new string[32];
 
     protected override void Awake()
     {
@@ -41,6 +46,7 @@ public class InfoLabels : OptimizedGameObject
         cachedPoolManaged!.onSpawn += OnSpawn;
         _killScale = SetKillScale;
         _buffScale = SetBuffScale;
+        _hideBuffInfo = HideBuffInfo;
     }
 
     private void OnSpawn()
@@ -79,11 +85,11 @@ public class InfoLabels : OptimizedGameObject
 
     public void SetKills(int kills)
     {
-        killLabel.Text = "+" + kills.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        killLabel.Text = KillText(kills);
         if (GameObject.ActiveInHierarchy)
         {
-            TweenUtils.TweenFloat(this, 0f, 1f, 0.5f, 0f, ETweenType.BounceOut, _killScale, null, true);
-            TweenUtils.TweenFloat(this, 1f, 0f, 0.5f, 3f, ETweenType.EaseIn, _killScale, null, true);
+            TweenUtils.RunTweenFloat(this, 0f, 1f, 0.5f, 0f, ETweenType.BounceOut, _killScale, null, true);
+            TweenUtils.RunTweenFloat(this, 1f, 0f, 0.5f, 3f, ETweenType.EaseIn, _killScale, null, true);
         }
     }
 
@@ -98,11 +104,11 @@ public class InfoLabels : OptimizedGameObject
         else if (visible)
         {
             buffInfoRoot.GameObject.SetActive(true);
-            TweenUtils.TweenFloat(this, 0f, 1f, 0.5f, 0f, ETweenType.BounceOut, _buffScale, null, true);
+            TweenUtils.RunTweenFloat(this, 0f, 1f, 0.5f, 0f, ETweenType.BounceOut, _buffScale, null, true);
         }
         else
         {
-            TweenUtils.TweenFloat(this, 1f, 0f, 0.5f, 0f, ETweenType.EaseIn, _buffScale, HideBuffInfo, true);
+            TweenUtils.RunTweenFloat(this, 1f, 0f, 0.5f, 0f, ETweenType.EaseIn, _buffScale, _hideBuffInfo, true);
         }
 
         if (icon != null)
@@ -114,6 +120,16 @@ public class InfoLabels : OptimizedGameObject
     }
 
     public void SetBuffProgress(float value) => buffSlider.Value = value;
+
+    private static string KillText(int kills)
+    {
+        if ((uint)kills >= (uint)KillTexts.Length)
+        {
+            return "+" + kills.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        return KillTexts[kills] ??= "+" + kills.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     private void HideBuffInfo() => buffInfoRoot.GameObject.SetActive(false);
 

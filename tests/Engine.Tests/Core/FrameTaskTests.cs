@@ -132,6 +132,26 @@ public class FrameTaskTests : EngineTestScope
     }
 
     [Fact]
+    public void HandlelessTasksRunAlikeAndNeverReuseATaskSomeoneHolds()
+    {
+        var kept = _host.StartCoroutine(_host.Steps([null]));
+        _host.RunCoroutine(_host.Steps(new WaitForSeconds(0.25f)));
+        Host.RunFrames(4);
+        Assert.Equal(["begin@0", "begin@0", "after@1", "after@3"], _host.Log);
+        Assert.True(kept.IsDone);
+
+        // The ended handle-less task is reused for one of these: it starts from scratch, and the held handle stays ended.
+        _host.Log.Clear();
+        _host.RunCoroutine(_host.Steps(null, null));
+        _host.RunCoroutine(_host.Steps([null]));
+        Host.Step();
+        Assert.True(kept.IsDone);
+        _host.StopAllCoroutines();
+        Host.RunFrames(2);
+        Assert.Equal(["begin@4", "begin@4", "after@5", "after@5"], _host.Log);
+    }
+
+    [Fact]
     public void StartingOnAnInactiveObjectLogsAnErrorAndRunsNothing()
     {
         _host.GameObject.SetActive(false);
