@@ -43,6 +43,14 @@ internal sealed class FloatTweenRun : IEnumerator
         return run;
     }
 
+    public static void Reserve(int count)
+    {
+        while (Spare.Count < count)
+        {
+            Spare.Push(new FloatTweenRun());
+        }
+    }
+
     public bool MoveNext()
     {
         switch (step)

@@ -70,6 +70,13 @@ public static class TweenUtils
             FloatTweenRun.Rent(startValue, endValue, duration, Delay(delay), curve, updateFloatDelegate, tweenEndDelegate, unscaledTime));
     }
 
+    /// <summary>Makes <paramref name="count"/> handle-less float tweens ahead of need, so a crowd's first busy moments do not make them mid-game.</summary>
+    public static void ReserveFloatTweens(int count)
+    {
+        FloatTweenRun.Reserve(count);
+        Runtime.ReserveFrameTasks(count);
+    }
+
     public static IEnumerator TweenVector2(Vector2 startValue, Vector2 endValue, float duration, float delay, ETweenType tweenType,
         UpdateVector2Delegate updateVector2Delegate, SimpleDelegate? tweenEndDelegate, bool unscaledTime)
     {

@@ -1,6 +1,7 @@
 using Engine;
 using Framework.Pooling;
 using Framework.Spawning;
+using Framework.Tweening;
 
 /// <summary>
 /// Builds an arena scene from its layout: ice floor pieces with colliders, the water and its pit
@@ -25,6 +26,13 @@ internal static class ArenaBuilder
         BuildSea(layout, blueprints, arena.Transform);
         BuildCamera();
         BuildLight();
+
+        // Freezes, drownings, kills and labels run short tasks and tweens for every vehicle: make
+        // room for a busy crowd now rather than in its first busy moments.
+        int vehicles = rivalCap + 1;
+        TweenUtils.ReserveFloatTweens(vehicles * 2);
+        TwoStepRun.Reserve(vehicles);
+        Runtime.ReserveFrameTasks(vehicles * 4);
         return BuildLevel(layout, blueprints, rivalCap);
     }
 

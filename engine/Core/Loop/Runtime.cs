@@ -56,6 +56,12 @@ public static class Runtime
 
     public static void RemoveFrameSystem(IFrameSystem system) => _frameSystems.Remove(system);
 
+    /// <summary>
+    /// Makes the bookkeeping of <paramref name="count"/> handle-less frame tasks ahead of need, so a
+    /// crowd's first busy moments do not make it mid-game. Forgotten with the world on reset.
+    /// </summary>
+    public static void ReserveFrameTasks(int count) => World.Tasks.Reserve(count);
+
     /// <summary>Runs one frame that took <paramref name="realDeltaTime"/> seconds of real time.</summary>
     public static void Step(float realDeltaTime)
     {

@@ -75,6 +75,9 @@ public sealed class Coroutine
 
     internal static Coroutine NewUnkept(Behaviour owner, IEnumerator routine) => new(owner, routine) { Unkept = true };
 
+    /// <summary>An ended unkept task, made ahead of need.</summary>
+    internal static Coroutine NewSpare() => new() { Unkept = true };
+
     internal void Finish()
     {
         IsDone = true;

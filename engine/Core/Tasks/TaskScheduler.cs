@@ -9,6 +9,9 @@ internal sealed class TaskScheduler
 
     // Ended tasks nobody holds a handle to, ready to run another routine.
     private readonly Stack<Coroutine> _spare = new();
+
+    // Task lists of objects that have none running, so an object's first task in a while makes no list.
+    private readonly Stack<List<Coroutine>> _spareLists = new();
     private bool _hasFinished;
     private long _fixedSteps;
 
@@ -46,6 +49,20 @@ internal sealed class TaskScheduler
         }
 
         Run(owner, task);
+    }
+
+    /// <summary>Makes ended unkept tasks ahead of need until at least <paramref name="count"/> are ready.</summary>
+    public void Reserve(int count)
+    {
+        while (_spare.Count < count)
+        {
+            _spare.Push(Coroutine.NewSpare());
+        }
+
+        while (_spareLists.Count < count / 2)
+        {
+            _spareLists.Push(new List<Coroutine>(4));
+        }
     }
 
     public void Stop(Coroutine? task)
@@ -129,6 +146,7 @@ internal sealed class TaskScheduler
 
         _running.Clear();
         _spare.Clear();
+        _spareLists.Clear();
         _fixedSteps = 0;
     }
 
@@ -145,7 +163,8 @@ internal sealed class TaskScheduler
 
     private void Run(Behaviour owner, Coroutine task)
     {
-        (owner.Coroutines ??= new List<Coroutine>(2)).Add(task);
+        // Room for a few at once: a busy object (frozen, tweening its ice and labels) runs several.
+        (owner.Coroutines ??= _spareLists.Count > 0 ? _spareLists.Pop() : new List<Coroutine>(4)).Add(task);
         _running.Add(task);
         Advance(task);
     }
@@ -240,7 +259,14 @@ internal sealed class TaskScheduler
     private void End(Coroutine task)
     {
         task.Finish();
-        task.Owner?.Coroutines?.Remove(task);
+        var owner = task.Owner;
+        var list = owner?.Coroutines;
+        if (list is not null && list.Remove(task) && list.Count == 0)
+        {
+            owner!.Coroutines = null;
+            _spareLists.Push(list);
+        }
+
         _hasFinished = true;
     }
 

@@ -27,6 +27,14 @@ internal sealed class TwoStepRun : IEnumerator
         return run;
     }
 
+    public static void Reserve(int count)
+    {
+        while (Spare.Count < count)
+        {
+            Spare.Push(new TwoStepRun());
+        }
+    }
+
     public bool MoveNext()
     {
         switch (step)
