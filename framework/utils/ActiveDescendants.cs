@@ -1,11 +1,13 @@
 using Engine;
 
+namespace Framework.Utils;
+
 /// <summary>
 /// Components on an object and its descendants whose objects are switched on. During a creation
 /// handler the engine may not have marked the children active in the hierarchy yet, so this looks
 /// at each object's own flag up to the root instead.
 /// </summary>
-internal static class ActiveDescendants
+public static class ActiveDescendants
 {
     public static T[] Collect<T>(Component root)
         where T : Component
