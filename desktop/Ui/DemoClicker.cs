@@ -12,7 +12,7 @@ internal sealed class DemoClicker : Behaviour
     // Late enough for the popup to have finished sliding in.
     private const int PressFrame = 40;
     private const int ReleaseFrame = PressFrame + 3;
-    private XTestPointer? _pointer;
+    private XTestInput? _pointer;
     private ScriptedInput? _script;
     private int _frame;
 
@@ -20,7 +20,7 @@ internal sealed class DemoClicker : Behaviour
 
     protected override void Start()
     {
-        _pointer = XTestPointer.TryOpen();
+        _pointer = XTestInput.TryOpen();
         Debug.Log(_pointer is not null
             ? "UI demo: clicking with the system pointer"
             : "UI demo: no pointer test extension on this display; clicking through scripted input");

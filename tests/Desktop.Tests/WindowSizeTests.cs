@@ -1,4 +1,5 @@
 using Desktop.Hosting;
+using Desktop.Ui;
 
 namespace Desktop.Tests;
 
@@ -45,7 +46,7 @@ public sealed class WindowSizeTests : IDisposable
     [WindowFact]
     public void F11_goes_fullscreen_and_back_to_the_size_the_window_had()
     {
-        using var keyboard = XKeyboard.TryOpen();
+        using var keyboard = XTestInput.TryOpen();
         if (keyboard is null)
         {
             return; // No test extension on this display: keys cannot be sent.

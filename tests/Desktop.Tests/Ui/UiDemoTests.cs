@@ -51,7 +51,7 @@ public sealed class UiDemoTests : IDisposable
         Assert.True(exit == 0, error);
         var log = File.ReadAllText(Path.Combine(_folder.Path, "snowrumble.log"));
         Assert.Contains("UI demo: clicking", log, StringComparison.Ordinal);
-        using (var xtest = XKeyboard.TryOpen())
+        using (var xtest = XTestInput.TryOpen())
         {
             // Where the display can fake pointer events, the click must not fall back to scripted input.
             if (xtest is not null)

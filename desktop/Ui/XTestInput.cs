@@ -3,21 +3,21 @@ using System.Runtime.InteropServices;
 namespace Desktop.Ui;
 
 /// <summary>
-/// Moves and clicks the system pointer through the X server's test extension, so a click reaches
-/// the game exactly as a user's would: X server, window toolkit, Raylib, the input step. Only on
-/// X11 displays that offer the extension; <see cref="TryOpen"/> says when it cannot be had.
+/// Moves and clicks the system pointer and presses keys through the X server's test extension, so
+/// input reaches the game exactly as a user's would: X server, window toolkit, Raylib, the input
+/// step. Only on X11 displays that offer the extension; <see cref="TryOpen"/> says when it cannot be had.
 /// </summary>
-internal sealed partial class XTestPointer : IDisposable
+internal sealed partial class XTestInput : IDisposable
 {
     private const int LeftButton = 1;
     private nint _display;
 
-    private XTestPointer(nint display)
+    private XTestInput(nint display)
     {
         _display = display;
     }
 
-    public static XTestPointer? TryOpen()
+    public static XTestInput? TryOpen()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -38,7 +38,7 @@ internal sealed partial class XTestPointer : IDisposable
                 return null;
             }
 
-            return new XTestPointer(display);
+            return new XTestInput(display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -50,6 +50,17 @@ internal sealed partial class XTestPointer : IDisposable
     public void MoveTo(int x, int y)
     {
         XTestFakeMotionEvent(_display, -1, x, y, 0);
+        XFlush(_display);
+    }
+
+    /// <summary>Presses and releases the key of an X key name such as "F11".</summary>
+    public void Tap(string keyName)
+    {
+        var code = XKeysymToKeycode(_display, XStringToKeysym(keyName));
+        XTestFakeKeyEvent(_display, code, 1, 0);
+        XFlush(_display);
+        Thread.Sleep(100);
+        XTestFakeKeyEvent(_display, code, 0, 0);
         XFlush(_display);
     }
 
@@ -81,6 +92,12 @@ internal sealed partial class XTestPointer : IDisposable
     [LibraryImport("libX11.so.6")]
     private static partial int XFlush(nint display);
 
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nuint XStringToKeysym(string name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial byte XKeysymToKeycode(nint display, nuint keysym);
+
     [LibraryImport("libXtst.so.6")]
     private static partial int XTestQueryExtension(nint display, out int eventBase, out int errorBase, out int major, out int minor);
 
@@ -89,4 +106,7 @@ internal sealed partial class XTestPointer : IDisposable
 
     [LibraryImport("libXtst.so.6")]
     private static partial int XTestFakeButtonEvent(nint display, uint button, int isPress, nuint delay);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeKeyEvent(nint display, uint keycode, int isPress, nuint delay);
 }
