@@ -26,10 +26,22 @@ internal sealed class FloatTweenRun : IEnumerator
 
     public object? Current => current;
 
+    private bool pooled;
+
+    /// <summary>A run from the shared stock, for a task whose body nobody else holds.</summary>
     public static FloatTweenRun Rent(float startValue, float endValue, float duration, object delayWait, EasingCurve curve,
-        TweenUtils.UpdateFloatDelegate update, SimpleDelegate? end, bool unscaledTime)
+        TweenUtils.UpdateFloatDelegate update, SimpleDelegate? end, bool unscaledTime) =>
+        Fill(Spare.Count > 0 ? Spare.Pop() : new FloatTweenRun(), true, startValue, endValue, duration, delayWait, curve, update, end, unscaledTime);
+
+    /// <summary>A run of its own, for a caller that is handed the task body and may keep it.</summary>
+    public static FloatTweenRun Create(float startValue, float endValue, float duration, object delayWait, EasingCurve curve,
+        TweenUtils.UpdateFloatDelegate update, SimpleDelegate? end, bool unscaledTime) =>
+        Fill(new FloatTweenRun(), false, startValue, endValue, duration, delayWait, curve, update, end, unscaledTime);
+
+    private static FloatTweenRun Fill(FloatTweenRun run, bool pooled, float startValue, float endValue, float duration, object delayWait,
+        EasingCurve curve, TweenUtils.UpdateFloatDelegate update, SimpleDelegate? end, bool unscaledTime)
     {
-        FloatTweenRun run = Spare.Count > 0 ? Spare.Pop() : new FloatTweenRun();
+        run.pooled = pooled;
         run.startValue = startValue;
         run.endValue = endValue;
         run.duration = duration;
@@ -47,7 +59,7 @@ internal sealed class FloatTweenRun : IEnumerator
     {
         while (Spare.Count < count)
         {
-            Spare.Push(new FloatTweenRun());
+            Spare.Push(new FloatTweenRun { pooled = true });
         }
     }
 
@@ -96,7 +108,11 @@ internal sealed class FloatTweenRun : IEnumerator
         finalEnd?.Invoke();
 
         // Back in stock only after the callbacks, which may start tweens of their own.
-        Spare.Push(this);
+        if (pooled)
+        {
+            Spare.Push(this);
+        }
+
         return false;
     }
 }

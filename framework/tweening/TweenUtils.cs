@@ -41,7 +41,7 @@ public static class TweenUtils
     {
         var curve = CurveFor(tweenType);
         ArgumentNullException.ThrowIfNull(updateFloatDelegate);
-        return RunFloat(startValue, endValue, duration, delay, curve, updateFloatDelegate, tweenEndDelegate, unscaledTime);
+        return FloatTweenRun.Create(startValue, endValue, duration, Delay(delay), curve, updateFloatDelegate, tweenEndDelegate, unscaledTime);
     }
 
     public static Coroutine TweenFloat(Behaviour component, float startValue, float endValue, float duration, float delay,
@@ -149,26 +149,6 @@ public static class TweenUtils
     }
 
     private static float FrameStep(bool unscaledTime) => unscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
-
-    // The delay is always waited here, even when it is 0, so the first update comes a frame later.
-    private static IEnumerator RunFloat(float startValue, float endValue, float duration, float delay, EasingCurve curve,
-        UpdateFloatDelegate update, SimpleDelegate? end, bool unscaledTime)
-    {
-        yield return Delay(delay);
-        if (duration > 0f)
-        {
-            var t = 0f;
-            while (t <= duration)
-            {
-                update(startValue + ((endValue - startValue) * curve.Evaluate(t / duration)));
-                yield return null;
-                t += FrameStep(unscaledTime);
-            }
-        }
-
-        update(endValue);
-        end?.Invoke();
-    }
 
     private static IEnumerator RunVector2(Vector2 startValue, Vector2 endValue, float duration, float delay, EasingCurve curve,
         UpdateVector2Delegate update, SimpleDelegate? end, bool unscaledTime)
