@@ -4,9 +4,9 @@ using Engine;
 namespace Framework.Spawning;
 
 /// <summary>
-/// The spawn task of <see cref="Spawner.Spawn"/>, step for step the same as
-/// <see cref="Spawner.SpawnCoroutine"/>, but a run that finishes goes back to a shared stock, so
-/// topping up a crowd does not make a new task body each time. A run stopped early is simply dropped.
+/// The spawner's spawn task, behind both <see cref="Spawner.Spawn"/> and
+/// <see cref="Spawner.SpawnCoroutine"/>. A rented run that finishes goes back to a shared stock, so
+/// topping up a crowd does not make a new task body each time; a run stopped early is simply dropped.
 /// </summary>
 internal sealed class SpawnRun : IEnumerator
 {
@@ -20,9 +20,17 @@ internal sealed class SpawnRun : IEnumerator
 
     public object? Current => current;
 
-    public static SpawnRun Rent(Spawner spawner, int count)
+    private bool pooled;
+
+    /// <summary>A run from the shared stock, for a task whose body nobody else holds.</summary>
+    public static SpawnRun Rent(Spawner spawner, int count) => Fill(Spare.Count > 0 ? Spare.Pop() : new SpawnRun(), true, spawner, count);
+
+    /// <summary>A run of its own, for a caller that is handed the task body and may keep it.</summary>
+    public static SpawnRun Create(Spawner spawner, int count) => Fill(new SpawnRun(), false, spawner, count);
+
+    private static SpawnRun Fill(SpawnRun run, bool pooled, Spawner spawner, int count)
     {
-        SpawnRun run = Spare.Count > 0 ? Spare.Pop() : new SpawnRun();
+        run.pooled = pooled;
         run.spawner = spawner;
         run.count = count;
         run.index = 0;
@@ -72,7 +80,11 @@ internal sealed class SpawnRun : IEnumerator
     {
         spawner = null;
         current = null;
-        Spare.Push(this);
+        if (pooled)
+        {
+            Spare.Push(this);
+        }
+
         return false;
     }
 }

@@ -56,22 +56,7 @@ public class Spawner : OptimizedGameObject
     /// (at most 100 tested, then a 101st used untested), spawns unless the cap is reached, then
     /// waits the delay in real time. The first spawn happens in the step that starts the task.
     /// </summary>
-    public IEnumerator SpawnCoroutine(int count)
-    {
-        if (poolManagedPrefabs.Length == 0)
-        {
-            yield break;
-        }
-
-        for (var i = 0; i < count; i++)
-        {
-            var delay = SpawnStep();
-            if (delay > 0f)
-            {
-                yield return new WaitForSecondsRealtime(delay);
-            }
-        }
-    }
+    public IEnumerator SpawnCoroutine(int count) => SpawnRun.Create(this, count);
 
     /// <summary>One step of the spawn task, up to its wait: returns the real-time delay drawn for it.</summary>
     internal float SpawnStep()
