@@ -42,12 +42,18 @@ internal sealed class AutoplayMode : IHostMode
             // A headless game keeps its log beside its saves, as the window does.
             WindowMode.UseDataDirectory(options);
             LogFileSink.Enable();
+            if (!Audio.AudioRecording.TryStart(options, out var recording))
+            {
+                return 2;
+            }
+
             try
             {
                 return HeadlessAutoplay.Run(boot);
             }
             finally
             {
+                recording?.Dispose();
                 LogFileSink.Disable();
             }
         }

@@ -14,11 +14,13 @@ public sealed class MatchSession : IDisposable
 
     private readonly MatchRunSettings _settings;
     private readonly MatchLogWatch _log;
+    private readonly Dictionary<string, string> _storedTuning;
 
-    private MatchSession(MatchRunSettings settings, MatchLogWatch log, IReadOnlyList<string> setupLines, string? tuningProblem)
+    private MatchSession(MatchRunSettings settings, MatchLogWatch log, Dictionary<string, string> storedTuning, IReadOnlyList<string> setupLines, string? tuningProblem)
     {
         _settings = settings;
         _log = log;
+        _storedTuning = storedTuning;
         SetupLines = setupLines;
         TuningProblem = tuningProblem;
     }
@@ -35,19 +37,31 @@ public sealed class MatchSession : IDisposable
         Preferences.Reset();
         var log = new MatchLogWatch();
         string? problem = null;
+        var stored = new Dictionary<string, string>();
         if (settings.TuningLink.Length > 0)
         {
             problem = CheckTuning(settings);
+
+            // Every match starts on a fresh store; it gets the checked values as saved tuning.
+            foreach (TuningField field in TuningFields.All.Where(f => Preferences.HasKey(f.Key)))
+            {
+                stored[field.Key] = Preferences.GetString(field.Key);
+            }
         }
 
         MatchRecord setup = log.Take(new MatchRecord());
-        return new MatchSession(settings, log, setup.LogLines, problem);
+        return new MatchSession(settings, log, stored, setup.LogLines, problem);
     }
 
     /// <summary>Plays match <paramref name="match"/> (1-based) of the run.</summary>
     public MatchRecord Play(int match)
     {
         Runtime.Reset();
+        foreach ((string key, string value) in _storedTuning)
+        {
+            Preferences.SetString(key, value);
+        }
+
         EngineRandom.InitState(MatchSeed.For(_settings.Seed, match));
         _log.Match = match;
         MatchOutcome outcome;
