@@ -12,7 +12,10 @@ public class MatchEndTests
         SnowRumbleGame.Boot(new GameBootOptions());
         scope.Host.RunSeconds(1.5f);
         GameManager.Instance!.StartGame();
-        scope.Host.RunSeconds(5f);
+
+        // The rivals are in, but nobody drives before 4 s: nothing ends the match by chance.
+        scope.Host.RunSeconds(2f);
+        Assert.Equal(10, EngineObject.FindObjectsOfType<NPCController>().Count);
         return UIManager.Instance!;
     }
 
