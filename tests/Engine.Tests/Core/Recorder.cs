@@ -9,6 +9,8 @@ public class Recorder : Behaviour
 
     public Action<Recorder>? OnUpdateAction;
 
+    public Action<Recorder>? OnDestroyAction;
+
     protected internal override void Awake() => Journal.Add(Label + ".Awake");
 
     protected internal override void OnEnable() => Journal.Add(Label + ".OnEnable");
@@ -27,7 +29,11 @@ public class Recorder : Behaviour
 
     protected internal override void OnDisable() => Journal.Add(Label + ".OnDisable");
 
-    protected internal override void OnDestroy() => Journal.Add(Label + ".OnDestroy");
+    protected internal override void OnDestroy()
+    {
+        Journal.Add(Label + ".OnDestroy");
+        OnDestroyAction?.Invoke(this);
+    }
 
     protected internal override void OnApplicationQuit() => Journal.Add(Label + ".OnApplicationQuit");
 
