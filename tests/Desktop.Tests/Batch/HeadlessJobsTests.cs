@@ -56,32 +56,34 @@ public sealed partial class HeadlessJobsTests : IDisposable
         Assert.Equal(Number(rows["all"].Groups[7].Value), all.GetProperty("meanGameSeconds").GetDouble(), 0.051);
     }
 
-    [Fact]
-    public async Task A_worker_that_is_killed_loses_the_match_it_was_playing_and_the_run_still_prints_its_summary()
+    [Theory]
+    [InlineData("KILL", "300", @"was killed \(signal 9\)")]
+    [InlineData("STOP", "10", @"gave no result within 10 s and was stopped")]
+    public async Task A_worker_that_is_killed_or_hangs_loses_the_match_it_was_playing_and_the_run_still_prints_its_summary(string signal, string timeout, string reason)
     {
-        using var run = DesktopProcess.Start("--headless", "--matches", "12", "--seed", "7", "--jobs", "2");
+        using var run = DesktopProcess.Start("--headless", "--matches", "12", "--seed", "7", "--rivals", "3", "--jobs", "2", "--match-timeout", timeout);
         var output = new List<string>();
         var error = run.StandardError.ReadToEndAsync();
-        int killed = 0;
+        bool signalled = false;
         while (run.StandardOutput.ReadLine() is { } line)
         {
             output.Add(line);
 
             // Once a result is in, both workers are playing (the free one got the next match at once).
-            if (killed == 0 && line.StartsWith("match ", StringComparison.Ordinal))
+            if (!signalled && line.StartsWith("match ", StringComparison.Ordinal))
             {
-                killed = Workers(run.Id).First();
-                System.Diagnostics.Process.GetProcessById(killed).Kill();
+                using var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, Workers(run.Id).First().ToString(CultureInfo.InvariantCulture)]);
+                kill.WaitForExit();
+                signalled = true;
             }
         }
 
         Assert.True(run.WaitForExit(TimeSpan.FromSeconds(90)));
-        string text = string.Join('\n', output);
         Assert.Equal(1, run.ExitCode);
-        Assert.Equal(12, MatchLines(text).Length);
-        Assert.Single(output, l => Regex.IsMatch(l, @"^match +\d+: Level \d+  lost: worker \d was killed \(signal 9\) while playing it$"));
+        Assert.Equal(12, MatchLines(string.Join('\n', output)).Length);
+        Assert.Single(output, l => Regex.IsMatch(l, @"^match +\d+: Level \d+  lost: worker \d " + reason + " while playing it$"));
         Assert.Contains(output, l => l.StartsWith("12 matches, seed 7:", StringComparison.Ordinal) && l.Contains(", 1 lost;", StringComparison.Ordinal));
-        Assert.Contains(output, l => l.StartsWith("all ", StringComparison.Ordinal) && TableRowPattern().Match(l).Groups[2].Value == "11");
+        Assert.Contains(output, l => TableRowPattern().Match(l) is { Success: true } row && row.Groups[1].Value == "all" && row.Groups[2].Value == "11");
         Assert.DoesNotContain("Unhandled", await error, StringComparison.Ordinal);
     }
 
