@@ -11,7 +11,7 @@ public partial class SnowVehicle
     /// <summary>Fell into a pit: drown, and credit whoever hit this vehicle in the last 3 s.</summary>
     public virtual void GetKilled()
     {
-        cachedFSM!.SetState("Drowned");
+        cachedFSM!.SetState(VehicleStates.Drowned);
         SnowVehicle? attacker = _lastAttacker;
         if (attacker != null && attacker.infoLabels != null)
         {
