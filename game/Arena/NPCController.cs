@@ -1,4 +1,3 @@
-using Engine;
 using Framework.AIModels;
 using Framework.Pooling;
 using Framework.Utils;

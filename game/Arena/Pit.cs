@@ -4,6 +4,7 @@ using Framework.Pooling;
 /// <summary>Water or a hole: any vehicle that enters drowns, with a splash.</summary>
 public class Pit : Behaviour
 {
+    // The misspelt name is kept on purpose: it is the name this field is known by; do not correct it.
     public PoolManaged waterSplasPrefab = null!;
     public PrefabPool waterSplashPool = null!;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Framework.AIModels;
-using Framework.Utils;
 
 /// <summary>The player's vehicle: player tuning, the player's name on its label, followed by the camera; its death ends the match.</summary>
 public class PlayerController : SnowVehicle

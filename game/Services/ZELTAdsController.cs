@@ -16,8 +16,8 @@ public class ZELTAdsController : Behaviour
     private BannerView? bannerView;
     private InterstitialAd? interstitial;
     public int adsFreq = 3;
-    private string bannerID = "house-banner";
-    private string IntersID = "house-interstitial";
+    private readonly string bannerID = "house-banner";
+    private readonly string IntersID = "house-interstitial";
     public bool useBanner = true;
     public bool bannerOnTop;
 
