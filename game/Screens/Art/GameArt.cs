@@ -89,6 +89,26 @@ public static class GameArt
         return canvas;
     }
 
+    /// <summary>
+    /// The window's icon: a red sled pushing a big snowball across ice, on a night-blue tile,
+    /// bold enough to read at 16 pixels.
+    /// </summary>
+    public static PixelPainter WindowIcon(int size = 128)
+    {
+        var canvas = new PixelPainter(size, size);
+        float s = size;
+        canvas.Fill(Shapes.RoundedBox(s / 2f, s / 2f, s * 0.48f, s * 0.48f, s * 0.16f), Palette.Night);
+        canvas.Fill(Shapes.RoundedBox(s / 2f, s * 0.2f, s * 0.44f, s * 0.1f, s * 0.08f), Palette.Ice);
+        var ski = new Color(0.17f, 0.18f, 0.26f, 1f);
+        canvas.Fill(Shapes.Segment(s * 0.1f, s * 0.27f, s * 0.46f, s * 0.27f, s * 0.05f), ski);
+        canvas.Fill(Shapes.Segment(s * 0.46f, s * 0.27f, s * 0.52f, s * 0.33f, s * 0.05f), ski);
+        canvas.Fill(Shapes.RoundedBox(s * 0.28f, s * 0.4f, s * 0.17f, s * 0.1f, s * 0.04f), new Color(0.9f, 0.22f, 0.27f, 1f));
+        canvas.Fill(Shapes.Circle(s * 0.24f, s * 0.6f, s * 0.09f), new Color(1f, 0.82f, 0.4f, 1f));
+        canvas.Fill(Shapes.Circle(s * 0.68f, s * 0.47f, s * 0.22f), new Color(0.72f, 0.86f, 0.97f, 1f));
+        canvas.Fill(Shapes.Circle(s * 0.65f, s * 0.5f, s * 0.19f), Palette.Snow);
+        return canvas;
+    }
+
     /// <summary>A snowflake of six arms for the title.</summary>
     public static PixelPainter Snowflake(int size = 128)
     {
