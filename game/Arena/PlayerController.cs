@@ -48,6 +48,7 @@ public class PlayerController : SnowVehicle
         _instance = this;
         base.OnSpawn();
         SetUserName(GameManager.Instance!.GetUserName());
+        infoLabels!.MarkAsPlayer(true);
         Camera.Main?.GetComponent<CameraController>()?.SetTarget(cachedTransform);
         cachedFSM!.SetState("Idle");
     }

@@ -39,6 +39,12 @@ public class ShowcaseDirector : Behaviour
             Open(ui, manager);
         }
 
+        if (_step == 1 && _elapsed > 6.2f && screen == "hud")
+        {
+            _step = 2;
+            StageMidMatch();
+        }
+
         if (_step == 1 && _elapsed > 7f && screen is "gameover" or "victory" or "summary")
         {
             _step = 2;
@@ -66,6 +72,51 @@ public class ShowcaseDirector : Behaviour
         var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
         Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "First menu frame {0:0} ms after the process started.", sinceStart.TotalMilliseconds));
         Application.Quit();
+    }
+
+    /// <summary>
+    /// Gives the HUD shot something to show: the player is credited with knocking a rival out of
+    /// sight into the water, and another rival, just off screen on open ice, drives at the player.
+    /// </summary>
+    private static void StageMidMatch()
+    {
+        var player = PlayerController.Instance;
+        var view = Camera.Main;
+        if (player == null || view == null)
+        {
+            return;
+        }
+
+        var here = player.cachedTransform.Position;
+        var rivals = FindObjectsOfType<NPCController>();
+        if (rivals.Count < 2)
+        {
+            return;
+        }
+
+        rivals.Sort((a, b) => Vector3.Distance(b.cachedTransform.Position, here).CompareTo(Vector3.Distance(a.cachedTransform.Position, here)));
+        var victim = rivals[0];
+        victim.LastAttacker = player;
+        victim.GetKilled();
+
+        Vector3[] spots = [new(10f, 0f, 2f), new(-10f, 0f, 2f), new(9f, 0f, -5f), new(-9f, 0f, -5f), new(0f, 0f, -13f)];
+        foreach (var spot in spots)
+        {
+            var point = here + spot;
+            var seen = view.WorldToViewportPoint(point);
+            var onScreen = seen.Z > 0f && seen.X is >= 0f and <= 1f && seen.Y is >= 0f and <= 1f;
+            if (onScreen || !Physics.Raycast(point + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit, 20f) || hit.Collider?.GameObject.Tag != "Ground")
+            {
+                continue;
+            }
+
+            var lurker = rivals[1];
+            var bearing = MathF.Atan2(-spot.X, -spot.Z) * (180f / MathF.PI);
+            lurker.cachedTransform.Position = point;
+            lurker.cachedFSM!.SetState("Patrol");
+            lurker.angle.ResetAndTarget(bearing, bearing, -1f);
+            return;
+        }
     }
 
     private void Open(UIManager ui, GameManager manager)

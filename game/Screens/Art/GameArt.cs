@@ -80,6 +80,32 @@ public static class GameArt
         return canvas;
     }
 
+    /// <summary>
+    /// The HUD's warning of a rival coming from off screen: a red disc, rimmed in white, with a point
+    /// to the right; turned about its centre to point at the rival.
+    /// </summary>
+    public static PixelPainter ThreatArrow(int size = 128)
+    {
+        var canvas = new PixelPainter(size, size);
+        float s = size;
+        Func<Vector2, float> Badge(float grow) => Shapes.Union(
+            Shapes.Circle(s * 0.5f, s * 0.5f, (s * 0.28f) + grow),
+            Shapes.Polygon(new Vector2(s * 0.92f + grow, s * 0.5f), new Vector2(s * 0.6f, s * 0.75f + grow), new Vector2(s * 0.6f, s * 0.25f - grow)));
+        canvas.Fill(Badge(s * 0.05f), Palette.Snow);
+        canvas.Fill(Badge(0f), Palette.Danger);
+        return canvas;
+    }
+
+    /// <summary>A five-pointed star for the rating card.</summary>
+    public static PixelPainter Star(int size = 96)
+    {
+        var canvas = new PixelPainter(size, size);
+        float s = size;
+        canvas.Fill(Shapes.Star(s / 2f, s * 0.47f, s * 0.48f, s * 0.22f, 5), new Color(0.85f, 0.55f, 0.05f, 1f));
+        canvas.Fill(Shapes.Star(s / 2f, s * 0.47f, s * 0.4f, s * 0.18f, 5), Palette.Gold);
+        return canvas;
+    }
+
     /// <summary>A white rounded box for nine-slicing: corners of <paramref name="radius"/> pixels.</summary>
     public static PixelPainter RoundedBox(int radius = 24)
     {
