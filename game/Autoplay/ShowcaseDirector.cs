@@ -2,7 +2,7 @@ using Engine;
 
 /// <summary>
 /// Opens one screen of the game a moment after start-up, for screenshots of every screen:
-/// "menu", "bonus", "shop", "settings", "hud", "gameover", "victory", "summary", "loader",
+/// "menu", "bonus", "shop", "shop-owned", "shop-buyable", "settings", "hud", "gameover", "victory", "summary", "loader",
 /// "interstitial", "video", "rating"; or "startup", which quits right after the first frame that shows a menu.
 /// </summary>
 public class ShowcaseDirector : Behaviour
@@ -48,12 +48,17 @@ public class ShowcaseDirector : Behaviour
         if (_step == 1 && _elapsed > 7f && screen is "gameover" or "victory" or "summary")
         {
             _step = 2;
-            if (screen != "gameover")
+            if (screen == "gameover" && PlayerController.Instance is { } player)
             {
-                foreach (var rival in FindObjectsOfType<NPCController>())
-                {
-                    rival.cachedPoolManaged?.Despawn();
-                }
+                // A loss as a player meets it: a rival's hit, the water, and the match ends a second later.
+                player.LastAttacker = FindObjectOfType<NPCController>();
+                player.GetKilled();
+                return;
+            }
+
+            foreach (var rival in FindObjectsOfType<NPCController>())
+            {
+                rival.cachedPoolManaged?.Despawn();
             }
 
             manager.EndGame();
@@ -123,11 +128,21 @@ public class ShowcaseDirector : Behaviour
     {
         switch (screen)
         {
-            case "shop":
+            case "shop" or "shop-owned" or "shop-buyable":
+                // The second vehicle, one the bonus alone does not pay for; or the first, owned and
+                // driven; or the second again with funds enough (these staged funds are saved).
+                if (screen == "shop-buyable")
+                {
+                    GameManager.Funds = Math.Max(GameManager.Funds, 600);
+                }
+
                 var shop = FindObjectOfType<ShopPanel>(true)!;
                 shop.Show(0f);
-                shop.Next();
-                shop.Next();
+                if (screen != "shop-owned")
+                {
+                    shop.Next();
+                }
+
                 break;
             case "settings":
                 ui.settingsPanel!.Show(0f);
