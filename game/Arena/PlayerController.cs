@@ -1,6 +1,5 @@
 using Engine;
 using Framework.AIModels;
-using Framework.Utils;
 
 /// <summary>The player's vehicle: player tuning, the player's name on its label, followed by the camera; its death ends the match.</summary>
 public class PlayerController : SnowVehicle
@@ -35,8 +34,8 @@ public class PlayerController : SnowVehicle
     {
         base.Awake();
         FSM fsm = cachedFSM!;
-        fsm.AddState("Idle", new SV_PlayerStateIdle(this));
-        fsm.ReplaceState("Patrol", new SV_PlayerStatePatrol(this));
+        fsm.AddState(VehicleStates.Idle, new SV_PlayerStateIdle(this));
+        fsm.ReplaceState(VehicleStates.Patrol, new SV_PlayerStatePatrol(this));
     }
 
     protected override void GatherSettings()
@@ -62,7 +61,7 @@ public class PlayerController : SnowVehicle
         UseModel(GameManager.SnowVehicleIndex);
         SetColor(_colorIndex);
         Camera.Main?.GetComponent<CameraController>()?.SetTarget(cachedTransform);
-        cachedFSM!.SetState("Idle");
+        cachedFSM!.SetState(VehicleStates.Idle);
     }
 
     public void SetUserName(string userName) => infoLabels!.SetName(userName, false);
@@ -98,8 +97,8 @@ public class PlayerController : SnowVehicle
     public override void GetKilled()
     {
         knockedOutBy = LastAttacker?.infoLabels?.cachedText.Text;
-        cachedFSM!.SetState("Drowned");
-        GameManager.Instance!.Invoke("EndGame", 1f);
+        cachedFSM!.SetState(VehicleStates.Drowned);
+        GameManager.Instance!.Invoke(nameof(GameManager.EndGame), 1f);
     }
 
     /// <summary>Forgets the current player between tests.</summary>

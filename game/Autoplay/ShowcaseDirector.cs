@@ -118,7 +118,7 @@ public class ShowcaseDirector : Behaviour
             var lurker = rivals[1];
             var bearing = MathF.Atan2(-spot.X, -spot.Z) * (180f / MathF.PI);
             lurker.cachedTransform.Position = point;
-            lurker.cachedFSM!.SetState("Patrol");
+            lurker.cachedFSM!.SetState(VehicleStates.Patrol);
             lurker.angle.ResetAndTarget(bearing, bearing, -1f);
             return;
         }

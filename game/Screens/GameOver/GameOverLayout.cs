@@ -12,30 +12,30 @@ public static class GameOverLayout
     {
         var panel = PanelPoses.Screen<GameOverPanel>("Game Over", canvas);
         var root = panel.Transform;
-        var shade = UiKit.Fill("Shade", root);
-        UiKit.Box(shade, new Color(0.03f, 0.06f, 0.12f, 0.55f)).Sprite = null;
+        var shade = UIKit.Fill("Shade", root);
+        UIKit.Box(shade, new Color(0.03f, 0.06f, 0.12f, 0.55f)).Sprite = null;
 
-        var card = UiKit.Rect("Card", root, 0.5f, 0.415f, new Vector2(940f, 1200f));
-        UiKit.Box(card, Palette.Panel);
+        var card = UIKit.Rect("Card", root, 0.5f, 0.415f, new Vector2(940f, 1200f));
+        UIKit.Box(card, Palette.Panel);
 
-        var heading = UiKit.Text("Heading", card, 0.5f, 1f, new Vector2(900f, 130f), "VICTORY", 112f, Palette.Gold, new Vector2(0f, -95f));
-        var byline = UiKit.Text("Knocked Out By", card, 0.5f, 1f, new Vector2(880f, 60f), "", 46f, Palette.Muted, new Vector2(0f, -180f));
+        var heading = UIKit.Text("Heading", card, 0.5f, 1f, new Vector2(900f, 130f), "VICTORY", 112f, Palette.Gold, new Vector2(0f, -95f));
+        var byline = UIKit.Text("Knocked Out By", card, 0.5f, 1f, new Vector2(880f, 60f), "", 46f, Palette.Muted, new Vector2(0f, -180f));
 
-        var stats = UiKit.Rect("Stats", card, 0.5f, 1f, new Vector2(840f, 220f), new Vector2(0f, -335f));
+        var stats = UIKit.Rect("Stats", card, 0.5f, 1f, new Vector2(840f, 220f), new Vector2(0f, -335f));
         var rankLabel = StatBox(stats, "Rank", 0.165f, "Rank\n1");
         var killLabel = StatBox(stats, "Kill", 0.5f, "Kill\n0");
-        var coins = UiKit.Rect("Coins Box", stats, 0.835f, 0.5f, new Vector2(270f, 220f));
-        UiKit.Box(coins, Palette.PanelLight);
-        UiKit.Picture(UiKit.Rect("Coin", coins, 0.5f, 0.5f, new Vector2(80f, 80f), new Vector2(0f, 45f)), MenuSprites.Coin);
-        var coinsLabel = UiKit.Text("Coins Label", coins, 0.5f, 0.5f, new Vector2(260f, 90f), "+0", 68f, Palette.Gold, new Vector2(0f, -50f));
+        var coins = UIKit.Rect("Coins Box", stats, 0.835f, 0.5f, new Vector2(270f, 220f));
+        UIKit.Box(coins, Palette.PanelLight);
+        UIKit.Picture(UIKit.Rect("Coin", coins, 0.5f, 0.5f, new Vector2(80f, 80f), new Vector2(0f, 45f)), MenuSprites.Coin);
+        var coinsLabel = UIKit.Text("Coins Label", coins, 0.5f, 0.5f, new Vector2(260f, 90f), "+0", 68f, Palette.Gold, new Vector2(0f, -50f));
 
-        var tierRow = UiKit.Rect("Tier Row", card, 0.5f, 1f, new Vector2(800f, 180f), new Vector2(0f, -560f));
-        var medal = UiKit.Picture(UiKit.Rect("Medal", tierRow, 0.2f, 0.5f, new Vector2(170f, 170f)), MenuSprites.Medals[0]);
-        var rankingLabel = UiKit.Text("Ranking Label", tierRow, 0.62f, 0.5f, new Vector2(500f, 110f), "BRONZE 1", 80f, Palette.Gold);
+        var tierRow = UIKit.Rect("Tier Row", card, 0.5f, 1f, new Vector2(800f, 180f), new Vector2(0f, -560f));
+        var medal = UIKit.Picture(UIKit.Rect("Medal", tierRow, 0.2f, 0.5f, new Vector2(170f, 170f)), MenuSprites.Medals[0]);
+        var rankingLabel = UIKit.Text("Ranking Label", tierRow, 0.62f, 0.5f, new Vector2(500f, 110f), "BRONZE 1", 80f, Palette.Gold);
 
-        var continueButton = UiKit.Button("Continue", card, 0.5f, 0f, new Vector2(760f, 150f), "CONTINUE", Palette.Play, panel.Continue, out var continueLabel, new Vector2(0f, 430f), 70f);
-        UiKit.Button("Retry", card, 0.5f, 0f, new Vector2(760f, 150f), "RETRY", Palette.Warm, panel.Retry, new Vector2(0f, 260f), 70f);
-        UiKit.Button("Main Menu", card, 0.5f, 0f, new Vector2(760f, 150f), "MAIN MENU", Palette.PanelLight, panel.MainMenu, new Vector2(0f, 90f), 70f);
+        var continueButton = UIKit.Button("Continue", card, 0.5f, 0f, new Vector2(760f, 150f), "CONTINUE", Palette.Play, panel.Continue, out var continueLabel, new Vector2(0f, 430f), 70f);
+        UIKit.Button("Retry", card, 0.5f, 0f, new Vector2(760f, 150f), "RETRY", Palette.Warm, panel.Retry, new Vector2(0f, 260f), 70f);
+        UIKit.Button("Main Menu", card, 0.5f, 0f, new Vector2(760f, 150f), "MAIN MENU", Palette.PanelLight, panel.MainMenu, new Vector2(0f, 90f), 70f);
 
         panel.rankLabel = rankLabel;
         panel.killLabel = killLabel;
@@ -52,7 +52,7 @@ public static class GameOverLayout
 
     private static TextLabel StatBox(RectTransform stats, string name, float anchorX, string text)
     {
-        UiKit.Box(UiKit.Rect(name + " Box", stats, anchorX, 0.5f, new Vector2(270f, 220f)), Palette.PanelLight);
-        return UiKit.Text(name + " Label", stats, anchorX, 0.5f, new Vector2(270f, 210f), text, 72f, Palette.Snow);
+        UIKit.Box(UIKit.Rect(name + " Box", stats, anchorX, 0.5f, new Vector2(270f, 220f)), Palette.PanelLight);
+        return UIKit.Text(name + " Label", stats, anchorX, 0.5f, new Vector2(270f, 210f), text, 72f, Palette.Snow);
     }
 }

@@ -32,8 +32,13 @@ public class GameOverPanel : PanelBase
     /// <summary>"+250": the coins this match paid.</summary>
     public TextLabel? coinsLabel;
 
+    // Each of the three ways on starts a level load; a second press before the panel is gone
+    // would start another one.
+    private bool _choiceMade;
+
     public override void UpdateInfo()
     {
+        _choiceMade = false;
         var rank = FindObjectsOfType<NPCController>().Count + 1;
         var player = PlayerController.Instance;
         var kills = player != null ? player.kills : 0;
@@ -100,9 +105,38 @@ public class GameOverPanel : PanelBase
         yield return null;
     }
 
-    public void Retry() => GameManager.Instance!.Retry();
+    public void Retry()
+    {
+        if (TakeChoice())
+        {
+            GameManager.Instance!.Retry();
+        }
+    }
 
-    public void Continue() => GameManager.Instance!.Continue();
+    public void Continue()
+    {
+        if (TakeChoice())
+        {
+            GameManager.Instance!.Continue();
+        }
+    }
 
-    public void MainMenu() => GameManager.Instance!.MainMenu();
+    public void MainMenu()
+    {
+        if (TakeChoice())
+        {
+            GameManager.Instance!.MainMenu();
+        }
+    }
+
+    private bool TakeChoice()
+    {
+        if (_choiceMade)
+        {
+            return false;
+        }
+
+        _choiceMade = true;
+        return true;
+    }
 }

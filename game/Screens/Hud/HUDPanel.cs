@@ -88,7 +88,7 @@ public class HUDPanel : PanelBase
         var vehicles = SnowVehicle.Active;
         for (var i = 0; i < vehicles.Count; i++)
         {
-            if (vehicles[i] is NPCController rival && rival.cachedFSM is { } fsm && !fsm.CurrentStateIs("Drowned"))
+            if (vehicles[i] is NPCController rival && !rival.IsDrowned)
             {
                 count++;
             }

@@ -26,16 +26,16 @@ public class ThreatMarkers : Behaviour
     /// <summary>Builds the arrows under <paramref name="parent"/>, which should fill the screen.</summary>
     public static ThreatMarkers Build(RectTransform parent, int count = 12)
     {
-        var area = UiKit.Fill("Threat Markers", parent);
+        var area = UIKit.Fill("Threat Markers", parent);
         var view = area.GameObject.AddComponent<ThreatMarkers>();
         view.area = area;
         view.markers = new RectTransform[count];
         view.arrows = new Transform[count];
         for (var i = 0; i < count; i++)
         {
-            var marker = UiKit.Rect("Threat " + (i + 1), area, 0.5f, 0.5f, new Vector2(130f, 130f));
-            var arrow = UiKit.Picture(UiKit.Fill("Arrow", marker), MenuSprites.ThreatArrow);
-            var mark = UiKit.Label(UiKit.Rect("Mark", marker, 0.5f, 0.5f, new Vector2(60f, 70f)), "!", 56f, Palette.Snow);
+            var marker = UIKit.Rect("Threat " + (i + 1), area, 0.5f, 0.5f, new Vector2(130f, 130f));
+            var arrow = UIKit.Picture(UIKit.Fill("Arrow", marker), MenuSprites.ThreatArrow);
+            var mark = UIKit.Label(UIKit.Rect("Mark", marker, 0.5f, 0.5f, new Vector2(60f, 70f)), "!", 56f, Palette.Snow);
             mark.RaycastTarget = false;
             marker.GameObject.SetActive(false);
             view.markers[i] = marker;
@@ -92,8 +92,7 @@ public class ThreatMarkers : Behaviour
 
     private bool Place(NPCController rival, Vector3 target, Camera view, int slot)
     {
-        var fsm = rival.cachedFSM;
-        if (fsm == null || fsm.CurrentStateIs("Drowned") || fsm.CurrentStateIs("Frozen"))
+        if (rival.IsDrowned || rival.IsFrozen)
         {
             return false;
         }

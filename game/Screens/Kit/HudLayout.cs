@@ -12,15 +12,15 @@ public static class HudLayout
     {
         var panel = PanelPoses.Screen<HUDPanel>("HUD", canvas, 0f);
         var root = panel.Transform;
-        var labels = UiKit.Fill("Name Labels", root);
+        var labels = UIKit.Fill("Name Labels", root);
         panel.threatMarkers = ThreatMarkers.Build((RectTransform)root);
 
         var arena = Chip("Arena", root, 0f, new Vector2(175f, -90f), new Vector2(300f, 100f));
-        panel.arenaLabel = UiKit.Label(UiKit.Fill("Arena Label", arena), "ARENA 1/5", 46f, Palette.Ice);
+        panel.arenaLabel = UIKit.Label(UIKit.Fill("Arena Label", arena), "ARENA 1/5", 46f, Palette.Ice);
         var pill = Chip("Kills", root, 0.5f, new Vector2(0f, -90f), new Vector2(340f, 110f));
-        panel.killsLabel = UiKit.Label(UiKit.Fill("Kills Label", pill), "kill: 0", 60f, Palette.Snow);
+        panel.killsLabel = UIKit.Label(UIKit.Fill("Kills Label", pill), "kill: 0", 60f, Palette.Snow);
         var left = Chip("Rivals Left", root, 1f, new Vector2(-175f, -90f), new Vector2(300f, 100f));
-        panel.rivalsLeftLabel = UiKit.Label(UiKit.Fill("Rivals Left Label", left), "", 46f, Palette.Gold);
+        panel.rivalsLeftLabel = UIKit.Label(UIKit.Fill("Rivals Left Label", left), "", 46f, Palette.Gold);
         panel.rivalsLeftChip = left.GameObject;
         left.GameObject.SetActive(false);
         panel.nameLabelsRoot = labels;
@@ -28,8 +28,8 @@ public static class HudLayout
         // The start-of-match countdown that the HUD plays each time it is shown: above the
         // player's vehicle rather than over it, with a dark shadow so it reads over the snow.
         var bannerOffset = new Vector2(0f, 430f);
-        var shadow = UiKit.Label(UiKit.Rect("Start Banner Shadow", root, 0.5f, 0.5f, new Vector2(700f, 240f), bannerOffset + new Vector2(7f, -9f)), string.Empty, 150f, new Color(0.05f, 0.1f, 0.2f, 0.6f));
-        var banner = UiKit.Label(UiKit.Rect("Start Banner", root, 0.5f, 0.5f, new Vector2(700f, 240f), bannerOffset), string.Empty, 150f, new Color(1f, 0.85f, 0.2f, 1f));
+        var shadow = UIKit.Label(UIKit.Rect("Start Banner Shadow", root, 0.5f, 0.5f, new Vector2(700f, 240f), bannerOffset + new Vector2(7f, -9f)), string.Empty, 150f, new Color(0.05f, 0.1f, 0.2f, 0.6f));
+        var banner = UIKit.Label(UIKit.Rect("Start Banner", root, 0.5f, 0.5f, new Vector2(700f, 240f), bannerOffset), string.Empty, 150f, new Color(1f, 0.85f, 0.2f, 1f));
         var start = root.GameObject.AddComponent<StartGameAnimation>();
         start.banner = banner;
         start.shadow = shadow;
@@ -39,8 +39,8 @@ public static class HudLayout
 
     private static RectTransform Chip(string name, Transform root, float anchorX, Vector2 offset, Vector2 size)
     {
-        var chip = UiKit.Rect(name, root, anchorX, 1f, size, offset);
-        UiKit.Box(chip, Plate).RaycastTarget = false;
+        var chip = UIKit.Rect(name, root, anchorX, 1f, size, offset);
+        UIKit.Box(chip, Plate).RaycastTarget = false;
         return chip;
     }
 }
