@@ -27,13 +27,11 @@ internal sealed class GameTestScope : IDisposable
 
     private void Begin()
     {
-        Runtime.Reset();
-        Debug.ConsoleEnabled = false;
+        TestWorld.Reset();
         Preferences.UseDirectory(DataDirectory);
         DeviceClock.Provider = () => Today;
         UrlLauncher.Starter = _ => { };
         GameManager.hasUpdatedAfterStartUp = false;
-        ServiceTestScope.ResetServices();
     }
 
     /// <summary>Steps frames, giving background work (web requests) real time, until the condition holds.</summary>
@@ -57,7 +55,6 @@ internal sealed class GameTestScope : IDisposable
     public void Dispose()
     {
         Runtime.Reset();
-        ServiceTestScope.ResetServices();
         try
         {
             Directory.Delete(DataDirectory, true);
