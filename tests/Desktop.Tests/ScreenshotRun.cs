@@ -6,7 +6,7 @@ namespace Desktop.Tests;
 /// </summary>
 public abstract class ScreenshotRun : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempDirectory _folder = new();
     private readonly Lazy<(int Exit, string Error)> _run;
 
     protected ScreenshotRun(params string[] args)

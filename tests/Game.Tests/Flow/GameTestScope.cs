@@ -6,15 +6,15 @@ using Engine;
 /// </summary>
 internal sealed class GameTestScope : IDisposable
 {
+    private readonly TempDirectory _folder = new();
+
     public GameTestScope(DateTime? today = null)
     {
-        DataDirectory = Path.Combine(Path.GetTempPath(), "snowrumble-tests-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDirectory);
         Today = today ?? new DateTime(2026, 3, 10, 9, 0, 0);
         Begin();
     }
 
-    public string DataDirectory { get; }
+    public string DataDirectory => _folder.Path;
     public DateTime Today { get; set; }
     public HeadlessHost Host { get; } = new(1f / 30f);
 
@@ -55,12 +55,6 @@ internal sealed class GameTestScope : IDisposable
     public void Dispose()
     {
         Runtime.Reset();
-        try
-        {
-            Directory.Delete(DataDirectory, true);
-        }
-        catch (IOException)
-        {
-        }
+        _folder.Dispose();
     }
 }
