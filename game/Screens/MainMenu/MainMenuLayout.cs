@@ -12,6 +12,7 @@ public static class MainMenuLayout
         UIKit.Box(card, Palette.Panel);
         UIKit.Text("Name Caption", card, 0.5f, 1f, new Vector2(780f, 60f), "DRIVER", 40f, Palette.Muted, new Vector2(0f, -60f));
         var nameField = UIControls.TextField("Name Field", card, 0.5f, 1f, new Vector2(780f, 130f), "Your name", new Vector2(0f, -150f));
+        nameField.CharacterLimit = GameManager.UserNameLimit;
         nameField.OnValueChanged.AddListener(panel.OnNameEdit);
 
         var rankRow = UIKit.Rect("Rank Row", card, 0.5f, 0.5f, new Vector2(780f, 240f), new Vector2(0f, 30f));
