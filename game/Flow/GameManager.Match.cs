@@ -155,7 +155,7 @@ public partial class GameManager
             players.StartCoroutine(players.SpawnCoroutine(1));
         }
 
-        PlayerController.Instance?.cachedFSM?.SetState("Idle");
+        PlayerController.Instance?.cachedFSM?.SetState(VehicleStates.Idle);
 
         if (!hasUpdatedAfterStartUp && Preferences.HasKey(PREF_LAST_SAVED_SPEED))
         {
@@ -192,8 +192,8 @@ public partial class GameManager
         rivals.StartCoroutine(rivals.SpawnCoroutine(rivals.maxActiveCount));
         yield return new WaitForSecondsRealtime(3f);
 
-        PlayerController.Instance?.cachedFSM?.SetState("Patrol");
-        rivals.SendMessageToAllActive("Patrol", null);
+        PlayerController.Instance?.cachedFSM?.SetState(VehicleStates.Patrol);
+        rivals.SendMessageToAllActive(nameof(NPCController.Patrol), null);
         yield return new WaitForSecondsRealtime(10f);
 
         if (currentLevel?.buffSpawner != null)
