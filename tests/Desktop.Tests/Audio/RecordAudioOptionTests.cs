@@ -4,7 +4,7 @@ namespace Desktop.Tests.Audio;
 
 public sealed class RecordAudioOptionTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempDirectory _folder = new();
 
     public void Dispose() => _folder.Dispose();
 
