@@ -24,6 +24,11 @@ internal sealed class AutoplayMode : IHostMode
 
     public int Run(HostOptions options)
     {
+        if (TuningSource.Resolve(options) is not { } tuning)
+        {
+            return 2;
+        }
+
         var matches = options.IntValue(Autoplay, 0);
         if (options.Value(HeadlessMatchesMode.Seed) is not null)
         {
@@ -31,18 +36,29 @@ internal sealed class AutoplayMode : IHostMode
             EngineRandom.InitState(options.IntValue(HeadlessMatchesMode.Seed, 0));
         }
 
-        var boot = new GameBootOptions { AutoplayMatches = matches, ShowcaseScreen = options.Value(Show) ?? "" };
+        var boot = new GameBootOptions { AutoplayMatches = matches, ShowcaseScreen = options.Value(Show) ?? "", TuningLink = tuning };
         if (options.HasFlag(Headless))
         {
             // A headless game keeps its log beside its saves, as the window does.
-            WindowMode.UseDataDirectory(options);
+            if (!WindowMode.ClaimDataDirectory(options, out var folder))
+            {
+                return WindowMode.AlreadyRunningExitCode;
+            }
+
+            using var claimed = folder;
             LogFileSink.Enable();
+            if (!Audio.AudioRecording.TryStart(options, out var recording))
+            {
+                return 2;
+            }
+
             try
             {
-                return HeadlessAutoplay.Run(matches);
+                return HeadlessAutoplay.Run(boot);
             }
             finally
             {
+                recording?.Dispose();
                 LogFileSink.Disable();
             }
         }

@@ -56,6 +56,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(180, 320);
         Fonts = new FontLibrary();
         if (Fonts.UsesBuiltInFont)
@@ -70,7 +71,7 @@ internal sealed class DesktopHost : IDisposable
         Runtime.AddRenderSystem(_scene);
         OnDemandRendering.Backend = new OnDemandCameraRenderer(_scene, Textures);
         Passes.Add(new ImmediateOverlayPass());
-        Passes.Add(new Ui.CanvasPass(Fonts));
+        Passes.Add(new UI.CanvasPass(Fonts));
         IsOpen = true;
         return true;
     }

@@ -28,19 +28,24 @@ internal sealed class WindowMode : IHostMode
     public int Run(HostOptions options)
     {
         var settings = _settings;
-        if (options.Value(Ui.UiDemoMode.SizeOption) is { } size)
+        if (options.Value(UI.UIDemoMode.SizeOption) is { } size)
         {
             // Every window mode honours --size, so the game can be checked at other phone sizes.
             if (!WindowSize.TryParse(size, out var width, out var height))
             {
-                Console.Error.WriteLine($"SnowRumble: {Ui.UiDemoMode.SizeOption} expects WxH, for example 1080x1920");
+                Console.Error.WriteLine($"SnowRumble: {UI.UIDemoMode.SizeOption} expects WxH, for example 1080x1920");
                 return 2;
             }
 
             settings = settings with { Width = width, Height = height };
         }
 
-        UseDataDirectory(options);
+        if (!ClaimDataDirectory(options, out var folder))
+        {
+            return AlreadyRunningExitCode;
+        }
+
+        using var claimed = folder;
         LogFileSink.Enable();
         using var shutdown = new ShutdownSignal();
         using var host = new DesktopHost(settings);
@@ -48,6 +53,13 @@ internal sealed class WindowMode : IHostMode
         {
             return 1;
         }
+
+        if (!Audio.AudioRecording.TryStart(options, out var recording))
+        {
+            return 2;
+        }
+
+        using var recordingScope = recording;
 
         var frames = options.Frames ?? (options.ScreenshotPath is not null ? DefaultScreenshotFrames : (int?)null);
         var clock = new FrameClock(fixedStep: frames is not null);
@@ -77,13 +89,32 @@ internal sealed class WindowMode : IHostMode
         }
     }
 
-    /// <summary>Points saves and the log at --data-dir when it is given; every mode should call this first.</summary>
-    public static void UseDataDirectory(HostOptions options)
+    /// <summary>Exit code of a run refused because another game runs on its data folder.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
+    /// <summary>
+    /// Points saves and the log at --data-dir when it is given and claims the folder for this run;
+    /// every mode that touches saves or the log calls this first. False, with one line on the error
+    /// output and nothing in the folder read or written, when another game already runs there.
+    /// </summary>
+    public static bool ClaimDataDirectory(HostOptions options, out DataDirectoryLock? claimed)
     {
         if (options.DataDirectory is { } folder)
         {
             DataDirectory.Current = folder;
+        }
+
+        if (!DataDirectoryLock.TryAcquire(DataDirectory.Current, out claimed))
+        {
+            Console.Error.WriteLine($"SnowRumble is already running with the data folder {DataDirectory.Current}; close that game first.");
+            return false;
+        }
+
+        if (options.DataDirectory is not null)
+        {
             Preferences.UseDirectory(DataDirectory.Current);
         }
+
+        return true;
     }
 }

@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Tests.Core;
 
 namespace Engine.Tests.UI;
@@ -10,13 +9,13 @@ public class EventRoutingTests : EngineTestScope
 
     public EventRoutingTests()
     {
-        _canvas = UiBuilder.Canvas();
+        _canvas = UIBuilder.Canvas();
         _events = new GameObject("EventSystem").AddComponent<EventSystem>();
     }
 
     private RectTransform Block(string name, Transform parent, Vector2 centre, Vector2 size)
     {
-        var rect = UiBuilder.Rect(name, parent, size);
+        var rect = UIBuilder.Rect(name, parent, size);
         rect.AnchoredPosition = centre;
         rect.Add<SolidBlock>();
         return rect;
@@ -121,9 +120,9 @@ public class EventRoutingTests : EngineTestScope
     {
         var track = Block("slider", _canvas.Transform, Vector2.Zero, new Vector2(400, 40));
         var slider = track.Add<Slider>();
-        var fillArea = UiBuilder.Rect("fill area", track, Vector2.Zero);
+        var fillArea = UIBuilder.Rect("fill area", track, Vector2.Zero);
         fillArea.SetLayout(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero);
-        var fill = UiBuilder.Rect("fill", fillArea, Vector2.Zero);
+        var fill = UIBuilder.Rect("fill", fillArea, Vector2.Zero);
         slider.FillRect = fill;
         var values = new List<float>();
         slider.OnValueChanged.AddListener(values.Add);
@@ -147,7 +146,7 @@ public class EventRoutingTests : EngineTestScope
     {
         var box = Block("field", _canvas.Transform, Vector2.Zero, new Vector2(400, 80));
         var field = box.Add<InputField>();
-        var label = UiBuilder.Rect("text", box, new Vector2(380, 60)).Add<TextLabel>();
+        var label = UIBuilder.Rect("text", box, new Vector2(380, 60)).Add<TextLabel>();
         field.TextComponent = label;
         field.CharacterLimit = 8;
         var changes = new List<string>();
@@ -175,6 +174,32 @@ public class EventRoutingTests : EngineTestScope
         _events.ProcessTyping("\b\b");
         Tap(10, 10);
         Assert.Equal(new[] { "Anyone a", "Anyone" }, ends);
+    }
+
+    [Theory]
+    [InlineData("ABCDEFG", "\U0001F600", "ABCDEFG\U0001F600")]
+    [InlineData("ABCDEFGH", "\U0001F600", "ABCDEFGH")]
+    [InlineData("ABCDEFGH", "\u0301", "ABCDEFGH\u0301")]
+    [InlineData("ABCDEFG", "\U0001F468\u200D\U0001F469\u200D\U0001F467x", "ABCDEFG\U0001F468\u200D\U0001F469\u200D\U0001F467")]
+    public void The_character_limit_counts_what_a_person_sees_and_never_keeps_half_a_character(string before, string typed, string after)
+    {
+        var field = Block("field", _canvas.Transform, Vector2.Zero, new Vector2(400, 80)).Add<InputField>();
+        field.CharacterLimit = 8;
+        Tap(540, 960);
+
+        _events.ProcessTyping(before);
+        _events.ProcessTyping(typed);
+
+        Assert.Equal(after, field.Text);
+
+        // Half a pair on its own (attributes cannot hold one) is no character at all.
+        field.Text = "ABC";
+        _events.ProcessTyping(['\uD83D']);
+        Assert.Equal("ABC", field.Text);
+
+        // Text set from outside is cut the same way, at a whole character.
+        field.Text = "ABCDEFG\U0001F600\U0001F600";
+        Assert.Equal("ABCDEFG\U0001F600", field.Text);
     }
 
     [Fact]

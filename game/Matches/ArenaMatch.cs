@@ -1,0 +1,79 @@
+using System.Collections;
+using Engine;
+using Framework.Pooling;
+using Framework.Spawning;
+
+/// <summary>
+/// Runs one match on an arena the way the game manager does, without the menus: load the level
+/// scene, place the ice patches and the player, then the match sequence (rivals after 1 s, "Patrol"
+/// after 3 s more, pick-ups 10 s after that), all in real time, until the game manager ends it.
+/// </summary>
+internal sealed class ArenaMatch : Behaviour
+{
+    private static readonly WaitForSecondsRealtime OneSecond = new(1f);
+    private static readonly WaitForSecondsRealtime ThreeSeconds = new(3f);
+    private static readonly WaitForSecondsRealtime TenSeconds = new(10f);
+
+    /// <summary>The loaded arena's spawners.</summary>
+    public Level? CurrentLevel { get; private set; }
+
+    /// <summary>Set once the player has been told to patrol (the match is on).</summary>
+    public bool Started { get; private set; }
+
+    /// <summary>Loads an arena scene and places its ice patches and the player, as a level load does.</summary>
+    public void LoadArena(string sceneName)
+    {
+        if (CurrentLevel != null && CurrentLevel.freezeZoneSpanwer != null)
+        {
+            CurrentLevel.freezeZoneSpanwer.DespawnAll();
+        }
+
+        SceneManager.LoadSceneImmediate(sceneName);
+        CurrentLevel = FindObjectOfType<Level>()!;
+        Spawner? ice = CurrentLevel.freezeZoneSpanwer;
+        if (ice != null)
+        {
+            ice.StartCoroutine(ice.SpawnCoroutine(ice.maxActiveCount));
+        }
+
+        Spawner players = CurrentLevel.playerSpawner!;
+        players.StartCoroutine(players.SpawnCoroutine(1));
+        PlayerController.Instance!.cachedFSM!.SetState("Idle");
+        Started = false;
+    }
+
+    /// <summary>The match sequence; its waits run in real time.</summary>
+    public void StartMatch() => StartCoroutine(MatchSequence());
+
+    private IEnumerator MatchSequence()
+    {
+        Time.TimeScale = 1f;
+        GameManager.Instance!.MatchBegins();
+        UIManager.Instance!.HUDPanel.Show(0f);
+        yield return OneSecond;
+
+        Spawner rivals = CurrentLevel!.npcSpawner!;
+        rivals.maxActiveCount = GameManager.Settings.data.npcCount;
+        rivals.StartCoroutine(rivals.SpawnCoroutine(rivals.maxActiveCount));
+        yield return ThreeSeconds;
+
+        PlayerController.Instance!.cachedFSM!.SetState("Patrol");
+        rivals.SendMessageToAllActive("Patrol", null);
+        Started = true;
+        yield return TenSeconds;
+
+        CurrentLevel.buffSpawner!.AutoSpawn = true;
+    }
+
+    /// <summary>Hands every placed instance back, as a level clean-up does before the next load.</summary>
+    public void CleanUp()
+    {
+        StopAllCoroutines();
+        if (CurrentLevel != null)
+        {
+            CurrentLevel.CleanUp();
+        }
+
+        PoolManager.DespawnAll();
+    }
+}

@@ -1,0 +1,128 @@
+using Engine;
+using Framework.Pooling;
+
+/// <summary>
+/// The objects a match needs that outlive the arena scenes: the game manager (kept from running
+/// its menu start-up), the HUD, the match runner and the scripted player.
+/// </summary>
+internal sealed class ArenaWorld : IDisposable
+{
+    private readonly ArenaMatch _match;
+    private readonly ScriptedPlayer _player;
+
+    private ArenaWorld(ArenaMatch match, ScriptedPlayer player)
+    {
+        _match = match;
+        _player = player;
+    }
+
+    public ArenaMatch Match => _match;
+
+    public ScriptedPlayer Player => _player;
+
+    /// <param name="scriptedPlayer">Whether the scripted player drives (tests may drive the pointer themselves).</param>
+    /// <param name="checkTuningFrom">A tuning link the game manager checks as the game does at start-up; empty checks none.</param>
+    public static ArenaWorld Create(bool scriptedPlayer = true, string checkTuningFrom = "")
+    {
+        ArenaStatics.Install();
+        ArenaScenes.RegisterAll();
+        MatchHud.EnsureCreated();
+
+        // Every pooled instance waits under the pool registry's object, so it must outlive the arena scenes.
+        var pools = new GameObject("PoolManager");
+        pools.AddComponent<PoolManager>();
+        EngineObject.DontDestroyOnLoad(pools);
+
+        // Built through a recipe so its authored values are in place before it wakes.
+        var managerBlueprint = new Blueprint("GameManager", () =>
+        {
+            var managerObject = new GameObject("GameManager");
+            GameManager manager = managerObject.AddComponent<GameManager>();
+            manager.MeDebugging = checkTuningFrom.Length == 0;
+            manager.stateLink = checkTuningFrom;
+            manager.levelCount = ArenaLayouts.LevelCount;
+
+            // The menus' start-up is not part of a bare match: here the manager only ends matches.
+            manager.Enabled = false;
+            return managerObject;
+        });
+        EngineObject.DontDestroyOnLoad(EngineObject.Instantiate(managerBlueprint));
+
+        var runner = new GameObject("Arena Match");
+        EngineObject.DontDestroyOnLoad(runner);
+        ArenaMatch match = runner.AddComponent<ArenaMatch>();
+        ScriptedPlayer player = runner.AddComponent<ScriptedPlayer>();
+        player.Enabled = scriptedPlayer;
+        return new ArenaWorld(match, player);
+    }
+
+    /// <summary>Plays one match to its end (or the time limit), then hands every instance back.</summary>
+    public MatchOutcome Play(string arena, float frameSeconds, float timeLimit)
+    {
+        _match.LoadArena(arena);
+        _match.StartMatch();
+        float start = Time.GameTime;
+        int frames = 0;
+        bool timedOut = false;
+        while (true)
+        {
+            _player.Driving = _match.Started;
+            Runtime.Step(frameSeconds);
+            frames++;
+            if (_match.Started && Time.TimeScale == 0f)
+            {
+                break;
+            }
+
+            if (Time.GameTime - start > timeLimit)
+            {
+                timedOut = true;
+                break;
+            }
+        }
+
+        MatchOutcome outcome = Score(arena, Time.GameTime - start, frames, timedOut);
+        _player.Driving = false;
+        _match.CleanUp();
+        Time.TimeScale = 1f;
+        Runtime.Step(frameSeconds);
+        return outcome;
+    }
+
+    /// <summary>Scored as the game scores it: a win when no rival is left, otherwise the best rival won.</summary>
+    private static MatchOutcome Score(string arena, float seconds, int frames, bool timedOut)
+    {
+        PlayerController? player = PlayerController.Instance;
+        int playerKills = player != null ? player.kills : 0;
+        NPCController? best = null;
+        bool anyRival = false;
+        IReadOnlyList<SnowVehicle> active = SnowVehicle.Active;
+        for (int i = 0; i < active.Count; i++)
+        {
+            SnowVehicle vehicle = active[i];
+            if (vehicle is not NPCController rival)
+            {
+                continue;
+            }
+
+            anyRival = true;
+            if (best == null || Outranks(rival.cachedFSM!.CurrentStateIs("Drowned"), rival.kills, best.cachedFSM!.CurrentStateIs("Drowned"), best.kills))
+            {
+                best = rival;
+            }
+        }
+
+        bool playerWon = !anyRival && !timedOut;
+        string winner = playerWon ? "player" : best?.infoLabels?.cachedText.Text ?? "nobody";
+        return new MatchOutcome(arena, playerWon, winner, playerKills, seconds, frames, timedOut);
+    }
+
+    /// <summary>
+    /// Whether a rival beats the best so far for the win: one still on the ice beats one that is
+    /// drowning whatever their kills; between two alike, more kills win (the first seen keeps a tie).
+    /// </summary>
+    internal static bool Outranks(bool drowned, int kills, bool bestDrowned, int bestKills) =>
+        drowned == bestDrowned ? kills > bestKills : !drowned;
+
+    public void Dispose() => _match.CleanUp();
+}

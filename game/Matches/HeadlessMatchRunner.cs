@@ -1,0 +1,42 @@
+using System.Diagnostics;
+
+/// <summary>
+/// Plays N matches across the arenas with the scripted player at a fixed time step, as fast as the
+/// machine allows, in this process, and prints one line per match, the totals and the summary table.
+/// </summary>
+public static class HeadlessMatchRunner
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>A match still running after this much game time is stopped and scored as it stands.</summary>
+    public const float MatchTimeLimit = 600f;
+
+    /// <summary>The arena of match <paramref name="match"/> (1-based): the arenas in turn.</summary>
+    public static string ArenaFor(int match) => GameManager.LevelSceneName(((match - 1) % ArenaLayouts.LevelCount) + 1);
+
+    public static int Run(int matches, int seed, TextWriter output) =>
+        Run(new MatchRunSettings { Matches = matches, Seed = seed }, output);
+
+    public static int Run(MatchRunSettings settings, TextWriter output, IMatchRunProgress? progress = null)
+    {
+        var clock = Stopwatch.StartNew();
+        using MatchSession session = MatchSession.Open(settings);
+        var results = new MatchResults(settings, output);
+        results.PrintSetup(session.SetupLines);
+        if (session.TuningProblem is { } problem)
+        {
+            return results.Refuse(problem);
+        }
+
+        for (int m = 1; m <= settings.Matches; m++)
+        {
+            MatchRecord record = session.Play(m);
+            progress?.BeforeOutput();
+            results.Add(record);
+            progress?.Done(m);
+        }
+
+        progress?.BeforeOutput();
+        return results.Finish(clock.Elapsed.TotalSeconds);
+    }
+}
