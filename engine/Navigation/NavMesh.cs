@@ -100,6 +100,7 @@ public static class NavMesh
     /// The path when it needs no search: none when an end has no walkable point, one straight line
     /// over open ground. <see cref="QuickPath.NeedsSearch"/> leaves the rest to <see cref="SearchPath"/>;
     /// a path that needs a search is left as it was, so its walker can keep going meanwhile.
+    /// </summary>
     internal static QuickPath TryQuickPath(Vector3 source, Vector3 target, float radius, NavMeshPath path)
     {
         var grid = Grid;
