@@ -1,0 +1,18 @@
+namespace Desktop.Hosting;
+
+/// <summary>The plain program, when no mode option is given: the game, in its window or headless.</summary>
+internal sealed class GameMode : IHostMode
+{
+    public IEnumerable<(string Head, string Help)> Usage => [("(no mode option)", "play the game")];
+
+    public IEnumerable<OptionDefinition> Options => [];
+
+    public bool Handles(HostOptions options) => true;
+
+    public int Run(HostRun run)
+    {
+        SnowRumbleGame.Boot(GameBootOptions.Normal);
+        run.Loop();
+        return 0;
+    }
+}
