@@ -13,5 +13,6 @@ internal static class Program
             .Register(new UI.UIDemoMode())
             .Register(new HeadlessMatchesMode())
             .Register(new ArenaDemoMode())
-            .Register(new TestSceneMode());
+            .Register(new TestSceneMode())
+            .Use(new Audio.AudioRecordingFeature());
 }

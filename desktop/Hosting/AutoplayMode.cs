@@ -20,14 +20,20 @@ internal sealed class AutoplayMode : IHostMode
     [
         new(Autoplay, true, "matches the scripted player plays through the menus", OptionValueKind.NonNegativeInteger),
         new(Show, true, "screen to open: menu, bonus, shop, settings, hud, gameover, victory, summary, loader, interstitial, video, rating", ValueName: "NAME"),
+        .. TuningSource.Options,
     ];
 
     public bool Handles(HostOptions options) => options.Value(Autoplay) is not null || options.Value(Show) is not null;
 
     public int Run(HostRun run)
     {
+        if (TuningSource.Resolve(run.Options) is not { } tuning)
+        {
+            return 2;
+        }
+
         var matches = run.Options.IntValue(Autoplay, 0);
-        SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = matches, ShowcaseScreen = run.Options.Value(Show) ?? "" });
+        SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = matches, ShowcaseScreen = run.Options.Value(Show) ?? "", TuningLink = tuning });
 
         // Headless, a stuck scripted player must not run for ever; a window has a person watching.
         var limit = run.IsHeadless ? HeadlessAutoplay.FrameLimit(matches) : (int?)null;

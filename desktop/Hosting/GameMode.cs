@@ -5,13 +5,18 @@ internal sealed class GameMode : IHostMode
 {
     public IEnumerable<(string Head, string Help)> Usage => [("(no mode option)", "play the game")];
 
-    public IEnumerable<OptionDefinition> Options => [];
+    public IEnumerable<OptionDefinition> Options => TuningSource.Options;
 
     public bool Handles(HostOptions options) => true;
 
     public int Run(HostRun run)
     {
-        SnowRumbleGame.Boot(GameBootOptions.Normal);
+        if (TuningSource.Resolve(run.Options) is not { } tuning)
+        {
+            return 2;
+        }
+
+        SnowRumbleGame.Boot(GameBootOptions.Normal with { TuningLink = tuning });
         run.Loop();
         return 0;
     }

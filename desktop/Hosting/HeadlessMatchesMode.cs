@@ -1,29 +1,112 @@
+using System.Globalization;
+using Desktop.Batch;
+
 namespace Desktop.Hosting;
 
 /// <summary>
-/// --headless --matches N: plays N matches across the arenas with the scripted player at a fixed
-/// time step, without a window, and prints a line per match and a summary.
+/// --headless --matches N --seed S: plays N matches across the arenas with the scripted player at a
+/// fixed time step, without a window, in --jobs worker processes (one per core unless told), and
+/// prints a line per match in match order, the totals and a summary table.
 /// </summary>
 internal sealed class HeadlessMatchesMode : IHostMode
 {
     public const string Matches = "--matches";
+    public const string Jobs = "--jobs";
+    public const string Rivals = "--rivals";
+    public const string Report = "--report";
+    public const string MatchTimeout = "--match-timeout";
+    public const string Worker = "--match-worker";
 
     /// <summary>The seed of a matches run when --seed is not given.</summary>
     public const int DefaultSeed = 1;
 
+    /// <summary>A match takes seconds; a worker silent for this long is taken to hang.</summary>
+    public const int DefaultMatchTimeoutSeconds = 300;
+
     public IEnumerable<(string Head, string Help)> Usage =>
-        [("--headless --matches N", "play N matches with the scripted player as fast as the machine allows; a line per match and a summary")];
+        [("--headless --matches N", "play N matches with the scripted player as fast as the machine allows; a line per match, the totals and a table per arena")];
 
     public IEnumerable<OptionDefinition> Options =>
-        [new(Matches, true, "matches to play headless with the scripted player", OptionValueKind.NonNegativeInteger)];
+    [
+        new(Matches, true, "matches to play headless with the scripted player", OptionValueKind.NonNegativeInteger),
+        new(Jobs, true, "with --matches: play in N worker processes (default: one per core)", OptionValueKind.NonNegativeInteger),
+        new(Rivals, true, "with --matches: N rivals in every match instead of the tuned count", OptionValueKind.NonNegativeInteger),
+        new(Report, true, "with --matches: also write the figures and every match's line to FILE.json or FILE.csv", ValueName: "FILE"),
+        new(MatchTimeout, true, $"with --jobs: stop a worker that gives no result for N seconds (default {DefaultMatchTimeoutSeconds})", OptionValueKind.NonNegativeInteger),
+        new(Worker, false, "with --matches: play the matches named on standard input (what --jobs starts)"),
+        .. TuningSource.Options,
+    ];
 
     public bool Handles(HostOptions options) => options.Value(Matches) is not null;
 
-    public string? Refusal(HostOptions options) => options.Headless ? null : $"{Matches} plays without a window; add {SharedOptions.Headless}";
+    // Every match starts a fresh world at the reference screen size, so results compare across runs.
+    public string? Refusal(HostOptions options) =>
+        !options.Headless ? $"{Matches} plays without a window; add {SharedOptions.Headless}"
+        : options.Size is not null ? $"{Matches} plays every match at the reference screen size; drop {SharedOptions.Size}"
+        : null;
+
+    // Workers report through their output; many processes must not share one log file.
+    public bool WritesLogFile(HostOptions options) => !options.HasFlag(Worker);
 
     public int Run(HostRun run)
     {
         run.StepsItsOwnFrames();
-        return HeadlessMatchRunner.Run(run.Options.IntValue(Matches, 1), run.Options.Seed ?? DefaultSeed, Console.Out);
+        var options = run.Options;
+        if (TuningSource.Resolve(options) is not { } tuning)
+        {
+            return 2;
+        }
+
+        string? report = options.Value(Report);
+        if (report is not null && !MatchReportFile.IsReportPath(report))
+        {
+            Console.Error.WriteLine($"SnowRumble: {Report} writes a .json or a .csv file, not '{report}'");
+            return 2;
+        }
+
+        var settings = new MatchRunSettings
+        {
+            Matches = options.IntValue(Matches, 1),
+            Seed = options.Seed ?? DefaultSeed,
+            Rivals = options.Value(Rivals) is not null ? options.IntValue(Rivals, 0) : null,
+            TuningLink = tuning,
+            ReportPath = report,
+        };
+        if (options.HasFlag(Worker))
+        {
+            return MatchWorker.Run(settings, Console.In, Console.Out);
+        }
+
+        int jobs = options.IntValue(Jobs, Environment.ProcessorCount);
+        var progress = ProgressLine.ForConsole(settings.Matches);
+        if (jobs <= 1 || settings.Matches <= 1)
+        {
+            return HeadlessMatchRunner.Run(settings, Console.Out, progress);
+        }
+
+        var timeout = TimeSpan.FromSeconds(Math.Max(1, options.IntValue(MatchTimeout, DefaultMatchTimeoutSeconds)));
+        return new MatchWorkerPool(settings, jobs, timeout, WorkerArgs(settings, options)).Run(Console.Out, progress);
+    }
+
+    // Workers get the run's seed, rivals, tuning link and data folder; the match numbers come on their input.
+    private static List<string> WorkerArgs(MatchRunSettings settings, HostOptions options)
+    {
+        List<string> args = [SharedOptions.Headless, Worker, SharedOptions.Seed, settings.Seed.ToString(CultureInfo.InvariantCulture)];
+        if (options.DataDirectory is { } folder)
+        {
+            args.AddRange([SharedOptions.DataDir, folder]);
+        }
+
+        if (settings.Rivals is { } rivals)
+        {
+            args.AddRange([Rivals, rivals.ToString(CultureInfo.InvariantCulture)]);
+        }
+
+        if (settings.TuningLink.Length > 0)
+        {
+            args.AddRange([TuningSource.UrlOption, settings.TuningLink]);
+        }
+
+        return args;
     }
 }

@@ -81,7 +81,7 @@ internal sealed class ModeDispatcher
 
     private int RunInHost(IHostMode mode, string name, HostOptions options)
     {
-        using var session = RunSession.Begin(options);
+        using var session = RunSession.Begin(options, mode.WritesLogFile(options));
         using var shutdown = new ShutdownSignal();
         using IHostBackend backend = options.Headless ? new HeadlessBackend(options.Size) : new DesktopHost(WindowSettings.From(options));
         if (!backend.Open())

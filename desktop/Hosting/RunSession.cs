@@ -14,7 +14,7 @@ internal sealed class RunSession : IDisposable
 
     private RunSession(LogFileSink? log) => _log = log;
 
-    public static RunSession Begin(HostOptions options)
+    public static RunSession Begin(HostOptions options, bool logFile = true)
     {
         if (options.DataDirectory is { } folder)
         {
@@ -22,7 +22,7 @@ internal sealed class RunSession : IDisposable
             Preferences.UseDirectory(DataDirectory.Current);
         }
 
-        var session = new RunSession(LogFileSink.Enable());
+        var session = new RunSession(logFile ? LogFileSink.Enable() : null);
         if (options.Seed is { } seed)
         {
             // A fixed seed makes any run repeatable, to look again at what it did.
@@ -45,6 +45,11 @@ internal sealed class RunSession : IDisposable
 
     public void Dispose()
     {
+        if (_log is null)
+        {
+            return;
+        }
+
         Note(string.Create(CultureInfo.InvariantCulture, $"Ran {Time.FrameCount} frames at {Screen.Width}x{Screen.Height}."));
         Note("SnowRumble closed.");
         LogFileSink.Disable();

@@ -20,7 +20,7 @@ public class Pit : Behaviour
         SnowVehicle vehicle = other.GetComponent<SnowVehicle>()!;
         // Sinking through a second pit volume must not kill twice: that would credit the kill
         // again and, for the player, end the match a second time over the next one.
-        if (vehicle.cachedFSM!.CurrentStateIs("Drowned"))
+        if (vehicle.IsDrowned)
         {
             return;
         }

@@ -11,10 +11,22 @@ public partial class GameManager
     // The match sequence runs for 14 s; a match can end, and the menu return, before it is through.
     private Coroutine? _matchSequence;
 
+    // Two ends can be on their way at once (the player's delayed one and the last rival's); only
+    // the first counts, and none may reach the next match or the menu.
+    private bool _matchEnded;
+
     public void StartGame() => BeginMatchSequence();
+
+    /// <summary>A new match is on its way: the next end counts, and no end left from the last match is due.</summary>
+    internal void MatchBegins()
+    {
+        ForgetPendingEnd();
+        _matchEnded = false;
+    }
 
     private void BeginMatchSequence()
     {
+        MatchBegins();
         StopMatchSequence();
         _matchSequence = StartCoroutine(StartLevelCoroutine(levelIndex));
     }
@@ -30,6 +42,13 @@ public partial class GameManager
 
     public void EndGame()
     {
+        if (_matchEnded)
+        {
+            return;
+        }
+
+        _matchEnded = true;
+        ForgetPendingEnd();
         foreach (var vehicle in FindObjectsOfType<SnowVehicle>())
         {
             vehicle.cachedFSM?.SetState(null);
@@ -69,6 +88,7 @@ public partial class GameManager
 
     public void MainMenu()
     {
+        ForgetPendingEnd();
         StopMatchSequence();
         CleanUpLevel();
         var ui = UIManager.Instance!;
@@ -83,10 +103,13 @@ public partial class GameManager
         Preferences.DeleteKey(PREF_RANKING);
         levelIndex = 1;
         ranking = 0;
+        ForgetPendingEnd();
         StopMatchSequence();
         CleanUpLevel();
         LoadLevel(1);
     }
+
+    private void ForgetPendingEnd() => CancelInvoke(nameof(EndGame));
 
     private void CleanUpLevel()
     {
@@ -132,7 +155,7 @@ public partial class GameManager
             players.StartCoroutine(players.SpawnCoroutine(1));
         }
 
-        PlayerController.Instance?.cachedFSM?.SetState("Idle");
+        PlayerController.Instance?.cachedFSM?.SetState(VehicleStates.Idle);
 
         if (!hasUpdatedAfterStartUp && Preferences.HasKey(PREF_LAST_SAVED_SPEED))
         {
@@ -169,8 +192,8 @@ public partial class GameManager
         rivals.StartCoroutine(rivals.SpawnCoroutine(rivals.maxActiveCount));
         yield return new WaitForSecondsRealtime(3f);
 
-        PlayerController.Instance?.cachedFSM?.SetState("Patrol");
-        rivals.SendMessageToAllActive("Patrol", null);
+        PlayerController.Instance?.cachedFSM?.SetState(VehicleStates.Patrol);
+        rivals.SendMessageToAllActive(nameof(NPCController.Patrol), null);
         yield return new WaitForSecondsRealtime(10f);
 
         if (currentLevel?.buffSpawner != null)
