@@ -59,6 +59,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(180, 320);
         Fonts = new FontLibrary();
         if (Fonts.UsesBuiltInFont)

@@ -4,7 +4,7 @@ namespace Desktop.Hosting;
 internal sealed record WindowSettings(
     int Width = WindowSettings.PortraitWidth,
     int Height = WindowSettings.PortraitHeight,
-    string Title = "SnowRumble",
+    string Title = "Snow Rumble",
     int TargetFps = 60,
     bool Multisample = true)
 {
