@@ -45,8 +45,8 @@ internal sealed class HeadlessMatchesMode : IHostMode
         : options.Size is not null ? $"{Matches} plays every match at the reference screen size; drop {SharedOptions.Size}"
         : null;
 
-    // Workers report through their output; many processes must not share one log file.
-    public bool WritesLogFile(HostOptions options) => !options.HasFlag(Worker);
+    // Workers report through their output and keep their saves in memory; the run that started them holds the folder.
+    public bool UsesDataFolder(HostOptions options) => !options.HasFlag(Worker);
 
     public int Run(HostRun run)
     {
@@ -85,18 +85,13 @@ internal sealed class HeadlessMatchesMode : IHostMode
         }
 
         var timeout = TimeSpan.FromSeconds(Math.Max(1, options.IntValue(MatchTimeout, DefaultMatchTimeoutSeconds)));
-        return new MatchWorkerPool(settings, jobs, timeout, WorkerArgs(settings, options)).Run(Console.Out, progress);
+        return new MatchWorkerPool(settings, jobs, timeout, WorkerArgs(settings)).Run(Console.Out, progress);
     }
 
-    // Workers get the run's seed, rivals, tuning link and data folder; the match numbers come on their input.
-    private static List<string> WorkerArgs(MatchRunSettings settings, HostOptions options)
+    // Workers get the run's seed, rivals and tuning link; the match numbers come on their input.
+    private static List<string> WorkerArgs(MatchRunSettings settings)
     {
         List<string> args = [SharedOptions.Headless, Worker, SharedOptions.Seed, settings.Seed.ToString(CultureInfo.InvariantCulture)];
-        if (options.DataDirectory is { } folder)
-        {
-            args.AddRange([SharedOptions.DataDir, folder]);
-        }
-
         if (settings.Rivals is { } rivals)
         {
             args.AddRange([Rivals, rivals.ToString(CultureInfo.InvariantCulture)]);

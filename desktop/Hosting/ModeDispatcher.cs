@@ -76,12 +76,17 @@ internal sealed class ModeDispatcher
             return 2;
         }
 
-        return RunInHost(mode, name, options);
+        return RunInHost(mode, name, options, error);
     }
 
-    private int RunInHost(IHostMode mode, string name, HostOptions options)
+    private int RunInHost(IHostMode mode, string name, HostOptions options, TextWriter error)
     {
-        using var session = RunSession.Begin(options, mode.WritesLogFile(options));
+        using var session = RunSession.Begin(options, mode.UsesDataFolder(options), error);
+        if (session is null)
+        {
+            return RunSession.AlreadyRunningExitCode;
+        }
+
         using var shutdown = new ShutdownSignal();
         using IHostBackend backend = options.Headless ? new HeadlessBackend(options.Size) : new DesktopHost(WindowSettings.From(options));
         if (!backend.Open())
