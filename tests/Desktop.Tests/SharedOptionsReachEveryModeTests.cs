@@ -2,7 +2,7 @@ namespace Desktop.Tests;
 
 public sealed class SharedOptionsReachEveryModeTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempDirectory _folder = new();
 
     public void Dispose() => _folder.Dispose();
 
