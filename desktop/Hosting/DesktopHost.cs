@@ -100,6 +100,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         }
 
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Fonts.BeginFrame();
     }
 
     /// <summary>The frame's render step: every update of the frame has run; draw it and present it.</summary>
