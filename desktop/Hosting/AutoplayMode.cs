@@ -5,19 +5,22 @@ namespace Desktop.Hosting;
 /// <summary>
 /// --autoplay N: the scripted player plays N matches through the real menus, then the program
 /// exits; with --headless no window is opened and frames run as fast as they can. --show NAME
-/// opens one screen after start-up, for screenshots.
+/// opens one screen after start-up, for screenshots. --input keys (or pad) makes the scripted player
+/// drive with the steering keys (or the pad's stick) instead of the pointer.
 /// </summary>
 internal sealed class AutoplayMode : IHostMode
 {
     public const string Autoplay = "--autoplay";
     public const string Headless = "--headless";
     public const string Show = "--show";
+    public const string InputDevice = "--input";
 
     public IEnumerable<OptionDefinition> Options =>
     [
         new(Autoplay, true, "let the scripted player play N matches through the menus, then exit", OptionValueKind.NonNegativeInteger),
         new(Headless, false, "run without a window"),
-        new(Show, true, "open one screen after start-up (menu, bonus, shop, settings, hud, gameover, victory, summary, loader, interstitial, video, rating)"),
+        new(InputDevice, true, "what the scripted player drives with: mouse (the default), keys or pad"),
+        new(Show, true, "open one screen after start-up (menu, bonus, shop, settings, hud, gameover, victory, summary, loader, interstitial, video, rating, pause)"),
     ];
 
     public bool Handles(HostOptions options) => options.Value(Autoplay) is not null || options.Value(Show) is not null;
@@ -25,13 +28,18 @@ internal sealed class AutoplayMode : IHostMode
     public int Run(HostOptions options)
     {
         var matches = options.IntValue(Autoplay, 0);
+        if (!TryParseDevice(options.Value(InputDevice), out var device))
+        {
+            Console.Error.WriteLine($"SnowRumble: {InputDevice} expects mouse, keys or pad, not '{options.Value(InputDevice)}'");
+            return 2;
+        }
         if (options.Value(HeadlessMatchesMode.Seed) is not null)
         {
             // A fixed seed makes a run repeatable, to look again at what a scripted match did.
             EngineRandom.InitState(options.IntValue(HeadlessMatchesMode.Seed, 0));
         }
 
-        var boot = new GameBootOptions { AutoplayMatches = matches, ShowcaseScreen = options.Value(Show) ?? "" };
+        var boot = new GameBootOptions { AutoplayMatches = matches, AutoplayDevice = device, ShowcaseScreen = options.Value(Show) ?? "" };
         if (options.HasFlag(Headless))
         {
             // A headless game keeps its log beside its saves, as the window does.
@@ -39,7 +47,7 @@ internal sealed class AutoplayMode : IHostMode
             LogFileSink.Enable();
             try
             {
-                return HeadlessAutoplay.Run(matches);
+                return HeadlessAutoplay.Run(matches, device);
             }
             finally
             {
@@ -49,5 +57,17 @@ internal sealed class AutoplayMode : IHostMode
 
         var window = new WindowMode { SceneSetup = _ => SnowRumbleGame.Boot(boot) };
         return window.Run(options);
+    }
+
+    private static bool TryParseDevice(string? text, out EControlDevice device)
+    {
+        device = text switch
+        {
+            null or "mouse" => EControlDevice.Mouse,
+            "keys" => EControlDevice.Keys,
+            "pad" => EControlDevice.Pad,
+            _ => (EControlDevice)(-1),
+        };
+        return Enum.IsDefined(device);
     }
 }

@@ -21,6 +21,7 @@ internal sealed class DesktopHost : IDisposable
     private FrameContext? _frame;
     private int _appliedFps = -2;
     private (int Width, int Height) _windowedSize;
+    private bool _fullScreenSeen;
 
     public DesktopHost(WindowSettings settings)
     {
@@ -81,10 +82,8 @@ internal sealed class DesktopHost : IDisposable
     public void RunFrame(float deltaTime, string? capturePath = null)
     {
         ApplyTargetFrameRate();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            ToggleFullscreen();
-        }
+        Application.IsFocused = Raylib.IsWindowFocused();
+        ApplyFullScreen();
 
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
@@ -143,6 +142,23 @@ internal sealed class DesktopHost : IDisposable
             Raylib.SetTargetFPS(fps);
             _appliedFps = fps;
         }
+    }
+
+    // F11 toggles; the game asks through Screen.FullScreen, which always tells the window's state afterwards.
+    private void ApplyFullScreen()
+    {
+        var actual = Raylib.IsWindowFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Screen.FullScreen = !actual;
+        }
+
+        if (Screen.FullScreen != _fullScreenSeen && Screen.FullScreen != actual)
+        {
+            ToggleFullscreen();
+        }
+
+        Screen.FullScreen = _fullScreenSeen = Raylib.IsWindowFullscreen();
     }
 
     private void ToggleFullscreen()

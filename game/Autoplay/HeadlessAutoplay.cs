@@ -10,9 +10,9 @@ public static class HeadlessAutoplay
     public const float SecondsPerMatchLimit = 900f;
 
     /// <summary>Plays <paramref name="matches"/> matches; 0 when the scripted player quit, 1 when it ran out of time.</summary>
-    public static int Run(int matches)
+    public static int Run(int matches, EControlDevice device = EControlDevice.Mouse)
     {
-        SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = matches });
+        SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = matches, AutoplayDevice = device });
         var host = new HeadlessHost(FrameSeconds);
         var frameLimit = (int)Math.Min(int.MaxValue, (Math.Max(matches, 1) * SecondsPerMatchLimit / FrameSeconds) + 600);
         var finished = host.RunUntil(() => Application.IsQuitRequested, frameLimit);

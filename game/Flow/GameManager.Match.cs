@@ -11,11 +11,15 @@ public partial class GameManager
     // The match sequence runs for 14 s; a match can end, and the menu return, before it is through.
     private Coroutine? _matchSequence;
 
+    /// <summary>From the start of a match until it ends or is left: the time in which it can be paused.</summary>
+    public bool IsMatchRunning { get; private set; }
+
     public void StartGame() => BeginMatchSequence();
 
     private void BeginMatchSequence()
     {
         StopMatchSequence();
+        IsMatchRunning = true;
         _matchSequence = StartCoroutine(StartLevelCoroutine(levelIndex));
     }
 
@@ -30,6 +34,7 @@ public partial class GameManager
 
     public void EndGame()
     {
+        IsMatchRunning = false;
         foreach (var vehicle in FindObjectsOfType<SnowVehicle>())
         {
             vehicle.cachedFSM?.SetState(null);
@@ -69,6 +74,7 @@ public partial class GameManager
 
     public void MainMenu()
     {
+        IsMatchRunning = false;
         StopMatchSequence();
         CleanUpLevel();
         var ui = UIManager.Instance!;
@@ -77,8 +83,20 @@ public partial class GameManager
         LoadLevel(levelIndex);
     }
 
+    /// <summary>
+    /// Leaves a paused match for the main menu: the match is dropped with nothing booked, and the
+    /// end that a drowned player had already called for is called off.
+    /// </summary>
+    public void LeaveMatch()
+    {
+        CancelInvoke("EndGame");
+        UIManager.Instance!.HUDPanel.Hide(0f);
+        MainMenu();
+    }
+
     public void ResetProgress()
     {
+        IsMatchRunning = false;
         Preferences.DeleteKey(PREF_LVL);
         Preferences.DeleteKey(PREF_RANKING);
         levelIndex = 1;
@@ -150,7 +168,7 @@ public partial class GameManager
         ui.gameOverPanel!.Hide(0f);
         ui.mainManuPanel!.Hide(0f);
         ui.HUDPanel.Show(0f);
-        yield return new WaitForSecondsRealtime(1f);
+        yield return new WaitForMatchSeconds(1f);
 
         // Retry and Continue start a level load right before this sequence; wait for it rather
         // than spawning rivals into the arena that is being replaced.
@@ -167,11 +185,11 @@ public partial class GameManager
 
         rivals.maxActiveCount = Settings.data.npcCount;
         rivals.StartCoroutine(rivals.SpawnCoroutine(rivals.maxActiveCount));
-        yield return new WaitForSecondsRealtime(3f);
+        yield return new WaitForMatchSeconds(3f);
 
         PlayerController.Instance?.cachedFSM?.SetState("Patrol");
         rivals.SendMessageToAllActive("Patrol", null);
-        yield return new WaitForSecondsRealtime(10f);
+        yield return new WaitForMatchSeconds(10f);
 
         if (currentLevel?.buffSpawner != null)
         {

@@ -24,7 +24,11 @@ public static class GameOverLayout
         var rankingLabel = UiKit.Text("Ranking Label", tierRow, 0.62f, 0.5f, new Vector2(500f, 110f), "BRONZE 1", 80f, Palette.Gold);
 
         var continueButton = UiKit.Button("Continue", card, 0.5f, 0f, new Vector2(760f, 150f), "CONTINUE", Palette.Play, panel.Continue, new Vector2(0f, 420f), 70f);
-        UiKit.Button("Retry", card, 0.5f, 0f, new Vector2(760f, 150f), "RETRY", Palette.Warm, panel.Retry, new Vector2(0f, 250f), 70f);
+        var retryButton = UiKit.Button("Retry", card, 0.5f, 0f, new Vector2(760f, 150f), "RETRY", Palette.Warm, panel.Retry, new Vector2(0f, 250f), 70f);
+
+        // Continue when it is offered, else retry.
+        continueButton.GameObject.AddComponent<DefaultFocus>().priority = 1;
+        retryButton.GameObject.AddComponent<DefaultFocus>();
         UiKit.Button("Main Menu", card, 0.5f, 0f, new Vector2(760f, 150f), "MAIN MENU", Palette.PanelLight, panel.MainMenu, new Vector2(0f, 80f), 70f);
 
         panel.rankLabel = rankLabel;

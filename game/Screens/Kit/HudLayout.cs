@@ -1,6 +1,6 @@
 using Engine;
 
-/// <summary>The in-match overlay: the kill counter in a pill at the top, and the root of the floating labels.</summary>
+/// <summary>The in-match overlay: the kill counter in a pill at the top, the first matches' hint, and the root of the floating labels.</summary>
 public static class HudLayout
 {
     public static HUDPanel Build(Transform canvas)
@@ -23,6 +23,14 @@ public static class HudLayout
         start.banner = banner;
         start.shadow = shadow;
         panel.gameStartPanelAnimation = start;
+
+        // How to play, low on the screen, clear of the vehicle and of a banner at the bottom edge.
+        var hintBox = UiKit.Rect("Hint", root, 0.5f, 0f, new Vector2(980f, 120f), new Vector2(0f, 330f));
+        UiKit.Box(hintBox, new Color(0.08f, 0.13f, 0.24f, 0.8f)).RaycastTarget = false;
+        var hint = root.GameObject.AddComponent<FirstMatchHint>();
+        hint.box = hintBox.GameObject;
+        hint.label = UiKit.Label(UiKit.Fill("Hint Label", hintBox, 20f), FirstMatchHint.MouseText, 46f, Palette.Snow);
+        hintBox.GameObject.SetActive(false);
         return panel;
     }
 }

@@ -30,7 +30,7 @@ public static class MainMenuLayout
         UiKit.IconButton("Previous", colourRow, 0.5f, 0.5f, 130f, MenuSprites.ArrowLeft, Palette.PanelLight, panel.Previous, new Vector2(-220f, -20f));
         UiKit.IconButton("Next", colourRow, 0.5f, 0.5f, 130f, MenuSprites.ArrowRight, Palette.PanelLight, panel.Next, new Vector2(220f, -20f));
 
-        UiKit.Button("Play", root, 0.5f, 0.245f, new Vector2(720f, 180f), "PLAY", Palette.Play, play, fontSize: 90f);
+        UiKit.Button("Play", root, 0.5f, 0.245f, new Vector2(720f, 180f), "PLAY", Palette.Play, play, fontSize: 90f).GameObject.AddComponent<DefaultFocus>();
         UiKit.Button("Shop", root, 0.5f, 0.14f, new Vector2(420f, 140f), "SHOP", Palette.Warm, openShop, new Vector2(-230f, 0f));
         UiKit.Button("Settings", root, 0.5f, 0.14f, new Vector2(420f, 140f), "SETTINGS", Palette.PanelLight, openSettings, new Vector2(230f, 0f));
 
