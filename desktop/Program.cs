@@ -9,7 +9,7 @@ internal static class Program
         // Further modes (headless runs, demos, batch matches) register here, one line each.
         var dispatcher = new ModeDispatcher(new WindowMode { SceneSetup = _ => SnowRumbleGame.Boot(GameBootOptions.Normal) })
             .Register(new AutoplayMode())
-            .Register(new Ui.UiDemoMode())
+            .Register(new UI.UIDemoMode())
             .Register(new HeadlessMatchesMode())
             .Register(new ArenaDemoMode())
             .Register(new TestSceneMode());

@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Desktop.Hosting;
 using Desktop.Rendering;

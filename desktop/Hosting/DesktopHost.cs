@@ -71,7 +71,7 @@ internal sealed class DesktopHost : IDisposable
         Runtime.AddRenderSystem(_scene);
         OnDemandRendering.Backend = new OnDemandCameraRenderer(_scene, Textures);
         Passes.Add(new ImmediateOverlayPass());
-        Passes.Add(new Ui.CanvasPass(Fonts));
+        Passes.Add(new UI.CanvasPass(Fonts));
         IsOpen = true;
         return true;
     }

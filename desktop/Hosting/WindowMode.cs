@@ -28,12 +28,12 @@ internal sealed class WindowMode : IHostMode
     public int Run(HostOptions options)
     {
         var settings = _settings;
-        if (options.Value(Ui.UiDemoMode.SizeOption) is { } size)
+        if (options.Value(UI.UIDemoMode.SizeOption) is { } size)
         {
             // Every window mode honours --size, so the game can be checked at other phone sizes.
             if (!WindowSize.TryParse(size, out var width, out var height))
             {
-                Console.Error.WriteLine($"SnowRumble: {Ui.UiDemoMode.SizeOption} expects WxH, for example 1080x1920");
+                Console.Error.WriteLine($"SnowRumble: {UI.UIDemoMode.SizeOption} expects WxH, for example 1080x1920");
                 return 2;
             }
 

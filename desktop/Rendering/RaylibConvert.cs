@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Desktop.Rendering;
 
 /// <summary>Conversions between engine values and Raylib's.</summary>

@@ -10,7 +10,7 @@ internal static class RenderPassOrder
     public const int Overlays = 100;
 
     /// <summary>The UI canvas.</summary>
-    public const int Ui = 200;
+    public const int UI = 200;
 
     /// <summary>Development text on top of everything.</summary>
     public const int Debug = 300;

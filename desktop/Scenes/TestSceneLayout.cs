@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Desktop;
 
 /// <summary>Where the test scene puts its camera and its marker, so a test can predict the marker's screen point.</summary>

@@ -6,7 +6,7 @@ namespace Engine;
 /// </summary>
 public sealed class AudioClip
 {
-    private float[] _data;
+    private readonly float[] _data;
 
     private AudioClip(string name, int samples, int channels, int frequency)
     {

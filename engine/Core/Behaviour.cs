@@ -48,6 +48,9 @@ public abstract class Behaviour : Component
 
     internal List<Coroutine>? Coroutines { get; set; }
 
+    /// <summary>Set once this behaviour has scheduled a delayed call; until then there is nothing to cancel.</summary>
+    internal bool HasScheduledInvokes { get; set; }
+
     internal int UpdateSlot { get; set; } = -1;
 
     internal int FixedUpdateSlot { get; set; } = -1;

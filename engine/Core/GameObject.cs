@@ -58,6 +58,12 @@ public sealed class GameObject : EngineObject
     /// <summary>Which loaded scene a root object belongs to; 0 is the one that survives scene loads.</summary>
     public int SceneId { get; internal set; }
 
+    /// <summary>Where the world's object list holds this object, or -1 when it holds it nowhere.</summary>
+    internal int RegistrySlot { get; set; } = -1;
+
+    /// <summary>The recipe batch this object waits in until the recipe returns; null once it is live.</summary>
+    internal List<GameObject>? PendingBatch { get; set; }
+
     internal int ComponentCount => _components.Count;
 
     internal List<Component> Components => _components;
@@ -224,8 +230,6 @@ public sealed class GameObject : EngineObject
     internal Component? ComponentAt(int index) => index >= 0 && index < _components.Count ? _components[index] : null;
 
     internal void RemoveComponent(Component c) => _components.Remove(c);
-
-    internal void SetActiveInHierarchyFalseForDestroy() => Runtime.World.DeactivateForDestroy(this);
 
     private void CollectInChildren<T>(bool includeInactive, List<T> results)
         where T : class

@@ -4,7 +4,7 @@ namespace Engine;
 /// Position, rotation and scale of a scene object relative to its parent, with the world placement
 /// derived on demand and cached until something up the chain moves.
 /// </summary>
-public class Transform : Component
+public partial class Transform : Component
 {
     private readonly List<Transform> _children = new(0);
     private Transform? _parent;
@@ -12,31 +12,11 @@ public class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private bool _worldDirty = true;
+    private bool _inverseDirty = true;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _worldScale = Vector3.One;
-
-    public Transform? Parent
-    {
-        get => _parent;
-        set => SetParent(value, true);
-    }
-
-    public Transform Root
-    {
-        get
-        {
-            var t = this;
-            while (t._parent is not null)
-            {
-                t = t._parent;
-            }
-
-            return t;
-        }
-    }
-
-    public int ChildCount => _children.Count;
 
     /// <summary>Bumped whenever the placement changes; renderers and physics compare it to skip work.</summary>
     public int Version { get; private set; }
@@ -46,6 +26,11 @@ public class Transform : Component
         get => _localPosition;
         set
         {
+            if (SameBits(_localPosition, value))
+            {
+                return;
+            }
+
             _localPosition = value;
             MarkDirty();
         }
@@ -56,7 +41,13 @@ public class Transform : Component
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var q = Quaternion.Normalize(value);
+            if (SameBits(_localRotation, q))
+            {
+                return;
+            }
+
+            _localRotation = q;
             MarkDirty();
         }
     }
@@ -66,6 +57,11 @@ public class Transform : Component
         get => _localScale;
         set
         {
+            if (SameBits(_localScale, value))
+            {
+                return;
+            }
+
             _localScale = value;
             MarkDirty();
         }
@@ -143,119 +139,26 @@ public class Transform : Component
         }
     }
 
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
-
-    public Transform GetChild(int index) => _children[index];
-
-    public void SetParent(Transform? parent) => SetParent(parent, true);
-
-    /// <summary>Re-parents, keeping the world placement when <paramref name="worldPositionStays"/> is true, else keeping the local values.</summary>
-    public void SetParent(Transform? parent, bool worldPositionStays)
+    /// <summary>The inverse of <see cref="LocalToWorldMatrix"/>, worked out once per change of placement.</summary>
+    public Matrix4x4 WorldToLocalMatrix
     {
-        if (ReferenceEquals(parent, _parent))
+        get
         {
-            return;
-        }
-
-        for (var p = parent; p is not null; p = p._parent)
-        {
-            if (ReferenceEquals(p, this))
+            EnsureWorld();
+            if (_inverseDirty)
             {
-                Debug.LogError($"Cannot make '{Name}' a child of its own descendant '{parent!.Name}'.");
-                return;
+                _worldToLocal = Matrix4x4.Invert(_localToWorld, out var inv) ? inv : Matrix4x4.Identity;
+                _inverseDirty = false;
             }
+
+            return _worldToLocal;
         }
-
-        var worldPos = Position;
-        var worldRot = Rotation;
-        var worldScale = LossyScale;
-        var oldRootScene = Root.GameObject.SceneId;
-        var oldParent = _parent;
-
-        _parent?._children.Remove(this);
-        _parent = parent;
-        parent?._children.Add(this);
-        if (parent is null)
-        {
-            GameObject.SceneId = oldRootScene;
-        }
-
-        if (worldPositionStays)
-        {
-            _localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
-            _localRotation = parent is null ? worldRot : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * worldRot);
-            var ps = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
-        }
-
-        OnParentChanged(oldParent, worldPositionStays);
-        MarkDirty();
-        Runtime.World.RefreshActive(GameObject);
     }
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
         Rotation = rotation;
-    }
-
-    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? Runtime.World.RootIndexOf(GameObject);
-
-    public void SetSiblingIndex(int index)
-    {
-        if (_parent is null)
-        {
-            return;
-        }
-
-        var list = _parent._children;
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
-        Version++;
-    }
-
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
-
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-
-    /// <summary>A direct child by name, or a descendant by a path of names separated by '/'.</summary>
-    public Transform? Find(string path)
-    {
-        var t = this;
-        foreach (var part in path.Split('/'))
-        {
-            Transform? next = null;
-            foreach (var c in t._children)
-            {
-                if (c.Name == part)
-                {
-                    next = c;
-                    break;
-                }
-            }
-
-            if (next is null)
-            {
-                return null;
-            }
-
-            t = next;
-        }
-
-        return t;
-    }
-
-    public bool IsChildOf(Transform parent)
-    {
-        for (var t = this; t is not null; t = t._parent)
-        {
-            if (ReferenceEquals(t, parent))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorldMatrix);
@@ -314,48 +217,18 @@ public class Transform : Component
     public void Translate(Vector3 translation, Space relativeTo = Space.Self) =>
         Position += relativeTo == Space.Self ? TransformDirection(translation) : translation;
 
-    internal List<Transform> Children => _children;
-
-    /// <summary>Lets a specialised transform (a UI rectangle) keep its own layout values across a re-parenting.</summary>
-    internal virtual void OnParentChanged(Transform? oldParent, bool worldPositionStays)
-    {
-    }
-
-    internal void CopyFrom(Transform other)
-    {
-        _localPosition = other._localPosition;
-        _localRotation = other._localRotation;
-        _localScale = other._localScale;
-        _parent = other._parent;
-        if (_parent is not null)
-        {
-            var i = _parent._children.IndexOf(other);
-            _parent._children[i] = this;
-        }
-
-        _children.AddRange(other._children);
-        foreach (var c in _children)
-        {
-            c._parent = this;
-        }
-
-        MarkDirty();
-    }
-
-    internal void Detached()
-    {
-        _parent = null;
-        _children.Clear();
-        IsDestroyed = true;
-    }
-
-    internal void DetachFromParent()
-    {
-        _parent?._children.Remove(this);
-        _parent = null;
-    }
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1E-12f ? a : a / b;
+
+    // Bit for bit, so writing the same value every frame costs nothing while -0 over 0 still lands.
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        SameBits(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z))
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private void MarkDirty()
     {
@@ -394,5 +267,6 @@ public class Transform : Component
         }
 
         _worldDirty = false;
+        _inverseDirty = true;
     }
 }

@@ -10,6 +10,9 @@ namespace Framework.Audio;
 /// when a segment's length has passed (real time) the next one starts on the other source while
 /// the finished one fades out (game time), so segments cross over without a gap. A segment other
 /// than the first is never played twice in a row: its predecessor plays instead.
+/// <see cref="Volume"/> scales everything the player plays, fades included. A fade belongs to the
+/// segment it fades out: a segment that starts on the same source ends it, so a fade held up by
+/// stopped game time never turns down the music that follows it.
 /// </summary>
 public class MusicPlayer : MonoSingleton<MusicPlayer>
 {
@@ -24,6 +27,11 @@ public class MusicPlayer : MonoSingleton<MusicPlayer>
     public SimpleDelegate<float, float>? onPlayhead1Update;
     public SimpleDelegate<float, float>? onPlayhead2Update;
     private int lastPlayedSegmentIndex;
+
+    // Per source: how loud its segment is at the moment (1 playing, 0 faded out), and which
+    // segment start it belongs to, so a fade can tell that its source was taken over.
+    private readonly float[] _gains = [1f, 1f];
+    private readonly int[] _starts = new int[2];
 
     /// <summary>The authored piece (set by the scene that places the player).</summary>
     public InteractiveMusic? Music
@@ -61,12 +69,9 @@ public class MusicPlayer : MonoSingleton<MusicPlayer>
         set
         {
             _volume = value;
-            foreach (var source in audioSources)
+            for (var i = 0; i < audioSources.Length; i++)
             {
-                if (source != null)
-                {
-                    source.Volume = value;
-                }
+                ApplyGain(i);
             }
         }
     }
@@ -151,7 +156,7 @@ public class MusicPlayer : MonoSingleton<MusicPlayer>
             StopAllCoroutines();
             if (currentAudioSource != null)
             {
-                StartCoroutine(FadeAudioSource(currentAudioSource, 1f, 0f, fadeOutDuration, StopAllAudio));
+                StartCoroutine(FadeAudioSource(currentAudioSource, _gains[IndexOf(currentAudioSource)], 0f, fadeOutDuration, StopAllAudio));
                 return;
             }
         }
@@ -210,7 +215,9 @@ public class MusicPlayer : MonoSingleton<MusicPlayer>
         }
 
         var segment = piece.segments[p];
-        source.Play(segment.audioClip, 1f, 1f);
+        _starts[audioSourceIndex]++;
+        _gains[audioSourceIndex] = 1f;
+        source.Play(segment.audioClip, _volume, 1f);
 
         // Assigning the clip may reset the position; the segment's own start is what counts.
         source.Time = startOffset;
@@ -221,18 +228,42 @@ public class MusicPlayer : MonoSingleton<MusicPlayer>
         yield return StartCoroutine(FadeAudioSource(source, 1f, 0f, piece.BeatsToSeconds(segment.fadeLength), null));
     }
 
+    /// <summary>Fades a source's share of <see cref="Volume"/> in game time; it ends early when a new segment takes the source.</summary>
     private IEnumerator FadeAudioSource(AudioSource audioSource, float startVolume, float endVolume, float duration, Action? endAction)
     {
+        var index = IndexOf(audioSource);
+        var start = _starts[index];
         var t = 0f;
         while (t < duration)
         {
-            audioSource.Volume = float.Lerp(startVolume, endVolume, t / duration);
+            SetGain(index, float.Lerp(startVolume, endVolume, t / duration));
             yield return null;
+            if (_starts[index] != start)
+            {
+                yield break;
+            }
+
             t += Time.DeltaTime;
         }
 
-        audioSource.Volume = endVolume;
+        SetGain(index, endVolume);
         endAction?.Invoke();
+    }
+
+    private int IndexOf(AudioSource source) => ReferenceEquals(source, audioSources[1]) ? 1 : 0;
+
+    private void SetGain(int index, float gain)
+    {
+        _gains[index] = gain;
+        ApplyGain(index);
+    }
+
+    private void ApplyGain(int index)
+    {
+        if (audioSources[index] is { } source)
+        {
+            source.Volume = _volume * _gains[index];
+        }
     }
 
     protected override void Update()

@@ -161,7 +161,7 @@ public class BaseCamera : OptimizedGameObject
         }
 
         float f = Math.Clamp(fade, 0f, 1f);
-        float s = (3f * f * f) - (2f * f * f * f);
+        float s = EngineMath.SmoothStep(0f, 1f, f);
         fadeMaterial.SetColor("_Color", new Color(fadeColor.R * s, fadeColor.G * s, fadeColor.B * s, s));
         fadeMaterial.SetPass(0);
         GL.PushMatrix();

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Engine;
 using Framework.Utils;
 
@@ -51,11 +52,30 @@ public class PoolManager : MonoSingleton<PoolManager>
         despawnList.Clear();
     }
 
+    /// <summary>Hands back every spawned instance of every pool, in the registry's order; pools made meanwhile are emptied too.</summary>
     public static void DespawnAll()
     {
-        foreach (var pool in prefabPoolsDict.Values)
+        // Despawn handlers may create pools, so the registry is walked from a copy; a handler may
+        // also call this again, so each call has a copy of its own.
+        var walked = 0;
+        while (walked < prefabPoolsDict.Count)
         {
-            pool.DespawnAll();
+            var count = prefabPoolsDict.Count;
+            var pools = ArrayPool<PrefabPool>.Shared.Rent(count);
+            try
+            {
+                prefabPoolsDict.Values.CopyTo(pools, 0);
+                for (var i = walked; i < count; i++)
+                {
+                    pools[i].DespawnAll();
+                }
+            }
+            finally
+            {
+                ArrayPool<PrefabPool>.Shared.Return(pools, clearArray: true);
+            }
+
+            walked = count;
         }
     }
 

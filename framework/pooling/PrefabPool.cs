@@ -106,11 +106,26 @@ public class PrefabPool
         }
     }
 
+    /// <summary>
+    /// Hands back every spawned instance, also ones that despawn handlers spawn meanwhile. Called
+    /// from a despawn handler of this pool, it leaves the instance on its way back to that hand-back.
+    /// </summary>
     public void DespawnAll()
     {
-        while (spawned.Count > 0)
+        var i = 0;
+        while (i < spawned.Count)
         {
-            spawned[0].Despawn();
+            var entry = spawned[i];
+            if (!entry.IsDespawning)
+            {
+                entry.Despawn();
+            }
+
+            // A refused hand-back leaves the entry in place; step past it.
+            if (i < spawned.Count && ReferenceEquals(spawned[i], entry))
+            {
+                i++;
+            }
         }
     }
 

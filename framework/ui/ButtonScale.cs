@@ -50,7 +50,7 @@ public class ButtonScale : Behaviour, IPointerDownHandler, IPointerUpHandler
         while (true)
         {
             var x = Math.Clamp(t / duration, 0f, 1f);
-            target.LocalScale = Vector3.Lerp(start, scale, (3f * x * x) - (2f * x * x * x));
+            target.LocalScale = Vector3.Lerp(start, scale, EngineMath.SmoothStep(0f, 1f, x));
             yield return null;
             t += Time.UnscaledDeltaTime;
             if (!(t < duration))

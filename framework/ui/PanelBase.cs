@@ -14,6 +14,8 @@ namespace Framework.UI;
 /// <see cref="timeScaleStack"/>, one entry per freezing panel that is up: a panel pushes only if it
 /// holds no entry yet (so a show that cuts off its own hide does not push twice) and pops only the
 /// entry it holds (so a hide never pops another panel's entry, nor an empty stack).
+/// Its canvas group takes clicks only from the start of a show tween until the next hide is asked
+/// for: a panel still waiting out its show delay is not seen yet, and one on its way out is gone.
 /// </summary>
 public class PanelBase : OptimizedGameObject
 {
@@ -74,6 +76,7 @@ public class PanelBase : OptimizedGameObject
             GameObject.SetActive(true);
         }
 
+        SetInteractable(false);
         UpdateInfo();
         StartCoroutine(ShowAfter(delay));
     }
@@ -86,6 +89,7 @@ public class PanelBase : OptimizedGameObject
             return;
         }
 
+        SetInteractable(false);
         StartCoroutine(HideAfter(delay));
     }
 
@@ -158,6 +162,7 @@ public class PanelBase : OptimizedGameObject
 
         onBeginShow?.Invoke();
         StopShowHideTween();
+        SetInteractable(true);
         showHideCoroutine = TweenUtils.TweenFloat(this, 0f, 1f, duration, 0f, ETweenType.EaseOut, TweenUpdate, EndShowTweenDelegate, true);
     }
 
@@ -168,6 +173,15 @@ public class PanelBase : OptimizedGameObject
         onBeginHide?.Invoke();
         StopShowHideTween();
         showHideCoroutine = TweenUtils.TweenFloat(this, 1f, 0f, duration, 0f, ETweenType.EaseOut, TweenUpdate, EndHideTweenDelegate, true);
+    }
+
+    private void SetInteractable(bool interactable)
+    {
+        var group = cachedCanvasGroup;
+        if (group != null)
+        {
+            group.Interactable = interactable;
+        }
     }
 
     private void StopShowHideTween()

@@ -1,5 +1,6 @@
 using Engine;
 
+// The misspelt name is kept on purpose: it is the name this helper is known by; do not correct it.
 /// <summary>UI helpers for raw-texture images.</summary>
 public static class CanvasEstensions
 {

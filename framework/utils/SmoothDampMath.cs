@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Framework.Utils;
 
 /// <summary>
@@ -43,55 +45,17 @@ public static class SmoothDampMath
     /// <summary>The plain step toward the nearest copy of the target angle; the result is not wrapped.</summary>
     public static float StepAngle(float current, float target, ref float velocity, float smoothTime, float maxSpeed, float deltaTime)
     {
-        target = current + DeltaAngle(current, target);
+        target = current + EngineMath.DeltaAngle(current, target);
         return Step(current, target, ref velocity, smoothTime, maxSpeed, deltaTime);
     }
 
-    /// <summary>The shortest signed difference from one angle to another, in (-180, 180].</summary>
-    public static float DeltaAngle(float current, float target)
-    {
-        var delta = Repeat(target - current, 360f);
-        if (delta > 180f)
-        {
-            delta -= 360f;
-        }
-
-        return delta;
-    }
-
+    /// <summary>The 3-vector step with z held at 0, which leaves x and y exactly as a 2-vector step would.</summary>
     public static Vector2 Step(Vector2 current, Vector2 target, ref Vector2 velocity, float smoothTime, float maxSpeed, float deltaTime)
     {
-        if (deltaTime == 0f)
-        {
-            return current;
-        }
-
-        smoothTime = MathF.Max(MinSmoothTime, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * deltaTime;
-        var exp = 1f / (1f + x + (0.48f * x * x) + (0.235f * x * x * x));
-
-        var change = current - target;
-        var originalTarget = target;
-        var maxChange = maxSpeed * smoothTime;
-        var lengthSquared = change.LengthSquared();
-        if (lengthSquared > maxChange * maxChange)
-        {
-            change *= maxChange / MathF.Sqrt(lengthSquared);
-        }
-
-        target = current - change;
-        var temp = (velocity + (omega * change)) * deltaTime;
-        velocity = (velocity - (omega * temp)) * exp;
-        var output = target + ((change + temp) * exp);
-
-        if (Vector2.Dot(originalTarget - current, output - originalTarget) > 0f)
-        {
-            output = originalTarget;
-            velocity = Vector2.Zero;
-        }
-
-        return output;
+        var velocity3 = new Vector3(velocity, 0f);
+        var result = Step(new Vector3(current, 0f), new Vector3(target, 0f), ref velocity3, smoothTime, maxSpeed, deltaTime);
+        velocity = new Vector2(velocity3.X, velocity3.Y);
+        return new Vector2(result.X, result.Y);
     }
 
     public static Vector3 Step(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float maxSpeed, float deltaTime)
@@ -128,7 +92,4 @@ public static class SmoothDampMath
 
         return output;
     }
-
-    private static float Repeat(float t, float length) =>
-        Math.Clamp(t - (MathF.Floor(t / length) * length), 0f, length);
 }

@@ -24,7 +24,7 @@ public class Buff : OptimizedGameObject
     private void OnSpawn()
     {
         cachedCollider!.Enabled = false;
-        Invoke("EnableCollider", 1f);
+        Invoke(nameof(EnableCollider), 1f);
         cachedTransform.LocalScale = Vector3.Zero;
         TweenUtils.RunTweenFloat(this, 0f, 1f, 0.5f, 0f, ETweenType.BounceOut, _updateScale, null, true);
     }
@@ -54,8 +54,7 @@ public class Buff : OptimizedGameObject
         }
 
         SnowVehicle vehicle = other.GetComponent<SnowVehicle>()!;
-        var fsm = vehicle.cachedFSM!;
-        if (fsm.currentState == null || !fsm.CurrentStateIs("Frozen"))
+        if (!vehicle.IsFrozen)
         {
             vehicle.ApplyBuff(this);
         }

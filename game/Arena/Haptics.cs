@@ -1,5 +1,3 @@
-using Engine;
-
 /// <summary>
 /// The phone's vibration motor as the game uses it. Desktops have none, so a heavy impact is only
 /// counted (tests read it) and the camera shake that always accompanies it is what the player feels.

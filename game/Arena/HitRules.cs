@@ -27,7 +27,11 @@ internal static class HitRules
     /// <summary>Heading a pushed vehicle snaps to: facing back the way the push came from.</summary>
     public static float KnockBackYaw(Vector3 direction) => Bearing(direction.X, direction.Z) + 180f;
 
-    /// <summary>Bearing in [0, 360) of a ground-plane direction, clockwise from +z.</summary>
+    /// <summary>
+    /// Bearing in [0, 360) of a ground-plane direction, clockwise from +z. Not the framework's
+    /// bearing: this one multiplies by 180/pi where that one divides by pi first, and every match
+    /// result follows the last bit of the vehicles' headings, so the two stay apart.
+    /// </summary>
     public static float Bearing(float x, float z)
     {
         if (x == 0f && z == 0f)
@@ -41,11 +45,4 @@ internal static class HitRules
 
     /// <summary>A kill is worth the victim's own kills plus one.</summary>
     public static int KillCredit(int victimKills) => victimKills + 1;
-
-    /// <summary>Hermite ease between a and b; x is clamped to 0..1.</summary>
-    public static float SmoothStep(float a, float b, float x)
-    {
-        x = Math.Clamp(x, 0f, 1f);
-        return a + ((b - a) * ((3f * x * x) - (2f * x * x * x)));
-    }
 }

@@ -1,4 +1,3 @@
-using Engine;
 using Framework.AIModels;
 using Framework.Pooling;
 using Framework.Utils;
@@ -17,8 +16,8 @@ public class NPCController : SnowVehicle
         base.Awake();
         PoolManager.CreatePoolForPrefab(navMeshAgentPrefab);
         FSM fsm = cachedFSM!;
-        fsm.AddState("Idle", new SV_NPCStateIdle(this));
-        fsm.AddState("Chase", new SV_NPCStateChase(this));
+        fsm.AddState(VehicleStates.Idle, new SV_NPCStateIdle(this));
+        fsm.AddState(VehicleStates.Chase, new SV_NPCStateChase(this));
         cachedVariations = GetComponent<Variations>()!;
         variation = new UniqueRandomSequence(cachedVariations.Count);
     }
@@ -42,7 +41,7 @@ public class NPCController : SnowVehicle
         cachedVariations.Variation = variation!.nextValue;
         float yaw = cachedTransform.EulerAngles.Y;
         angle.ResetAndTarget(yaw, yaw, 1f / GameManager.Settings.data.npcTurnSpeed);
-        cachedFSM!.SetState("Idle");
+        cachedFSM!.SetState(VehicleStates.Idle);
         PoolManaged agent = PoolManager.SpawnAt(navMeshAgentPrefab, cachedTransform.Position, cachedTransform.Rotation, null, null);
         navMeshAgent = agent.GetComponent<SV_NavMeshAgent>();
         navMeshAgent!.cachedNavMeshAgent.Speed = speed + 1f;
@@ -56,5 +55,5 @@ public class NPCController : SnowVehicle
     }
 
     /// <summary>Received by name when the match starts.</summary>
-    public void Patrol() => cachedFSM!.SetState("Patrol");
+    public void Patrol() => cachedFSM!.SetState(VehicleStates.Patrol);
 }

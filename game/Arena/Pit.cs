@@ -4,6 +4,7 @@ using Framework.Pooling;
 /// <summary>Water or a hole: any vehicle that enters drowns, with a splash.</summary>
 public class Pit : Behaviour
 {
+    // The misspelt name is kept on purpose: it is the name this field is known by; do not correct it.
     public PoolManaged waterSplasPrefab = null!;
     public PrefabPool waterSplashPool = null!;
 
@@ -19,7 +20,7 @@ public class Pit : Behaviour
         SnowVehicle vehicle = other.GetComponent<SnowVehicle>()!;
         // Sinking through a second pit volume must not kill twice: that would credit the kill
         // again and, for the player, end the match a second time over the next one.
-        if (vehicle.cachedFSM!.CurrentStateIs("Drowned"))
+        if (vehicle.IsDrowned)
         {
             return;
         }

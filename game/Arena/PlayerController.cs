@@ -1,6 +1,5 @@
 using Engine;
 using Framework.AIModels;
-using Framework.Utils;
 
 /// <summary>The player's vehicle: player tuning, the player's name on its label, followed by the camera; its death ends the match.</summary>
 public class PlayerController : SnowVehicle
@@ -26,8 +25,8 @@ public class PlayerController : SnowVehicle
     {
         base.Awake();
         FSM fsm = cachedFSM!;
-        fsm.AddState("Idle", new SV_PlayerStateIdle(this));
-        fsm.ReplaceState("Patrol", new SV_PlayerStatePatrol(this));
+        fsm.AddState(VehicleStates.Idle, new SV_PlayerStateIdle(this));
+        fsm.ReplaceState(VehicleStates.Patrol, new SV_PlayerStatePatrol(this));
     }
 
     protected override void GatherSettings()
@@ -49,7 +48,7 @@ public class PlayerController : SnowVehicle
         base.OnSpawn();
         SetUserName(GameManager.Instance!.GetUserName());
         Camera.Main?.GetComponent<CameraController>()?.SetTarget(cachedTransform);
-        cachedFSM!.SetState("Idle");
+        cachedFSM!.SetState(VehicleStates.Idle);
     }
 
     public void SetUserName(string userName) => infoLabels!.SetName(userName, false);
@@ -65,8 +64,8 @@ public class PlayerController : SnowVehicle
     /// <summary>The player's death credits nobody; the match ends a second later.</summary>
     public override void GetKilled()
     {
-        cachedFSM!.SetState("Drowned");
-        GameManager.Instance!.Invoke("EndGame", 1f);
+        cachedFSM!.SetState(VehicleStates.Drowned);
+        GameManager.Instance!.Invoke(nameof(GameManager.EndGame), 1f);
     }
 
     /// <summary>Forgets the current player between tests.</summary>

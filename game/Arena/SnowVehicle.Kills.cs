@@ -11,7 +11,7 @@ public partial class SnowVehicle
     /// <summary>Fell into a pit: drown, and credit whoever hit this vehicle in the last 3 s.</summary>
     public virtual void GetKilled()
     {
-        cachedFSM!.SetState("Drowned");
+        cachedFSM!.SetState(VehicleStates.Drowned);
         SnowVehicle? attacker = _lastAttacker;
         if (attacker != null && attacker.infoLabels != null)
         {
@@ -76,7 +76,7 @@ public partial class SnowVehicle
         float s0 = read();
         TweenUtils.RunTweenFloat(this, 1f, 0f, GameManager.Settings.data.buffDuration, 0f, ETweenType.NoEase, _buffProgressUpdate, null, true);
         float t = 0f;
-        write(Limit(HitRules.SmoothStep(s0, s0 * multiplier(), 2f * t), clamp));
+        write(Limit(EngineMath.SmoothStep(s0, s0 * multiplier(), 2f * t), clamp));
         yield return null;
 
         while (true)
@@ -87,14 +87,14 @@ public partial class SnowVehicle
                 break;
             }
 
-            write(Limit(HitRules.SmoothStep(s0, s0 * multiplier(), 2f * t), clamp));
+            write(Limit(EngineMath.SmoothStep(s0, s0 * multiplier(), 2f * t), clamp));
             yield return null;
         }
 
         yield return new WaitForSeconds(duration - 1f);
 
         t = 0f;
-        write(Limit(HitRules.SmoothStep(s0 * multiplier(), s0, 2f * t), clamp));
+        write(Limit(EngineMath.SmoothStep(s0 * multiplier(), s0, 2f * t), clamp));
         yield return null;
 
         while (true)
@@ -105,7 +105,7 @@ public partial class SnowVehicle
                 break;
             }
 
-            write(Limit(HitRules.SmoothStep(s0 * multiplier(), s0, 2f * t), clamp));
+            write(Limit(EngineMath.SmoothStep(s0 * multiplier(), s0, 2f * t), clamp));
             yield return null;
         }
 

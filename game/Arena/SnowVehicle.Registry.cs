@@ -1,5 +1,3 @@
-using Engine;
-
 /// <summary>
 /// The vehicles spawned right now, in the order they were created, so target searches walk a list
 /// instead of searching the scene (and allocating) every time.

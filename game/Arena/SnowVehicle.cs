@@ -42,11 +42,19 @@ public partial class SnowVehicle : OptimizedGameObject
     public bool wasGrounded;
     public float spawnSize = 1f;
     private SnowVehicle? _lastAttacker;
+    private StateBase? _frozenState;
+    private StateBase? _drownedState;
     public float lastAttackerClearTimer;
 
     // Built once: a pooled vehicle keeps its name, and spawns should not allocate strings.
     private string? _labelName;
     private string? _despawnLine;
+
+    /// <summary>Stuck on the ice. Asked every frame, so it compares the state itself rather than its name.</summary>
+    public bool IsFrozen => _frozenState is not null && ReferenceEquals(cachedFSM!.currentState, _frozenState);
+
+    /// <summary>Sinking after a fall into the water; compared like <see cref="IsFrozen"/>.</summary>
+    public bool IsDrowned => _drownedState is not null && ReferenceEquals(cachedFSM!.currentState, _drownedState);
 
     public SnowVehicle? LastAttacker
     {
@@ -75,9 +83,11 @@ public partial class SnowVehicle : OptimizedGameObject
         knockBackForce = new Vector3SDInterpolator(0.5f);
 
         FSM fsm = cachedFSM!;
-        fsm.AddState("Patrol", new SV_NPCStatePatrol(this));
-        fsm.AddState("Frozen", new SV_StateFrozen(this));
-        fsm.AddState("Drowned", new SV_StateDrowned(this));
+        fsm.AddState(VehicleStates.Patrol, new SV_NPCStatePatrol(this));
+        _frozenState = new SV_StateFrozen(this);
+        _drownedState = new SV_StateDrowned(this);
+        fsm.AddState(VehicleStates.Frozen, _frozenState);
+        fsm.AddState(VehicleStates.Drowned, _drownedState);
 
         _setSize = SetSize;
         _buffProgressUpdate = BuffProgressUpdate;
@@ -85,12 +95,11 @@ public partial class SnowVehicle : OptimizedGameObject
 
     protected override void Update()
     {
-        FSM fsm = cachedFSM!;
         Transform own = cachedTransform;
         CharacterController mover = cachedCharacterController!;
         float dt = Time.DeltaTime;
 
-        if (!fsm.CurrentStateIs("Frozen"))
+        if (!IsFrozen)
         {
             own.Rotation = Rotation.Euler(0f, angle.Value, 0f);
         }
@@ -98,7 +107,7 @@ public partial class SnowVehicle : OptimizedGameObject
         float throttle = acceleration.Value;
         Vector3 velocity = mover.IsGrounded ? own.Forward * (throttle * speed) : Vector3.Zero;
         velocity += knockBackForce.Value;
-        if (!fsm.CurrentStateIs("Drowned"))
+        if (!IsDrowned)
         {
             velocity.Y -= GRAVITY;
         }
@@ -187,9 +196,9 @@ public partial class SnowVehicle : OptimizedGameObject
 
     protected void OnControllerColliderHit(ControllerColliderHit hit)
     {
-        if (hit.Collider.CompareTag("Ice") && !cachedFSM!.CurrentStateIs("Frozen") && immunity <= 0f)
+        if (hit.Collider.CompareTag("Ice") && !IsFrozen && immunity <= 0f)
         {
-            cachedFSM!.SetState("Frozen");
+            cachedFSM!.SetState(VehicleStates.Frozen);
         }
     }
 
@@ -239,7 +248,7 @@ public partial class SnowVehicle : OptimizedGameObject
         RecordHit(otherSnowball);
         KnockBack(otherSnowball.cachedTransform.Forward, perfectPunchForce * otherSnowball.Size);
         EnablePerfectHitParticleEmission();
-        Invoke("DisablePerfectHitParticleEmission", 0.5f);
+        Invoke(nameof(DisablePerfectHitParticleEmission), 0.5f);
         if (snowball != null)
         {
             snowball.cachedPoolManaged!.Despawn();
@@ -256,7 +265,7 @@ public partial class SnowVehicle : OptimizedGameObject
     {
         GameObject? shooter = otherSnowball.cachedPoolManaged!.spawner;
         LastAttacker = shooter != null ? shooter.GetComponent<SnowVehicle>() : null;
-        acceleration.ResetAndTarget(0f, cachedFSM!.CurrentStateIs("Frozen") ? 0f : 1f, -1f);
+        acceleration.ResetAndTarget(0f, IsFrozen ? 0f : 1f, -1f);
     }
 
     public void KnockBack(Vector3 direction, float force)
@@ -271,7 +280,7 @@ public partial class SnowVehicle : OptimizedGameObject
         knockBackForce.targetValue = Vector3.Zero;
     }
 
-    public void EnablePerfectHitParticleEmission() => EnablePerfectHitParticleEmission(!cachedFSM!.CurrentStateIs("Frozen"));
+    public void EnablePerfectHitParticleEmission() => EnablePerfectHitParticleEmission(!IsFrozen);
 
     public void EnablePerfectHitParticleEmission(bool state) => perfectHitParticleSystem.Emission.Enabled = state;
 

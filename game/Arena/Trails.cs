@@ -14,6 +14,7 @@ public class Trails : OptimizedGameObject
 
     public void OnSpawn() => SetEmiting(true);
 
+    // The misspelt name is kept on purpose: it is the name this method is known by; do not correct it.
     public void SetEmiting(bool emitting)
     {
         foreach (TrailRenderer trail in trailRenderers)

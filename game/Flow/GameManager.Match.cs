@@ -14,10 +14,22 @@ public partial class GameManager
     /// <summary>From the start of a match until it ends or is left: the time in which it can be paused.</summary>
     public bool IsMatchRunning { get; private set; }
 
+    // Two ends can be on their way at once (the player's delayed one and the last rival's); only
+    // the first counts, and none may reach the next match or the menu.
+    private bool _matchEnded;
+
     public void StartGame() => BeginMatchSequence();
+
+    /// <summary>A new match is on its way: the next end counts, and no end left from the last match is due.</summary>
+    internal void MatchBegins()
+    {
+        ForgetPendingEnd();
+        _matchEnded = false;
+    }
 
     private void BeginMatchSequence()
     {
+        MatchBegins();
         StopMatchSequence();
         IsMatchRunning = true;
         _matchSequence = StartCoroutine(StartLevelCoroutine(levelIndex));
@@ -34,7 +46,14 @@ public partial class GameManager
 
     public void EndGame()
     {
+        if (_matchEnded)
+        {
+            return;
+        }
+
+        _matchEnded = true;
         IsMatchRunning = false;
+        ForgetPendingEnd();
         foreach (var vehicle in FindObjectsOfType<SnowVehicle>())
         {
             vehicle.cachedFSM?.SetState(null);
@@ -75,6 +94,7 @@ public partial class GameManager
     public void MainMenu()
     {
         IsMatchRunning = false;
+        ForgetPendingEnd();
         StopMatchSequence();
         CleanUpLevel();
         var ui = UIManager.Instance!;
@@ -84,12 +104,11 @@ public partial class GameManager
     }
 
     /// <summary>
-    /// Leaves a paused match for the main menu: the match is dropped with nothing booked, and the
-    /// end that a drowned player had already called for is called off.
+    /// Leaves a paused match for the main menu: the match is dropped with nothing booked (the main
+    /// menu also calls off an end that a drowned player had already called for).
     /// </summary>
     public void LeaveMatch()
     {
-        CancelInvoke("EndGame");
         UIManager.Instance!.HUDPanel.Hide(0f);
         MainMenu();
     }
@@ -101,10 +120,13 @@ public partial class GameManager
         Preferences.DeleteKey(PREF_RANKING);
         levelIndex = 1;
         ranking = 0;
+        ForgetPendingEnd();
         StopMatchSequence();
         CleanUpLevel();
         LoadLevel(1);
     }
+
+    private void ForgetPendingEnd() => CancelInvoke(nameof(EndGame));
 
     private void CleanUpLevel()
     {
@@ -150,7 +172,7 @@ public partial class GameManager
             players.StartCoroutine(players.SpawnCoroutine(1));
         }
 
-        PlayerController.Instance?.cachedFSM?.SetState("Idle");
+        PlayerController.Instance?.cachedFSM?.SetState(VehicleStates.Idle);
 
         if (!hasUpdatedAfterStartUp && Preferences.HasKey(PREF_LAST_SAVED_SPEED))
         {
@@ -187,8 +209,8 @@ public partial class GameManager
         rivals.StartCoroutine(rivals.SpawnCoroutine(rivals.maxActiveCount));
         yield return new WaitForMatchSeconds(3f);
 
-        PlayerController.Instance?.cachedFSM?.SetState("Patrol");
-        rivals.SendMessageToAllActive("Patrol", null);
+        PlayerController.Instance?.cachedFSM?.SetState(VehicleStates.Patrol);
+        rivals.SendMessageToAllActive(nameof(NPCController.Patrol), null);
         yield return new WaitForMatchSeconds(10f);
 
         if (currentLevel?.buffSpawner != null)

@@ -1,4 +1,3 @@
-using Engine;
 using Framework.UI;
 using Framework.Utils;
 
@@ -8,6 +7,7 @@ public class UIManager : MonoSingleton<UIManager>
     public PanelBase? titlePanel;
     public HUDPanel HUDPanel = null!;
     public VictoryPanel? victoryPanel;
+    // The misspelt name is kept on purpose: it is the name this field is known by; do not correct it.
     public MainMenuPanel? mainManuPanel;
     public GameOverPanel? gameOverPanel;
     public SettingsPanel? settingsPanel;

@@ -1,4 +1,5 @@
 using Engine;
+using Framework.Utils;
 
 /// <summary>Asks for a rating on every <see cref="ratingFreq"/>-th game-over screen.</summary>
 public class RatingController : Behaviour
@@ -7,25 +8,9 @@ public class RatingController : Behaviour
 
     public int ratingFreq;
 
-    protected override void Awake()
-    {
-        if (instance)
-        {
-            Destroy(GameObject);
-            return;
-        }
+    protected override void Awake() => PersistentInstance.Register(ref instance, this);
 
-        instance = this;
-        DontDestroyOnLoad(GameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => PersistentInstance.Release(ref instance, this);
 
     public void ShowRatingDialog()
     {

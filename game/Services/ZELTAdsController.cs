@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Framework.Utils;
 
 /// <summary>
 /// Keeps a house banner on screen and an interstitial loaded, shows the interstitial on every
@@ -15,8 +16,8 @@ public class ZELTAdsController : Behaviour
     private BannerView? bannerView;
     private InterstitialAd? interstitial;
     public int adsFreq = 3;
-    private string bannerID = "house-banner";
-    private string IntersID = "house-interstitial";
+    private readonly string bannerID = "house-banner";
+    private readonly string IntersID = "house-interstitial";
     public bool useBanner = true;
     public bool bannerOnTop;
 
@@ -30,15 +31,12 @@ public class ZELTAdsController : Behaviour
 
     protected override void Awake()
     {
-        if (instance)
+        // A copy from a reloaded scene goes: the registered controller already serves the run.
+        if (!PersistentInstance.Register(ref instance, this))
         {
-            // A copy from a reloaded scene: the registered controller already serves the run.
-            Destroy(GameObject);
             return;
         }
 
-        instance = this;
-        DontDestroyOnLoad(GameObject);
         RequestInterstitial();
         if (useBanner)
         {
@@ -46,13 +44,7 @@ public class ZELTAdsController : Behaviour
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => PersistentInstance.Release(ref instance, this);
 
     private void RequestInterstitial()
     {

@@ -1,5 +1,5 @@
 using Desktop.Hosting;
-using Desktop.Ui;
+using Desktop.UI;
 
 namespace Desktop.Tests;
 

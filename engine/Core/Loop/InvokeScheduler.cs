@@ -15,11 +15,18 @@ internal sealed class InvokeScheduler
             return;
         }
 
+        target.HasScheduledInvokes = true;
         _pending.Add(new Pending(target, methodName, invoker, Time.GameTimeAsDouble + Math.Max(0f, delay), repeatRate, Time.FrameCount));
     }
 
     public void Cancel(Behaviour target, string? methodName)
     {
+        // Most behaviours never schedule a call; destroying one then costs no walk of the list.
+        if (!target.HasScheduledInvokes)
+        {
+            return;
+        }
+
         for (var i = 0; i < _pending.Count; i++)
         {
             var p = _pending[i];

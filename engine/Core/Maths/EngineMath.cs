@@ -66,75 +66,11 @@ public static class EngineMath
     public static bool Approximately(float a, float b) =>
         MathF.Abs(b - a) < MathF.Max(1E-06f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), Epsilon * 8f);
 
+    /// <summary>Hermite ease from <paramref name="from"/> to <paramref name="to"/>: from + (to - from)(3t² - 2t³), with t clamped to 0..1.</summary>
     public static float SmoothStep(float from, float to, float t)
     {
         t = Clamp01(t);
-        t = (-2f * t * t * t) + (3f * t * t);
-        return (to * t) + (from * (1f - t));
-    }
-
-    /// <summary>
-    /// Critically damped approach to a target (the usual closed-form approximation of a spring), with
-    /// an optional speed cap; <paramref name="velocity"/> carries state between calls.
-    /// </summary>
-    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float maxSpeed, float deltaTime)
-    {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * deltaTime;
-        var exp = 1f / (1f + x + (0.48f * x * x) + (0.235f * x * x * x));
-        var change = current - target;
-        var originalTo = target;
-        var maxChange = maxSpeed * smoothTime;
-        change = Clamp(change, -maxChange, maxChange);
-        target = current - change;
-        var temp = (velocity + (omega * change)) * deltaTime;
-        velocity = (velocity - (omega * temp)) * exp;
-        var output = target + ((change + temp) * exp);
-        if (originalTo - current > 0f == output > originalTo)
-        {
-            output = originalTo;
-            velocity = deltaTime > 0f ? (output - originalTo) / deltaTime : 0f;
-        }
-
-        return output;
-    }
-
-    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime) =>
-        SmoothDamp(current, target, ref velocity, smoothTime, float.PositiveInfinity, Time.DeltaTime);
-
-    public static float SmoothDampAngle(float current, float target, ref float velocity, float smoothTime, float maxSpeed, float deltaTime)
-    {
-        target = current + DeltaAngle(current, target);
-        return SmoothDamp(current, target, ref velocity, smoothTime, maxSpeed, deltaTime);
-    }
-
-    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float maxSpeed, float deltaTime)
-    {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * deltaTime;
-        var exp = 1f / (1f + x + (0.48f * x * x) + (0.235f * x * x * x));
-        var change = current - target;
-        var originalTo = target;
-        var maxChange = maxSpeed * smoothTime;
-        var sqrLen = change.LengthSquared();
-        if (sqrLen > maxChange * maxChange)
-        {
-            change = change / MathF.Sqrt(sqrLen) * maxChange;
-        }
-
-        target = current - change;
-        var temp = (velocity + (omega * change)) * deltaTime;
-        velocity = (velocity - (omega * temp)) * exp;
-        var output = target + ((change + temp) * exp);
-        if (Vector3.Dot(originalTo - current, output - originalTo) > 0f)
-        {
-            output = originalTo;
-            velocity = deltaTime > 0f ? (output - originalTo) / deltaTime : Vector3.Zero;
-        }
-
-        return output;
+        return from + ((to - from) * ((3f * t * t) - (2f * t * t * t)));
     }
 
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistanceDelta)

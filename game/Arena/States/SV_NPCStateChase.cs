@@ -25,7 +25,7 @@ public class SV_NPCStateChase : StateBaseGeneric<NPCController>
         if (target == null)
         {
             // Every other vehicle is already somebody's target: keep driving on instead.
-            owner.cachedFSM!.SetState("Patrol");
+            owner.cachedFSM!.SetState(VehicleStates.Patrol);
             return;
         }
 
@@ -56,12 +56,12 @@ public class SV_NPCStateChase : StateBaseGeneric<NPCController>
         if (ball != null && Vector3.Dot(d, own.Forward) > 0.99f && ball.Size > 0.6f)
         {
             owner.FireSnowball();
-            owner.cachedFSM!.SetState("Patrol");
+            owner.cachedFSM!.SetState(VehicleStates.Patrol);
         }
 
         if (time > 10f)
         {
-            owner.cachedFSM!.SetState("Patrol");
+            owner.cachedFSM!.SetState(VehicleStates.Patrol);
         }
     }
 
@@ -88,7 +88,7 @@ public class SV_NPCStateChase : StateBaseGeneric<NPCController>
 
         foreach (SnowVehicle candidate in Candidates)
         {
-            if (candidate.cachedFSM!.CurrentStateIs("Frozen"))
+            if (candidate.IsFrozen)
             {
                 return candidate;
             }

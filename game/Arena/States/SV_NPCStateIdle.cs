@@ -1,4 +1,3 @@
-using Engine;
 using Framework.AIModels;
 
 /// <summary>A rival waiting for the match to start.</summary>

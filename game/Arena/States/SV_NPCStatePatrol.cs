@@ -19,12 +19,12 @@ public class SV_NPCStatePatrol : StateBaseGeneric<SnowVehicle>
         Vector3 probe = owner.cachedTransform.TransformPoint(new Vector3(0f, 0f, EDGE_AWARENESS_DISTANCE));
         if (NoGroundOnPoint(probe))
         {
-            owner.cachedFSM!.SetState("Chase");
+            owner.cachedFSM!.SetState(VehicleStates.Chase);
         }
 
         if (time > 5f)
         {
-            owner.cachedFSM!.SetState("Chase");
+            owner.cachedFSM!.SetState(VehicleStates.Chase);
         }
     }
 

@@ -62,7 +62,7 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
     private void Melt()
     {
         TweenUtils.RunTweenFloat(owner, 1f, 0f, 1f, 0f, ETweenType.EaseInOut, _iceScaleUpdate, null, true);
-        owner.cachedFSM!.SetState("Patrol");
+        owner.cachedFSM!.SetState(VehicleStates.Patrol);
     }
 
     // A wait is only read when it is yielded, so one per length can be shared by overlapping freezes.

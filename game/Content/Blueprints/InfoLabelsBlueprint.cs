@@ -7,24 +7,24 @@ internal static class InfoLabelsBlueprint
 
     public static GameObject Build()
     {
-        RectTransform root = UiParts.Rect("InfoLabels", null, new Vector2(0.5f, 0.5f), new Vector2(260f, 120f), Vector2.Zero);
+        RectTransform root = UIParts.Rect("InfoLabels", null, new Vector2(0.5f, 0.5f), new Vector2(260f, 120f), Vector2.Zero);
         InfoLabels labels = root.GameObject.AddComponent<InfoLabels>();
         labels.textAsset = _names ??= new TextAsset(RivalNames.ResourceName, RivalNames.Text);
         labels.flags = FlagSprites.All;
         labels.offset = new Vector3(0f, 24f, 0f);
 
-        Image flagBox = UiParts.Picture("Flag Box", root, new Vector2(50f, 36f), new Vector2(-92f, 0f), BuiltinSprites.RoundedPanel, new Color(1f, 1f, 1f, 0.9f));
-        labels.cachedImage = UiParts.Picture("Flag", flagBox.RectTransform, new Vector2(44f, 30f), Vector2.Zero, null, Color.White);
+        Image flagBox = UIParts.Picture("Flag Box", root, new Vector2(50f, 36f), new Vector2(-92f, 0f), BuiltinSprites.RoundedPanel, new Color(1f, 1f, 1f, 0.9f));
+        labels.cachedImage = UIParts.Picture("Flag", flagBox.RectTransform, new Vector2(44f, 30f), Vector2.Zero, null, Color.White);
 
         // A dark plate keeps the white name readable over ice and water alike.
-        labels.namePlate = UiParts.Picture("Name Plate", root, new Vector2(250f, 44f), new Vector2(14f, 0f), BuiltinSprites.RoundedPanel, new Color(0.05f, 0.1f, 0.22f, 0.55f)).GameObject;
-        labels.cachedText = UiParts.Label("Name", root, new Vector2(220f, 40f), Vector2.Zero, 32f, Color.White);
+        labels.namePlate = UIParts.Picture("Name Plate", root, new Vector2(250f, 44f), new Vector2(14f, 0f), BuiltinSprites.RoundedPanel, new Color(0.05f, 0.1f, 0.22f, 0.55f)).GameObject;
+        labels.cachedText = UIParts.Label("Name", root, new Vector2(220f, 40f), Vector2.Zero, 32f, Color.White);
 
-        RectTransform buffRoot = UiParts.Rect("Buff Info", root, new Vector2(0.5f, 0.5f), new Vector2(170f, 40f), new Vector2(0f, 42f));
+        RectTransform buffRoot = UIParts.Rect("Buff Info", root, new Vector2(0.5f, 0.5f), new Vector2(170f, 40f), new Vector2(0f, 42f));
         labels.buffInfoRoot = buffRoot;
-        labels.buffIcon = UiParts.Picture("Buff Icon", buffRoot, new Vector2(34f, 34f), new Vector2(-66f, 0f), null, Color.White);
-        Image track = UiParts.Picture("Buff Slider", buffRoot, new Vector2(112f, 14f), new Vector2(18f, 0f), BuiltinSprites.RoundedPanel, new Color(0f, 0f, 0f, 0.45f));
-        Image fill = UiParts.Picture("Fill", track.RectTransform, new Vector2(112f, 14f), Vector2.Zero, BuiltinSprites.RoundedPanel, Color.White);
+        labels.buffIcon = UIParts.Picture("Buff Icon", buffRoot, new Vector2(34f, 34f), new Vector2(-66f, 0f), null, Color.White);
+        Image track = UIParts.Picture("Buff Slider", buffRoot, new Vector2(112f, 14f), new Vector2(18f, 0f), BuiltinSprites.RoundedPanel, new Color(0f, 0f, 0f, 0.45f));
+        Image fill = UIParts.Picture("Fill", track.RectTransform, new Vector2(112f, 14f), Vector2.Zero, BuiltinSprites.RoundedPanel, Color.White);
         fill.RectTransform.SetLayout(Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), Vector2.Zero);
         Slider slider = track.GameObject.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
@@ -33,7 +33,7 @@ internal static class InfoLabelsBlueprint
         slider.Value = 1f;
         labels.buffSlider = slider;
 
-        labels.killLabel = UiParts.Label("Kills", root, new Vector2(160f, 56f), new Vector2(0f, 86f), 44f, new Color(1f, 0.85f, 0.2f, 1f));
+        labels.killLabel = UIParts.Label("Kills", root, new Vector2(160f, 56f), new Vector2(0f, 86f), 44f, new Color(1f, 0.85f, 0.2f, 1f));
         labels.killLabel.Text = "+1";
         return root.GameObject;
     }

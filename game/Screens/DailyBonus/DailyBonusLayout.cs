@@ -7,8 +7,8 @@ public static class DailyBonusLayout
     public static DailyBonusPanel Build(Transform canvas)
     {
         var panel = PanelPoses.Popup<DailyBonusPanel>("Daily Bonus", canvas, new Vector2(980f, 1060f), Palette.Panel, out var box);
-        UiKit.Text("Heading", box, 0.5f, 1f, new Vector2(900f, 120f), "DAILY BONUS", 90f, Palette.Gold, new Vector2(0f, -100f));
-        UiKit.Text("Hint", box, 0.5f, 1f, new Vector2(900f, 70f), "Come back every day for bigger rewards!", 40f, Palette.Muted, new Vector2(0f, -185f));
+        UIKit.Text("Heading", box, 0.5f, 1f, new Vector2(900f, 120f), "DAILY BONUS", 90f, Palette.Gold, new Vector2(0f, -100f));
+        UIKit.Text("Hint", box, 0.5f, 1f, new Vector2(900f, 70f), "Come back every day for bigger rewards!", 40f, Palette.Muted, new Vector2(0f, -185f));
 
         var buttons = new DailyBonusButton[DailyBonusPanel.SequenceLength];
         for (var day = 0; day < buttons.Length; day++)
@@ -25,14 +25,14 @@ public static class DailyBonusLayout
 
     private static DailyBonusButton DayCard(RectTransform box, int day, Vector2 offset, Action claim)
     {
-        var button = UiKit.Button("Day " + (day + 1), box, 0.5f, 0.5f, new Vector2(260f, 330f), "", Palette.Warm, claim, out var caption, offset);
+        var button = UIKit.Button("Day " + (day + 1), box, 0.5f, 0.5f, new Vector2(260f, 330f), "", Palette.Warm, claim, out var caption, offset);
         caption.Text = "DAY " + (day + 1).ToString(CultureInfo.InvariantCulture);
         caption.FontSize = 44f;
         caption.Alignment = TextAnchor.UpperCenter;
         var card = (RectTransform)button.Transform;
-        UiKit.Picture(UiKit.Rect("Coin", card, 0.5f, 0.5f, new Vector2(110f, 110f), new Vector2(0f, 10f)), MenuSprites.Coin);
-        var value = UiKit.Text("Value", card, 0.5f, 0f, new Vector2(240f, 80f), "+0", 56f, Palette.Snow, new Vector2(0f, 55f));
-        var status = UiKit.Picture(UiKit.Rect("Status", card, 1f, 1f, new Vector2(110f, 110f), new Vector2(-25f, -25f)), MenuSprites.Lock);
+        UIKit.Picture(UIKit.Rect("Coin", card, 0.5f, 0.5f, new Vector2(110f, 110f), new Vector2(0f, 10f)), MenuSprites.Coin);
+        var value = UIKit.Text("Value", card, 0.5f, 0f, new Vector2(240f, 80f), "+0", 56f, Palette.Snow, new Vector2(0f, 55f));
+        var status = UIKit.Picture(UIKit.Rect("Status", card, 1f, 1f, new Vector2(110f, 110f), new Vector2(-25f, -25f)), MenuSprites.Lock);
         var dayButton = card.GameObject.AddComponent<DailyBonusButton>();
         dayButton.button = button;
         dayButton.valueText = value;

@@ -15,8 +15,13 @@ public class GameOverPanel : PanelBase
     public Sprite?[] medalSprites = new Sprite?[5];
     public Button? continueButton;
 
+    // Each of the three ways on starts a level load; a second press before the panel is gone
+    // would start another one.
+    private bool _choiceMade;
+
     public override void UpdateInfo()
     {
+        _choiceMade = false;
         var rank = FindObjectsOfType<NPCController>().Count + 1;
         var kills = PlayerController.Instance is { } player ? player.kills : 0;
         rankLabel!.Text = "Rank\n" + rank.ToString(CultureInfo.InvariantCulture);
@@ -50,9 +55,38 @@ public class GameOverPanel : PanelBase
         yield return null;
     }
 
-    public void Retry() => GameManager.Instance!.Retry();
+    public void Retry()
+    {
+        if (TakeChoice())
+        {
+            GameManager.Instance!.Retry();
+        }
+    }
 
-    public void Continue() => GameManager.Instance!.Continue();
+    public void Continue()
+    {
+        if (TakeChoice())
+        {
+            GameManager.Instance!.Continue();
+        }
+    }
 
-    public void MainMenu() => GameManager.Instance!.MainMenu();
+    public void MainMenu()
+    {
+        if (TakeChoice())
+        {
+            GameManager.Instance!.MainMenu();
+        }
+    }
+
+    private bool TakeChoice()
+    {
+        if (_choiceMade)
+        {
+            return false;
+        }
+
+        _choiceMade = true;
+        return true;
+    }
 }

@@ -45,7 +45,7 @@ public class FirstMatchHint : Behaviour
     protected override void Update()
     {
         var show = !Learnt && !PausePanel.IsGamePaused && PlayerController.Instance is { } player
-            && player.GameObject.ActiveInHierarchy && player.cachedFSM!.CurrentStateIs("Patrol");
+            && player.GameObject.ActiveInHierarchy && player.cachedFSM!.CurrentStateIs(VehicleStates.Patrol);
         if (box != null && box.ActiveSelf != show)
         {
             box.SetActive(show);

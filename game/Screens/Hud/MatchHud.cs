@@ -26,13 +26,13 @@ internal static class MatchHud
         RectTransform labels = Stretch("Name Labels", panelRect);
         hud.nameLabelsRoot = labels;
 
-        hud.killsLabel = UiParts.Label("Kills", panelRect, new Vector2(420f, 110f), Vector2.Zero, 64f, Color.White);
+        hud.killsLabel = UIParts.Label("Kills", panelRect, new Vector2(420f, 110f), Vector2.Zero, 64f, Color.White);
         RectTransform killsRect = hud.killsLabel.RectTransform;
         killsRect.SetLayout(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(420f, 110f));
         killsRect.AnchoredPosition = new Vector2(0f, -60f);
         hud.killsLabel.Text = "kill: 0";
 
-        TextLabel banner = UiParts.Label("Start Banner", panelRect, new Vector2(700f, 240f), new Vector2(0f, 180f), 150f, new Color(1f, 0.85f, 0.2f, 1f));
+        TextLabel banner = UIParts.Label("Start Banner", panelRect, new Vector2(700f, 240f), new Vector2(0f, 180f), 150f, new Color(1f, 0.85f, 0.2f, 1f));
         StartGameAnimation start = panelRect.GameObject.AddComponent<StartGameAnimation>();
         start.banner = banner;
         hud.gameStartPanelAnimation = start;

@@ -8,7 +8,7 @@ public static class PanelPoses
     public static T Screen<T>(string name, Transform canvas, float rise = 120f)
         where T : PanelBase, new()
     {
-        var rect = UiKit.Fill(name, canvas);
+        var rect = UIKit.Fill(name, canvas);
         rect.GameObject.SetActive(false);
         rect.GameObject.AddComponent<CanvasGroup>();
         var panel = rect.GameObject.AddComponent<T>();
@@ -22,14 +22,14 @@ public static class PanelPoses
     public static T Popup<T>(string name, Transform canvas, Vector2 boxSize, Color boxColor, out RectTransform box)
         where T : PopupPanel, new()
     {
-        var rect = UiKit.Fill(name, canvas);
+        var rect = UIKit.Fill(name, canvas);
         rect.GameObject.SetActive(false);
         rect.GameObject.AddComponent<CanvasGroup>();
-        var dimmer = UiKit.Fill("Dimmer", rect);
-        var dim = UiKit.Box(dimmer, new Color(0f, 0f, 0f, 0.75f));
+        var dimmer = UIKit.Fill("Dimmer", rect);
+        var dim = UIKit.Box(dimmer, new Color(0f, 0f, 0f, 0.75f));
         dim.Sprite = null;
-        box = UiKit.Rect("Box", rect, 0.5f, 0.5f, boxSize);
-        UiKit.Box(box, boxColor);
+        box = UIKit.Rect("Box", rect, 0.5f, 0.5f, boxSize);
+        UIKit.Box(box, boxColor);
         var panel = rect.GameObject.AddComponent<T>();
         panel.panelRoot = box;
         panel.dimmer = dim;

@@ -17,10 +17,10 @@ public static class LoaderScene
         var panel = PanelPoses.Screen<LoadingPanel>("Loading", canvas.Transform, 0f);
         panel.startsHidden = false;
         var root = panel.Transform;
-        UiKit.Box(UiKit.Fill("Background", root), Palette.Night).Sprite = null;
-        UiKit.Picture(UiKit.Rect("Flake", root, 0.5f, 0.6f, new Vector2(220f, 220f)), MenuSprites.Snowflake, Palette.Ice);
-        UiKit.Text("Caption", root, 0.5f, 0.47f, new Vector2(900f, 120f), "LOADING", 80f, Palette.Snow);
-        var bar = UiControls.Slider("Progress", root, 0.5f, 0.4f, new Vector2(800f, 50f));
+        UIKit.Box(UIKit.Fill("Background", root), Palette.Night).Sprite = null;
+        UIKit.Picture(UIKit.Rect("Flake", root, 0.5f, 0.6f, new Vector2(220f, 220f)), MenuSprites.Snowflake, Palette.Ice);
+        UIKit.Text("Caption", root, 0.5f, 0.47f, new Vector2(900f, 120f), "LOADING", 80f, Palette.Snow);
+        var bar = UIControls.Slider("Progress", root, 0.5f, 0.4f, new Vector2(800f, 50f));
         bar.Interactable = false;
         bar.HandleRect!.GameObject.SetActive(false);
         panel.progressSlider = bar;

@@ -9,7 +9,7 @@ public static class FocusLayout
     {
         var canvas = MenuCanvas.Create("Focus Canvas", SortingOrder);
         canvas.GameObject.AddComponent<Framework.Utils.DontDestroy>();
-        var frame = UiKit.Rect("Focus Frame", canvas.Transform, 0f, 0f, new Vector2(100f, 100f));
+        var frame = UIKit.Rect("Focus Frame", canvas.Transform, 0f, 0f, new Vector2(100f, 100f));
         var image = frame.GameObject.AddComponent<Image>();
         image.Sprite = MenuSprites.FocusFrame;
         image.Type = ImageType.Sliced;

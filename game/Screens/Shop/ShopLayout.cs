@@ -14,29 +14,29 @@ public static class ShopLayout
     public static ShopPanel Build(Transform canvas, SnowVehicleData[] vehicles)
     {
         var panel = PanelPoses.Popup<ShopPanel>("Shop", canvas, new Vector2(980f, 1560f), Palette.Panel, out var box);
-        UiKit.Text("Heading", box, 0.5f, 1f, new Vector2(600f, 120f), "SHOP", 90f, Palette.Snow, new Vector2(-150f, -95f));
-        var fundsRow = UiKit.Rect("Funds", box, 1f, 1f, new Vector2(340f, 100f), new Vector2(-210f, -95f));
-        UiKit.Box(fundsRow, Palette.Ink);
-        UiKit.Picture(UiKit.Rect("Coin", fundsRow, 0f, 0.5f, new Vector2(76f, 76f), new Vector2(55f, 0f)), MenuSprites.Coin);
-        var funds = UiKit.Text("Funds Label", fundsRow, 0.6f, 0.5f, new Vector2(220f, 90f), "0", 56f, Palette.Gold);
+        UIKit.Text("Heading", box, 0.5f, 1f, new Vector2(600f, 120f), "SHOP", 90f, Palette.Snow, new Vector2(-150f, -95f));
+        var fundsRow = UIKit.Rect("Funds", box, 1f, 1f, new Vector2(340f, 100f), new Vector2(-210f, -95f));
+        UIKit.Box(fundsRow, Palette.Ink);
+        UIKit.Picture(UIKit.Rect("Coin", fundsRow, 0f, 0.5f, new Vector2(76f, 76f), new Vector2(55f, 0f)), MenuSprites.Coin);
+        var funds = UIKit.Text("Funds Label", fundsRow, 0.6f, 0.5f, new Vector2(220f, 90f), "0", 56f, Palette.Gold);
 
-        var previewRect = UiKit.Rect("Preview", box, 0.5f, 1f, new Vector2(880f, 700f), new Vector2(0f, -550f));
+        var previewRect = UIKit.Rect("Preview", box, 0.5f, 1f, new Vector2(880f, 700f), new Vector2(0f, -550f));
         var preview = previewRect.GameObject.AddComponent<RawImage>();
         preview.RaycastTarget = false;
-        UiKit.IconButton("Previous", box, 0f, 1f, 130f, MenuSprites.ArrowLeft, Palette.PanelLight, panel.Previous, new Vector2(95f, -550f));
-        UiKit.IconButton("Next", box, 1f, 1f, 130f, MenuSprites.ArrowRight, Palette.PanelLight, panel.Next, new Vector2(-95f, -550f));
+        UIKit.IconButton("Previous", box, 0f, 1f, 130f, MenuSprites.ArrowLeft, Palette.PanelLight, panel.Previous, new Vector2(95f, -550f));
+        UIKit.IconButton("Next", box, 1f, 1f, 130f, MenuSprites.ArrowRight, Palette.PanelLight, panel.Next, new Vector2(-95f, -550f));
 
-        var priceRow = UiKit.Rect("Price", box, 0.5f, 0f, new Vector2(400f, 100f), new Vector2(0f, 560f));
-        UiKit.Picture(UiKit.Rect("Coin", priceRow, 0f, 0.5f, new Vector2(80f, 80f), new Vector2(60f, 0f)), MenuSprites.Coin);
-        var price = UiKit.Text("Price Label", priceRow, 0.6f, 0.5f, new Vector2(280f, 90f), "0", 64f, Palette.Gold);
-        var power = UiKit.Text("Power", box, 0.3f, 0f, new Vector2(420f, 70f), "", 48f, Palette.Ice, new Vector2(0f, 460f));
-        var speed = UiKit.Text("Speed", box, 0.7f, 0f, new Vector2(420f, 70f), "", 48f, Palette.Ice, new Vector2(0f, 460f));
+        var priceRow = UIKit.Rect("Price", box, 0.5f, 0f, new Vector2(400f, 100f), new Vector2(0f, 560f));
+        UIKit.Picture(UIKit.Rect("Coin", priceRow, 0f, 0.5f, new Vector2(80f, 80f), new Vector2(60f, 0f)), MenuSprites.Coin);
+        var price = UIKit.Text("Price Label", priceRow, 0.6f, 0.5f, new Vector2(280f, 90f), "0", 64f, Palette.Gold);
+        var power = UIKit.Text("Power", box, 0.3f, 0f, new Vector2(420f, 70f), "", 48f, Palette.Ice, new Vector2(0f, 460f));
+        var speed = UIKit.Text("Speed", box, 0.7f, 0f, new Vector2(420f, 70f), "", 48f, Palette.Ice, new Vector2(0f, 460f));
         power.GameObject.SetActive(false);
         speed.GameObject.SetActive(false);
 
-        var buy = UiKit.Button("Buy", box, 0.5f, 0f, new Vector2(760f, 150f), "BUY", Palette.Play, panel.Buy, out var buyLabel, new Vector2(0f, 300f), 64f);
-        var select = UiKit.Button("Select", box, 0.5f, 0f, new Vector2(760f, 150f), "SELECT", Palette.Warm, panel.Select, out var selectLabel, new Vector2(0f, 300f), 64f);
-        UiKit.Button("Close", box, 0.5f, 0f, new Vector2(400f, 110f), "CLOSE", Palette.Ink, () => panel.Hide(0f), new Vector2(0f, 120f), 48f);
+        var buy = UIKit.Button("Buy", box, 0.5f, 0f, new Vector2(760f, 150f), "BUY", Palette.Play, panel.Buy, out var buyLabel, new Vector2(0f, 300f), 64f);
+        var select = UIKit.Button("Select", box, 0.5f, 0f, new Vector2(760f, 150f), "SELECT", Palette.Warm, panel.Select, out var selectLabel, new Vector2(0f, 300f), 64f);
+        UIKit.Button("Close", box, 0.5f, 0f, new Vector2(400f, 110f), "CLOSE", Palette.Ink, () => panel.Hide(0f), new Vector2(0f, 120f), 48f);
 
         var layer = PreviewLayer();
         var carousel = new GameObject("Shop Carousel") { Layer = layer };

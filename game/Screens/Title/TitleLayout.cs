@@ -8,14 +8,14 @@ public static class TitleLayout
     {
         var panel = PanelPoses.Screen<PanelBase>("Title", canvas, -80f);
         var root = panel.Transform;
-        var area = UiKit.Rect("Title Area", root, 0.5f, 0.865f, new Vector2(1000f, 420f));
+        var area = UIKit.Rect("Title Area", root, 0.5f, 0.865f, new Vector2(1000f, 420f));
 
         // The arena behind is mostly white snow: a deep plate keeps the white letters readable.
-        UiKit.Box(UiKit.Rect("Plate", area, 0.5f, 0.5f, new Vector2(760f, 380f)), new Color(0.08f, 0.13f, 0.24f, 0.82f));
-        UiKit.Text("Shadow", area, 0.5f, 0.5f, new Vector2(1000f, 360f), "SNOW\nRUMBLE", 150f, new Color(0.05f, 0.1f, 0.2f, 0.55f), new Vector2(8f, -10f)).LineSpacing = 0.9f;
-        UiKit.Text("Name", area, 0.5f, 0.5f, new Vector2(1000f, 360f), "SNOW\nRUMBLE", 150f, Palette.Snow).LineSpacing = 0.9f;
-        UiKit.Picture(UiKit.Rect("Flake Left", area, 0.06f, 0.7f, new Vector2(130f, 130f)), MenuSprites.Snowflake, Palette.Ice);
-        UiKit.Picture(UiKit.Rect("Flake Right", area, 0.94f, 0.3f, new Vector2(110f, 110f)), MenuSprites.Snowflake, Palette.Ice);
+        UIKit.Box(UIKit.Rect("Plate", area, 0.5f, 0.5f, new Vector2(760f, 380f)), new Color(0.08f, 0.13f, 0.24f, 0.82f));
+        UIKit.Text("Shadow", area, 0.5f, 0.5f, new Vector2(1000f, 360f), "SNOW\nRUMBLE", 150f, new Color(0.05f, 0.1f, 0.2f, 0.55f), new Vector2(8f, -10f)).LineSpacing = 0.9f;
+        UIKit.Text("Name", area, 0.5f, 0.5f, new Vector2(1000f, 360f), "SNOW\nRUMBLE", 150f, Palette.Snow).LineSpacing = 0.9f;
+        UIKit.Picture(UIKit.Rect("Flake Left", area, 0.06f, 0.7f, new Vector2(130f, 130f)), MenuSprites.Snowflake, Palette.Ice);
+        UIKit.Picture(UIKit.Rect("Flake Right", area, 0.94f, 0.3f, new Vector2(110f, 110f)), MenuSprites.Snowflake, Palette.Ice);
         return panel;
     }
 }

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Core;
 
 /// <summary>A fresh world for each test, stepped at an exact frame length.</summary>

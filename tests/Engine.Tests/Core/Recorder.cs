@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Core;
 
 /// <summary>Writes every lifecycle call it receives to a shared journal, prefixed with its label.</summary>
@@ -10,6 +8,8 @@ public class Recorder : Behaviour
     public string Label = "r";
 
     public Action<Recorder>? OnUpdateAction;
+
+    public Action<Recorder>? OnDestroyAction;
 
     protected internal override void Awake() => Journal.Add(Label + ".Awake");
 
@@ -29,7 +29,11 @@ public class Recorder : Behaviour
 
     protected internal override void OnDisable() => Journal.Add(Label + ".OnDisable");
 
-    protected internal override void OnDestroy() => Journal.Add(Label + ".OnDestroy");
+    protected internal override void OnDestroy()
+    {
+        Journal.Add(Label + ".OnDestroy");
+        OnDestroyAction?.Invoke(this);
+    }
 
     protected internal override void OnApplicationQuit() => Journal.Add(Label + ".OnApplicationQuit");
 

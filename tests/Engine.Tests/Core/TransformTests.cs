@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Core;
 
 public class TransformTests : EngineTestScope
@@ -63,6 +61,32 @@ public class TransformTests : EngineTestScope
 
         parent.Position += new Vector3(0f, 1f, 0f);
         Near(new Vector3(12f, 1f, 0f), local.Position);
+    }
+
+    [Fact]
+    public void WritingTheSameValueChangesNothingAndTheCachedInverseFollowsEveryMove()
+    {
+        var parent = new GameObject("p").Transform;
+        var child = new GameObject("c").Transform;
+        child.SetParent(parent, false);
+        parent.Position = new Vector3(1f, 2f, 3f);
+        parent.Rotation = Rotation.Euler(0f, 30f, 0f);
+        _ = child.Position;
+        var parentVersion = parent.Version;
+        var childVersion = child.Version;
+
+        parent.Position = parent.Position;
+        parent.Rotation = parent.Rotation;
+        parent.LocalScale = Vector3.One;
+        Assert.Equal((parentVersion, childVersion), (parent.Version, child.Version));
+
+        Near(Vector3.Zero, parent.InverseTransformPoint(new Vector3(1f, 2f, 3f)));
+        parent.Position = new Vector3(-4f, 0f, 0f);
+        Assert.NotEqual(childVersion, child.Version);
+        Near(Vector3.Zero, parent.InverseTransformPoint(new Vector3(-4f, 0f, 0f)));
+        child.Position = new Vector3(-4f, 0f, 2f);
+        Near(new Vector3(-1f, 0f, 2f * MathF.Cos(MathF.PI / 6f)), child.LocalPosition);
+        Near(new Vector3(-4f, 0f, 2f), child.Position);
     }
 
     [Fact]

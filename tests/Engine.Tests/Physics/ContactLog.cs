@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Physics;
 
 /// <summary>Records the contact messages its object receives, as "message:other name".</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Physics;
 
 /// <summary>Moves its capsule every frame the way a vehicle does: a drive velocity plus a constant fall.</summary>

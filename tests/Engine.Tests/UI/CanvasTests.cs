@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Tests.Core;
 
 namespace Engine.Tests.UI;
@@ -12,7 +11,7 @@ public class CanvasTests : EngineTestScope
     public void The_canvas_covers_the_window_in_reference_units(int w, int h, float scale, float width, float height)
     {
         Screen.SetSize(w, h);
-        var canvas = UiBuilder.Canvas();
+        var canvas = UIBuilder.Canvas();
         Canvas.ForceUpdateCanvases();
 
         Assert.Equal(scale, canvas.ScaleFactor, 4);
@@ -29,8 +28,8 @@ public class CanvasTests : EngineTestScope
     [Fact]
     public void A_window_resize_keeps_anchored_elements_at_their_anchors()
     {
-        var canvas = UiBuilder.Canvas();
-        var topRight = UiBuilder.Rect("badge", canvas.Transform, new Vector2(100, 100));
+        var canvas = UIBuilder.Canvas();
+        var topRight = UIBuilder.Rect("badge", canvas.Transform, new Vector2(100, 100));
         topRight.SetLayout(Vector2.One, Vector2.One, Vector2.One, new Vector2(100, 100));
 
         Screen.SetSize(540, 960);
@@ -45,19 +44,19 @@ public class CanvasTests : EngineTestScope
     [Fact]
     public void Vertical_layout_stacks_children_and_reports_its_preferred_height()
     {
-        var canvas = UiBuilder.Canvas();
-        var list = UiBuilder.Rect("list", canvas.Transform, new Vector2(400, 1000));
+        var canvas = UIBuilder.Canvas();
+        var list = UIBuilder.Rect("list", canvas.Transform, new Vector2(400, 1000));
         var group = list.Add<VerticalLayoutGroup>();
         group.Padding = new RectOffset(10, 10, 20, 20);
         group.Spacing = 5;
         var heights = new[] { 100f, 50f, 30f };
         var items = heights.Select((hgt, i) =>
         {
-            var item = UiBuilder.Rect($"item{i}", list, new Vector2(10, 10));
+            var item = UIBuilder.Rect($"item{i}", list, new Vector2(10, 10));
             item.Add<LayoutElement>().MinHeight = hgt;
             return item;
         }).ToArray();
-        var hidden = UiBuilder.Rect("hidden", list, new Vector2(10, 500));
+        var hidden = UIBuilder.Rect("hidden", list, new Vector2(10, 500));
         hidden.GameObject.SetActive(false);
 
         LayoutRebuilder.ForceRebuildLayoutImmediate(list);

@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Tests.Core;
 
 namespace Engine.Tests.UI;
@@ -9,7 +8,7 @@ public class DrawListTests : EngineTestScope
 
     private static Image Image(string name, Transform parent, Color colour)
     {
-        var image = UiBuilder.Rect(name, parent, new Vector2(100, 100)).Add<Image>();
+        var image = UIBuilder.Rect(name, parent, new Vector2(100, 100)).Add<Image>();
         image.Color = colour;
         return image;
     }
@@ -17,9 +16,9 @@ public class DrawListTests : EngineTestScope
     [Fact]
     public void Elements_draw_in_hierarchy_order_and_canvases_by_sorting_order()
     {
-        var front = UiBuilder.Canvas();
+        var front = UIBuilder.Canvas();
         front.SortingOrder = 5;
-        var back = UiBuilder.Canvas();
+        var back = UIBuilder.Canvas();
         var a = Image("a", back.Transform, Color.Red);
         Image("a1", a.Transform, Color.Green);
         Image("b", back.Transform, Color.Blue);
@@ -37,19 +36,19 @@ public class DrawListTests : EngineTestScope
     [Fact]
     public void Group_opacity_multiplies_down_the_hierarchy_unless_a_group_ignores_its_parents()
     {
-        var canvas = UiBuilder.Canvas();
-        var outer = UiBuilder.Rect("outer", canvas.Transform, new Vector2(10, 10));
+        var canvas = UIBuilder.Canvas();
+        var outer = UIBuilder.Rect("outer", canvas.Transform, new Vector2(10, 10));
         outer.Add<CanvasGroup>().Alpha = 0.5f;
-        var inner = UiBuilder.Rect("inner", outer, new Vector2(10, 10));
+        var inner = UIBuilder.Rect("inner", outer, new Vector2(10, 10));
         inner.Add<CanvasGroup>().Alpha = 0.5f;
         Image("half", outer, Color.White.WithAlpha(0.8f));
         Image("quarter", inner, Color.White);
-        var alone = UiBuilder.Rect("alone", inner, new Vector2(10, 10));
+        var alone = UIBuilder.Rect("alone", inner, new Vector2(10, 10));
         var own = alone.Add<CanvasGroup>();
         own.Alpha = 0.9f;
         own.IgnoreParentGroups = true;
         Image("ignoring", alone, Color.White);
-        var gone = UiBuilder.Rect("gone", outer, new Vector2(10, 10));
+        var gone = UIBuilder.Rect("gone", outer, new Vector2(10, 10));
         gone.Add<CanvasGroup>().Alpha = 0f;
         Image("invisible", gone, Color.White);
 
@@ -63,8 +62,8 @@ public class DrawListTests : EngineTestScope
     [Fact]
     public void A_sliced_image_draws_nine_pieces_and_a_control_tint_darkens_its_graphic()
     {
-        var canvas = UiBuilder.Canvas();
-        var panel = UiBuilder.Rect("panel", canvas.Transform, new Vector2(400, 300)).Add<Image>();
+        var canvas = UIBuilder.Canvas();
+        var panel = UIBuilder.Rect("panel", canvas.Transform, new Vector2(400, 300)).Add<Image>();
         panel.Sprite = BuiltinSprites.RoundedPanel;
         panel.Type = ImageType.Sliced;
         var button = panel.GameObject.AddComponent<Button>();
@@ -94,8 +93,8 @@ public class DrawListTests : EngineTestScope
     [Fact]
     public void A_mask_clips_its_children_for_drawing_and_for_hits()
     {
-        var canvas = UiBuilder.Canvas();
-        var window = UiBuilder.Rect("window", canvas.Transform, new Vector2(200, 200));
+        var canvas = UIBuilder.Canvas();
+        var window = UIBuilder.Rect("window", canvas.Transform, new Vector2(200, 200));
         window.Add<RectMask2D>();
         var content = Image("content", window, Color.White);
         content.RectTransform.SizeDelta = new Vector2(200, 1000);

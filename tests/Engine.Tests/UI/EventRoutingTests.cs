@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Tests.Core;
 
 namespace Engine.Tests.UI;
@@ -10,13 +9,13 @@ public class EventRoutingTests : EngineTestScope
 
     public EventRoutingTests()
     {
-        _canvas = UiBuilder.Canvas();
+        _canvas = UIBuilder.Canvas();
         _events = new GameObject("EventSystem").AddComponent<EventSystem>();
     }
 
     private RectTransform Block(string name, Transform parent, Vector2 centre, Vector2 size)
     {
-        var rect = UiBuilder.Rect(name, parent, size);
+        var rect = UIBuilder.Rect(name, parent, size);
         rect.AnchoredPosition = centre;
         rect.Add<SolidBlock>();
         return rect;
@@ -121,9 +120,9 @@ public class EventRoutingTests : EngineTestScope
     {
         var track = Block("slider", _canvas.Transform, Vector2.Zero, new Vector2(400, 40));
         var slider = track.Add<Slider>();
-        var fillArea = UiBuilder.Rect("fill area", track, Vector2.Zero);
+        var fillArea = UIBuilder.Rect("fill area", track, Vector2.Zero);
         fillArea.SetLayout(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero);
-        var fill = UiBuilder.Rect("fill", fillArea, Vector2.Zero);
+        var fill = UIBuilder.Rect("fill", fillArea, Vector2.Zero);
         slider.FillRect = fill;
         var values = new List<float>();
         slider.OnValueChanged.AddListener(values.Add);
@@ -147,7 +146,7 @@ public class EventRoutingTests : EngineTestScope
     {
         var box = Block("field", _canvas.Transform, Vector2.Zero, new Vector2(400, 80));
         var field = box.Add<InputField>();
-        var label = UiBuilder.Rect("text", box, new Vector2(380, 60)).Add<TextLabel>();
+        var label = UIBuilder.Rect("text", box, new Vector2(380, 60)).Add<TextLabel>();
         field.TextComponent = label;
         field.CharacterLimit = 8;
         var changes = new List<string>();

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.UI;
 
 public sealed class PointerRecorder : Behaviour, IPointerDownHandler, IPointerUpHandler

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.UI;
 
 /// <summary>A plain filled rectangle, the simplest raycast target.</summary>

@@ -61,6 +61,46 @@ public class MusicPlayerTests : FrameworkTestScope
     }
 
     [Fact]
+    public void The_volume_set_before_playing_holds_for_every_segment_and_its_fade()
+    {
+        AudioSystem.EnsureInstalled();
+        var player = MakePlayer();
+        player.Volume = 0.6f;
+
+        player.Play();
+        _host.Step();
+        Assert.Equal(0.6f, player.GetAudioSource(0)!.Volume, 3);
+        Run(_host, 2.2f);
+        Assert.Equal(0.6f, player.GetAudioSource(1)!.Volume, 3);
+        Assert.InRange(player.GetAudioSource(0)!.Volume, 0.1f, 0.5f);
+
+        player.Volume = 0.3f;
+        Assert.Equal(0.3f, player.GetAudioSource(1)!.Volume, 3);
+        Run(_host, 1f);
+        Assert.Equal(0f, player.GetAudioSource(0)!.Volume);
+    }
+
+    [Fact]
+    public void A_fade_frozen_with_game_time_does_not_silence_the_segment_that_later_starts_on_its_source()
+    {
+        AudioSystem.EnsureInstalled();
+        var player = MakePlayer();
+        player.Play();
+        _host.Step();
+        Run(_host, 2.2f);
+
+        // Game time stops mid-fade (an end-of-match screen) for longer than a segment.
+        Time.TimeScale = 0f;
+        Run(_host, 5f);
+        Time.TimeScale = 1f;
+        Run(_host, 0.6f);
+
+        var current = player.CurrentAudioSource!;
+        Assert.Equal(1f, current.Volume);
+        Assert.True(current.IsPlaying);
+    }
+
+    [Fact]
     public void Asking_for_the_playing_segment_plays_its_predecessor_but_segment_0_repeats()
     {
         AudioSystem.EnsureInstalled();

@@ -1,5 +1,4 @@
 using Engine;
-using Framework.Avatar;
 
 namespace Framework.Tests.Avatar;
 

@@ -220,6 +220,41 @@ public class PoolManagerTests : FrameworkTestScope
     }
 
     [Fact]
+    public async Task Despawn_all_from_a_despawn_handler_of_the_same_pool_returns_and_hands_everything_back()
+    {
+        var prefab = Blueprint("Rival", 3);
+        var pool = PoolManager.CreatePoolForPrefab(prefab);
+        var first = pool.Spawn(null);
+        pool.Spawn(null);
+        pool.Spawn(null);
+        first.onDespawn += pool.DespawnAll;
+
+        // A refused hand-back that never leaves the spawned list would keep this call going for ever.
+        var call = Task.Run(first.Despawn);
+
+        Assert.Same(call, await Task.WhenAny(call, Task.Delay(TimeSpan.FromSeconds(10))));
+        Assert.Equal((0, 3), (pool.spawnedCount, pool.despawnedCount));
+    }
+
+    [Fact]
+    public void Despawn_all_of_every_pool_also_empties_pools_made_while_it_runs()
+    {
+        var rivals = PoolManager.CreatePoolForPrefab(Blueprint("Rival", 2));
+        var labels = PoolManager.CreatePoolForPrefab(Blueprint("Label", 2));
+        var late = Blueprint("Splash", 1);
+        var rival = rivals.Spawn(null);
+        rivals.Spawn(null);
+        labels.Spawn(null);
+        labels.Spawn(null);
+        rival.onDespawn += () => PoolManager.CreatePoolForPrefab(late).Spawn(null);
+
+        PoolManager.DespawnAll();
+
+        Assert.All(PoolManager.prefabPoolsDict.Values, pool => Assert.Equal(0, pool.spawnedCount));
+        Assert.Equal(3, PoolManager.prefabPoolsDict.Count);
+    }
+
+    [Fact]
     public void Despawn_list_skips_inactive_entries_and_empties_the_list()
     {
         var prefab = Blueprint("Label", 3);

@@ -6,14 +6,14 @@ namespace Framework.Tests.UI;
 public class ButtonScaleTests : FrameworkTestScope
 {
     private static readonly Vector2 Centre = new(540, 960);
-    private readonly UiScene _ui;
+    private readonly UIScene _ui;
 
     // Built in the constructor body: field initialisers would run before the scope resets the world.
-    public ButtonScaleTests() => _ui = new UiScene();
+    public ButtonScaleTests() => _ui = new UIScene();
 
     private (Button Button, ButtonScale Scale) NewButton()
     {
-        var rect = UiScene.Rect("button", _ui.Canvas.Transform, new Vector2(300, 120));
+        var rect = UIScene.Rect("button", _ui.Canvas.Transform, new Vector2(300, 120));
         rect.GameObject.AddComponent<TextLabel>();
         var button = rect.GameObject.AddComponent<Button>();
         return (button, rect.GameObject.AddComponent<ButtonScale>());

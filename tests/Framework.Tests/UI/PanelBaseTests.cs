@@ -5,11 +5,11 @@ namespace Framework.Tests.UI;
 
 public class PanelBaseTests : FrameworkTestScope
 {
-    private readonly UiScene _ui;
+    private readonly UIScene _ui;
 
     public PanelBaseTests()
     {
-        _ui = new UiScene();
+        _ui = new UIScene();
         // Frames of an eighth of a second keep real-time sums exact.
         Host.FrameSeconds = 0.125f;
     }

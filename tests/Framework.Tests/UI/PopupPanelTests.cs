@@ -9,14 +9,14 @@ public class PopupPanelTests : FrameworkTestScope
     [Fact]
     public void The_box_moves_the_group_fades_and_the_backdrop_darkens_with_the_show_fraction()
     {
-        var ui = new UiScene();
+        var ui = new UIScene();
         Image? dimmer = null;
         RectTransform? box = null;
         var popup = PanelRig.Build<PopupPanel>(ui.Canvas.Transform, p =>
         {
-            var dim = UiScene.Rect("dimmer", p.Transform, new Vector2(1080, 1920));
+            var dim = UIScene.Rect("dimmer", p.Transform, new Vector2(1080, 1920));
             dimmer = dim.GameObject.AddComponent<Image>();
-            box = UiScene.Rect("box", p.Transform, new Vector2(500, 300));
+            box = UIScene.Rect("box", p.Transform, new Vector2(500, 300));
             p.panelRoot = box;
             p.dimmer = dimmer;
             p.outPosition = new Vector3(0, -800, 0);

@@ -8,16 +8,16 @@ public class SubMenuTests : FrameworkTestScope
     [Fact]
     public void A_sub_menu_measures_its_content_starts_collapsed_and_tweens_open_and_shut_in_real_time()
     {
-        var ui = new UiScene();
-        var menu = UiScene.Rect("menu", ui.Canvas.Transform, new Vector2(600, 1200));
+        var ui = new UIScene();
+        var menu = UIScene.Rect("menu", ui.Canvas.Transform, new Vector2(600, 1200));
         menu.GameObject.AddComponent<VerticalLayoutGroup>();
-        var section = UiScene.Rect("section", menu, new Vector2(100, 100));
+        var section = UIScene.Rect("section", menu, new Vector2(100, 100));
         var sectionLayout = section.GameObject.AddComponent<VerticalLayoutGroup>();
         sectionLayout.Spacing = 10;
         section.GameObject.AddComponent<LayoutElement>();
         for (var i = 0; i < 3; i++)
         {
-            UiScene.Rect($"entry{i}", section, new Vector2(100, 100)).GameObject.AddComponent<LayoutElement>().MinHeight = 80;
+            UIScene.Rect($"entry{i}", section, new Vector2(100, 100)).GameObject.AddComponent<LayoutElement>().MinHeight = 80;
         }
 
         var sub = section.GameObject.AddComponent<SubMenu>();

@@ -159,6 +159,12 @@ public class MonoSingletonTests : FrameworkTestScope
         Assert.True(copy.GameObject == null);
         Assert.True(first.GameObject != null);
         Assert.Same(first, PersistentService.instance);
+
+        EngineObject.DestroyImmediate(first.GameObject);
+        Assert.Null(PersistentService.instance);
+        var next = new GameObject("next").AddComponent<PersistentService>();
+        Assert.True(next.Registered);
+        Assert.Same(next, PersistentService.instance);
         PersistentService.instance = null;
     }
 

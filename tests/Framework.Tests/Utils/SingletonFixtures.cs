@@ -58,4 +58,6 @@ public sealed class PersistentService : Behaviour
     public bool Registered { get; private set; }
 
     protected override void Awake() => Registered = PersistentInstance.Register(ref instance, this);
+
+    protected override void OnDestroy() => PersistentInstance.Release(ref instance, this);
 }

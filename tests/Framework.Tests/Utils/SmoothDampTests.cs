@@ -158,17 +158,6 @@ public class SmoothDampTests
         Assert.Equal(2f - (2.8f * 0.67031317f), r, 4);
     }
 
-    [Theory]
-    [InlineData(350f, 10f, 20f)]
-    [InlineData(10f, 350f, -20f)]
-    [InlineData(0f, 180f, 180f)]
-    [InlineData(0f, 540f, 180f)]
-    [InlineData(720f, 1f, 1f)]
-    public void Delta_angle_is_the_shortest_signed_difference(float from, float to, float expected)
-    {
-        Assert.Equal(expected, SmoothDampMath.DeltaAngle(from, to), 4);
-    }
-
     private static void AssertClose(Vector3 expected, Vector3 actual)
     {
         Assert.Equal(expected.X, actual.X, 4);

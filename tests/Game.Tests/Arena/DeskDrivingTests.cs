@@ -75,7 +75,7 @@ public class DeskDrivingTests : ArenaTestScope
         Assert.Equal(dragged.Heading, keyed.Heading, 3);
         Assert.True(Vector3.Distance(dragged.Position, keyed.Position) < 1e-3f, $"{dragged.Position} vs {keyed.Position}");
         float wanted = HitRules.Bearing(x, y);
-        Assert.InRange(MathF.Abs(ScriptedPlayerBrain.DeltaAngle(keyed.Heading, wanted)), 0f, 1f);
+        Assert.InRange(MathF.Abs(EngineMath.DeltaAngle(keyed.Heading, wanted)), 0f, 1f);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public class DeskDrivingTests : ArenaTestScope
         Input.Joystick(0, 0f).Joystick(1, -0.9f); // straight up: the device's y points down
         Step(Frames);
         Assert.Equal(1f, Player.acceleration.targetValue);
-        Assert.InRange(MathF.Abs(ScriptedPlayerBrain.DeltaAngle(Player.angle.targetValue, 0f)), 0f, 1f);
+        Assert.InRange(MathF.Abs(EngineMath.DeltaAngle(Player.angle.targetValue, 0f)), 0f, 1f);
 
         Snowball ball = Player.snowball!;
         Input.KeyDown(PadButtons.A);
@@ -128,7 +128,7 @@ public class DeskDrivingTests : ArenaTestScope
         }
 
         Assert.Equal(EControlDevice.Keys, PlayerControls.Current.LastDevice);
-        Assert.InRange(MathF.Abs(ScriptedPlayerBrain.DeltaAngle(Player.angle.targetValue, 0f)), 0f, 1f);
+        Assert.InRange(MathF.Abs(EngineMath.DeltaAngle(Player.angle.targetValue, 0f)), 0f, 1f);
 
         Input.KeyUp(KeyCode.UpArrow);
         Step();

@@ -1,5 +1,3 @@
-using Engine;
-
 public class HeadlessRunTests : EngineScope
 {
     [Fact]

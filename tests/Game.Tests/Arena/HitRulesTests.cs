@@ -37,13 +37,4 @@ public class HitRulesTests
     {
         Assert.Equal(credit, HitRules.KillCredit(victimKills));
     }
-
-    [Theory]
-    [InlineData(-1f, 5f)]
-    [InlineData(0.5f, 7.5f)]
-    [InlineData(2f, 10f)]
-    public void Smooth_step_clamps_and_eases(float x, float expected)
-    {
-        Assert.Equal(expected, HitRules.SmoothStep(5f, 10f, x), 5);
-    }
 }

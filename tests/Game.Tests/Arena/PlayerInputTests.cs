@@ -1,5 +1,3 @@
-using Engine;
-
 public class PlayerInputTests : ArenaTestScope
 {
     private void Pointer(Vector2 at, bool down)

@@ -1,5 +1,3 @@
-using Engine;
-
 public class RivalBehaviourTests : ArenaTestScope
 {
     [Fact]

@@ -1,3 +1,5 @@
+using Engine;
+
 public class ScriptedPlayerBrainTests
 {
     private static readonly Vector2 Screen = new(540f, 960f);
@@ -54,7 +56,7 @@ public class ScriptedPlayerBrainTests
         var brain = new ScriptedPlayerBrain(p => p.X < 1f);
         float heading = brain.ChooseHeading(View(0f, new Vector3(10f, 0f, 0f)));
 
-        Assert.True(ScriptedPlayerBrain.DeltaAngle(90f, heading) is >= 75f or <= -75f, $"chose {heading}");
+        Assert.True(EngineMath.DeltaAngle(90f, heading) is >= 75f or <= -75f, $"chose {heading}");
     }
 
     [Fact]

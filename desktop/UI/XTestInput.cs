@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Desktop.Ui;
+namespace Desktop.UI;
 
 /// <summary>
 /// Moves and clicks the system pointer and presses keys through the X server's test extension, so

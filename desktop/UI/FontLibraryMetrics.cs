@@ -1,7 +1,7 @@
 using Desktop.Rendering;
 using Engine;
 
-namespace Desktop.Ui;
+namespace Desktop.UI;
 
 /// <summary>
 /// Text measurement with the real font. Labels lay out in canvas units but are drawn at whole pixel

@@ -3,9 +3,9 @@ using Engine;
 namespace Framework.Tests.UI;
 
 /// <summary>A canvas at the reference size (scale 1, centre at window point 540, 960) with an event system.</summary>
-internal sealed class UiScene
+internal sealed class UIScene
 {
-    public UiScene()
+    public UIScene()
     {
         Screen.SetSize(1080, 1920);
         var go = new GameObject("Canvas");

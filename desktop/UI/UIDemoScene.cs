@@ -1,14 +1,14 @@
 using Engine;
 using Framework.UI;
 
-namespace Desktop.Ui;
+namespace Desktop.UI;
 
 /// <summary>
 /// The UI demo: a popup over a plain backdrop holding every kind of control (a label with a colour
 /// tag, the built-in icons and medals, a slider, a text field and a button that counts its clicks).
 /// It serves as the visual check of the canvas and as the fixture of the click test.
 /// </summary>
-internal static class UiDemoScene
+internal static class UIDemoScene
 {
     public const string ClickLogLine = "UI demo: button clicked";
 

@@ -48,6 +48,7 @@ internal sealed class ArenaMatch : Behaviour
     private IEnumerator MatchSequence()
     {
         Time.TimeScale = 1f;
+        GameManager.Instance!.MatchBegins();
         UIManager.Instance!.HUDPanel.Show(0f);
         yield return OneSecond;
 

@@ -1,3 +1,5 @@
+using Engine;
+
 /// <summary>
 /// Decides, frame by frame, how a person would swipe: press, drag toward the heading they want,
 /// hold still once facing it, lift the finger to throw when a rival is straight ahead, and turn away
@@ -70,7 +72,7 @@ internal sealed class ScriptedPlayerBrain
         }
 
         DesiredHeading = ChooseHeading(view);
-        float error = DeltaAngle(view.Heading, DesiredHeading);
+        float error = EngineMath.DeltaAngle(view.Heading, DesiredHeading);
 
         if (_graceFrames > 0)
         {
@@ -120,7 +122,7 @@ internal sealed class ScriptedPlayerBrain
         }
 
         float bearing = HitRules.Bearing(toTarget.X, toTarget.Z);
-        return MathF.Abs(DeltaAngle(view.Heading, bearing)) < FireCone;
+        return MathF.Abs(EngineMath.DeltaAngle(view.Heading, bearing)) < FireCone;
     }
 
     /// <summary>Toward the target if that way is ice; otherwise the nearest safe heading, or the safe point.</summary>
@@ -176,11 +178,4 @@ internal sealed class ScriptedPlayerBrain
     private static float BearingTo(Vector3 from, Vector3 to) => HitRules.Bearing(to.X - from.X, to.Z - from.Z);
 
     private static float Repeat360(float degrees) => ((degrees % 360f) + 360f) % 360f;
-
-    /// <summary>Shortest signed difference from a to b, in (-180, 180].</summary>
-    internal static float DeltaAngle(float a, float b)
-    {
-        float d = Repeat360(b - a);
-        return d > 180f ? d - 360f : d;
-    }
 }

@@ -1,7 +1,7 @@
 using Engine;
 using Raylib_cs;
 
-namespace Desktop.Ui;
+namespace Desktop.UI;
 
 /// <summary>
 /// Clicks the demo's button once, a few frames in: with a real system pointer event where the

@@ -1,9 +1,9 @@
-using Desktop.Ui;
+using Desktop.UI;
 using Engine;
 
-namespace Desktop.Tests.Ui;
+namespace Desktop.Tests.UI;
 
-public sealed class UiDemoTests : IDisposable
+public sealed class UIDemoTests : IDisposable
 {
     private static readonly (int R, int G, int B) BoxColour = (242, 247, 255);
     private static readonly (int R, int G, int B) ButtonColour = (46, 128, 237);
@@ -60,7 +60,7 @@ public sealed class UiDemoTests : IDisposable
             }
         }
 
-        Assert.Single(log.Split('\n'), line => line.Contains(UiDemoScene.ClickLogLine, StringComparison.Ordinal));
+        Assert.Single(log.Split('\n'), line => line.Contains(UIDemoScene.ClickLogLine, StringComparison.Ordinal));
     }
 
     /// <summary>Where the demo's box and button end up, from the same scene built without a window.</summary>
@@ -70,7 +70,7 @@ public sealed class UiDemoTests : IDisposable
         try
         {
             Screen.SetSize(width, height);
-            var button = UiDemoScene.Build();
+            var button = UIDemoScene.Build();
             new HeadlessHost(0.05f).RunFrames(20);
             Canvas.ForceUpdateCanvases();
             var box = (RectTransform)button.Transform.Parent!;

@@ -1,7 +1,7 @@
 using Engine;
 
 /// <summary>Small builders for the HUD's canvas objects.</summary>
-internal static class UiParts
+internal static class UIParts
 {
     public static RectTransform Rect(string name, Transform? parent, Vector2 anchor, Vector2 size, Vector2 position)
     {

@@ -1,14 +1,14 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
 
-namespace Bench.Ui;
+namespace Bench.UI;
 
 /// <summary>
 /// One frame of a busy screen: a laid-out menu of buttons, sliders and labels, floating labels that
 /// move every frame (as the ones over combatants do), the pointer routed over it and the draw list built.
 /// </summary>
 [MemoryDiagnoser]
-public class UiFrameBenchmark
+public class UIFrameBenchmark
 {
     private readonly UIDrawList _list = new();
     private readonly List<RectTransform> _floating = [];

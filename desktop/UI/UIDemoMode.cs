@@ -1,14 +1,14 @@
 using Desktop.Hosting;
 using Engine;
 
-namespace Desktop.Ui;
+namespace Desktop.UI;
 
 /// <summary>
 /// "--ui-demo": the window shows the UI demo canvas instead of the game. "--size WxH" picks the
 /// window size (540x960 by default) and "--click" clicks the demo's button once, so a test can see
 /// a click travel the whole input path.
 /// </summary>
-internal sealed class UiDemoMode : IHostMode
+internal sealed class UIDemoMode : IHostMode
 {
     public const string Flag = "--ui-demo";
     public const string SizeOption = "--size";
@@ -36,7 +36,7 @@ internal sealed class UiDemoMode : IHostMode
         {
             SceneSetup = _ =>
             {
-                var button = UiDemoScene.Build();
+                var button = UIDemoScene.Build();
                 if (click)
                 {
                     new GameObject("Clicker").AddComponent<DemoClicker>().Target = button;

@@ -4,7 +4,7 @@ using Engine;
 /// Builds the menus' pieces in one style: rectangles placed by anchors, rounded boxes, labels and
 /// buttons. Sizes are in canvas units of the 1080 x 1920 portrait reference.
 /// </summary>
-public static class UiKit
+public static class UIKit
 {
     public const float ButtonHeight = 150f;
 

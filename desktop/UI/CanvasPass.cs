@@ -1,9 +1,8 @@
-using System.Numerics;
 using Desktop.Rendering;
 using Engine;
 using Raylib_cs;
 
-namespace Desktop.Ui;
+namespace Desktop.UI;
 
 /// <summary>
 /// Draws the UI canvases over the scene: the engine builds the frame's draw list (quads, text runs
@@ -23,7 +22,7 @@ internal sealed class CanvasPass : IRenderPass
         FontMetrics.Current = _metrics;
     }
 
-    public int Order => RenderPassOrder.Ui;
+    public int Order => RenderPassOrder.UI;
 
     public void Draw(FrameContext frame)
     {

@@ -1,9 +1,7 @@
-using Engine;
-
 namespace Engine.Tests.UI;
 
 /// <summary>Small helpers to build UI hierarchies in tests.</summary>
-internal static class UiBuilder
+internal static class UIBuilder
 {
     public static Canvas Canvas()
     {

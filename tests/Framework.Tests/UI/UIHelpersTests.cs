@@ -3,17 +3,17 @@ using Framework.UI;
 
 namespace Framework.Tests.UI;
 
-public class UiHelpersTests : FrameworkTestScope
+public class UIHelpersTests : FrameworkTestScope
 {
-    private readonly UiScene _ui;
+    private readonly UIScene _ui;
 
-    public UiHelpersTests() => _ui = new UiScene();
+    public UIHelpersTests() => _ui = new UIScene();
 
     [Fact]
     public void A_button_sound_plays_only_for_an_interactable_control()
     {
         AudioSystem.EnsureInstalled();
-        var rect = UiScene.Rect("button", _ui.Canvas.Transform, new Vector2(200, 100));
+        var rect = UIScene.Rect("button", _ui.Canvas.Transform, new Vector2(200, 100));
         rect.GameObject.AddComponent<Image>();
         var button = rect.GameObject.AddComponent<Button>();
         var sound = rect.GameObject.AddComponent<ButtonSound>();
@@ -65,9 +65,9 @@ public class UiHelpersTests : FrameworkTestScope
     public void The_pointer_is_over_the_ui_only_where_a_raycast_target_is()
     {
         var input = ScriptedInput.Install();
-        var target = UiScene.Rect("target", _ui.Canvas.Transform, new Vector2(200, 200));
+        var target = UIScene.Rect("target", _ui.Canvas.Transform, new Vector2(200, 200));
         target.GameObject.AddComponent<Image>();
-        var label = UiScene.Rect("label", _ui.Canvas.Transform, new Vector2(200, 200));
+        var label = UIScene.Rect("label", _ui.Canvas.Transform, new Vector2(200, 200));
         label.AnchoredPosition = new Vector2(300, 0);
         label.GameObject.AddComponent<TextLabel>().RaycastTarget = false;
 
@@ -83,7 +83,7 @@ public class UiHelpersTests : FrameworkTestScope
     [Fact]
     public void The_build_version_label_reads_v_a_space_and_the_version()
     {
-        var label = UiScene.Rect("version", _ui.Canvas.Transform, new Vector2(300, 60)).GameObject.AddComponent<TextLabel>();
+        var label = UIScene.Rect("version", _ui.Canvas.Transform, new Vector2(300, 60)).GameObject.AddComponent<TextLabel>();
         label.GameObject.AddComponent<SetTextFromBuildVersion>();
         Host.Step();
         Assert.Equal("V " + Application.Version, label.Text);
