@@ -7,7 +7,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         // Further modes (headless runs, demos, batch matches) register here, one line each.
-        var dispatcher = new ModeDispatcher(new WindowMode { SceneSetup = _ => SnowRumbleGame.Boot(GameBootOptions.Normal) })
+        var dispatcher = new ModeDispatcher(new GameWindowMode())
             .Register(new AutoplayMode())
             .Register(new UI.UIDemoMode())
             .Register(new HeadlessMatchesMode())

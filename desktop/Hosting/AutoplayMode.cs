@@ -27,6 +27,11 @@ internal sealed class AutoplayMode : IHostMode
 
     public int Run(HostOptions options)
     {
+        if (TuningSource.Resolve(options) is not { } tuning)
+        {
+            return 2;
+        }
+
         var matches = options.IntValue(Autoplay, 0);
         if (!TryParseDevice(options.Value(InputDevice), out var device))
         {
@@ -39,18 +44,24 @@ internal sealed class AutoplayMode : IHostMode
             EngineRandom.InitState(options.IntValue(HeadlessMatchesMode.Seed, 0));
         }
 
-        var boot = new GameBootOptions { AutoplayMatches = matches, AutoplayDevice = device, ShowcaseScreen = options.Value(Show) ?? "" };
+        var boot = new GameBootOptions { AutoplayMatches = matches, AutoplayDevice = device, ShowcaseScreen = options.Value(Show) ?? "", TuningLink = tuning };
         if (options.HasFlag(Headless))
         {
             // A headless game keeps its log beside its saves, as the window does.
             WindowMode.UseDataDirectory(options);
             LogFileSink.Enable();
+            if (!Audio.AudioRecording.TryStart(options, out var recording))
+            {
+                return 2;
+            }
+
             try
             {
-                return HeadlessAutoplay.Run(matches, device);
+                return HeadlessAutoplay.Run(boot);
             }
             finally
             {
+                recording?.Dispose();
                 LogFileSink.Disable();
             }
         }

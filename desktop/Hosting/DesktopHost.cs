@@ -57,6 +57,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(180, 320);
         Fonts = new FontLibrary();
         if (Fonts.UsesBuiltInFont)

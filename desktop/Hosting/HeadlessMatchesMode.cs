@@ -1,24 +1,93 @@
+using System.Globalization;
+using Desktop.Batch;
+
 namespace Desktop.Hosting;
 
 /// <summary>
 /// --headless --matches N --seed S: plays N matches across the arenas with the scripted player at a
-/// fixed time step, without a window, and prints a line per match and a summary.
+/// fixed time step, without a window, in --jobs worker processes (one per core unless told), and
+/// prints a line per match in match order, the totals and a summary table.
 /// </summary>
 internal sealed class HeadlessMatchesMode : IHostMode
 {
     public const string Headless = "--headless";
     public const string Matches = "--matches";
     public const string Seed = "--seed";
+    public const string Jobs = "--jobs";
+    public const string Rivals = "--rivals";
+    public const string Report = "--report";
+    public const string MatchTimeout = "--match-timeout";
+    public const string Worker = "--match-worker";
+
+    /// <summary>A match takes seconds; a worker silent for this long is taken to hang.</summary>
+    public const int DefaultMatchTimeoutSeconds = 300;
 
     public IEnumerable<OptionDefinition> Options =>
     [
         new(Headless, false, "run without a window"),
         new(Matches, true, "with --headless: play N matches with the scripted player", OptionValueKind.NonNegativeInteger),
         new(Seed, true, "random seed for --matches (default 1), --demo (default 2) and --autoplay (default: the clock)", OptionValueKind.Integer),
+        new(Jobs, true, "with --matches: play in N worker processes (default: one per core)", OptionValueKind.NonNegativeInteger),
+        new(Rivals, true, "with --matches: N rivals in every match instead of the tuned count", OptionValueKind.NonNegativeInteger),
+        new(Report, true, "with --matches: also write the figures and every match's line to FILE.json or FILE.csv"),
+        new(MatchTimeout, true, $"with --jobs: stop a worker that gives no result for N seconds (default {DefaultMatchTimeoutSeconds})", OptionValueKind.NonNegativeInteger),
+        new(Worker, false, "with --matches: play the matches named on standard input (what --jobs starts)"),
     ];
 
     public bool Handles(HostOptions options) => options.HasFlag(Headless) && options.Value(Matches) is not null;
 
-    public int Run(HostOptions options) =>
-        HeadlessMatchRunner.Run(options.IntValue(Matches, 1), options.IntValue(Seed, 1), Console.Out);
+    public int Run(HostOptions options)
+    {
+        if (TuningSource.Resolve(options) is not { } tuning)
+        {
+            return 2;
+        }
+
+        string? report = options.Value(Report);
+        if (report is not null && !MatchReportFile.IsReportPath(report))
+        {
+            Console.Error.WriteLine($"SnowRumble: {Report} writes a .json or a .csv file, not '{report}'");
+            return 2;
+        }
+
+        var settings = new MatchRunSettings
+        {
+            Matches = options.IntValue(Matches, 1),
+            Seed = options.IntValue(Seed, 1),
+            Rivals = options.Value(Rivals) is not null ? options.IntValue(Rivals, 0) : null,
+            TuningLink = tuning,
+            ReportPath = report,
+        };
+        if (options.HasFlag(Worker))
+        {
+            return MatchWorker.Run(settings, Console.In, Console.Out);
+        }
+
+        int jobs = options.IntValue(Jobs, Environment.ProcessorCount);
+        var progress = ProgressLine.ForConsole(settings.Matches);
+        if (jobs <= 1 || settings.Matches <= 1)
+        {
+            return HeadlessMatchRunner.Run(settings, Console.Out, progress);
+        }
+
+        var timeout = TimeSpan.FromSeconds(Math.Max(1, options.IntValue(MatchTimeout, DefaultMatchTimeoutSeconds)));
+        return new MatchWorkerPool(settings, jobs, timeout, WorkerArgs(settings)).Run(Console.Out, progress);
+    }
+
+    // Workers get the run's seed, rivals and tuning link; the match numbers come on their input.
+    private static List<string> WorkerArgs(MatchRunSettings settings)
+    {
+        List<string> args = [Headless, Worker, Seed, settings.Seed.ToString(CultureInfo.InvariantCulture)];
+        if (settings.Rivals is { } rivals)
+        {
+            args.AddRange([Rivals, rivals.ToString(CultureInfo.InvariantCulture)]);
+        }
+
+        if (settings.TuningLink.Length > 0)
+        {
+            args.AddRange([TuningSource.UrlOption, settings.TuningLink]);
+        }
+
+        return args;
+    }
 }

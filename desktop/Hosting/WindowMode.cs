@@ -49,6 +49,13 @@ internal sealed class WindowMode : IHostMode
             return 1;
         }
 
+        if (!Audio.AudioRecording.TryStart(options, out var recording))
+        {
+            return 2;
+        }
+
+        using var recordingScope = recording;
+
         var frames = options.Frames ?? (options.ScreenshotPath is not null ? DefaultScreenshotFrames : (int?)null);
         var clock = new FrameClock(fixedStep: frames is not null);
         try

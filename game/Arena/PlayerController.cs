@@ -17,7 +17,16 @@ public class PlayerController : SnowVehicle
 
     private static PlayerController? _instance;
 
+    private int _colorIndex;
+    private int _model = -1;
+
     public Renderer[] renderers = [];
+
+    /// <summary>The player's bodies, one per vehicle of the shop, in shop order.</summary>
+    public GameObject[] models = [];
+
+    /// <summary>The label name of the rival whose hit sent the player into the water, if one did.</summary>
+    public string? knockedOutBy;
 
     public static PlayerController? Instance => _instance;
 
@@ -45,16 +54,39 @@ public class PlayerController : SnowVehicle
     protected override void OnSpawn()
     {
         _instance = this;
+        knockedOutBy = null;
         base.OnSpawn();
         SetUserName(GameManager.Instance!.GetUserName());
+        infoLabels!.MarkAsPlayer(true);
+        UseModel(GameManager.SnowVehicleIndex);
+        SetColor(_colorIndex);
         Camera.Main?.GetComponent<CameraController>()?.SetTarget(cachedTransform);
         cachedFSM!.SetState(VehicleStates.Idle);
     }
 
     public void SetUserName(string userName) => infoLabels!.SetName(userName, false);
 
+    /// <summary>The index of the body on show.</summary>
+    public int Model => _model;
+
+    /// <summary>Shows the body of the shop's vehicle <paramref name="index"/>; an index the shop does not have shows the first.</summary>
+    public void UseModel(int index)
+    {
+        if (models.Length == 0)
+        {
+            return;
+        }
+
+        _model = index >= 0 && index < models.Length ? index : 0;
+        for (int i = 0; i < models.Length; i++)
+        {
+            models[i].SetActive(i == _model);
+        }
+    }
+
     public void SetColor(int index)
     {
+        _colorIndex = index;
         foreach (Renderer part in renderers)
         {
             part.Material.SetColor("_Color", colors[index]);
@@ -64,6 +96,7 @@ public class PlayerController : SnowVehicle
     /// <summary>The player's death credits nobody; the match ends a second later.</summary>
     public override void GetKilled()
     {
+        knockedOutBy = LastAttacker?.infoLabels?.cachedText.Text;
         cachedFSM!.SetState(VehicleStates.Drowned);
         GameManager.Instance!.Invoke(nameof(GameManager.EndGame), 1f);
     }

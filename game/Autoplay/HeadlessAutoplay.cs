@@ -10,9 +10,14 @@ public static class HeadlessAutoplay
     public const float SecondsPerMatchLimit = 900f;
 
     /// <summary>Plays <paramref name="matches"/> matches; 0 when the scripted player quit, 1 when it ran out of time.</summary>
-    public static int Run(int matches, EControlDevice device = EControlDevice.Mouse)
+    public static int Run(int matches, EControlDevice device = EControlDevice.Mouse) =>
+        Run(new GameBootOptions { AutoplayMatches = matches, AutoplayDevice = device });
+
+    /// <summary>Boots the game with <paramref name="boot"/> and runs until the scripted player has played its matches.</summary>
+    public static int Run(GameBootOptions boot)
     {
-        SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = matches, AutoplayDevice = device });
+        int matches = boot.AutoplayMatches;
+        SnowRumbleGame.Boot(boot);
         var host = new HeadlessHost(FrameSeconds);
         var frameLimit = (int)Math.Min(int.MaxValue, (Math.Max(matches, 1) * SecondsPerMatchLimit / FrameSeconds) + 600);
         var finished = host.RunUntil(() => Application.IsQuitRequested, frameLimit);

@@ -44,7 +44,9 @@ public class ScriptedPlayer : Behaviour
         }
 
         _wasDriving = Driving;
-        if (!Driving || player == null || !player.GameObject.ActiveInHierarchy || Time.TimeScale == 0f)
+        // Before GO a person keeps off the controls (a press held through GO would drive at once).
+        if (!Driving || player == null || !player.GameObject.ActiveInHierarchy || Time.TimeScale == 0f
+            || player.cachedFSM!.CurrentStateIs(VehicleStates.Idle))
         {
             Hands.Release();
             return;

@@ -2,7 +2,7 @@ using Engine;
 
 /// <summary>
 /// Opens one screen of the game a moment after start-up, for screenshots of every screen:
-/// "menu", "bonus", "shop", "settings", "hud", "gameover", "victory", "summary", "loader",
+/// "menu", "bonus", "shop", "shop-owned", "shop-buyable", "settings", "hud", "gameover", "victory", "summary", "loader",
 /// "interstitial", "video", "rating", "pause"; or "startup", which quits right after the first frame that shows a menu.
 /// </summary>
 public class ShowcaseDirector : Behaviour
@@ -45,15 +45,26 @@ public class ShowcaseDirector : Behaviour
             ui.pausePanel!.Pause();
         }
 
+        if (_step == 1 && _elapsed > 6.2f && screen == "hud")
+        {
+            _step = 2;
+            StageMidMatch();
+        }
+
         if (_step == 1 && _elapsed > 7f && screen is "gameover" or "victory" or "summary")
         {
             _step = 2;
-            if (screen != "gameover")
+            if (screen == "gameover" && PlayerController.Instance is { } player)
             {
-                foreach (var rival in FindObjectsOfType<NPCController>())
-                {
-                    rival.cachedPoolManaged?.Despawn();
-                }
+                // A loss as a player meets it: a rival's hit, the water, and the match ends a second later.
+                player.LastAttacker = FindObjectOfType<NPCController>();
+                player.GetKilled();
+                return;
+            }
+
+            foreach (var rival in FindObjectsOfType<NPCController>())
+            {
+                rival.cachedPoolManaged?.Despawn();
             }
 
             manager.EndGame();
@@ -74,15 +85,70 @@ public class ShowcaseDirector : Behaviour
         Application.Quit();
     }
 
+    /// <summary>
+    /// Gives the HUD shot something to show: the player is credited with knocking a rival out of
+    /// sight into the water, and another rival, just off screen on open ice, drives at the player.
+    /// </summary>
+    private static void StageMidMatch()
+    {
+        var player = PlayerController.Instance;
+        var view = Camera.Main;
+        if (player == null || view == null)
+        {
+            return;
+        }
+
+        var here = player.cachedTransform.Position;
+        var rivals = FindObjectsOfType<NPCController>();
+        if (rivals.Count < 2)
+        {
+            return;
+        }
+
+        rivals.Sort((a, b) => Vector3.Distance(b.cachedTransform.Position, here).CompareTo(Vector3.Distance(a.cachedTransform.Position, here)));
+        var victim = rivals[0];
+        victim.LastAttacker = player;
+        victim.GetKilled();
+
+        Vector3[] spots = [new(10f, 0f, 2f), new(-10f, 0f, 2f), new(9f, 0f, -5f), new(-9f, 0f, -5f), new(0f, 0f, -13f)];
+        foreach (var spot in spots)
+        {
+            var point = here + spot;
+            var seen = view.WorldToViewportPoint(point);
+            var onScreen = seen.Z > 0f && seen.X is >= 0f and <= 1f && seen.Y is >= 0f and <= 1f;
+            if (onScreen || !Physics.Raycast(point + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit, 20f) || hit.Collider?.GameObject.Tag != "Ground")
+            {
+                continue;
+            }
+
+            var lurker = rivals[1];
+            var bearing = MathF.Atan2(-spot.X, -spot.Z) * (180f / MathF.PI);
+            lurker.cachedTransform.Position = point;
+            lurker.cachedFSM!.SetState(VehicleStates.Patrol);
+            lurker.angle.ResetAndTarget(bearing, bearing, -1f);
+            return;
+        }
+    }
+
     private void Open(UIManager ui, GameManager manager)
     {
         switch (screen)
         {
-            case "shop":
+            case "shop" or "shop-owned" or "shop-buyable":
+                // The second vehicle, one the bonus alone does not pay for; or the first, owned and
+                // driven; or the second again with funds enough (these staged funds are saved).
+                if (screen == "shop-buyable")
+                {
+                    GameManager.Funds = Math.Max(GameManager.Funds, 600);
+                }
+
                 var shop = FindObjectOfType<ShopPanel>(true)!;
                 shop.Show(0f);
-                shop.Next();
-                shop.Next();
+                if (screen != "shop-owned")
+                {
+                    shop.Next();
+                }
+
                 break;
             case "settings":
                 ui.settingsPanel!.Show(0f);

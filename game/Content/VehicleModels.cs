@@ -24,6 +24,9 @@ internal static class VehicleModels
         Sled(0xFB8500FF, 0x023047FF, helmet: 0x8ECAE6FF, spoiler: true, cab: true),
     ];
 
+    /// <summary>The looks of the vehicles the shop sells, in shop order: the player's sled first, then the four cuts.</summary>
+    public static IReadOnlyList<IReadOnlyList<ModelPart>> Catalogue { get; } = [Player, .. RivalVariations];
+
     /// <summary>The block of ice that encases a frozen or drowned vehicle (shown at scale 1).</summary>
     public static IReadOnlyList<ModelPart> IceBlock { get; } =
     [

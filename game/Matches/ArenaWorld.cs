@@ -21,7 +21,8 @@ internal sealed class ArenaWorld : IDisposable
     public ScriptedPlayer Player => _player;
 
     /// <param name="scriptedPlayer">Whether the scripted player drives (tests may drive the pointer themselves).</param>
-    public static ArenaWorld Create(bool scriptedPlayer = true)
+    /// <param name="checkTuningFrom">A tuning link the game manager checks as the game does at start-up; empty checks none.</param>
+    public static ArenaWorld Create(bool scriptedPlayer = true, string checkTuningFrom = "")
     {
         ArenaStatics.Install();
         ArenaScenes.RegisterAll();
@@ -37,7 +38,8 @@ internal sealed class ArenaWorld : IDisposable
         {
             var managerObject = new GameObject("GameManager");
             GameManager manager = managerObject.AddComponent<GameManager>();
-            manager.MeDebugging = true;
+            manager.MeDebugging = checkTuningFrom.Length == 0;
+            manager.stateLink = checkTuningFrom;
             manager.levelCount = ArenaLayouts.LevelCount;
 
             // The menus' start-up is not part of a bare match: here the manager only ends matches.

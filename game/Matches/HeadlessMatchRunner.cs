@@ -1,10 +1,8 @@
 using System.Diagnostics;
-using System.Globalization;
-using Engine;
 
 /// <summary>
 /// Plays N matches across the arenas with the scripted player at a fixed time step, as fast as the
-/// machine allows, and prints one line per match and a summary.
+/// machine allows, in this process, and prints one line per match, the totals and the summary table.
 /// </summary>
 public static class HeadlessMatchRunner
 {
@@ -13,50 +11,32 @@ public static class HeadlessMatchRunner
     /// <summary>A match still running after this much game time is stopped and scored as it stands.</summary>
     public const float MatchTimeLimit = 600f;
 
-    public static int Run(int matches, int seed, TextWriter output)
+    /// <summary>The arena of match <paramref name="match"/> (1-based): the arenas in turn.</summary>
+    public static string ArenaFor(int match) => GameManager.LevelSceneName(((match - 1) % ArenaLayouts.LevelCount) + 1);
+
+    public static int Run(int matches, int seed, TextWriter output) =>
+        Run(new MatchRunSettings { Matches = matches, Seed = seed }, output);
+
+    public static int Run(MatchRunSettings settings, TextWriter output, IMatchRunProgress? progress = null)
     {
-        EngineRandom.InitState(seed);
-        using var log = new MatchLogWatch(output);
-        using var world = ArenaWorld.Create();
-        int wins = 0;
-        long frames = 0;
-        int timeouts = 0;
         var clock = Stopwatch.StartNew();
-        for (int m = 0; m < matches; m++)
+        using MatchSession session = MatchSession.Open(settings);
+        var results = new MatchResults(settings, output);
+        results.PrintSetup(session.SetupLines);
+        if (session.TuningProblem is { } problem)
         {
-            log.Match = m + 1;
-            string arena = GameManager.LevelSceneName((m % ArenaLayouts.LevelCount) + 1);
-            MatchOutcome outcome = world.Play(arena, FrameSeconds, MatchTimeLimit);
-            wins += outcome.PlayerWon ? 1 : 0;
-            timeouts += outcome.TimedOut ? 1 : 0;
-            frames += outcome.Frames;
-            output.WriteLine(string.Format(
-                CultureInfo.InvariantCulture,
-                "match {0,2}: {1}  winner: {2,-18} player kills: {3,2}  game seconds: {4,6:0.0}  frames: {5,6}{6}",
-                m + 1,
-                outcome.Arena,
-                outcome.Winner,
-                outcome.PlayerKills,
-                outcome.GameSeconds,
-                outcome.Frames,
-                outcome.TimedOut ? "  (time limit)" : string.Empty));
+            return results.Refuse(problem);
         }
 
-        double seconds = clock.Elapsed.TotalSeconds;
-        output.WriteLine(string.Format(
-            CultureInfo.InvariantCulture,
-            "{0} matches, seed {1}: player won {2}, rivals won {3}, {4} timed out; {5} frames in {6:0.0} s real ({7:0} frames/s); {8} warnings ({9} pool growths after match 1), {10} errors",
-            matches,
-            seed,
-            wins,
-            matches - wins,
-            timeouts,
-            frames,
-            seconds,
-            frames / Math.Max(seconds, 1e-6),
-            log.Warnings,
-            log.LatePoolGrowths,
-            log.Errors));
-        return log.Errors == 0 && log.LatePoolGrowths == 0 ? 0 : 1;
+        for (int m = 1; m <= settings.Matches; m++)
+        {
+            MatchRecord record = session.Play(m);
+            progress?.BeforeOutput();
+            results.Add(record);
+            progress?.Done(m);
+        }
+
+        progress?.BeforeOutput();
+        return results.Finish(clock.Elapsed.TotalSeconds);
     }
 }

@@ -1,19 +1,19 @@
 using Engine;
 
 /// <summary>
-/// Keeps the headless run's output to its match lines: information lines stay in the log only,
-/// warnings and errors are echoed with the match they happened in and counted.
+/// Keeps a headless run's output to its match lines: information lines stay in the log only,
+/// warnings and errors are kept, marked with the match they happened in, and counted, until the
+/// match's record takes them.
 /// </summary>
 internal sealed class MatchLogWatch : ILogSink, IDisposable
 {
     public const string PoolGrowth = "No more instances available for: ";
 
-    private readonly TextWriter _output;
+    private readonly List<string> _lines = [];
     private readonly bool _console;
 
-    public MatchLogWatch(TextWriter output)
+    public MatchLogWatch()
     {
-        _output = output;
         _console = Debug.ConsoleEnabled;
         Debug.ConsoleEnabled = false;
         Debug.AddSink(this);
@@ -26,7 +26,7 @@ internal sealed class MatchLogWatch : ILogSink, IDisposable
 
     public int Errors { get; private set; }
 
-    /// <summary>Pools that had to grow after the first match (the first match fills them).</summary>
+    /// <summary>Pools that had to grow outside the first match (the first match fills them).</summary>
     public int LatePoolGrowths { get; private set; }
 
     public void Write(LogLevel level, string message)
@@ -49,7 +49,18 @@ internal sealed class MatchLogWatch : ILogSink, IDisposable
             Errors++;
         }
 
-        _output.WriteLine($"  [{level.ToString().ToLowerInvariant()} in match {Match}] {message}");
+        _lines.Add($"  [{level.ToString().ToLowerInvariant()} in match {Match}] {message}");
+    }
+
+    /// <summary>Hands the counts and lines gathered since the last call to <paramref name="record"/>, and starts afresh.</summary>
+    public MatchRecord Take(MatchRecord record)
+    {
+        MatchRecord taken = record with { Warnings = Warnings, Errors = Errors, LatePoolGrowths = LatePoolGrowths, LogLines = [.. _lines] };
+        _lines.Clear();
+        Warnings = 0;
+        Errors = 0;
+        LatePoolGrowths = 0;
+        return taken;
     }
 
     public void Dispose()

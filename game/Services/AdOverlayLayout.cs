@@ -49,7 +49,7 @@ public static class AdOverlayLayout
         UIKit.Text("Question", card, 0.5f, 1f, new Vector2(800f, 180f), "Enjoying\nSnow Rumble?", 70f, Palette.Ink, new Vector2(0f, -130f));
         for (var star = 0; star < 5; star++)
         {
-            UIKit.Picture(UIKit.Rect("Star " + (star + 1), card, 0.5f, 0.5f, new Vector2(110f, 110f), new Vector2((star - 2) * 130f, 10f)), MenuSprites.Coin);
+            UIKit.Picture(UIKit.Rect("Star " + (star + 1), card, 0.5f, 0.5f, new Vector2(110f, 110f), new Vector2((star - 2) * 130f, 10f)), MenuSprites.Star);
         }
 
         UIKit.Button("Rate", card, 0.5f, 0f, new Vector2(360f, 120f), "RATE", Palette.Play, RatingPrompt.Close, new Vector2(-190f, 100f), 52f);

@@ -19,6 +19,22 @@ internal static class DesktopProcess
     /// <summary>Runs the game; <paramref name="whileRunning"/> gets the process id once it has started.</summary>
     public static (int ExitCode, string Output, string Error) Run(Action<int>? whileRunning, params string[] args)
     {
+        using var process = Start(args);
+        whileRunning?.Invoke(process.Id);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not exit within 90 s.");
+        }
+
+        return (process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Starts the game with its output and error output redirected, for a test that reads them as they come.</summary>
+    public static Process Start(params string[] args)
+    {
         var start = new ProcessStartInfo(DotnetHost(), [AssemblyPath, .. args]);
         if (OperatingSystem.IsLinux() && File.Exists(EnvPath))
         {
@@ -30,17 +46,7 @@ internal static class DesktopProcess
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         start.UseShellExecute = false;
-        using var process = Process.Start(start)!;
-        whileRunning?.Invoke(process.Id);
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The game did not exit within 90 s.");
-        }
-
-        return (process.ExitCode, output.Result, error.Result);
+        return Process.Start(start)!;
     }
 
     private static string DotnetHost() => Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";

@@ -30,6 +30,10 @@ public static class WebFetcher
     public static Task<WebResult> FetchAsync(string url, TimeSpan timeout, long maxBodyBytes, CancellationToken abort = default) =>
         FetchAsync(SharedClient, url, timeout, maxBodyBytes, abort);
 
+    /// <summary>The absolute file: URI in <paramref name="url"/>, or null for anything else.</summary>
+    public static Uri? ParseFileUrl(string? url) =>
+        !string.IsNullOrWhiteSpace(url) && Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri) && uri.IsFile ? uri : null;
+
     public static async Task<WebResult> FetchAsync(HttpClient client, string url, TimeSpan timeout, long maxBodyBytes, CancellationToken abort = default)
     {
         var uri = ParseWebUrl(url);
@@ -80,13 +84,18 @@ public static class WebFetcher
         }
     }
 
-    private static WebResult TooLarge(long maxBodyBytes, int status) =>
+    internal static WebResult TooLarge(long maxBodyBytes, int status) =>
         WebResult.Failure($"Response body is larger than {maxBodyBytes} bytes", status);
 
     // Null when the body grows past the limit; reading stops there instead of buffering it all.
     private static async Task<byte[]?> ReadLimitedAsync(HttpContent content, long maxBodyBytes, CancellationToken token)
     {
         using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        return await ReadLimitedAsync(stream, maxBodyBytes, token).ConfigureAwait(false);
+    }
+
+    internal static async Task<byte[]?> ReadLimitedAsync(Stream stream, long maxBodyBytes, CancellationToken token)
+    {
         using var body = new MemoryStream();
         var chunk = new byte[ReadChunkSize];
         int read;
@@ -103,7 +112,7 @@ public static class WebFetcher
         return body.ToArray();
     }
 
-    private static string Decode(byte[] body, string? charset)
+    internal static string Decode(byte[] body, string? charset)
     {
         var encoding = Encoding.UTF8;
         if (!string.IsNullOrWhiteSpace(charset))

@@ -21,7 +21,13 @@ public sealed class WebRequest : CustomWait
     private Task<WebResult>? _fetch;
     private WebResult? _result;
 
-    private WebRequest(string url) => Url = url;
+    private readonly string? _localPath;
+
+    private WebRequest(string url, string? localPath = null)
+    {
+        Url = url;
+        _localPath = localPath;
+    }
 
     public string Url { get; }
 
@@ -77,7 +83,19 @@ public sealed class WebRequest : CustomWait
     /// <summary>The background fetch has ended, whether or not its result has been handed over yet.</summary>
     internal bool IsFetchFinished => _fetch?.IsCompleted ?? false;
 
+    /// <summary>A GET of an http or https URL; any other scheme fails when sent.</summary>
     public static WebRequest Get(string url) => new(url);
+
+    /// <summary>
+    /// A request whose body is a local file, read under the same time and size limits and handed
+    /// over the same way, so a file on disk can stand in for a served one. Only a caller that
+    /// means a file asks for one: <see cref="Get"/> never reads files.
+    /// </summary>
+    public static WebRequest GetFile(string path)
+    {
+        var full = Path.GetFullPath(path);
+        return new(new Uri(full).AbsoluteUri, full);
+    }
 
     /// <summary>Starts the fetch (once; later calls do nothing) and returns this request, for <c>yield return request.Send()</c>.</summary>
     public WebRequest Send()
@@ -87,7 +105,9 @@ public sealed class WebRequest : CustomWait
             return this;
         }
 
-        _fetch = WebFetcher.FetchAsync(Url, _timeout, _maxBodyBytes);
+        _fetch = _localPath is null
+            ? WebFetcher.FetchAsync(Url, _timeout, _maxBodyBytes)
+            : LocalFileFetch.ReadAsync(_localPath, _timeout, _maxBodyBytes, default);
         lock (_gate)
         {
             _inFlight.Add(this);

@@ -23,15 +23,16 @@ public class SV_PlayerStatePatrol : StateBaseGeneric<SnowVehicle>
 
     public override void OnEnter()
     {
-        // Held through the countdown: the press counts from the first frame of the match.
+        _paused = false;
+
+        // Held through the countdown, the press counts from the first frame of the match. (Back
+        // from a freeze the throttle is already on and the drag goes on as it was.)
         PlayerControls controls = PlayerControls.Current;
-        if (controls.Held)
+        if (controls.Held && owner.acceleration.targetValue < 1f)
         {
             owner.acceleration.targetValue = 1f;
+            prevMousePos = new Vector3(controls.Pointer, 0f);
         }
-
-        prevMousePos = new Vector3(controls.Pointer, 0f);
-        _paused = false;
     }
 
     public override void OnUpdate()

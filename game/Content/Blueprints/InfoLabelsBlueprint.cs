@@ -17,8 +17,16 @@ internal static class InfoLabelsBlueprint
         labels.cachedImage = UIParts.Picture("Flag", flagBox.RectTransform, new Vector2(44f, 30f), Vector2.Zero, null, Color.White);
 
         // A dark plate keeps the white name readable over ice and water alike.
-        labels.namePlate = UIParts.Picture("Name Plate", root, new Vector2(250f, 44f), new Vector2(14f, 0f), BuiltinSprites.RoundedPanel, new Color(0.05f, 0.1f, 0.22f, 0.55f)).GameObject;
+        Image plate = UIParts.Picture("Name Plate", root, new Vector2(250f, 44f), new Vector2(14f, 0f), BuiltinSprites.RoundedPanel, InfoLabels.RivalPlate);
+        labels.namePlate = plate.GameObject;
+        labels.namePlateImage = plate;
         labels.cachedText = UIParts.Label("Name", root, new Vector2(220f, 40f), Vector2.Zero, 32f, Color.White);
+
+        // The player's own label carries a "YOU" tag, so it is never taken for a rival's.
+        Image you = UIParts.Picture("You", root, new Vector2(110f, 52f), new Vector2(-170f, 0f), BuiltinSprites.RoundedPanel, Palette.Play);
+        UIParts.Label("You Text", you.RectTransform, new Vector2(110f, 48f), Vector2.Zero, 36f, Palette.Snow).Text = "YOU";
+        you.GameObject.SetActive(false);
+        labels.youBadge = you.RectTransform;
 
         RectTransform buffRoot = UIParts.Rect("Buff Info", root, new Vector2(0.5f, 0.5f), new Vector2(170f, 40f), new Vector2(0f, 42f));
         labels.buffInfoRoot = buffRoot;
@@ -33,8 +41,10 @@ internal static class InfoLabelsBlueprint
         slider.Value = 1f;
         labels.buffSlider = slider;
 
-        labels.killLabel = UIParts.Label("Kills", root, new Vector2(160f, 56f), new Vector2(0f, 86f), 44f, new Color(1f, 0.85f, 0.2f, 1f));
+        // Big, gold and rimmed in ink, so a kill reads on white snow and blue water alike.
+        labels.killLabel = UIParts.Label("Kills", root, new Vector2(220f, 100f), new Vector2(0f, 100f), 84f, new Color(1f, 0.85f, 0.2f, 1f));
         labels.killLabel.Text = "+1";
+        TextOutline.Add(labels.killLabel, Palette.Ink, 5f);
         return root.GameObject;
     }
 }

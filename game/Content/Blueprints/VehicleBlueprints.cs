@@ -9,11 +9,20 @@ internal static class VehicleBlueprints
     public static GameObject Player(ArenaBlueprints blueprints)
     {
         GameObject root = Chassis("Player", "Player");
+
+        // One body per vehicle of the shop; the chosen one is shown, every one takes the player's colour.
         var tinted = new List<Renderer>();
-        ModelBuilder.Build("Model", VehicleModels.Player, root.Transform, tinted);
+        var models = new GameObject[VehicleModels.Catalogue.Count];
+        for (int i = 0; i < models.Length; i++)
+        {
+            models[i] = ModelBuilder.Build(i == 0 ? "Model" : "Model " + (i + 1), VehicleModels.Catalogue[i], root.Transform, tinted);
+            models[i].SetActive(i == 0);
+        }
+
         PlayerController player = root.AddComponent<PlayerController>();
         Equip(player, root, blueprints);
         player.renderers = [.. tinted];
+        player.models = models;
         return root;
     }
 

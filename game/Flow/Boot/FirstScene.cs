@@ -74,6 +74,9 @@ public static class FirstScene
 
         // Above the summary's shade, so the title it shows with stays bright.
         var title = TitleLayout.Build(root);
+
+        // Over the title, so the coins that rise into the menu's counter pass in front of it.
+        mainMenu.Transform.SetAsLastSibling();
         var victory = VictoryLayout.Build(root);
         var dailyBonus = DailyBonusLayout.Build(root);
         var pause = PauseLayout.Build(root);

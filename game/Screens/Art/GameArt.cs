@@ -91,12 +91,58 @@ public static class GameArt
         return canvas;
     }
 
+    /// <summary>
+    /// The HUD's warning of a rival coming from off screen: a red disc, rimmed in white, with a point
+    /// to the right; turned about its centre to point at the rival.
+    /// </summary>
+    public static PixelPainter ThreatArrow(int size = 128)
+    {
+        var canvas = new PixelPainter(size, size);
+        float s = size;
+        Func<Vector2, float> Badge(float grow) => Shapes.Union(
+            Shapes.Circle(s * 0.5f, s * 0.5f, (s * 0.28f) + grow),
+            Shapes.Polygon(new Vector2(s * 0.92f + grow, s * 0.5f), new Vector2(s * 0.6f, s * 0.75f + grow), new Vector2(s * 0.6f, s * 0.25f - grow)));
+        canvas.Fill(Badge(s * 0.05f), Palette.Snow);
+        canvas.Fill(Badge(0f), Palette.Danger);
+        return canvas;
+    }
+
+    /// <summary>A five-pointed star for the rating card.</summary>
+    public static PixelPainter Star(int size = 96)
+    {
+        var canvas = new PixelPainter(size, size);
+        float s = size;
+        canvas.Fill(Shapes.Star(s / 2f, s * 0.47f, s * 0.48f, s * 0.22f, 5), new Color(0.85f, 0.55f, 0.05f, 1f));
+        canvas.Fill(Shapes.Star(s / 2f, s * 0.47f, s * 0.4f, s * 0.18f, 5), Palette.Gold);
+        return canvas;
+    }
+
     /// <summary>A white rounded box for nine-slicing: corners of <paramref name="radius"/> pixels.</summary>
     public static PixelPainter RoundedBox(int radius = 24)
     {
         var size = (radius * 2) + 4;
         var canvas = new PixelPainter(size, size);
         canvas.Fill(Shapes.RoundedBox(size / 2f, size / 2f, size / 2f, size / 2f, radius), Color.White);
+        return canvas;
+    }
+
+    /// <summary>
+    /// The window's icon: a red sled pushing a big snowball across ice, on a night-blue tile,
+    /// bold enough to read at 16 pixels.
+    /// </summary>
+    public static PixelPainter WindowIcon(int size = 128)
+    {
+        var canvas = new PixelPainter(size, size);
+        float s = size;
+        canvas.Fill(Shapes.RoundedBox(s / 2f, s / 2f, s * 0.48f, s * 0.48f, s * 0.16f), Palette.Night);
+        canvas.Fill(Shapes.RoundedBox(s / 2f, s * 0.2f, s * 0.44f, s * 0.1f, s * 0.08f), Palette.Ice);
+        var ski = new Color(0.17f, 0.18f, 0.26f, 1f);
+        canvas.Fill(Shapes.Segment(s * 0.1f, s * 0.27f, s * 0.46f, s * 0.27f, s * 0.05f), ski);
+        canvas.Fill(Shapes.Segment(s * 0.46f, s * 0.27f, s * 0.52f, s * 0.33f, s * 0.05f), ski);
+        canvas.Fill(Shapes.RoundedBox(s * 0.28f, s * 0.4f, s * 0.17f, s * 0.1f, s * 0.04f), new Color(0.9f, 0.22f, 0.27f, 1f));
+        canvas.Fill(Shapes.Circle(s * 0.24f, s * 0.6f, s * 0.09f), new Color(1f, 0.82f, 0.4f, 1f));
+        canvas.Fill(Shapes.Circle(s * 0.68f, s * 0.47f, s * 0.22f), new Color(0.72f, 0.86f, 0.97f, 1f));
+        canvas.Fill(Shapes.Circle(s * 0.65f, s * 0.5f, s * 0.19f), Palette.Snow);
         return canvas;
     }
 

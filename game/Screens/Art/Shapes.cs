@@ -27,6 +27,10 @@ public static class Shapes
             return ShapeDistance.Circle(p, new Vector2(cx, cy), edge);
         };
 
+    /// <summary>A closed polygon through the given points, in order.</summary>
+    public static Func<Vector2, float> Polygon(params Vector2[] points) =>
+        p => ShapeDistance.Polygon(p, points);
+
     public static Func<Vector2, float> Union(params Func<Vector2, float>[] shapes) =>
         p =>
         {

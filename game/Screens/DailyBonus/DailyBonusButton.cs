@@ -13,6 +13,9 @@ public class DailyBonusButton : Behaviour
     public Sprite? lockSprite;
     public Color startColor = Color.White;
 
+    /// <summary>What marks today's card as the one to press (its CLAIM badge and glow); shown only while it can be claimed.</summary>
+    public GameObject[] claimMarks = [];
+
     protected override void Awake() => startColor = ButtonImage?.Color ?? startColor;
 
     private Graphic? ButtonImage => button?.TargetGraphic;
@@ -20,6 +23,11 @@ public class DailyBonusButton : Behaviour
     public void SetInfo(int value, EDailyBonusState state)
     {
         valueText!.Text = "+" + value.ToString(CultureInfo.InvariantCulture);
+        foreach (var mark in claimMarks)
+        {
+            mark.SetActive(state == EDailyBonusState.Collectable);
+        }
+
         switch (state)
         {
             case EDailyBonusState.Collectable:

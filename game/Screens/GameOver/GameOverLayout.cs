@@ -1,8 +1,13 @@
 using Engine;
 
-/// <summary>The end-of-match summary: placing and kills, the rank tier, and continue, retry, main menu.</summary>
+/// <summary>
+/// The end-of-match summary: a heading that says how the match ended (and who knocked the player
+/// out), placing, kills and coins earned, the rank tier, and continue, retry, main menu.
+/// </summary>
 public static class GameOverLayout
 {
+    public static readonly Color LossRed = new(1f, 0.45f, 0.42f, 1f);
+
     public static GameOverPanel Build(Transform canvas)
     {
         var panel = PanelPoses.Screen<GameOverPanel>("Game Over", canvas);
@@ -10,22 +15,27 @@ public static class GameOverLayout
         var shade = UIKit.Fill("Shade", root);
         UIKit.Box(shade, new Color(0.03f, 0.06f, 0.12f, 0.55f)).Sprite = null;
 
-        var card = UIKit.Rect("Card", root, 0.5f, 0.41f, new Vector2(900f, 1050f));
+        var card = UIKit.Rect("Card", root, 0.5f, 0.415f, new Vector2(940f, 1200f));
         UIKit.Box(card, Palette.Panel);
 
-        var stats = UIKit.Rect("Stats", card, 0.5f, 1f, new Vector2(800f, 260f), new Vector2(0f, -170f));
-        UIKit.Box(UIKit.Rect("Rank Box", stats, 0.25f, 0.5f, new Vector2(370f, 250f)), Palette.PanelLight);
-        UIKit.Box(UIKit.Rect("Kill Box", stats, 0.75f, 0.5f, new Vector2(370f, 250f)), Palette.PanelLight);
-        var rankLabel = UIKit.Text("Rank Label", stats, 0.25f, 0.5f, new Vector2(370f, 240f), "Rank\n1", 80f, Palette.Snow);
-        var killLabel = UIKit.Text("Kill Label", stats, 0.75f, 0.5f, new Vector2(370f, 240f), "Kill\n0", 80f, Palette.Snow);
+        var heading = UIKit.Text("Heading", card, 0.5f, 1f, new Vector2(900f, 130f), "VICTORY", 112f, Palette.Gold, new Vector2(0f, -95f));
+        var byline = UIKit.Text("Knocked Out By", card, 0.5f, 1f, new Vector2(880f, 60f), "", 46f, Palette.Muted, new Vector2(0f, -180f));
 
-        var tierRow = UIKit.Rect("Tier Row", card, 0.5f, 1f, new Vector2(800f, 200f), new Vector2(0f, -430f));
-        var medal = UIKit.Picture(UIKit.Rect("Medal", tierRow, 0.2f, 0.5f, new Vector2(190f, 190f)), MenuSprites.Medals[0]);
+        var stats = UIKit.Rect("Stats", card, 0.5f, 1f, new Vector2(840f, 220f), new Vector2(0f, -335f));
+        var rankLabel = StatBox(stats, "Rank", 0.165f, "Rank\n1");
+        var killLabel = StatBox(stats, "Kill", 0.5f, "Kill\n0");
+        var coins = UIKit.Rect("Coins Box", stats, 0.835f, 0.5f, new Vector2(270f, 220f));
+        UIKit.Box(coins, Palette.PanelLight);
+        UIKit.Picture(UIKit.Rect("Coin", coins, 0.5f, 0.5f, new Vector2(80f, 80f), new Vector2(0f, 45f)), MenuSprites.Coin);
+        var coinsLabel = UIKit.Text("Coins Label", coins, 0.5f, 0.5f, new Vector2(260f, 90f), "+0", 68f, Palette.Gold, new Vector2(0f, -50f));
+
+        var tierRow = UIKit.Rect("Tier Row", card, 0.5f, 1f, new Vector2(800f, 180f), new Vector2(0f, -560f));
+        var medal = UIKit.Picture(UIKit.Rect("Medal", tierRow, 0.2f, 0.5f, new Vector2(170f, 170f)), MenuSprites.Medals[0]);
         var rankingLabel = UIKit.Text("Ranking Label", tierRow, 0.62f, 0.5f, new Vector2(500f, 110f), "BRONZE 1", 80f, Palette.Gold);
 
-        var continueButton = UIKit.Button("Continue", card, 0.5f, 0f, new Vector2(760f, 150f), "CONTINUE", Palette.Play, panel.Continue, new Vector2(0f, 420f), 70f);
-        var retryButton = UIKit.Button("Retry", card, 0.5f, 0f, new Vector2(760f, 150f), "RETRY", Palette.Warm, panel.Retry, new Vector2(0f, 250f), 70f);
-        UIKit.Button("Main Menu", card, 0.5f, 0f, new Vector2(760f, 150f), "MAIN MENU", Palette.PanelLight, panel.MainMenu, new Vector2(0f, 80f), 70f);
+        var continueButton = UIKit.Button("Continue", card, 0.5f, 0f, new Vector2(760f, 150f), "CONTINUE", Palette.Play, panel.Continue, out var continueLabel, new Vector2(0f, 430f), 70f);
+        var retryButton = UIKit.Button("Retry", card, 0.5f, 0f, new Vector2(760f, 150f), "RETRY", Palette.Warm, panel.Retry, new Vector2(0f, 260f), 70f);
+        UIKit.Button("Main Menu", card, 0.5f, 0f, new Vector2(760f, 150f), "MAIN MENU", Palette.PanelLight, panel.MainMenu, new Vector2(0f, 90f), 70f);
 
         // Continue when it is offered, else retry.
         continueButton.GameObject.AddComponent<DefaultFocus>().priority = 1;
@@ -37,6 +47,16 @@ public static class GameOverLayout
         panel.rankingLabel = rankingLabel;
         panel.medalSprites = MenuSprites.Medals;
         panel.continueButton = continueButton;
+        panel.continueLook = ButtonLook.Add(continueButton, continueLabel);
+        panel.headingLabel = heading;
+        panel.knockedOutByLabel = byline;
+        panel.coinsLabel = coinsLabel;
         return panel;
+    }
+
+    private static TextLabel StatBox(RectTransform stats, string name, float anchorX, string text)
+    {
+        UIKit.Box(UIKit.Rect(name + " Box", stats, anchorX, 0.5f, new Vector2(270f, 220f)), Palette.PanelLight);
+        return UIKit.Text(name + " Label", stats, anchorX, 0.5f, new Vector2(270f, 210f), text, 72f, Palette.Snow);
     }
 }

@@ -3,9 +3,15 @@ using System.Globalization;
 using Engine;
 using Framework.UI;
 
-/// <summary>The summary after every match: placing, kills, rank tier, and the three ways on.</summary>
+/// <summary>
+/// The summary after every match: how it ended, placing, kills, coins earned, rank tier, and the
+/// three ways on.
+/// </summary>
 public class GameOverPanel : PanelBase
 {
+    public const string WinHeading = "VICTORY";
+    public const string LossHeading = "KNOCKED OUT";
+
     public static readonly string[] rankings = RankTier.Names;
 
     public TextLabel? rankLabel;
@@ -15,6 +21,17 @@ public class GameOverPanel : PanelBase
     public Sprite?[] medalSprites = new Sprite?[5];
     public Button? continueButton;
 
+    /// <summary>Greys Continue out after a loss; optional.</summary>
+    public ButtonLook? continueLook;
+
+    public TextLabel? headingLabel;
+
+    /// <summary>Under the heading: "by NAME" when a rival knocked the player out, "ARENA 1 CLEARED" after a win.</summary>
+    public TextLabel? knockedOutByLabel;
+
+    /// <summary>"+250": the coins this match paid.</summary>
+    public TextLabel? coinsLabel;
+
     // Each of the three ways on starts a level load; a second press before the panel is gone
     // would start another one.
     private bool _choiceMade;
@@ -23,12 +40,22 @@ public class GameOverPanel : PanelBase
     {
         _choiceMade = false;
         var rank = FindObjectsOfType<NPCController>().Count + 1;
-        var kills = PlayerController.Instance is { } player ? player.kills : 0;
+        var player = PlayerController.Instance;
+        var kills = player != null ? player.kills : 0;
         rankLabel!.Text = "Rank\n" + rank.ToString(CultureInfo.InvariantCulture);
         killLabel!.Text = "Kill\n" + kills.ToString(CultureInfo.InvariantCulture);
         var won = rank == 1;
-        continueButton!.Interactable = won;
+        if (continueLook != null)
+        {
+            continueLook.Interactable = won;
+        }
+        else
+        {
+            continueButton!.Interactable = won;
+        }
+
         var manager = GameManager.Instance!;
+        var fundsBefore = GameManager.Funds;
         if (won)
         {
             manager.IncrementRanking();
@@ -38,6 +65,29 @@ public class GameOverPanel : PanelBase
         var tier = RankTier.FromRanking(manager.GetRanking());
         medalImage!.Sprite = medalSprites[tier.TierIndex];
         rankingLabel!.Text = tier.Label(rankings);
+        var byline = won
+            ? "ARENA " + manager.LevelIndex.ToString(CultureInfo.InvariantCulture) + " CLEARED"
+            : string.IsNullOrEmpty(player?.knockedOutBy) ? string.Empty : "by " + player.knockedOutBy;
+        ShowOutcome(won, byline, GameManager.Funds - fundsBefore);
+    }
+
+    private void ShowOutcome(bool won, string byline, int earned)
+    {
+        if (headingLabel != null)
+        {
+            headingLabel.Text = won ? WinHeading : LossHeading;
+            headingLabel.Color = won ? Palette.Gold : GameOverLayout.LossRed;
+        }
+
+        if (knockedOutByLabel != null)
+        {
+            knockedOutByLabel.Text = byline;
+        }
+
+        if (coinsLabel != null)
+        {
+            coinsLabel.Text = "+" + earned.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     protected override void OnEnable()

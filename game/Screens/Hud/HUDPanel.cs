@@ -1,20 +1,51 @@
+using System.Globalization;
 using Engine;
 using Framework.UI;
 
-/// <summary>The in-match overlay: the player's kill counter, the start-of-match animation and the labels' root.</summary>
+/// <summary>
+/// The in-match overlay: the player's kill counter, the rivals still in the arena, which arena this
+/// is, warnings of rivals coming from off screen, the start-of-match animation and the labels' root.
+/// </summary>
 public class HUDPanel : PanelBase
 {
     public Animation? gameStartPanelAnimation;
     public TextLabel killsLabel = null!;
     public Transform nameLabelsRoot = null!;
 
+    /// <summary>"9 LEFT": the rivals still in the match; hidden until the first one arrives.</summary>
+    public TextLabel? rivalsLeftLabel;
+
+    /// <summary>The plate behind the rivals-left count, shown with it.</summary>
+    public GameObject? rivalsLeftChip;
+
+    /// <summary>"ARENA 1/5".</summary>
+    public TextLabel? arenaLabel;
+
+    public ThreatMarkers? threatMarkers;
+
+    // "0 LEFT", "1 LEFT", ... made once: the count changes with every drowning.
+    private static readonly string[] LeftTexts = new string[33];
+
+    private int _rivalsLeft = -1;
+    private bool _rivalsArrived;
+
+    /// <summary>The rivals that have neither drowned nor left the arena.</summary>
+    public int RivalsLeft => _rivalsLeft < 0 ? 0 : _rivalsLeft;
+
     public override void UpdateInfo()
     {
         PlayStartGameAnimation();
         SetKills(0);
+        _rivalsArrived = false;
+        _rivalsLeft = -1;
+        RefreshRivalsLeft();
+        if (arenaLabel != null && GameManager.Instance is { } manager)
+        {
+            arenaLabel.Text = string.Format(CultureInfo.InvariantCulture, "ARENA {0}/{1}", manager.LevelIndex, Math.Max(manager.levelCount, manager.LevelIndex));
+        }
     }
 
-    public void SetKills(int kills) => killsLabel.Text = "kill: " + kills.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public void SetKills(int kills) => killsLabel.Text = "kill: " + kills.ToString(CultureInfo.InvariantCulture);
 
     public void PlayStartGameAnimation()
     {
@@ -24,4 +55,50 @@ public class HUDPanel : PanelBase
             banner.Play();
         }
     }
+
+    protected override void Update()
+    {
+        base.Update();
+        RefreshRivalsLeft();
+    }
+
+    /// <summary>Counts the live rivals; the label changes only when the count does.</summary>
+    public void RefreshRivalsLeft()
+    {
+        var count = CountLiveRivals();
+        _rivalsArrived |= count > 0;
+        if (count == _rivalsLeft)
+        {
+            return;
+        }
+
+        _rivalsLeft = count;
+        if (rivalsLeftLabel == null)
+        {
+            return;
+        }
+
+        rivalsLeftLabel.Text = _rivalsArrived ? LeftText(count) : string.Empty;
+        rivalsLeftChip?.SetActive(_rivalsArrived);
+    }
+
+    private static int CountLiveRivals()
+    {
+        var count = 0;
+        var vehicles = SnowVehicle.Active;
+        for (var i = 0; i < vehicles.Count; i++)
+        {
+            if (vehicles[i] is NPCController rival && !rival.IsDrowned)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    private static string LeftText(int count) =>
+        (uint)count < (uint)LeftTexts.Length
+            ? LeftTexts[count] ??= count.ToString(CultureInfo.InvariantCulture) + " LEFT"
+            : count.ToString(CultureInfo.InvariantCulture) + " LEFT";
 }

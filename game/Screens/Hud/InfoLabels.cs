@@ -24,8 +24,17 @@ public class InfoLabels : OptimizedGameObject
     public TextLabel killLabel = null!;
     public Transform? trackedTransform;
 
+    public static readonly Color RivalPlate = new(0.05f, 0.1f, 0.22f, 0.55f);
+    public static readonly Color PlayerPlate = new(1f, 0.83f, 0.3f, 0.95f);
+
     /// <summary>The dark plate behind the name; hidden while there is no name to show.</summary>
     public GameObject? namePlate;
+    public Image? namePlateImage;
+
+    /// <summary>The "YOU" tag that only the player's label shows.</summary>
+    public RectTransform? youBadge;
+
+    private bool _isPlayer;
 
     private TweenUtils.UpdateFloatDelegate _killScale = null!;
     private TweenUtils.UpdateFloatDelegate _buffScale = null!;
@@ -58,6 +67,31 @@ public class InfoLabels : OptimizedGameObject
         buffInfoRoot.LocalScale = Vector3.Zero;
         buffInfoRoot.GameObject.SetActive(false);
         killLabel.Transform.LocalScale = Vector3.Zero;
+        MarkAsPlayer(false);
+    }
+
+    /// <summary>Gives the label the player's look (a gold plate and a "YOU" tag) or a rival's.</summary>
+    public void MarkAsPlayer(bool isPlayer)
+    {
+        _isPlayer = isPlayer;
+        if (namePlateImage != null)
+        {
+            namePlateImage.Color = isPlayer ? PlayerPlate : RivalPlate;
+        }
+
+        cachedText.Color = isPlayer ? Palette.Ink : Color.White;
+        PlaceYouBadge();
+    }
+
+    private void PlaceYouBadge()
+    {
+        if (youBadge == null)
+        {
+            return;
+        }
+
+        youBadge.GameObject.SetActive(_isPlayer);
+        youBadge.AnchoredPosition = cachedText.Text.Length > 0 ? new Vector2(-170f, 0f) : Vector2.Zero;
     }
 
     protected override void LateUpdate()
@@ -81,6 +115,7 @@ public class InfoLabels : OptimizedGameObject
         namePlate?.SetActive(name.Length > 0);
         cachedImage.Transform.Parent!.GameObject.SetActive(showFlag);
         cachedText.RectTransform.AnchoredPosition = showFlag ? new Vector2(30f, 0f) : Vector2.Zero;
+        PlaceYouBadge();
     }
 
     public void SetKills(int kills)

@@ -25,6 +25,7 @@ internal static class MatchHud
 
         RectTransform labels = Stretch("Name Labels", panelRect);
         hud.nameLabelsRoot = labels;
+        hud.threatMarkers = ThreatMarkers.Build(panelRect);
 
         hud.killsLabel = UIParts.Label("Kills", panelRect, new Vector2(420f, 110f), Vector2.Zero, 64f, Color.White);
         RectTransform killsRect = hud.killsLabel.RectTransform;

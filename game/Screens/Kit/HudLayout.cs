@@ -1,17 +1,28 @@
 using Engine;
 
-/// <summary>The in-match overlay: the kill counter in a pill at the top, the first matches' hint, and the root of the floating labels.</summary>
+/// <summary>
+/// The in-match overlay: along the top the arena, the kill counter and the rivals left, each on a
+/// dark plate; edge warnings of rivals coming from off screen; the first matches' hint; and the root of the floating labels.
+/// </summary>
 public static class HudLayout
 {
+    public static readonly Color Plate = new(0.08f, 0.13f, 0.24f, 0.8f);
+
     public static HUDPanel Build(Transform canvas)
     {
         var panel = PanelPoses.Screen<HUDPanel>("HUD", canvas, 0f);
         var root = panel.Transform;
         var labels = UIKit.Fill("Name Labels", root);
-        var pill = UIKit.Rect("Kills", root, 0.5f, 1f, new Vector2(380f, 120f), new Vector2(0f, -110f));
-        UIKit.Box(pill, new Color(0.08f, 0.13f, 0.24f, 0.8f));
-        var kills = UIKit.Label(UIKit.Fill("Kills Label", pill), "kill: 0", 64f, Palette.Snow);
-        panel.killsLabel = kills;
+        panel.threatMarkers = ThreatMarkers.Build((RectTransform)root);
+
+        var arena = Chip("Arena", root, 0f, new Vector2(175f, -90f), new Vector2(300f, 100f));
+        panel.arenaLabel = UIKit.Label(UIKit.Fill("Arena Label", arena), "ARENA 1/5", 46f, Palette.Ice);
+        var pill = Chip("Kills", root, 0.5f, new Vector2(0f, -90f), new Vector2(340f, 110f));
+        panel.killsLabel = UIKit.Label(UIKit.Fill("Kills Label", pill), "kill: 0", 60f, Palette.Snow);
+        var left = Chip("Rivals Left", root, 1f, new Vector2(-175f, -90f), new Vector2(300f, 100f));
+        panel.rivalsLeftLabel = UIKit.Label(UIKit.Fill("Rivals Left Label", left), "", 46f, Palette.Gold);
+        panel.rivalsLeftChip = left.GameObject;
+        left.GameObject.SetActive(false);
         panel.nameLabelsRoot = labels;
 
         // The start-of-match countdown that the HUD plays each time it is shown: above the
@@ -32,5 +43,12 @@ public static class HudLayout
         hint.label = UIKit.Label(UIKit.Fill("Hint Label", hintBox, 20f), FirstMatchHint.MouseText, 46f, Palette.Snow);
         hintBox.GameObject.SetActive(false);
         return panel;
+    }
+
+    private static RectTransform Chip(string name, Transform root, float anchorX, Vector2 offset, Vector2 size)
+    {
+        var chip = UIKit.Rect(name, root, anchorX, 1f, size, offset);
+        UIKit.Box(chip, Plate).RaycastTarget = false;
+        return chip;
     }
 }

@@ -10,6 +10,8 @@ public static class MenuSprites
     private static readonly Lazy<Sprite> LazyCheck = new(() => Sprite.FromPainter(GameArt.Check(), "Check"));
     private static readonly Lazy<Sprite> LazyLock = new(() => Sprite.FromPainter(GameArt.Lock(), "Lock"));
     private static readonly Lazy<Sprite> LazyFocusFrame = new(() => Sprite.FromPainter(GameArt.FocusFrame(), "FocusFrame", new Vector4(24f)));
+    private static readonly Lazy<Sprite> LazyThreatArrow = new(() => Sprite.FromPainter(GameArt.ThreatArrow(), "ThreatArrow"));
+    private static readonly Lazy<Sprite> LazyStar = new(() => Sprite.FromPainter(GameArt.Star(), "Star"));
     private static readonly Lazy<Sprite[]> LazyMedals = new(() => Enumerable.Range(0, 5).Select(t => Sprite.FromPainter(GameArt.Medal(t), "Medal" + t)).ToArray());
 
     public static Sprite Coin => LazyCoin.Value;
@@ -18,6 +20,8 @@ public static class MenuSprites
     public static Sprite Snowflake => LazySnowflake.Value;
     public static Sprite Check => LazyCheck.Value;
     public static Sprite Lock => LazyLock.Value;
+    public static Sprite ThreatArrow => LazyThreatArrow.Value;
+    public static Sprite Star => LazyStar.Value;
 
     /// <summary>The keyboard focus's outline, nine-sliced so its line keeps its width.</summary>
     public static Sprite FocusFrame => LazyFocusFrame.Value;

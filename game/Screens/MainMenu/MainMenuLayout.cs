@@ -1,43 +1,71 @@
 using Engine;
 
-/// <summary>The main menu: name, rank card, colour picker, play, shop and settings.</summary>
+/// <summary>
+/// The main menu around the showroom: rank and coins along the top, the name under the title, the
+/// middle of the screen left open for the player's vehicle (dragged to turn, recoloured by the
+/// arrows beside it), and play, shop and settings below.
+/// </summary>
 public static class MainMenuLayout
 {
+    /// <summary>The plate colour behind captions that sit on the arena's snow.</summary>
+    public static readonly Color Plate = new(0.08f, 0.13f, 0.24f, 0.78f);
+
     public static MainMenuPanel Build(Transform canvas, Action play, Action openShop, Action openSettings)
     {
         var panel = PanelPoses.Screen<MainMenuPanel>("Main Menu", canvas);
         var root = panel.Transform;
 
-        var card = UIKit.Rect("Card", root, 0.5f, 0.515f, new Vector2(900f, 740f));
-        UIKit.Box(card, Palette.Panel);
-        UIKit.Text("Name Caption", card, 0.5f, 1f, new Vector2(780f, 60f), "DRIVER", 40f, Palette.Muted, new Vector2(0f, -60f));
-        var nameField = UIControls.TextField("Name Field", card, 0.5f, 1f, new Vector2(780f, 130f), "Your name", new Vector2(0f, -150f));
+        var rankChip = UIKit.Rect("Rank", root, 0f, 1f, new Vector2(400f, 110f), new Vector2(225f, -75f));
+        UIKit.Box(rankChip, Plate);
+        var medal = UIKit.Picture(UIKit.Rect("Medal", rankChip, 0f, 0.5f, new Vector2(100f, 100f), new Vector2(60f, 0f)), MenuSprites.Medals[0]);
+        var rankLabel = UIKit.Text("Rank Label", rankChip, 0.62f, 0.5f, new Vector2(280f, 90f), "BRONZE 1", 52f, Palette.Gold);
+
+        var coins = CoinChip(root, new Vector2(-185f, -75f));
+
+        var nameField = UIControls.TextField("Name Field", root, 0.5f, 0.715f, new Vector2(760f, 110f), "Your name");
         nameField.OnValueChanged.AddListener(panel.OnNameEdit);
 
-        var rankRow = UIKit.Rect("Rank Row", card, 0.5f, 0.5f, new Vector2(780f, 240f), new Vector2(0f, 30f));
-        UIKit.Box(rankRow, Palette.PanelLight);
-        var medal = UIKit.Picture(UIKit.Rect("Medal", rankRow, 0f, 0.5f, new Vector2(200f, 200f), new Vector2(130f, 0f)), MenuSprites.Medals[0]);
-        UIKit.Text("Rank Caption", rankRow, 0.6f, 0.5f, new Vector2(460f, 60f), "RANK", 40f, Palette.Muted, new Vector2(0f, 55f));
-        var rankLabel = UIKit.Text("Rank Label", rankRow, 0.6f, 0.5f, new Vector2(460f, 100f), "BRONZE 1", 80f, Palette.Gold, new Vector2(0f, -20f));
+        var hint = UIKit.Rect("Drag Hint", root, 0.5f, 0.63f, new Vector2(420f, 64f));
+        UIKit.Box(hint, Plate);
+        UIKit.Label(UIKit.Fill("Text", hint), "DRAG TO TURN", 34f, Palette.Ice);
 
-        var colourRow = UIKit.Rect("Colour Row", card, 0.5f, 0f, new Vector2(780f, 170f), new Vector2(0f, 125f));
-        UIKit.Text("Colour Caption", colourRow, 0.5f, 0.5f, new Vector2(400f, 60f), "COLOUR", 40f, Palette.Muted, new Vector2(0f, 60f));
-        var swatch = UIKit.Rect("Swatch", colourRow, 0.5f, 0.5f, new Vector2(110f, 110f), new Vector2(0f, -20f));
+        var colourRow = UIKit.Rect("Colour Row", root, 0.5f, 0.357f, new Vector2(560f, 140f));
+        UIKit.Box(UIKit.Rect("Plate", colourRow, 0.5f, 0.5f, new Vector2(300f, 120f)), Plate);
+        UIKit.Text("Colour Caption", colourRow, 0.5f, 0.5f, new Vector2(240f, 50f), "COLOUR", 34f, Palette.Muted, new Vector2(0f, 30f));
+        var swatch = UIKit.Rect("Swatch", colourRow, 0.5f, 0.5f, new Vector2(56f, 56f), new Vector2(0f, -20f));
         var swatchImage = swatch.GameObject.AddComponent<Image>();
         swatchImage.Sprite = BuiltinSprites.Circle;
         swatchImage.RaycastTarget = false;
-        UIKit.IconButton("Previous", colourRow, 0.5f, 0.5f, 130f, MenuSprites.ArrowLeft, Palette.PanelLight, panel.Previous, new Vector2(-220f, -20f));
-        UIKit.IconButton("Next", colourRow, 0.5f, 0.5f, 130f, MenuSprites.ArrowRight, Palette.PanelLight, panel.Next, new Vector2(220f, -20f));
+        UIKit.IconButton("Previous", colourRow, 0.5f, 0.5f, 130f, MenuSprites.ArrowLeft, Palette.PanelLight, panel.Previous, new Vector2(-230f, 0f));
+        UIKit.IconButton("Next", colourRow, 0.5f, 0.5f, 130f, MenuSprites.ArrowRight, Palette.PanelLight, panel.Next, new Vector2(230f, 0f));
 
-        UIKit.Button("Play", root, 0.5f, 0.245f, new Vector2(720f, 180f), "PLAY", Palette.Play, play, fontSize: 90f).GameObject.AddComponent<DefaultFocus>();
-        UIKit.Button("Shop", root, 0.5f, 0.14f, new Vector2(420f, 140f), "SHOP", Palette.Warm, openShop, new Vector2(-230f, 0f));
-        UIKit.Button("Settings", root, 0.5f, 0.14f, new Vector2(420f, 140f), "SETTINGS", Palette.PanelLight, openSettings, new Vector2(230f, 0f));
+        UIKit.Button("Play", root, 0.5f, 0.24f, new Vector2(720f, 180f), "PLAY", Palette.Play, play, fontSize: 90f).GameObject.AddComponent<DefaultFocus>();
+        UIKit.Button("Shop", root, 0.5f, 0.135f, new Vector2(420f, 140f), "SHOP", Palette.Warm, openShop, new Vector2(-230f, 0f));
+        UIKit.Button("Settings", root, 0.5f, 0.135f, new Vector2(420f, 140f), "SETTINGS", Palette.PanelLight, openSettings, new Vector2(230f, 0f));
 
         panel.nameInputField = nameField;
         panel.medalImage = medal;
         panel.rankingLabel = rankLabel;
         panel.medalSprites = MenuSprites.Medals;
         panel.colorSwatch = swatchImage;
+        panel.coinCounter = coins;
         return panel;
+    }
+
+    /// <summary>The coin balance in the top right corner, with the "+N" that rises into it.</summary>
+    private static CoinCounter CoinChip(Transform root, Vector2 offset)
+    {
+        var chip = UIKit.Rect("Coins", root, 1f, 1f, new Vector2(330f, 110f), offset);
+        UIKit.Box(chip, Plate);
+        var coin = UIKit.Picture(UIKit.Rect("Coin", chip, 0f, 0.5f, new Vector2(84f, 84f), new Vector2(60f, 0f)), MenuSprites.Coin);
+        var amount = UIKit.Text("Amount", chip, 0.6f, 0.5f, new Vector2(230f, 90f), "0", 60f, Palette.Gold);
+        var gain = UIKit.Text("Gain", chip, 0.6f, 0f, new Vector2(330f, 110f), "+0", 80f, Palette.Gold, new Vector2(0f, -30f));
+        TextOutline.Add(gain, Palette.Ink, 5f);
+        var counter = chip.GameObject.AddComponent<CoinCounter>();
+        counter.label = amount;
+        counter.gainLabel = gain;
+        counter.coin = coin.Transform;
+        counter.Prime(GameManager.Funds);
+        return counter;
     }
 }

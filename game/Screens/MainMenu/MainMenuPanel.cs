@@ -15,6 +15,9 @@ public class MainMenuPanel : PanelBase
     /// <summary>Shows the chosen colour between the arrows.</summary>
     public Image? colorSwatch;
 
+    /// <summary>The player's coin balance, at the top.</summary>
+    public CoinCounter? coinCounter;
+
     public override void UpdateInfo()
     {
         Time.TimeScale = 1f;

@@ -29,6 +29,10 @@ public class MenuNavigator : Behaviour
     private readonly List<RaycastResult> _hits = new(16);
     private readonly Vector3[] _corners = new Vector3[4];
     private Selectable? _focused;
+
+    // Until the player moves the focus it follows the screen's default, which may come within
+    // reach a few frames after the screen starts to show.
+    private bool _movedByPlayer;
     private Vector2 _heldDirection;
     private float _heldFor;
     private float _sinceRepeat;
@@ -74,6 +78,11 @@ public class MenuNavigator : Behaviour
         _wasEditing = false;
         if (_focused == null || !_reachable.Contains(_focused))
         {
+            _movedByPlayer = false;
+        }
+
+        if (!_movedByPlayer)
+        {
             _focused = DefaultControl();
         }
 
@@ -89,6 +98,7 @@ public class MenuNavigator : Behaviour
         {
             var back = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
             _focused = NextInReadingOrder(back ? -1 : 1);
+            _movedByPlayer = true;
         }
         else if (DirectionStep(controls) is { } step)
         {
@@ -221,6 +231,7 @@ public class MenuNavigator : Behaviour
         if (best != null)
         {
             _focused = best;
+            _movedByPlayer = true;
         }
     }
 

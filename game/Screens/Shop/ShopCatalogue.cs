@@ -5,11 +5,11 @@ public static class ShopCatalogue
 {
     private static readonly (string Name, int Price, int Power, int Speed)[] Offers =
     [
-        ("Classic Sled", 0, 0, 0),
-        ("Blue Arrow", 500, 5, 5),
-        ("Spoiler Teal", 1000, 10, 10),
-        ("Purple Cab", 2000, 20, 15),
-        ("Orange Comet", 3500, 30, 20),
+        ("SNOW PUP", 0, 0, 0),
+        ("FROST FLURRY", 500, 5, 5),
+        ("DRIFT TEMPEST", 1000, 10, 10),
+        ("YETI HAULER", 2000, 20, 15),
+        ("AVALANCHE KING", 3500, 30, 20),
     ];
 
     public static SnowVehicleData[] Create()
@@ -18,7 +18,7 @@ public static class ShopCatalogue
         for (var i = 0; i < Offers.Length; i++)
         {
             var offer = Offers[i];
-            var parts = i == 0 ? VehicleModels.Player : VehicleModels.RivalVariations[(i - 1) % VehicleModels.RivalVariations.Count];
+            var parts = VehicleModels.Catalogue[i % VehicleModels.Catalogue.Count];
             var name = offer.Name;
             vehicles[i] = new SnowVehicleData
             {

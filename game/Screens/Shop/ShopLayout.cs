@@ -20,22 +20,27 @@ public static class ShopLayout
         UIKit.Picture(UIKit.Rect("Coin", fundsRow, 0f, 0.5f, new Vector2(76f, 76f), new Vector2(55f, 0f)), MenuSprites.Coin);
         var funds = UIKit.Text("Funds Label", fundsRow, 0.6f, 0.5f, new Vector2(220f, 90f), "0", 56f, Palette.Gold);
 
-        var previewRect = UIKit.Rect("Preview", box, 0.5f, 1f, new Vector2(880f, 700f), new Vector2(0f, -550f));
+        var previewRect = UIKit.Rect("Preview", box, 0.5f, 1f, new Vector2(880f, 640f), new Vector2(0f, -505f));
         var preview = previewRect.GameObject.AddComponent<RawImage>();
         preview.RaycastTarget = false;
-        UIKit.IconButton("Previous", box, 0f, 1f, 130f, MenuSprites.ArrowLeft, Palette.PanelLight, panel.Previous, new Vector2(95f, -550f));
-        UIKit.IconButton("Next", box, 1f, 1f, 130f, MenuSprites.ArrowRight, Palette.PanelLight, panel.Next, new Vector2(-95f, -550f));
+        var previous = UIKit.IconButton("Previous", box, 0f, 1f, 130f, MenuSprites.ArrowLeft, Palette.PanelLight, panel.Previous, new Vector2(95f, -505f));
+        var next = UIKit.IconButton("Next", box, 1f, 1f, 130f, MenuSprites.ArrowRight, Palette.PanelLight, panel.Next, new Vector2(-95f, -505f));
+        var name = UIKit.Text("Name", box, 0.5f, 1f, new Vector2(900f, 90f), "", 68f, Palette.Snow, new Vector2(0f, -885f));
 
-        var priceRow = UIKit.Rect("Price", box, 0.5f, 0f, new Vector2(400f, 100f), new Vector2(0f, 560f));
-        UIKit.Picture(UIKit.Rect("Coin", priceRow, 0f, 0.5f, new Vector2(80f, 80f), new Vector2(60f, 0f)), MenuSprites.Coin);
-        var price = UIKit.Text("Price Label", priceRow, 0.6f, 0.5f, new Vector2(280f, 90f), "0", 64f, Palette.Gold);
-        var power = UIKit.Text("Power", box, 0.3f, 0f, new Vector2(420f, 70f), "", 48f, Palette.Ice, new Vector2(0f, 460f));
-        var speed = UIKit.Text("Speed", box, 0.7f, 0f, new Vector2(420f, 70f), "", 48f, Palette.Ice, new Vector2(0f, 460f));
+        var priceRow = UIKit.Rect("Price", box, 0.5f, 1f, new Vector2(400f, 90f), new Vector2(0f, -970f));
+        UIKit.Picture(UIKit.Rect("Coin", priceRow, 0f, 0.5f, new Vector2(76f, 76f), new Vector2(60f, 0f)), MenuSprites.Coin);
+        var price = UIKit.Text("Price Label", priceRow, 0.6f, 0.5f, new Vector2(280f, 90f), "0", 60f, Palette.Gold);
+        var owned = UIKit.Text("Owned", box, 0.5f, 1f, new Vector2(400f, 90f), "OWNED", 56f, Palette.Ice, new Vector2(0f, -970f));
+        var power = UIKit.Text("Power", box, 0.3f, 0f, new Vector2(420f, 70f), "", 46f, Palette.Ice, new Vector2(0f, 500f));
+        var speed = UIKit.Text("Speed", box, 0.7f, 0f, new Vector2(420f, 70f), "", 46f, Palette.Ice, new Vector2(0f, 500f));
         power.GameObject.SetActive(false);
         speed.GameObject.SetActive(false);
 
-        var buy = UIKit.Button("Buy", box, 0.5f, 0f, new Vector2(760f, 150f), "BUY", Palette.Play, panel.Buy, out var buyLabel, new Vector2(0f, 300f), 64f);
-        var select = UIKit.Button("Select", box, 0.5f, 0f, new Vector2(760f, 150f), "SELECT", Palette.Warm, panel.Select, out var selectLabel, new Vector2(0f, 300f), 64f);
+        var buy = UIKit.Button("Buy", box, 0.5f, 0f, new Vector2(760f, 150f), "BUY", Palette.Play, panel.Buy, out var buyLabel, new Vector2(0f, 310f), 64f);
+        var shortfall = UIKit.Text("Shortfall", buy.Transform, 0.5f, 0.5f, new Vector2(740f, 50f), "", 40f, ButtonLook.DisabledText, new Vector2(0f, -36f));
+        var select = UIKit.Button("Select", box, 0.5f, 0f, new Vector2(760f, 150f), "SELECT", Palette.Warm, panel.Select, out var selectLabel, new Vector2(0f, 310f), 64f);
+        select.Colors = select.Colors with { DisabledColor = Color.White };
+        var check = UIKit.Picture(UIKit.Rect("Check", select.Transform, 0.5f, 0.5f, new Vector2(80f, 80f), new Vector2(-190f, 0f)), MenuSprites.Check);
         UIKit.Button("Close", box, 0.5f, 0f, new Vector2(400f, 110f), "CLOSE", Palette.Ink, () => panel.Hide(0f), new Vector2(0f, 120f), 48f);
 
         var layer = PreviewLayer();
@@ -56,6 +61,14 @@ public static class ShopLayout
         panel.fundsLabel = funds;
         panel.previewRawImage = preview;
         panel.priceLabel = price;
+        panel.priceRow = priceRow.GameObject;
+        panel.ownedLabel = owned;
+        panel.nameLabel = name;
+        panel.previousButton = previous;
+        panel.nextButton = next;
+        panel.buyLook = ButtonLook.Add(buy, buyLabel);
+        panel.shortfallLabel = shortfall;
+        panel.selectedCheck = check.GameObject;
         panel.powerIncreaseLabel = power;
         panel.speedIncreaseLabel = speed;
         panel.buyButton = buy;

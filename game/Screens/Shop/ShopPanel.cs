@@ -21,6 +21,27 @@ public class ShopPanel : PopupPanel
     public Transform? snowVehicleRoot;
     public SnowVehicleData[] snowVehicleData = [];
     public FloatSDInterpolator index = new(0.125f);
+
+    /// <summary>The shown vehicle's name.</summary>
+    public TextLabel? nameLabel;
+
+    /// <summary>The coin and price, shown while the vehicle is for sale; OWNED takes its place once it is bought.</summary>
+    public GameObject? priceRow;
+    public TextLabel? ownedLabel;
+
+    /// <summary>Hidden at the first and the last vehicle, where they would lead nowhere.</summary>
+    public Button? previousButton;
+    public Button? nextButton;
+
+    /// <summary>Greys Buy out while the funds fall short, and says by how much ("NEED 450 MORE").</summary>
+    public ButtonLook? buyLook;
+    public TextLabel? shortfallLabel;
+
+    /// <summary>The check mark that makes SELECTED read as a state rather than a disabled button.</summary>
+    public GameObject? selectedCheck;
+
+    public static readonly Color SelectedFill = new(0.16f, 0.42f, 0.3f, 1f);
+
     private RenderTexture? _renderTexture;
 
     public int Index => (int)index.targetValue;
@@ -95,13 +116,51 @@ public class ShopPanel : PopupPanel
         var manager = GameManager.Instance!;
         fundsLabel!.Text = funds.ToString(CultureInfo.InvariantCulture);
         var bought = manager.SnowVehicleIsBought(i);
+        var affordable = funds >= d.price;
         buyButton!.GameObject.SetActive(!bought);
-        buyButton.Interactable = funds >= d.price;
+        if (buyLook != null)
+        {
+            buyLook.Interactable = affordable;
+        }
+        else
+        {
+            buyButton.Interactable = affordable;
+        }
+
         buyButtonLabel!.Text = funds < d.price ? "NOT ENOUGH FUNDS" : "BUY";
         selectButton!.GameObject.SetActive(!buyButton.GameObject.ActiveSelf);
         selectButton.Interactable = GameManager.SnowVehicleIndex != i;
         selectButtonLabel!.Text = selectButton.Interactable ? "SELECT" : "SELECTED";
         priceLabel!.Text = d.price.ToString(CultureInfo.InvariantCulture);
+        ShowStates(i, bought, affordable ? 0 : d.price - funds);
+    }
+
+    private void ShowStates(int i, bool bought, int shortfall)
+    {
+        if (nameLabel != null)
+        {
+            nameLabel.Text = snowVehicleData[i].snowVehicleName ?? string.Empty;
+        }
+
+        priceRow?.SetActive(!bought);
+        ownedLabel?.GameObject.SetActive(bought);
+        previousButton?.GameObject.SetActive(i > 0);
+        nextButton?.GameObject.SetActive(i < snowVehicleData.Length - 1);
+        if (shortfallLabel != null)
+        {
+            shortfallLabel.Text = shortfall > 0 ? "NEED " + shortfall.ToString(CultureInfo.InvariantCulture) + " MORE" : string.Empty;
+            buyButtonLabel!.RectTransform.AnchoredPosition = shortfall > 0 ? new Vector2(0f, 20f) : Vector2.Zero;
+        }
+
+        var selected = !selectButton!.Interactable;
+        selectedCheck?.SetActive(selected);
+        if (selectButton.TargetGraphic is { } fill)
+        {
+            fill.Color = selected ? SelectedFill : Palette.Warm;
+        }
+
+        selectButtonLabel!.Color = selected ? new Color(0.75f, 1f, 0.82f, 1f) : Palette.Snow;
+        selectButtonLabel.RectTransform.AnchoredPosition = selected ? new Vector2(40f, 0f) : Vector2.Zero;
     }
 
     public void Next() => Step(1);
@@ -135,6 +194,7 @@ public class ShopPanel : PopupPanel
     {
         var d = snowVehicleData[Index];
         GameManager.Instance!.BuySnowVehicle(Index, d.price);
+        PlayerController.Instance?.UseModel(Index);
         UpdateInfo();
         GameManager.Instance.UpdateSnowVehicleForceAndSpeed(d.powerIncrease, d.speedIncrease);
     }
@@ -143,6 +203,7 @@ public class ShopPanel : PopupPanel
     {
         var d = snowVehicleData[Index];
         GameManager.SnowVehicleIndex = Index;
+        PlayerController.Instance?.UseModel(Index);
         UpdateInfo();
         GameManager.Instance!.UpdateSnowVehicleForceAndSpeed(d.powerIncrease, d.speedIncrease);
     }

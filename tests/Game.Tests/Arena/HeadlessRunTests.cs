@@ -10,11 +10,48 @@ public class HeadlessRunTests : EngineScope
 
         string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(exitCode == 0, output.ToString());
-        Assert.Equal(4, lines.Length);
         Assert.All(lines[..3], line => Assert.Matches(@"match +\d: Level 0\d  winner: \S", line));
         Assert.All(lines[..3], line => Assert.DoesNotContain("time limit", line));
         Assert.Contains("3 matches, seed 1:", lines[3]);
+        Assert.StartsWith("arena ", lines[4], StringComparison.Ordinal);
+        Assert.Matches(@"^all +3 ", lines[^1]);
         ArenaStatics.Reset();
+    }
+
+    [Theory]
+    [InlineData(0, 20, 0.0, 0.161)]
+    [InlineData(4, 20, 0.081, 0.416)]
+    [InlineData(20, 20, 0.839, 1.0)]
+    [InlineData(1, 1, 0.207, 1.0)]
+    public void Win_rates_get_the_wilson_interval_which_stays_within_0_and_1(int wins, int matches, double low, double high)
+    {
+        (double Low, double High) interval = MatchSummary.WilsonInterval(wins, matches);
+
+        Assert.Equal(low, interval.Low, 0.001);
+        Assert.Equal(high, interval.High, 0.001);
+    }
+
+    [Theory]
+    [InlineData(new double[] { 5 }, 5)]
+    [InlineData(new double[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 }, 9)]
+    [InlineData(new double[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 }, 10)]
+    public void The_90th_percentile_is_the_nearest_rank(double[] sorted, double p90) =>
+        Assert.Equal(p90, MatchSummary.Percentile(sorted, 0.9));
+
+    [Fact]
+    public void A_match_plays_the_same_in_a_fresh_session_as_after_other_matches()
+    {
+        var settings = new MatchRunSettings { Matches = 3, Seed = 5, Rivals = 3 };
+        MatchRecord third;
+        using (MatchSession session = MatchSession.Open(settings))
+        {
+            session.Play(1);
+            session.Play(2);
+            third = session.Play(3);
+        }
+
+        using MatchSession fresh = MatchSession.Open(settings);
+        Assert.Equal(MatchLine.Format(third), MatchLine.Format(fresh.Play(3)));
     }
 
     [Theory]

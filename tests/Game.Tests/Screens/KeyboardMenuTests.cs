@@ -119,6 +119,7 @@ public class KeyboardMenuTests
         using var scope = new GameTestScope();
         var (ui, _, menu) = Boot(scope);
         Time.TimeScale = 0f;
+        ui.mainManuPanel!.Hide(0f);
         ui.gameOverPanel!.Show(0f);
         scope.Host.RunSeconds(0.6f);
         Assert.Equal("Continue", Focused(menu));

@@ -4,6 +4,7 @@ public class ShopTests
 {
     private static SnowVehicleData Vehicle(int price, int power, int speed) => new()
     {
+        snowVehicleName = "SLED " + price,
         price = price,
         powerIncrease = power,
         speedIncrease = speed,
@@ -90,6 +91,35 @@ public class ShopTests
     }
 
     [Fact]
+    public void Each_vehicle_reads_as_owned_selected_affordable_or_short_by_so_much_and_the_arrows_end_with_the_list()
+    {
+        using var scope = new GameTestScope();
+        var shop = OpenShop(100);
+        string State() => string.Join(" | ",
+            shop.nameLabel!.Text,
+            shop.ownedLabel!.GameObject.ActiveSelf ? "OWNED" : shop.priceLabel!.Text,
+            shop.buyButton!.GameObject.ActiveSelf ? shop.buyButtonLabel!.Text + "/" + shop.shortfallLabel!.Text : shop.selectButtonLabel!.Text + (shop.selectedCheck!.ActiveSelf ? "/check" : ""),
+            (shop.previousButton!.GameObject.ActiveSelf ? "<" : "") + (shop.nextButton!.GameObject.ActiveSelf ? ">" : ""));
+
+        Assert.Equal("SLED 0 | OWNED | SELECTED/check | >", State());
+        shop.Next();
+        Assert.Equal("SLED 300 | 300 | NOT ENOUGH FUNDS/NEED 200 MORE | <>", State());
+        Assert.Equal(ButtonLook.DisabledFill, ((Image)shop.buyButton!.TargetGraphic!).Color);
+
+        GameManager.Funds = 300;
+        shop.UpdateInfo();
+        Assert.Equal("SLED 300 | 300 | BUY/ | <>", State());
+        Assert.Equal(Palette.Play, ((Image)shop.buyButton.TargetGraphic!).Color);
+        shop.Buy();
+        Assert.Equal("SLED 300 | OWNED | SELECTED/check | <>", State());
+        shop.Previous();
+        Assert.Equal("SLED 0 | OWNED | SELECT | >", State());
+        shop.Next();
+        shop.Next();
+        Assert.Equal("SLED 5000 | 5000 | NOT ENOUGH FUNDS/NEED 5000 MORE | <", State());
+    }
+
+    [Fact]
     public void The_carousel_is_filmed_into_a_texture_the_size_of_the_preview_while_the_shop_is_up()
     {
         using var scope = new GameTestScope();
@@ -100,7 +130,7 @@ public class ShopTests
         Assert.Same(texture, shop.previewRawImage!.Texture);
         Assert.Same(texture, shop.previewCamera!.TargetTexture);
         Assert.Equal(880, texture.Width);
-        Assert.Equal(700, texture.Height);
+        Assert.Equal(640, texture.Height);
         Assert.Equal(3, shop.snowVehicleRoot!.ChildCount);
         Assert.Equal(new Vector3(7.5f, 0f, 0f), shop.snowVehicleRoot.GetChild(1).LocalPosition);
         Assert.True(shop.previewCamera.Enabled);

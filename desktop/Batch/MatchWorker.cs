@@ -1,0 +1,33 @@
+using System.Globalization;
+
+namespace Desktop.Batch;
+
+/// <summary>The worker side of a many-process run: plays the matches named on its input, one record line each.</summary>
+internal static class MatchWorker
+{
+    public static int Run(MatchRunSettings settings, TextReader input, TextWriter output)
+    {
+        using MatchSession session = MatchSession.Open(settings);
+        if (session.TuningProblem is { } problem)
+        {
+            output.WriteLine(MatchWorkerProtocol.Refused + problem);
+            output.Flush();
+            return 2;
+        }
+
+        output.WriteLine(MatchWorkerProtocol.Ready);
+        output.Flush();
+        while (input.ReadLine() is { } line)
+        {
+            if (!int.TryParse(line, NumberStyles.None, CultureInfo.InvariantCulture, out int match) || match < 1)
+            {
+                continue;
+            }
+
+            output.WriteLine(MatchWorkerProtocol.Result + MatchRecordCodec.Encode(session.Play(match)));
+            output.Flush();
+        }
+
+        return 0;
+    }
+}

@@ -1,0 +1,178 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Desktop.Batch;
+
+/// <summary>
+/// Plays a run's matches in worker processes (the engine is one per process). Each worker is
+/// handed the next match as soon as it is free, so long and short matches even out; the records
+/// are printed in match order, so the output is the one a single process gives. A worker that
+/// crashes or hangs loses the match it was playing, which is reported; a fresh worker takes its
+/// place and the run goes on.
+/// </summary>
+internal sealed class MatchWorkerPool
+{
+    private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(200);
+
+    private readonly MatchRunSettings _settings;
+    private readonly int _jobs;
+    private readonly TimeSpan _matchTimeout;
+    private readonly IReadOnlyList<string> _workerArgs;
+    private readonly BlockingCollection<WorkerEvent> _events = [];
+    private readonly List<WorkerProcess> _workers = [];
+    private int _next = 1;
+    private int _started;
+    private int _failedStarts;
+
+    /// <param name="workerArgs">The command line a worker gets, without the match count.</param>
+    public MatchWorkerPool(MatchRunSettings settings, int jobs, TimeSpan matchTimeout, IReadOnlyList<string> workerArgs)
+    {
+        _settings = settings;
+        _jobs = Math.Max(1, Math.Min(jobs, settings.Matches));
+        _matchTimeout = matchTimeout;
+        _workerArgs = workerArgs;
+    }
+
+    public int Run(TextWriter output, IMatchRunProgress? progress)
+    {
+        var clock = Stopwatch.StartNew();
+        var results = new MatchResults(_settings, output);
+
+        // Checked once here, so a refused tuning file stops the run before any worker starts.
+        using (MatchSession check = MatchSession.Open(_settings))
+        {
+            results.PrintSetup(check.SetupLines);
+            if (check.TuningProblem is { } problem)
+            {
+                return results.Refuse(problem);
+            }
+        }
+
+        try
+        {
+            for (int i = 0; i < _jobs; i++)
+            {
+                StartWorker();
+            }
+
+            while (results.Done < _settings.Matches)
+            {
+                if (_events.TryTake(out WorkerEvent e, Poll))
+                {
+                    Handle(e, results, progress);
+                }
+
+                StopHungWorkers();
+            }
+        }
+        finally
+        {
+            foreach (WorkerProcess worker in _workers)
+            {
+                worker.Dispose();
+            }
+        }
+
+        progress?.BeforeOutput();
+        return results.Finish(clock.Elapsed.TotalSeconds);
+    }
+
+    private void Handle(WorkerEvent e, MatchResults results, IMatchRunProgress? progress)
+    {
+        WorkerProcess worker = e.Worker;
+        if (e.Line is null)
+        {
+            Exited(worker, results, progress);
+            return;
+        }
+
+        if (e.Line == MatchWorkerProtocol.Ready)
+        {
+            GiveWork(worker);
+        }
+        else if (e.Line.StartsWith(MatchWorkerProtocol.Result, StringComparison.Ordinal)
+            && MatchRecordCodec.Decode(e.Line[MatchWorkerProtocol.Result.Length..]) is { } record
+            && record.Match == worker.Match)
+        {
+            worker.Match = null;
+            Record(record, results, progress);
+            GiveWork(worker);
+        }
+        else if (e.Line.StartsWith(MatchWorkerProtocol.Refused, StringComparison.Ordinal))
+        {
+            Console.Error.WriteLine($"[worker {worker.Number}] could not set up: {e.Line[MatchWorkerProtocol.Refused.Length..]}");
+        }
+    }
+
+    private void Exited(WorkerProcess worker, MatchResults results, IMatchRunProgress? progress)
+    {
+        _workers.Remove(worker);
+        if (worker.Match is { } match)
+        {
+            string why = worker.StopReason ?? ExitText(worker.ExitCode);
+            Record(MatchRecord.LostMatch(match, $"worker {worker.Number} {why} while playing it"), results, progress);
+        }
+        else if (_next <= _settings.Matches)
+        {
+            _failedStarts++;
+        }
+
+        worker.Dispose();
+
+        // A worker that dies before it plays anything would die again: give up after a few.
+        if (_next <= _settings.Matches && _failedStarts <= _jobs)
+        {
+            StartWorker();
+        }
+        else if (_workers.Count == 0)
+        {
+            while (_next <= _settings.Matches)
+            {
+                Record(MatchRecord.LostMatch(_next++, "no worker could be started to play it"), results, progress);
+            }
+        }
+    }
+
+    private static void Record(MatchRecord record, MatchResults results, IMatchRunProgress? progress)
+    {
+        progress?.BeforeOutput();
+        results.Add(record);
+        progress?.Done(results.Done);
+    }
+
+    private void GiveWork(WorkerProcess worker)
+    {
+        if (_next <= _settings.Matches)
+        {
+            worker.Send(_next++);
+        }
+        else
+        {
+            worker.Finish();
+        }
+    }
+
+    private void StopHungWorkers()
+    {
+        DateTime now = DateTime.UtcNow;
+        foreach (WorkerProcess worker in _workers)
+        {
+            if (worker.Match is not null && now - worker.MatchStarted > _matchTimeout)
+            {
+                worker.Stop($"gave no result within {_matchTimeout.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s and was stopped");
+            }
+        }
+    }
+
+    private void StartWorker()
+    {
+        int number = ++_started;
+        List<string> args = [.. _workerArgs, "--matches", _settings.Matches.ToString(CultureInfo.InvariantCulture)];
+        _workers.Add(WorkerProcess.Start(number, WorkerCommand.For(args), _events));
+    }
+
+    // Exit codes above 128 are how a process killed by a signal is reported.
+    private static string ExitText(int code) =>
+        code > 128 && code < 160 ? $"was killed (signal {code - 128})" : $"exited with code {code}";
+}

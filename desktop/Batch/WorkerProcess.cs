@@ -1,0 +1,126 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Desktop.Batch;
+
+/// <summary>
+/// One worker process of a many-process run. Its output lines and its exit arrive as events on
+/// the run's queue, read on threads of their own, so the run waits on one queue for all workers.
+/// </summary>
+internal sealed class WorkerProcess : IDisposable
+{
+    private readonly Process _process;
+
+    private WorkerProcess(int number, Process process)
+    {
+        Number = number;
+        _process = process;
+    }
+
+    public int Number { get; }
+
+    /// <summary>The match it is playing; null while it waits.</summary>
+    public int? Match { get; set; }
+
+    public DateTime MatchStarted { get; set; }
+
+    /// <summary>Why the run stopped it, when it did (it hung).</summary>
+    public string? StopReason { get; private set; }
+
+    public int ExitCode => _process.ExitCode;
+
+    public static WorkerProcess Start(int number, ProcessStartInfo start, BlockingCollection<WorkerEvent> events)
+    {
+        start.RedirectStandardInput = true;
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start a worker process.");
+        var worker = new WorkerProcess(number, process);
+        new Thread(() => worker.ReadOutput(events)) { IsBackground = true, Name = $"worker {number} output" }.Start();
+        new Thread(worker.ForwardErrors) { IsBackground = true, Name = $"worker {number} errors" }.Start();
+        return worker;
+    }
+
+    public void Send(int match)
+    {
+        Match = match;
+        MatchStarted = DateTime.UtcNow;
+        try
+        {
+            _process.StandardInput.WriteLine(match);
+            _process.StandardInput.Flush();
+        }
+        catch (IOException)
+        {
+            // It has gone; its exit event reports the match.
+        }
+    }
+
+    /// <summary>Tells it no more matches are coming; it exits when it has finished.</summary>
+    public void Finish()
+    {
+        try
+        {
+            _process.StandardInput.Close();
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    public void Stop(string reason)
+    {
+        StopReason ??= reason;
+        try
+        {
+            _process.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            Stop("the run ended");
+        }
+
+        _process.Dispose();
+    }
+
+    private void ReadOutput(BlockingCollection<WorkerEvent> events)
+    {
+        try
+        {
+            while (_process.StandardOutput.ReadLine() is { } line)
+            {
+                events.Add(new WorkerEvent(this, line));
+            }
+        }
+        catch (IOException)
+        {
+        }
+
+        _process.WaitForExit();
+        events.Add(new WorkerEvent(this, null));
+    }
+
+    // A worker's own complaints (a crash's trace) go to the run's error output, marked with its number.
+    private void ForwardErrors()
+    {
+        try
+        {
+            while (_process.StandardError.ReadLine() is { } line)
+            {
+                Console.Error.WriteLine($"[worker {Number}] {line}");
+            }
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

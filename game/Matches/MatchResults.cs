@@ -1,0 +1,107 @@
+using System.Globalization;
+
+/// <summary>
+/// Collects a run's match records, which may arrive in any order, prints each match's lines in
+/// match order as soon as all before it are in, and at the end the totals, the summary table
+/// and the report file. One place for the output, however many processes played the matches.
+/// </summary>
+public sealed class MatchResults
+{
+    private readonly MatchRunSettings _settings;
+    private readonly TextWriter _output;
+    private readonly SortedDictionary<int, MatchRecord> _waiting = [];
+    private readonly List<MatchRecord> _records = [];
+
+    public MatchResults(MatchRunSettings settings, TextWriter output)
+    {
+        _settings = settings;
+        _output = output;
+    }
+
+    /// <summary>The records printed so far, in match order.</summary>
+    public IReadOnlyList<MatchRecord> Records => _records;
+
+    public int Done => _records.Count + _waiting.Count;
+
+    public void PrintSetup(IEnumerable<string> lines)
+    {
+        foreach (string line in lines)
+        {
+            _output.WriteLine(line);
+        }
+    }
+
+    public void Add(MatchRecord record)
+    {
+        _waiting[record.Match] = record;
+        while (_waiting.Remove(_records.Count + 1, out MatchRecord? next))
+        {
+            foreach (string line in next.LogLines)
+            {
+                _output.WriteLine(line);
+            }
+
+            _output.WriteLine(MatchLine.Format(next));
+            _records.Add(next);
+        }
+
+        _output.Flush();
+    }
+
+    /// <summary>A run whose tuning file was refused plays nothing: its figures would not be the ones asked for.</summary>
+    public int Refuse(string problem)
+    {
+        _output.WriteLine($"No matches played: {problem}.");
+        return 2;
+    }
+
+    /// <summary>Prints the totals and the table, writes the report; the exit code is 0 for a clean run.</summary>
+    public int Finish(double realSeconds)
+    {
+        int played = 0, wins = 0, timeouts = 0, warnings = 0, errors = 0, late = 0;
+        long frames = 0;
+        foreach (MatchRecord r in _records)
+        {
+            played += r.Played ? 1 : 0;
+            wins += r.PlayerWon ? 1 : 0;
+            timeouts += r.TimedOut ? 1 : 0;
+            frames += r.Frames;
+            warnings += r.Warnings;
+            errors += r.Errors;
+            late += r.LatePoolGrowths;
+        }
+
+        int lost = _records.Count - played;
+        _output.WriteLine(string.Format(
+            CultureInfo.InvariantCulture,
+            "{0} matches, seed {1}: player won {2}, rivals won {3}, {4} timed out{5}; {6} frames in {7:0.0} s real ({8:0} frames/s); {9} warnings ({10} pool growths after match 1), {11} errors",
+            _records.Count,
+            _settings.Seed,
+            wins,
+            played - wins,
+            timeouts,
+            lost > 0 ? $", {lost} lost" : string.Empty,
+            frames,
+            realSeconds,
+            frames / Math.Max(realSeconds, 1e-6),
+            warnings,
+            late,
+            errors));
+
+        IReadOnlyList<ArenaFigures> figures = MatchSummary.Compute(_records);
+        _output.WriteLine();
+        foreach (string line in MatchSummaryTable.Format(figures))
+        {
+            _output.WriteLine(line);
+        }
+
+        if (_settings.ReportPath is { } path)
+        {
+            MatchReportFile.Write(path, _settings, figures, _records);
+            _output.WriteLine($"Report written to {path}");
+        }
+
+        _output.Flush();
+        return errors == 0 && late == 0 && lost == 0 ? 0 : 1;
+    }
+}

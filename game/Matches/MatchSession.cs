@@ -1,0 +1,122 @@
+using Engine;
+
+/// <summary>
+/// Plays single matches of a headless run. Each match gets a fresh engine world and a random
+/// stream of its own, so it comes out the same whichever process plays it and whatever was
+/// played before it. A tuning file is checked once, through the game's own tuning check, into an
+/// in-memory store (a run never touches the player's saves); every match then applies it as the
+/// game applies stored tuning at start-up.
+/// </summary>
+public sealed class MatchSession : IDisposable
+{
+    /// <summary>The longest the tuning check may take before the run goes on without it.</summary>
+    private static readonly TimeSpan TuningCheckLimit = TimeSpan.FromSeconds(30);
+
+    private readonly MatchRunSettings _settings;
+    private readonly MatchLogWatch _log;
+    private readonly Dictionary<string, string> _storedTuning;
+
+    private MatchSession(MatchRunSettings settings, MatchLogWatch log, Dictionary<string, string> storedTuning, IReadOnlyList<string> setupLines, string? tuningProblem)
+    {
+        _settings = settings;
+        _log = log;
+        _storedTuning = storedTuning;
+        SetupLines = setupLines;
+        TuningProblem = tuningProblem;
+    }
+
+    /// <summary>Warnings and errors logged while the run was set up (the tuning check).</summary>
+    public IReadOnlyList<string> SetupLines { get; }
+
+    /// <summary>Why the tuning file was not taken; null when there was none or it was taken.</summary>
+    public string? TuningProblem { get; }
+
+    public static MatchSession Open(MatchRunSettings settings)
+    {
+        ArenaStatics.Install();
+        Preferences.Reset();
+        var log = new MatchLogWatch();
+        string? problem = null;
+        var stored = new Dictionary<string, string>();
+        if (settings.TuningLink.Length > 0)
+        {
+            problem = CheckTuning(settings);
+
+            // Every match starts on a fresh store; it gets the checked values as saved tuning.
+            foreach (TuningField field in TuningFields.All.Where(f => Preferences.HasKey(f.Key)))
+            {
+                stored[field.Key] = Preferences.GetString(field.Key);
+            }
+        }
+
+        MatchRecord setup = log.Take(new MatchRecord());
+        return new MatchSession(settings, log, stored, setup.LogLines, problem);
+    }
+
+    /// <summary>Plays match <paramref name="match"/> (1-based) of the run.</summary>
+    public MatchRecord Play(int match)
+    {
+        Runtime.Reset();
+        foreach ((string key, string value) in _storedTuning)
+        {
+            Preferences.SetString(key, value);
+        }
+
+        EngineRandom.InitState(MatchSeed.For(_settings.Seed, match));
+        _log.Match = match;
+        MatchOutcome outcome;
+        using (ArenaWorld world = ArenaWorld.Create())
+        {
+            GameSettings settings = GameManager.Settings;
+            if (GameManager.HasStoredTuning)
+            {
+                settings.ApplyGameSettingsValues();
+            }
+
+            if (_settings.Rivals is { } rivals)
+            {
+                settings.data.npcCount = rivals;
+            }
+
+            outcome = world.Play(HeadlessMatchRunner.ArenaFor(match), HeadlessMatchRunner.FrameSeconds, HeadlessMatchRunner.MatchTimeLimit);
+        }
+
+        return _log.Take(new MatchRecord
+        {
+            Match = match,
+            Arena = outcome.Arena,
+            PlayerWon = outcome.PlayerWon,
+            Winner = outcome.Winner,
+            PlayerKills = outcome.PlayerKills,
+            GameSeconds = outcome.GameSeconds,
+            Frames = outcome.Frames,
+            TimedOut = outcome.TimedOut,
+        });
+    }
+
+    public void Dispose()
+    {
+        Runtime.Reset();
+        _log.Dispose();
+    }
+
+    private static string? CheckTuning(MatchRunSettings settings)
+    {
+        Runtime.Reset();
+        EngineRandom.InitState(settings.Seed);
+        using (ArenaWorld.Create(checkTuningFrom: settings.TuningLink))
+        {
+            GameManager manager = GameManager.Instance!;
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            do
+            {
+                // The fetch runs off the main thread; frames only hand its result over.
+                Runtime.Step(HeadlessMatchRunner.FrameSeconds);
+                Thread.Sleep(1);
+            }
+            while (manager.TuningCheckRunning && clock.Elapsed < TuningCheckLimit);
+        }
+
+        return GameManager.HasStoredTuning ? null : $"the tuning file at {settings.TuningLink} was not taken";
+    }
+}

@@ -1,0 +1,126 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace Desktop.Tests.Batch;
+
+public sealed partial class HeadlessJobsTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [GeneratedRegex(@"^match +(\d+): (Level \d+)  winner: (.+?) +player kills: +(\d+)  game seconds: +([\d.]+)  frames: +\d+(  \(time limit\))?$")]
+    private static partial Regex MatchLinePattern();
+
+    [GeneratedRegex(@"^(Level \d+|all) +(\d+) +(\d+) +([\d.]+)% +([\d.]+)- *([\d.]+)% +([\d.]+) +([\d.]+) +([\d.]+) +(\d+)$")]
+    private static partial Regex TableRowPattern();
+
+    [Fact]
+    public void Four_jobs_with_a_rival_count_and_a_tuning_file_print_the_match_lines_of_one_job_and_the_summary_and_report_agree_with_them()
+    {
+        string report = Path.Combine(_folder.Path, "run.json");
+        string tuning = Path.Combine(_folder.Path, "tuning.txt");
+        File.WriteAllText(tuning, "2;6.5;2;0.3;5;5;0.15;10;7.5;2;10;20;0.1;0.1;0.1;0.1;5;2;2;2;7.5");
+        string[] run = ["--headless", "--matches", "10", "--seed", "7", "--rivals", "4", "--tuning-file", tuning];
+        var one = DesktopProcess.Run([.. run, "--jobs", "1"]);
+        var four = DesktopProcess.Run([.. run, "--jobs", "4", "--report", report]);
+
+        Assert.True(one.ExitCode == 0, one.Output + one.Error);
+        Assert.True(four.ExitCode == 0, four.Output + four.Error);
+        string[] lines = MatchLines(one.Output);
+        Assert.Equal(10, lines.Length);
+        Assert.Equal(lines, MatchLines(four.Output));
+
+        var matches = lines.Select(l => MatchLinePattern().Match(l)).ToList();
+        Assert.All(matches, m => Assert.True(m.Success, m.Value));
+        var rows = four.Output.Split('\n').Select(l => TableRowPattern().Match(l.TrimEnd())).Where(m => m.Success).ToDictionary(m => m.Groups[1].Value);
+        foreach (var group in matches.GroupBy(m => m.Groups[2].Value).Append(matches.GroupBy(_ => "all").Single()))
+        {
+            var row = rows[group.Key];
+            double[] seconds = [.. group.Select(m => Number(m.Groups[5].Value)).Order()];
+            int wins = group.Count(m => m.Groups[3].Value == "player");
+            Assert.Equal(group.Count(), (int)Number(row.Groups[2].Value));
+            Assert.Equal(wins, (int)Number(row.Groups[3].Value));
+            Assert.Equal(100.0 * wins / seconds.Length, Number(row.Groups[4].Value), 0.051);
+            Assert.InRange(100.0 * wins / seconds.Length, Number(row.Groups[5].Value), Number(row.Groups[6].Value));
+            Assert.Equal(seconds.Average(), Number(row.Groups[7].Value), 0.1);
+            Assert.Equal(seconds[(int)Math.Ceiling(0.9 * seconds.Length) - 1], Number(row.Groups[8].Value), 0.001);
+            Assert.Equal(group.Average(m => Number(m.Groups[4].Value)), Number(row.Groups[9].Value), 0.0051);
+            Assert.Equal(group.Count(m => m.Groups[6].Success), (int)Number(row.Groups[10].Value));
+        }
+
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(lines, json.RootElement.GetProperty("matchList").EnumerateArray().Select(m => m.GetProperty("line").GetString()!));
+        var all = json.RootElement.GetProperty("summary").EnumerateArray().Single(r => r.GetProperty("arena").GetString() == "all");
+        Assert.Equal(Number(rows["all"].Groups[7].Value), all.GetProperty("meanGameSeconds").GetDouble(), 0.051);
+    }
+
+    [Theory]
+    [InlineData("KILL", "300", @"was killed \(signal 9\)")]
+    [InlineData("STOP", "10", @"gave no result within 10 s and was stopped")]
+    public async Task A_worker_that_is_killed_or_hangs_loses_the_match_it_was_playing_and_the_run_still_prints_its_summary(string signal, string timeout, string reason)
+    {
+        using var run = DesktopProcess.Start("--headless", "--matches", "12", "--seed", "7", "--rivals", "3", "--jobs", "2", "--match-timeout", timeout);
+        var output = new List<string>();
+        var error = run.StandardError.ReadToEndAsync();
+        bool signalled = false;
+        while (run.StandardOutput.ReadLine() is { } line)
+        {
+            output.Add(line);
+
+            // Once a result is in, both workers are playing (the free one got the next match at once).
+            if (!signalled && line.StartsWith("match ", StringComparison.Ordinal))
+            {
+                using var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, Workers(run.Id).First().ToString(CultureInfo.InvariantCulture)]);
+                kill.WaitForExit();
+                signalled = true;
+            }
+        }
+
+        Assert.True(run.WaitForExit(TimeSpan.FromSeconds(90)));
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal(12, MatchLines(string.Join('\n', output)).Length);
+        Assert.Single(output, l => Regex.IsMatch(l, @"^match +\d+: Level \d+  lost: worker \d " + reason + " while playing it$"));
+        Assert.Contains(output, l => l.StartsWith("12 matches, seed 7:", StringComparison.Ordinal) && l.Contains(", 1 lost;", StringComparison.Ordinal));
+        Assert.Contains(output, l => TableRowPattern().Match(l) is { Success: true } row && row.Groups[1].Value == "all" && row.Groups[2].Value == "11");
+        Assert.DoesNotContain("Unhandled", await error, StringComparison.Ordinal);
+    }
+
+    private static string[] MatchLines(string output) =>
+        [.. output.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.StartsWith("match ", StringComparison.Ordinal))];
+
+    private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
+
+    // The run's worker processes: its children, found through /proc.
+    private static IEnumerable<int> Workers(int parent)
+    {
+        for (int attempt = 0; attempt < 100; attempt++)
+        {
+            foreach (string dir in Directory.EnumerateDirectories("/proc"))
+            {
+                if (int.TryParse(Path.GetFileName(dir), out int pid) && ParentOf(pid) == parent)
+                {
+                    yield return pid;
+                    yield break;
+                }
+            }
+
+            Thread.Sleep(50);
+        }
+    }
+
+    private static int ParentOf(int pid)
+    {
+        try
+        {
+            string stat = File.ReadAllText($"/proc/{pid}/stat");
+            string[] fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return int.Parse(fields[1], CultureInfo.InvariantCulture);
+        }
+        catch (IOException)
+        {
+            return -1;
+        }
+    }
+}
