@@ -48,7 +48,12 @@ internal sealed class AutoplayMode : IHostMode
         if (options.HasFlag(Headless))
         {
             // A headless game keeps its log beside its saves, as the window does.
-            WindowMode.UseDataDirectory(options);
+            if (!WindowMode.ClaimDataDirectory(options, out var folder))
+            {
+                return WindowMode.AlreadyRunningExitCode;
+            }
+
+            using var claimed = folder;
             LogFileSink.Enable();
             if (!Audio.AudioRecording.TryStart(options, out var recording))
             {

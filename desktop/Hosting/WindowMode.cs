@@ -40,7 +40,12 @@ internal sealed class WindowMode : IHostMode
             settings = settings with { Width = width, Height = height };
         }
 
-        UseDataDirectory(options);
+        if (!ClaimDataDirectory(options, out var folder))
+        {
+            return AlreadyRunningExitCode;
+        }
+
+        using var claimed = folder;
         LogFileSink.Enable();
         using var shutdown = new ShutdownSignal();
         using var host = new DesktopHost(settings);
@@ -84,13 +89,32 @@ internal sealed class WindowMode : IHostMode
         }
     }
 
-    /// <summary>Points saves and the log at --data-dir when it is given; every mode should call this first.</summary>
-    public static void UseDataDirectory(HostOptions options)
+    /// <summary>Exit code of a run refused because another game runs on its data folder.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
+    /// <summary>
+    /// Points saves and the log at --data-dir when it is given and claims the folder for this run;
+    /// every mode that touches saves or the log calls this first. False, with one line on the error
+    /// output and nothing in the folder read or written, when another game already runs there.
+    /// </summary>
+    public static bool ClaimDataDirectory(HostOptions options, out DataDirectoryLock? claimed)
     {
         if (options.DataDirectory is { } folder)
         {
             DataDirectory.Current = folder;
+        }
+
+        if (!DataDirectoryLock.TryAcquire(DataDirectory.Current, out claimed))
+        {
+            Console.Error.WriteLine($"SnowRumble is already running with the data folder {DataDirectory.Current}; close that game first.");
+            return false;
+        }
+
+        if (options.DataDirectory is not null)
+        {
             Preferences.UseDirectory(DataDirectory.Current);
         }
+
+        return true;
     }
 }

@@ -95,7 +95,16 @@ public abstract class Collider : Behaviour
     internal abstract WorldShape ComputeShape(Transform transform);
 
     /// <summary>Subclasses call this when a size or offset changes.</summary>
-    internal void ShapeChanged() => _shapeSettingsVersion++;
+    internal void ShapeChanged()
+    {
+        _shapeSettingsVersion++;
+
+        // A shape that grows where it stands must still be found by the broad phase's casts.
+        if (Handle >= 0)
+        {
+            World?.Moved(this);
+        }
+    }
 
     protected internal override void OnEnable() => PhysicsWorld.Current.Add(this);
 

@@ -4,17 +4,25 @@ public partial class GameManager
 {
     public void IncrementRanking()
     {
-        ranking++;
+        if (ranking < int.MaxValue)
+        {
+            ranking++;
+        }
+
         Preferences.SetInt(PREF_RANKING, ranking);
     }
 
     public int GetRanking() => ranking;
 
-    public void LvlCompleteAnalytics() => Funds += fundsIncrease;
+    public void LvlCompleteAnalytics() => AddFunds(fundsIncrease);
+
+    /// <summary>Adds a reward to the funds, stopping at <see cref="MaxFunds"/>.</summary>
+    public static void AddFunds(int amount) => Funds = (int)Math.Min((long)Funds + amount, MaxFunds);
 
     public void SetUserName(string userName) => Preferences.SetString(PREF_USER_NAME, userName);
 
-    public string GetUserName() => Preferences.GetString(PREF_USER_NAME, "");
+    /// <summary>The stored name, cut to what the name field takes (an edited save may hold more).</summary>
+    public string GetUserName() => TextElements.Truncate(Preferences.GetString(PREF_USER_NAME, ""), UserNameLimit);
 
     public void BuySnowVehicle(int index, int price)
     {

@@ -9,6 +9,7 @@ public partial class GameManager
     {
         levelIndex = Preferences.GetInt(PREF_LVL, 1);
         ranking = Preferences.GetInt(PREF_RANKING, 0);
+        KeepEditedValuesInRange();
         var existing = Math.Clamp(levelIndex, 1, Math.Max(levelCount, 1));
         if (existing != levelIndex)
         {
@@ -35,5 +36,27 @@ public partial class GameManager
 
         ui.mainManuPanel!.Show(0f);
         ui.titlePanel!.Show(0f);
+    }
+
+    // Only an edit by hand puts these out of range; they are read within range from here on.
+    private void KeepEditedValuesInRange()
+    {
+        if (ranking < 0)
+        {
+            Debug.LogWarning($"Saved ranking {ranking} is out of range; using 0.");
+            ranking = 0;
+        }
+
+        var funds = Preferences.GetInt(PREF_FUNDS, 0);
+        if (funds != Funds)
+        {
+            Debug.LogWarning($"Saved funds {funds} are out of range; using {Funds}.");
+        }
+
+        var name = Preferences.GetString(PREF_USER_NAME, "");
+        if (TextElements.Count(name) > UserNameLimit)
+        {
+            Debug.LogWarning($"Saved name is {TextElements.Count(name)} characters long; showing its first {UserNameLimit}.");
+        }
     }
 }

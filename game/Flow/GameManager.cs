@@ -23,6 +23,12 @@ public partial class GameManager : MonoSingleton<GameManager>
 
     private const string PREF_buffDuration = "PREF_buffDuration";
 
+    /// <summary>The most funds the game keeps: seven digits, as many as the funds boxes show on one line.</summary>
+    public const int MaxFunds = 9_999_999;
+
+    /// <summary>The most characters of the player's name, as the name field takes them.</summary>
+    public const int UserNameLimit = 16;
+
     /// <summary>Address of the remote tuning file; empty means the game makes no request.</summary>
     public string stateLink = "";
     public bool MeDebugging;
@@ -50,9 +56,10 @@ public partial class GameManager : MonoSingleton<GameManager>
         set => Preferences.SetInt(PREF_DAILY_BONUS_INDEX, value);
     }
 
+    /// <summary>The stored funds, read as 0 to <see cref="MaxFunds"/> whatever an edited save holds.</summary>
     public static int Funds
     {
-        get => Preferences.GetInt(PREF_FUNDS, 0);
+        get => Math.Clamp(Preferences.GetInt(PREF_FUNDS, 0), 0, MaxFunds);
         set => Preferences.SetInt(PREF_FUNDS, value);
     }
 

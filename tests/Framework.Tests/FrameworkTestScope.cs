@@ -1,5 +1,4 @@
 using Engine;
-using Framework.Utils;
 
 namespace Framework.Tests;
 
@@ -8,10 +7,7 @@ public abstract class FrameworkTestScope : IDisposable
 {
     protected FrameworkTestScope()
     {
-        Runtime.Reset();
-        FrameworkStatics.ResetAll();
-        Debug.ConsoleEnabled = false;
-        EngineRandom.InitState(12345);
+        TestWorld.Reset();
         Host = new HeadlessHost(0.1f);
     }
 
@@ -20,7 +16,6 @@ public abstract class FrameworkTestScope : IDisposable
     public void Dispose()
     {
         Runtime.Reset();
-        FrameworkStatics.ResetAll();
         GC.SuppressFinalize(this);
     }
 }

@@ -8,7 +8,9 @@ namespace Engine;
 /// Writes the engine's log to snowrumble.log in the data folder, one flushed line at a time so a
 /// crash keeps everything logged before it. The previous run's file is kept as snowrumble.1.log;
 /// when the current file passes <see cref="MaxBytes"/> it is rotated the same way, so the two
-/// files together never hold much more than twice that.
+/// files together never hold much more than twice that. A line the disk has no room for is
+/// dropped (with one warning until writing works again) and nothing is kept back in a buffer, so a
+/// full disk costs log lines but never an exception, also not when the log is closed.
 /// </summary>
 public sealed class LogFileSink : ILogSink, IDisposable
 {
@@ -21,12 +23,21 @@ public sealed class LogFileSink : ILogSink, IDisposable
 
     private readonly object _gate = new();
     private readonly string _previousPath;
+    private readonly string? _device;
     private StreamWriter? _writer;
     private long _bytes;
+    private bool _failing;
 
     public LogFileSink(string directory, long maxBytes = DefaultMaxBytes)
+        : this(directory, maxBytes, null)
+    {
+    }
+
+    /// <summary>For tests: writes to <paramref name="device"/> (a full disk's stand-in) instead of the file.</summary>
+    internal LogFileSink(string directory, long maxBytes, string? device)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1024);
+        _device = device;
         Directory.CreateDirectory(directory);
         FilePath = Path.Combine(Path.GetFullPath(directory), FileName);
         _previousPath = Path.Combine(Path.GetFullPath(directory), PreviousFileName);
@@ -72,6 +83,7 @@ public sealed class LogFileSink : ILogSink, IDisposable
     {
         var stamp = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
         var line = $"{stamp} [{LevelName(level)}] {message}";
+        string? failure = null;
         lock (_gate)
         {
             if (_writer is null)
@@ -80,21 +92,31 @@ public sealed class LogFileSink : ILogSink, IDisposable
             }
 
             var size = _utf8.GetByteCount(line) + 1;
-            if (_bytes > 0 && _bytes + size > MaxBytes)
+            try
             {
-                try
+                if (_bytes > 0 && _bytes + size > MaxBytes)
                 {
                     StartNewFile();
                 }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+                _writer.WriteLine(line);
+                _bytes += size;
+                _failing = false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Without a file the log still reaches the console and the recorder.
+                if (!_failing)
                 {
-                    // Without a file the log still reaches the console and the recorder.
-                    return;
+                    _failing = true;
+                    failure = e.Message;
                 }
             }
+        }
 
-            _writer.WriteLine(line);
-            _bytes += size;
+        if (failure is not null)
+        {
+            Debug.LogWarning($"The log file {FilePath} could not be written ({failure}); lines are missing from it until it can be again.");
         }
     }
 
@@ -102,8 +124,7 @@ public sealed class LogFileSink : ILogSink, IDisposable
     {
         lock (_gate)
         {
-            _writer?.Dispose();
-            _writer = null;
+            CloseQuietly();
         }
     }
 
@@ -114,17 +135,31 @@ public sealed class LogFileSink : ILogSink, IDisposable
         _ => "info",
     };
 
+    // Closing flushes, and the flush of a file on a full disk fails once more; what it held is lost anyway.
+    private void CloseQuietly()
+    {
+        try
+        {
+            _writer?.Dispose();
+        }
+        catch (IOException)
+        {
+        }
+
+        _writer = null;
+    }
+
     [MemberNotNull(nameof(_writer))]
     private void StartNewFile()
     {
-        _writer?.Dispose();
-        _writer = null;
+        CloseQuietly();
         if (File.Exists(FilePath))
         {
             File.Move(FilePath, _previousPath, overwrite: true);
         }
 
-        var stream = new FileStream(FilePath, FileMode.Create, FileAccess.Write, FileShare.Read);
+        // Unbuffered: every line goes to the system at once, so a failed one is not retried at close.
+        var stream = new FileStream(_device ?? FilePath, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
         _writer = new StreamWriter(stream, _utf8) { AutoFlush = true, NewLine = "\n" };
         _bytes = 0;
     }

@@ -54,8 +54,13 @@ public static class PreferenceFileFormat
         return buffer.ToArray();
     }
 
-    /// <summary>Reads a whole file; anything that is not exactly this form throws <see cref="FormatException"/>.</summary>
-    public static Dictionary<string, PreferenceValue> Parse(ReadOnlyMemory<byte> bytes)
+    /// <summary>
+    /// Reads a whole file. One that is not this form at all throws <see cref="FormatException"/>;
+    /// an entry that cannot be read (a value of no known kind, text that is not valid UTF-8 or
+    /// holds half a surrogate pair) is left out and described in <paramref name="lost"/>, and
+    /// every other entry is kept.
+    /// </summary>
+    public static Dictionary<string, PreferenceValue> Parse(ReadOnlyMemory<byte> bytes, out IReadOnlyList<string> lost)
     {
         JsonDocument document;
         try
@@ -86,11 +91,38 @@ public static class PreferenceFileFormat
             }
 
             var result = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            var unread = new List<string>();
+            var position = 0;
             foreach (var entry in entries.EnumerateObject())
             {
-                result[entry.Name] = ParseValue(entry.Name, entry.Value);
+                position++;
+                string key;
+                try
+                {
+                    key = entry.Name;
+                }
+                catch (InvalidOperationException)
+                {
+                    unread.Add($"entry {position} (its name is not valid text)");
+                    continue;
+                }
+
+                // The reader checks the text of a name or a string only when it is turned into one.
+                try
+                {
+                    result[key] = ParseValue(key, entry.Value);
+                }
+                catch (FormatException e)
+                {
+                    unread.Add(e.Message);
+                }
+                catch (InvalidOperationException)
+                {
+                    unread.Add($"\"{key}\" (its text is not valid UTF-8 or holds half a surrogate pair)");
+                }
             }
 
+            lost = unread;
             return result;
         }
     }
@@ -99,19 +131,19 @@ public static class PreferenceFileFormat
     {
         if (element.ValueKind != JsonValueKind.Object)
         {
-            throw new FormatException($"entry \"{key}\" is not an object");
+            throw new FormatException($"\"{key}\" (it is not an object)");
         }
 
         using var properties = element.EnumerateObject();
         if (!properties.MoveNext())
         {
-            throw new FormatException($"entry \"{key}\" is empty");
+            throw new FormatException($"\"{key}\" (it is empty)");
         }
 
         var property = properties.Current;
         if (properties.MoveNext())
         {
-            throw new FormatException($"entry \"{key}\" has more than one value");
+            throw new FormatException($"\"{key}\" (it has more than one value)");
         }
 
         var value = property.Value;
@@ -124,7 +156,7 @@ public static class PreferenceFileFormat
             case StringKind when value.ValueKind == JsonValueKind.String:
                 return PreferenceValue.FromString(value.GetString()!);
             default:
-                throw new FormatException($"entry \"{key}\" holds no readable int, float or string");
+                throw new FormatException($"\"{key}\" (it holds no readable int, float or string)");
         }
     }
 

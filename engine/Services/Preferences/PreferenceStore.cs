@@ -193,8 +193,14 @@ public sealed class PreferenceStore
         byte[] bytes;
         try
         {
-            if (!File.Exists(path))
+            if (!RegularFile.Exists(path, out var isRegular))
             {
+                return;
+            }
+
+            if (!isRegular)
+            {
+                SetAside(path, "it is not a regular file", null);
                 return;
             }
 
@@ -202,25 +208,40 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetAside(path, e.Message);
+            SetAside(path, e.Message, null);
             return;
         }
 
+        Dictionary<string, PreferenceValue> entries;
+        IReadOnlyList<string> lost;
         try
         {
-            foreach (var (key, value) in PreferenceFileFormat.Parse(bytes))
-            {
-                _values[key] = value;
-            }
+            entries = PreferenceFileFormat.Parse(bytes, out lost);
         }
         catch (FormatException e)
         {
-            SetAside(path, e.Message);
+            SetAside(path, e.Message, null);
+            return;
+        }
+
+        foreach (var (key, value) in entries)
+        {
+            _values[key] = value;
+        }
+
+        if (lost.Count > 0)
+        {
+            SetAside(path, string.Join(", ", lost), entries.Count);
+
+            // Written back at the next save, so the kept entries are in a good file from then on.
+            IsDirty = _values.Count > 0;
         }
     }
 
-    // Keeps the unreadable file for a person to inspect or recover, and starts from defaults.
-    private void SetAside(string path, string reason)
+    // Keeps the unreadable file for a person to inspect or recover. With kept null nothing of it
+    // was read and the store starts from defaults; otherwise only the entries named in the reason
+    // are missing.
+    private void SetAside(string path, string reason, int? kept)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = $"{path}.corrupt-{stamp}";
@@ -232,12 +253,16 @@ public sealed class PreferenceStore
         try
         {
             File.Move(path, aside);
-            Debug.LogWarning($"Preferences file {path} could not be read ({reason}); kept it as {aside} and started from defaults.");
+            Debug.LogWarning(kept is { } count
+                ? $"Preferences file {path}: some entries could not be read and are lost: {reason}; kept the file as {aside} and the {count} other entries."
+                : $"Preferences file {path} could not be read ({reason}); kept it as {aside} and started from defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             CanSave = false;
-            Debug.LogError($"Preferences file {path} could not be read ({reason}) nor moved aside ({e.Message}); using defaults for this run without saving.");
+            Debug.LogError(kept is null
+                ? $"Preferences file {path} could not be read ({reason}) nor moved aside ({e.Message}); using defaults for this run without saving."
+                : $"Preferences file {path}: some entries could not be read ({reason}) and the file could not be moved aside ({e.Message}); using the other entries for this run without saving.");
         }
     }
 }

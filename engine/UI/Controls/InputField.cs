@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Text;
+
 namespace Engine;
 
 /// <summary>
@@ -20,7 +23,7 @@ public sealed class InputField : Selectable
     /// <summary>Shown instead of the text while the text is empty.</summary>
     public Graphic? Placeholder { get; set; }
 
-    /// <summary>The most characters the field takes; 0 for no limit.</summary>
+    /// <summary>The most characters (as a person sees them, <see cref="TextElements"/>) the field takes; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
 
     public bool IsFocused { get; private set; }
@@ -68,8 +71,9 @@ public sealed class InputField : Selectable
         }
 
         var text = _text;
-        foreach (var c in typed)
+        for (var i = 0; i < typed.Length; i++)
         {
+            var c = typed[i];
             if (c == '\b')
             {
                 if (text.Length > 0)
@@ -84,9 +88,16 @@ public sealed class InputField : Selectable
                 DeactivateInputField();
                 return;
             }
-            else if (!char.IsControl(c) && (CharacterLimit <= 0 || text.Length < CharacterLimit))
+            else if (Rune.DecodeFromUtf16(typed[i..], out var rune, out var length) == OperationStatus.Done)
             {
-                text += c;
+                // A surrogate pair comes in whole or not at all; a mark that joins the last
+                // character does not count as one more.
+                i += length - 1;
+                var longer = text + rune.ToString();
+                if (!Rune.IsControl(rune) && (CharacterLimit <= 0 || TextElements.Count(longer) <= CharacterLimit))
+                {
+                    text = longer;
+                }
             }
         }
 
@@ -119,9 +130,9 @@ public sealed class InputField : Selectable
 
     private void SetText(string value, bool notify)
     {
-        if (CharacterLimit > 0 && value.Length > CharacterLimit)
+        if (CharacterLimit > 0)
         {
-            value = value[..CharacterLimit];
+            value = TextElements.Truncate(value, CharacterLimit);
         }
 
         if (value == _text)

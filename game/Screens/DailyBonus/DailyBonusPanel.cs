@@ -43,7 +43,7 @@ public class DailyBonusPanel : PopupPanel
         _claimed = true;
         var k = CurrentIndex;
         var values = GameManager.Settings.data.dailyBonusValues;
-        GameManager.Funds += k < values.Length ? values[k] : 0;
+        GameManager.AddFunds(k < values.Length ? values[k] : 0);
         GameManager.LastDailyBonusCollectionDay = DeviceClock.DayOfYear;
         var next = k + 1;
         GameManager.DailyBonusIndex = next > SequenceLength - 1 ? 0 : next;

@@ -36,7 +36,6 @@ public static class UIControls
         field.TargetGraphic = background;
         field.TextComponent = text;
         field.Placeholder = placeholder;
-        field.CharacterLimit = 16;
         return field;
     }
 }

@@ -23,6 +23,7 @@ public static class MainMenuLayout
         var coins = CoinChip(root, new Vector2(-185f, -75f));
 
         var nameField = UIControls.TextField("Name Field", root, 0.5f, 0.715f, new Vector2(760f, 110f), "Your name");
+        nameField.CharacterLimit = GameManager.UserNameLimit;
         nameField.OnValueChanged.AddListener(panel.OnNameEdit);
 
         var hint = UIKit.Rect("Drag Hint", root, 0.5f, 0.63f, new Vector2(420f, 64f));

@@ -6,7 +6,7 @@ namespace Desktop.Tests.Batch;
 
 public sealed partial class HeadlessJobsTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempDirectory _folder = new();
 
     public void Dispose() => _folder.Dispose();
 

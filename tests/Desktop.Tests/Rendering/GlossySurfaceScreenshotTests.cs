@@ -2,21 +2,13 @@ using Engine;
 
 namespace Desktop.Tests.Rendering;
 
-public sealed class GlossySurfaceScreenshotTests : IDisposable
+[Collection(TestSceneScreenshotRun.Collection)]
+public sealed class GlossySurfaceScreenshotTests(TestSceneScreenshotRun scene)
 {
-    private readonly TempFolder _folder = new();
-
-    public void Dispose() => _folder.Dispose();
-
     [WindowFact]
     public void A_glossy_pool_shows_swells_and_glints_instead_of_one_flat_blue()
     {
-        var png = Path.Combine(_folder.Path, "scene.png");
-
-        var (exit, _, error) = DesktopProcess.Run("--test-scene", "--screenshot", png, "--frames", "20", "--data-dir", _folder.Path);
-
-        Assert.True(exit == 0, error);
-        var image = PngImage.Load(png);
+        var image = scene.Image;
         var brightness = new List<int>();
         foreach (var (x, y) in PoolPixels(image.Width, image.Height))
         {

@@ -5,8 +5,7 @@ public abstract class EngineTestScope : IDisposable
 {
     protected EngineTestScope()
     {
-        Runtime.Reset();
-        Debug.ConsoleEnabled = false;
+        TestWorld.Reset();
         Host = new HeadlessHost(0.1f);
     }
 

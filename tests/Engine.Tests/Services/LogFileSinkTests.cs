@@ -33,6 +33,28 @@ public sealed class LogFileSinkTests : ServicesTestScope
     }
 
     [Fact]
+    public void A_full_disk_costs_log_lines_but_never_an_exception_also_not_when_the_log_closes()
+    {
+        if (!File.Exists("/dev/full"))
+        {
+            return;
+        }
+
+        // Every write to this device fails as on a full disk.
+        var sink = new LogFileSink(DataPath, LogFileSink.DefaultMaxBytes, "/dev/full");
+        Debug.AddSink(sink);
+
+        for (var i = 0; i < 500; i++)
+        {
+            Debug.Log("a line the disk has no room for " + i);
+        }
+
+        Debug.RemoveSink(sink);
+        sink.Dispose();
+        Assert.Equal(1, LogRecorder.Count("could not be written", LogLevel.Warning));
+    }
+
+    [Fact]
     public void A_long_run_rotates_the_file_so_it_stays_under_its_limit()
     {
         using var sink = new LogFileSink(DataPath, maxBytes: 2048);

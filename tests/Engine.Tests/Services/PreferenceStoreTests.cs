@@ -97,6 +97,59 @@ public sealed class PreferenceStoreTests : ServicesTestScope
         Assert.True(File.Exists(aside));
     }
 
+    [Theory]
+    [InlineData("\"UserName\":{\"string\":\"J\u00f6rg\"}", "\"UserName\" (its text is not valid")]
+    [InlineData("\"N\u00ff\":{\"int\":1}", "entry 2 (its name is not valid text)")]
+    [InlineData("\"UserName\":{\"string\":\"\\ud800\"}", "\"UserName\" (its text is not valid")]
+    [InlineData("\"\\udc00x\":{\"int\":1}", "entry 2 (its name is not valid text)")]
+    [InlineData("\"VOLUME\":{\"float\":\"\\ud800\"}", "\"VOLUME\" (its text is not valid")]
+    [InlineData("\"SNOW_VEHICLE_INDEX\":{\"int\":\"2\"}", "\"SNOW_VEHICLE_INDEX\" (it holds no readable")]
+    public void An_unreadable_entry_is_the_only_one_lost_and_the_file_is_kept_aside(string damaged, string named)
+    {
+        // Written as Latin-1, so the non-ASCII letters above are single bytes that UTF-8 cannot read.
+        var bytes = System.Text.Encoding.Latin1.GetBytes("{\"format\":1,\"entries\":{\"FUNDS\":{\"int\":300}," + damaged + ",\"SAVED_LVL\":{\"int\":3}}}");
+        File.WriteAllBytes(PrefsFile, bytes);
+
+        var store = PreferenceStore.Open(DataPath);
+
+        Assert.Equal((2, 300, 3), (store.Count, store.GetInt("FUNDS"), store.GetInt("SAVED_LVL")));
+        var aside = Assert.Single(Directory.GetFiles(DataPath, PreferenceStore.FileName + ".corrupt-*"));
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        var warning = Assert.Single(LogRecorder.Entries, e => e.Level == LogLevel.Warning).Message;
+        Assert.Contains(named, warning, StringComparison.Ordinal);
+        Assert.Contains("kept the file as " + aside + " and the 2 other entries", warning, StringComparison.Ordinal);
+
+        // Nothing changed in this run, yet the kept entries are written back to a good file.
+        Assert.True(store.Save());
+        var reopened = PreferenceStore.Open(DataPath);
+        Assert.Equal((2, 300, 3), (reopened.Count, reopened.GetInt("FUNDS"), reopened.GetInt("SAVED_LVL")));
+        Assert.Single(Directory.GetFiles(DataPath, PreferenceStore.FileName + ".corrupt-*"));
+    }
+
+    [Fact]
+    public async Task A_named_pipe_in_place_of_the_file_is_set_aside_without_waiting_for_a_writer()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", PrefsFile))
+        {
+            await mkfifo.WaitForExitAsync();
+        }
+
+        var open = Task.Run(() => PreferenceStore.Open(DataPath));
+
+        Assert.Same(open, await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(10))));
+        var store = await open;
+        Assert.Equal(0, store.Count);
+        Assert.True(LogRecorder.Contains("(it is not a regular file)", LogLevel.Warning));
+        store.SetInt("FUNDS", 7);
+        Assert.True(store.Save());
+        Assert.Equal(7, PreferenceStore.Open(DataPath).GetInt("FUNDS"));
+    }
+
     [Fact]
     public void A_second_corrupt_file_in_the_same_second_gets_its_own_name()
     {

@@ -176,6 +176,32 @@ public class EventRoutingTests : EngineTestScope
         Assert.Equal(new[] { "Anyone a", "Anyone" }, ends);
     }
 
+    [Theory]
+    [InlineData("ABCDEFG", "\U0001F600", "ABCDEFG\U0001F600")]
+    [InlineData("ABCDEFGH", "\U0001F600", "ABCDEFGH")]
+    [InlineData("ABCDEFGH", "\u0301", "ABCDEFGH\u0301")]
+    [InlineData("ABCDEFG", "\U0001F468\u200D\U0001F469\u200D\U0001F467x", "ABCDEFG\U0001F468\u200D\U0001F469\u200D\U0001F467")]
+    public void The_character_limit_counts_what_a_person_sees_and_never_keeps_half_a_character(string before, string typed, string after)
+    {
+        var field = Block("field", _canvas.Transform, Vector2.Zero, new Vector2(400, 80)).Add<InputField>();
+        field.CharacterLimit = 8;
+        Tap(540, 960);
+
+        _events.ProcessTyping(before);
+        _events.ProcessTyping(typed);
+
+        Assert.Equal(after, field.Text);
+
+        // Half a pair on its own (attributes cannot hold one) is no character at all.
+        field.Text = "ABC";
+        _events.ProcessTyping(['\uD83D']);
+        Assert.Equal("ABC", field.Text);
+
+        // Text set from outside is cut the same way, at a whole character.
+        field.Text = "ABCDEFG\U0001F600\U0001F600";
+        Assert.Equal("ABCDEFG\U0001F600", field.Text);
+    }
+
     [Fact]
     public void Each_frame_the_event_system_reads_the_pointer_and_typing_from_the_input_step()
     {
