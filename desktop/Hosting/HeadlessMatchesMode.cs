@@ -43,6 +43,13 @@ internal sealed class HeadlessMatchesMode : IHostMode
             return 2;
         }
 
+        if (options.Value(Audio.AudioRecording.Option) is not null)
+        {
+            // Each match runs in a world of its own, without the music: there is no one mix to record.
+            Console.Error.WriteLine($"SnowRumble: {Audio.AudioRecording.Option} records the window or --headless --autoplay, not --matches");
+            return 2;
+        }
+
         string? report = options.Value(Report);
         if (report is not null && !MatchReportFile.IsReportPath(report))
         {
