@@ -98,7 +98,18 @@ public abstract class Collider : Behaviour
     internal void SetShapeValue<T>(ref T field, T value)
     {
         field = value;
+        ShapeChanged();
+    }
+
+    private void ShapeChanged()
+    {
         _shapeSettingsVersion++;
+
+        // A shape that grows where it stands must still be found by the broad phase's casts.
+        if (Handle >= 0)
+        {
+            World?.Moved(this);
+        }
     }
 
     protected internal override void OnEnable() => PhysicsWorld.Current.Add(this);

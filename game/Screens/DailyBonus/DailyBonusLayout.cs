@@ -32,6 +32,8 @@ public static class DailyBonusLayout
         var pulse = glowRect.GameObject.AddComponent<Pulse>();
         pulse.glow = glow;
         pulse.growth = 0.04f;
+        pulse.minAlpha = 0.55f;
+        pulse.maxAlpha = 1f;
 
         var button = UIKit.Button("Day " + (day + 1), box, 0.5f, 0.5f, new Vector2(260f, 360f), "", Palette.Warm, claim, out var caption, offset);
         caption.Text = "DAY " + (day + 1).ToString(CultureInfo.InvariantCulture);
