@@ -18,20 +18,28 @@ public static class HeadlessAutoplay
         int matches = boot.AutoplayMatches;
         SnowRumbleGame.Boot(boot);
         var host = new HeadlessHost(FrameSeconds);
-        var frameLimit = (int)Math.Min(int.MaxValue, (Math.Max(matches, 1) * SecondsPerMatchLimit / FrameSeconds) + 600);
-        var finished = host.RunUntil(() => Application.IsQuitRequested, frameLimit);
+        var finished = host.RunUntil(() => Application.IsQuitRequested, FrameLimit(matches));
         if (!finished)
         {
-            Debug.LogError("Autoplay did not finish its matches in time.");
-            // Say what was left in play, so a stuck run can be told from a slow one.
-            Debug.LogError(string.Format(
-                CultureInfo.InvariantCulture,
-                "Time scale {0}; still in play: {1}.",
-                Time.TimeScale,
-                string.Join(", ", SnowVehicle.Active.Select(v => $"{v.GameObject.Name} ({v.cachedFSM?.currentState?.name ?? "no state"}, {v.kills} kills)"))));
+            ReportUnfinished();
         }
 
         Runtime.Shutdown();
         return finished ? 0 : 1;
+    }
+
+    /// <summary>Frames after which a run of <paramref name="matches"/> matches counts as stuck.</summary>
+    public static int FrameLimit(int matches) =>
+        (int)Math.Min(int.MaxValue, (Math.Max(matches, 1) * SecondsPerMatchLimit / FrameSeconds) + 600);
+
+    public static void ReportUnfinished()
+    {
+        Debug.LogError("Autoplay did not finish its matches in time.");
+        // Say what was left in play, so a stuck run can be told from a slow one.
+        Debug.LogError(string.Format(
+            CultureInfo.InvariantCulture,
+            "Time scale {0}; still in play: {1}.",
+            Time.TimeScale,
+            string.Join(", ", SnowVehicle.Active.Select(v => $"{v.GameObject.Name} ({v.cachedFSM?.currentState?.name ?? "no state"}, {v.kills} kills)"))));
     }
 }
