@@ -3,23 +3,27 @@ namespace Desktop.Hosting;
 /// <summary>
 /// --autoplay N: the scripted player plays N matches through the real menus, then the program
 /// exits; in a window at the game's pace, headless as fast as frames run. --show NAME opens one
-/// screen after start-up, for screenshots.
+/// screen after start-up, for screenshots. --input keys (or pad) makes the scripted player drive
+/// with the steering keys (or the pad's stick) instead of the pointer.
 /// </summary>
 internal sealed class AutoplayMode : IHostMode
 {
     public const string Autoplay = "--autoplay";
     public const string Show = "--show";
+    public const string InputDevice = "--input";
 
     public IEnumerable<(string Head, string Help)> Usage =>
     [
         ("--autoplay N", "the scripted player plays N matches through the menus, then the program exits"),
+        ("--input DEVICE", "what the scripted player drives with: mouse (the default), keys or pad"),
         ("--show NAME", "open one screen after start-up, for a screenshot"),
     ];
 
     public IEnumerable<OptionDefinition> Options =>
     [
         new(Autoplay, true, "matches the scripted player plays through the menus", OptionValueKind.NonNegativeInteger),
-        new(Show, true, "screen to open: menu, bonus, shop, settings, hud, gameover, victory, summary, loader, interstitial, video, rating", ValueName: "NAME"),
+        new(InputDevice, true, "what the scripted player drives with: mouse, keys or pad", ValueName: "DEVICE"),
+        new(Show, true, "screen to open: menu, bonus, shop, settings, hud, gameover, victory, summary, loader, interstitial, video, rating, pause", ValueName: "NAME"),
         .. TuningSource.Options,
     ];
 
@@ -32,8 +36,14 @@ internal sealed class AutoplayMode : IHostMode
             return 2;
         }
 
+        if (!TryParseDevice(run.Options.Value(InputDevice), out var device))
+        {
+            Console.Error.WriteLine($"SnowRumble: {InputDevice} expects mouse, keys or pad, not '{run.Options.Value(InputDevice)}'");
+            return 2;
+        }
+
         var matches = run.Options.IntValue(Autoplay, 0);
-        SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = matches, ShowcaseScreen = run.Options.Value(Show) ?? "", TuningLink = tuning });
+        SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = matches, AutoplayDevice = device, ShowcaseScreen = run.Options.Value(Show) ?? "", TuningLink = tuning });
 
         // Headless, a stuck scripted player must not run for ever; a window has a person watching.
         var limit = run.IsHeadless ? HeadlessAutoplay.FrameLimit(matches) : (int?)null;
@@ -44,5 +54,17 @@ internal sealed class AutoplayMode : IHostMode
         }
 
         return 0;
+    }
+
+    private static bool TryParseDevice(string? text, out EControlDevice device)
+    {
+        device = text switch
+        {
+            null or "mouse" => EControlDevice.Mouse,
+            "keys" => EControlDevice.Keys,
+            "pad" => EControlDevice.Pad,
+            _ => (EControlDevice)(-1),
+        };
+        return Enum.IsDefined(device);
     }
 }

@@ -23,6 +23,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     private int _appliedFps = -2;
     private (int Width, int Height) _windowedSize;
     private string? _capturePath;
+    private bool _fullScreenSeen;
 
     public DesktopHost(WindowSettings settings)
     {
@@ -94,10 +95,8 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     void IFrameSystem.OnFrameStart()
     {
         ApplyTargetFrameRate();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            ToggleFullscreen();
-        }
+        Application.IsFocused = Raylib.IsWindowFocused();
+        ApplyFullScreen();
 
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Fonts.BeginFrame();
@@ -159,6 +158,23 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
             Raylib.SetTargetFPS(fps);
             _appliedFps = fps;
         }
+    }
+
+    // F11 toggles; the game asks through Screen.FullScreen, which always tells the window's state afterwards.
+    private void ApplyFullScreen()
+    {
+        var actual = Raylib.IsWindowFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Screen.FullScreen = !actual;
+        }
+
+        if (Screen.FullScreen != _fullScreenSeen && Screen.FullScreen != actual)
+        {
+            ToggleFullscreen();
+        }
+
+        Screen.FullScreen = _fullScreenSeen = Raylib.IsWindowFullscreen();
     }
 
     private void ToggleFullscreen()

@@ -10,7 +10,8 @@ public static class HeadlessAutoplay
     public const float SecondsPerMatchLimit = 900f;
 
     /// <summary>Plays <paramref name="matches"/> matches; 0 when the scripted player quit, 1 when it ran out of time.</summary>
-    public static int Run(int matches) => Run(new GameBootOptions { AutoplayMatches = matches });
+    public static int Run(int matches, EControlDevice device = EControlDevice.Mouse) =>
+        Run(new GameBootOptions { AutoplayMatches = matches, AutoplayDevice = device });
 
     /// <summary>Boots the game with <paramref name="boot"/> and runs until the scripted player has played its matches.</summary>
     public static int Run(GameBootOptions boot)

@@ -13,6 +13,17 @@ public static class GameArt
         new(0.45f, 0.90f, 1.00f, 1f),
     ];
 
+    /// <summary>A rounded outline for nine-slicing: the frame around the control that has the keyboard focus.</summary>
+    public static PixelPainter FocusFrame()
+    {
+        const int size = 64;
+        const float radius = 24f;
+        const float halfThickness = 3.5f;
+        var centre = new Vector2(size / 2f);
+        var halfSize = new Vector2((size / 2f) - halfThickness - 1f);
+        return new PixelPainter(size, size).Fill(p => MathF.Abs(ShapeDistance.RoundedBox(p, centre, halfSize, radius - halfThickness)) - halfThickness, Color.White);
+    }
+
     public static PixelPainter Medal(int tier, int size = 128)
     {
         var canvas = new PixelPainter(size, size);

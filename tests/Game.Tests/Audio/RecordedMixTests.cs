@@ -12,7 +12,7 @@ public class RecordedMixTests
     public void A_recorded_autoplay_has_the_music_audible_throughout_and_each_hit_or_splash_where_its_effect_spawned()
     {
         using var scope = new GameTestScope();
-        EngineRandom.InitState(3);
+        EngineRandom.InitState(5);
         using var wav = new MemoryStream();
         var recorder = RecordingAudioBackend.Install(wav);
         SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = 1 });
