@@ -45,8 +45,9 @@ internal sealed class HeadlessMatchesMode : IHostMode
         : options.Size is not null ? $"{Matches} plays every match at the reference screen size; drop {SharedOptions.Size}"
         : null;
 
-    // Workers report through their output and keep their saves in memory; the run that started them holds the folder.
-    public bool UsesDataFolder(HostOptions options) => !options.HasFlag(Worker);
+    // Matches keep their saves in memory and report on the output, so a run (or its workers) can
+    // go on beside a game that holds the player's folder.
+    public bool UsesDataFolder(HostOptions options) => false;
 
     public int Run(HostRun run)
     {
