@@ -45,9 +45,9 @@ internal sealed class HeadlessMatchesMode : IHostMode
         : options.Size is not null ? $"{Matches} plays every match at the reference screen size; drop {SharedOptions.Size}"
         : null;
 
-    // Matches keep their saves in memory and report on the output, so a run (or its workers) can
-    // go on beside a game that holds the player's folder.
-    public bool UsesDataFolder(HostOptions options) => false;
+    // Matches keep their saves in memory, so a batch needs no folder and can run beside the game
+    // or another batch; it claims one (for its log) only when given one. Workers never do.
+    public bool UsesDataFolder(HostOptions options) => !options.HasFlag(Worker) && options.DataDirectory is not null;
 
     public int Run(HostRun run)
     {

@@ -10,9 +10,8 @@ public sealed class SharedOptionsReachEveryModeTests : IDisposable
     public async Task Every_mode_runs_with_the_data_folder_seed_and_size_it_was_given()
     {
         // Each mode as a player would start it; the ones that draw need a window. Matches play
-        // every match in a fresh world at the reference screen size and keep their saves and log
-        // in memory, so they take no size and their seed shows in their summary instead.
-        (string Name, string[] Args, bool Window, bool Saves)[] modes =
+        // every match in a fresh world at the reference screen size, so they take no size.
+        (string Name, string[] Args, bool Window, bool Sized)[] modes =
         [
             ("game", [], false, true),
             ("autoplay", ["--autoplay", "1"], false, true),
@@ -27,24 +26,18 @@ public sealed class SharedOptionsReachEveryModeTests : IDisposable
             .Select(m => Task.Run(() =>
             {
                 var folder = Path.Combine(_folder.Path, m.Name.Replace(' ', '-'));
-                string[] shared = ["--frames", "3", "--seed", "7", "--data-dir", folder, .. m.Saves ? ["--size", "300x500"] : Array.Empty<string>(), .. m.Window ? Array.Empty<string>() : ["--headless"]];
-                return (m.Name, m.Saves, folder, Result: DesktopProcess.Run([.. m.Args, .. shared]));
+                string[] shared = ["--frames", "3", "--seed", "7", "--data-dir", folder, .. m.Sized ? ["--size", "300x500"] : Array.Empty<string>(), .. m.Window ? Array.Empty<string>() : ["--headless"]];
+                return (m.Name, m.Sized, folder, Result: DesktopProcess.Run([.. m.Args, .. shared]));
             }))
             .ToArray();
 
-        foreach (var (name, saves, folder, (exit, output, error)) in await Task.WhenAll(runs))
+        foreach (var (name, sized, folder, (exit, output, error)) in await Task.WhenAll(runs))
         {
             Assert.True(exit == 0, $"{name}: {error}");
-            if (!saves)
-            {
-                Assert.Contains("1 matches, seed 7:", output, StringComparison.Ordinal);
-                Assert.False(Directory.Exists(folder), $"{name} wrote to its data folder");
-                continue;
-            }
-
+            Assert.True(sized || output.Contains("1 matches, seed 7:", StringComparison.Ordinal), $"{name}: {output}");
             var log = File.ReadAllText(Path.Combine(folder, "snowrumble.log"));
             Assert.True(log.Contains(", seed 7, data in " + folder, StringComparison.Ordinal), $"{name}: {log}");
-            Assert.True(log.Contains(" at 300x500.", StringComparison.Ordinal), $"{name}: {log}");
+            Assert.True(!sized || log.Contains(" at 300x500.", StringComparison.Ordinal), $"{name}: {log}");
             Assert.True(log.Contains("SnowRumble closed.", StringComparison.Ordinal), $"{name}: {log}");
         }
     }
