@@ -21,6 +21,8 @@ internal sealed class DesktopHost : IDisposable
     private FrameContext? _frame;
     private int _appliedFps = -2;
     private (int Width, int Height) _windowedSize;
+    private readonly System.Diagnostics.Stopwatch _frameClock = new();
+    private long _allocatedAtFrameStart;
 
     public DesktopHost(WindowSettings settings)
     {
@@ -29,6 +31,12 @@ internal sealed class DesktopHost : IDisposable
     }
 
     public RenderPassList Passes { get; } = new();
+
+    /// <summary>Frame times and allocation of every frame so far, for --stats.</summary>
+    public Diagnostics.FrameStats Stats { get; } = new();
+
+    /// <summary>The F3 readout of frame time, frame rate and memory.</summary>
+    public Diagnostics.StatsOverlayPass StatsOverlay { get; } = new();
 
     public FontLibrary Fonts { get; private set; } = null!;
 
@@ -72,6 +80,7 @@ internal sealed class DesktopHost : IDisposable
         OnDemandRendering.Backend = new OnDemandCameraRenderer(_scene, Textures);
         Passes.Add(new ImmediateOverlayPass());
         Passes.Add(new UI.CanvasPass(Fonts));
+        Passes.Add(StatsOverlay);
         IsOpen = true;
         return true;
     }
@@ -81,7 +90,13 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds; writes a PNG of it when a path is given.</summary>
     public void RunFrame(float deltaTime, string? capturePath = null)
     {
+        CountFrame();
         ApplyTargetFrameRate();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            StatsOverlay.Visible = !StatsOverlay.Visible;
+        }
+
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             ToggleFullscreen();
@@ -135,6 +150,21 @@ internal sealed class DesktopHost : IDisposable
         Fonts.Dispose();
         AudioDevice.Close(_audio);
         Raylib.CloseWindow();
+    }
+
+    // A frame is measured from one start to the next, so it includes presenting and any pacing wait.
+    private void CountFrame()
+    {
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (_frameClock.IsRunning)
+        {
+            var ms = _frameClock.Elapsed.TotalMilliseconds;
+            Stats.Record(ms, allocated - _allocatedAtFrameStart);
+            StatsOverlay.Count(ms);
+        }
+
+        _frameClock.Restart();
+        _allocatedAtFrameStart = allocated;
     }
 
     private void ApplyTargetFrameRate()

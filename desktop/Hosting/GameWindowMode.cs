@@ -6,7 +6,7 @@ namespace Desktop.Hosting;
 /// </summary>
 internal sealed class GameWindowMode : IHostMode
 {
-    public IEnumerable<OptionDefinition> Options => [.. TuningSource.Options, Audio.AudioRecording.Definition];
+    public IEnumerable<OptionDefinition> Options => [.. TuningSource.Options, Audio.AudioRecording.Definition, WindowMode.StatsDefinition];
 
     public bool Handles(HostOptions options) => true;
 

@@ -11,6 +11,11 @@ internal sealed class WindowMode : IHostMode
     /// <summary>Frames a screenshot run draws when no frame count is given, so the scene has settled.</summary>
     public const int DefaultScreenshotFrames = 30;
 
+    /// <summary>Prints frame-time percentiles, peak memory and allocation per frame at exit.</summary>
+    public const string StatsOption = "--stats";
+
+    public static readonly OptionDefinition StatsDefinition = new(StatsOption, false, "print frame times, peak memory and allocation per frame at exit");
+
     private readonly WindowSettings _settings;
 
     public WindowMode(WindowSettings? settings = null)
@@ -83,6 +88,11 @@ internal sealed class WindowMode : IHostMode
         }
         finally
         {
+            if (options.HasFlag(StatsOption))
+            {
+                Console.WriteLine(host.Stats.Report(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64));
+            }
+
             Runtime.Shutdown();
             Debug.Log("SnowRumble closed.");
             LogFileSink.Disable();
