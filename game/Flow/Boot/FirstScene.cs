@@ -30,7 +30,7 @@ public static class FirstScene
         AdOverlayLayout.Build(services);
 
         var music = Persistent("Music").AddComponent<MusicPlayer>();
-        music.Music = SnowMusic.Create();
+        music.GameObject.AddComponent<MusicComposition>();
         music.Volume = 0.6f;
 
         var roots = new List<GameObject> { pools, ui.GameObject, managerObject, services, music.GameObject };
