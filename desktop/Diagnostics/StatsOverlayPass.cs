@@ -12,6 +12,7 @@ internal sealed class StatsOverlayPass : IRenderPass
     private const double RefreshSeconds = 0.5;
 
     private readonly char[] _text = new char[64];
+    private readonly System.Diagnostics.Stopwatch _clock = new();
     private int _length;
     private double _sinceRefresh = double.MaxValue;
     private double _windowMs;
@@ -21,9 +22,11 @@ internal sealed class StatsOverlayPass : IRenderPass
 
     public int Order => RenderPassOrder.Debug + 10;
 
-    /// <summary>Counts a frame whether shown or not, so the first figures after F3 are already averaged.</summary>
-    public void Count(double frameMs)
+    /// <summary>Called at each frame's start; counts frames whether shown or not, so the first figures after F3 are already averaged.</summary>
+    public void Count()
     {
+        var frameMs = _clock.IsRunning ? _clock.Elapsed.TotalMilliseconds : 0;
+        _clock.Restart();
         _windowMs += frameMs;
         _windowFrames++;
         _sinceRefresh += frameMs / 1000.0;
