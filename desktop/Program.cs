@@ -4,15 +4,15 @@ namespace Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args)
-    {
-        // Further modes (headless runs, demos, batch matches) register here, one line each.
-        var dispatcher = new ModeDispatcher(new GameWindowMode())
+    private static int Main(string[] args) => CreateDispatcher().Run(args, Console.Out, Console.Error);
+
+    /// <summary>Every mode and run feature of the program; a new one is one line here.</summary>
+    internal static ModeDispatcher CreateDispatcher() =>
+        new ModeDispatcher(new GameMode())
             .Register(new AutoplayMode())
             .Register(new UI.UIDemoMode())
             .Register(new HeadlessMatchesMode())
             .Register(new ArenaDemoMode())
-            .Register(new TestSceneMode());
-        return dispatcher.Run(args, Console.Out, Console.Error);
-    }
+            .Register(new TestSceneMode())
+            .Use(new Audio.AudioRecordingFeature());
 }

@@ -54,7 +54,7 @@ public class RenderBenchmarks
             }
         }
 
-        _host.RunFrame(1f / 60f);
+        Runtime.Step(1f / 60f);
     }
 
     [GlobalSetup(Target = nameof(BareRaylib))]
@@ -109,7 +109,7 @@ public class RenderBenchmarks
     }
 
     [Benchmark]
-    public void OurRenderer() => _host!.RunFrame(1f / 60f);
+    public void OurRenderer() => Runtime.Step(1f / 60f);
 
     [GlobalCleanup]
     public void CleanUp()

@@ -14,7 +14,7 @@ internal sealed class ProgressLine : IMatchRunProgress
     private readonly int _total;
     private readonly TextWriter? _terminal;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private TimeSpan _lastShown = TimeSpan.MinValue;
+    private TimeSpan? _lastShown;
     private int _width;
 
     public ProgressLine(int total, TextWriter? terminal)

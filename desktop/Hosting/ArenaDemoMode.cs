@@ -1,31 +1,23 @@
 namespace Desktop.Hosting;
 
 /// <summary>
-/// --demo: the window shows matches that the scripted player plays by itself. With --screenshot
+/// --demo: matches that the scripted player plays by itself, arena after arena. With --screenshot
 /// and no --frames it runs far enough into a match for a busy picture.
 /// </summary>
 internal sealed class ArenaDemoMode : IHostMode
 {
     public const string Demo = "--demo";
 
-    public IEnumerable<OptionDefinition> Options => [new(Demo, false, "show matches played by the scripted player")];
+    public IEnumerable<(string Head, string Help)> Usage => [(Demo, "show matches played by the scripted player, one arena after another")];
+
+    public IEnumerable<OptionDefinition> Options => [new(Demo, false, "the demo of matches played by the scripted player")];
 
     public bool Handles(HostOptions options) => options.HasFlag(Demo);
 
-    public int Run(HostOptions options)
+    public int Run(HostRun run)
     {
-        int seed = options.IntValue(HeadlessMatchesMode.Seed, ArenaDemo.DefaultSeed);
-        var run = options.ScreenshotPath is not null && options.Frames is null
-            ? new HostOptions
-            {
-                ScreenshotPath = options.ScreenshotPath,
-                Frames = ArenaDemo.ScreenshotFrames,
-                DataDirectory = options.DataDirectory,
-                Values = options.Values,
-                Flags = options.Flags,
-            }
-            : options;
-        var window = new WindowMode { SceneSetup = _ => ArenaDemo.Start(seed) };
-        return window.Run(run);
+        ArenaDemo.Start(run.Options.Seed ?? ArenaDemo.DefaultSeed);
+        run.Loop(screenshotFrames: ArenaDemo.ScreenshotFrames);
+        return 0;
     }
 }

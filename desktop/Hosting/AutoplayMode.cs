@@ -1,69 +1,70 @@
-using Engine;
-
 namespace Desktop.Hosting;
 
 /// <summary>
 /// --autoplay N: the scripted player plays N matches through the real menus, then the program
-/// exits; with --headless no window is opened and frames run as fast as they can. --show NAME
-/// opens one screen after start-up, for screenshots.
+/// exits; in a window at the game's pace, headless as fast as frames run. --show NAME opens one
+/// screen after start-up, for screenshots. --input keys (or pad) makes the scripted player drive
+/// with the steering keys (or the pad's stick) instead of the pointer.
 /// </summary>
 internal sealed class AutoplayMode : IHostMode
 {
     public const string Autoplay = "--autoplay";
-    public const string Headless = "--headless";
     public const string Show = "--show";
+    public const string InputDevice = "--input";
+
+    public IEnumerable<(string Head, string Help)> Usage =>
+    [
+        ("--autoplay N", "the scripted player plays N matches through the menus, then the program exits"),
+        ("--input DEVICE", "what the scripted player drives with: mouse (the default), keys or pad"),
+        ("--show NAME", "open one screen after start-up, for a screenshot"),
+    ];
 
     public IEnumerable<OptionDefinition> Options =>
     [
-        new(Autoplay, true, "let the scripted player play N matches through the menus, then exit", OptionValueKind.NonNegativeInteger),
-        new(Headless, false, "run without a window"),
-        new(Show, true, "open one screen after start-up (menu, bonus, shop, settings, hud, gameover, victory, summary, loader, interstitial, video, rating)"),
+        new(Autoplay, true, "matches the scripted player plays through the menus", OptionValueKind.NonNegativeInteger),
+        new(InputDevice, true, "what the scripted player drives with: mouse, keys or pad", ValueName: "DEVICE"),
+        new(Show, true, "screen to open: menu, bonus, shop, settings, hud, gameover, victory, summary, loader, interstitial, video, rating, pause", ValueName: "NAME"),
+        .. TuningSource.Options,
     ];
 
     public bool Handles(HostOptions options) => options.Value(Autoplay) is not null || options.Value(Show) is not null;
 
-    public int Run(HostOptions options)
+    public int Run(HostRun run)
     {
-        if (TuningSource.Resolve(options) is not { } tuning)
+        if (TuningSource.Resolve(run.Options) is not { } tuning)
         {
             return 2;
         }
 
-        var matches = options.IntValue(Autoplay, 0);
-        if (options.Value(HeadlessMatchesMode.Seed) is not null)
+        if (!TryParseDevice(run.Options.Value(InputDevice), out var device))
         {
-            // A fixed seed makes a run repeatable, to look again at what a scripted match did.
-            EngineRandom.InitState(options.IntValue(HeadlessMatchesMode.Seed, 0));
+            Console.Error.WriteLine($"SnowRumble: {InputDevice} expects mouse, keys or pad, not '{run.Options.Value(InputDevice)}'");
+            return 2;
         }
 
-        var boot = new GameBootOptions { AutoplayMatches = matches, ShowcaseScreen = options.Value(Show) ?? "", TuningLink = tuning };
-        if (options.HasFlag(Headless))
+        var matches = run.Options.IntValue(Autoplay, 0);
+        SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = matches, AutoplayDevice = device, ShowcaseScreen = run.Options.Value(Show) ?? "", TuningLink = tuning });
+
+        // Headless, a stuck scripted player must not run for ever; a window has a person watching.
+        var limit = run.IsHeadless ? HeadlessAutoplay.FrameLimit(matches) : (int?)null;
+        if (run.Loop(limit: limit) == LoopEnd.Limit)
         {
-            // A headless game keeps its log beside its saves, as the window does.
-            if (!WindowMode.ClaimDataDirectory(options, out var folder))
-            {
-                return WindowMode.AlreadyRunningExitCode;
-            }
-
-            using var claimed = folder;
-            LogFileSink.Enable();
-            if (!Audio.AudioRecording.TryStart(options, out var recording))
-            {
-                return 2;
-            }
-
-            try
-            {
-                return HeadlessAutoplay.Run(boot);
-            }
-            finally
-            {
-                recording?.Dispose();
-                LogFileSink.Disable();
-            }
+            HeadlessAutoplay.ReportUnfinished();
+            return 1;
         }
 
-        var window = new WindowMode { SceneSetup = _ => SnowRumbleGame.Boot(boot) };
-        return window.Run(options);
+        return 0;
+    }
+
+    private static bool TryParseDevice(string? text, out EControlDevice device)
+    {
+        device = text switch
+        {
+            null or "mouse" => EControlDevice.Mouse,
+            "keys" => EControlDevice.Keys,
+            "pad" => EControlDevice.Pad,
+            _ => (EControlDevice)(-1),
+        };
+        return Enum.IsDefined(device);
     }
 }

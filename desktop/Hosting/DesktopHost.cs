@@ -7,12 +7,13 @@ using Raylib_cs;
 namespace Desktop.Hosting;
 
 /// <summary>
-/// Owns the window and everything bound to its GL context: the scene renderer, the fonts, the
-/// textures and the passes drawn over the scene. One per process, used from one thread only.
-/// Frame: read the window size, step the engine (which renders the 3D scene), draw the passes,
-/// optionally capture the frame, present.
+/// The window backend: owns the window and everything bound to its GL context (the scene
+/// renderer, the fonts, the textures, the passes drawn over the scene). One per process, used from
+/// one thread only. It does its work from inside the engine's frame: at the frame's start it reads
+/// the window size and the F11 key; as the frame's render step, after every update has run, it
+/// draws the 3D scene and the passes, captures the frame when asked, and presents it.
 /// </summary>
-internal sealed class DesktopHost : IDisposable
+internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
 {
     private static int _opened;
     private readonly WindowSettings _settings;
@@ -21,6 +22,8 @@ internal sealed class DesktopHost : IDisposable
     private FrameContext? _frame;
     private int _appliedFps = -2;
     private (int Width, int Height) _windowedSize;
+    private string? _capturePath;
+    private bool _fullScreenSeen;
 
     public DesktopHost(WindowSettings settings)
     {
@@ -47,7 +50,8 @@ internal sealed class DesktopHost : IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | WindowCapabilities.MultisampleFlag());
+        // Multisampling is a choice (--msaa): a display that cannot give it would cost the one window.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_settings.Multisample ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(_settings.Width, _settings.Height, _settings.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -63,12 +67,18 @@ internal sealed class DesktopHost : IDisposable
         {
             Debug.LogWarning("No TrueType font found on this system; using the built-in font.");
         }
+        else
+        {
+            Debug.Log($"Text face: {Fonts.FontPath}");
+        }
 
         InputSystem.Install(new RaylibInputBackend());
         _audio = AudioDevice.Open();
         Textures = new TextureCache();
         _scene = new SceneRenderer(Textures);
-        Runtime.AddRenderSystem(_scene);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Runtime.AddFrameSystem(this);
+        Runtime.AddRenderSystem(this);
         OnDemandRendering.Backend = new OnDemandCameraRenderer(_scene, Textures);
         Passes.Add(new ImmediateOverlayPass());
         Passes.Add(new UI.CanvasPass(Fonts));
@@ -78,37 +88,47 @@ internal sealed class DesktopHost : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds; writes a PNG of it when a path is given.</summary>
-    public void RunFrame(float deltaTime, string? capturePath = null)
+    public float MeasuredFrameSeconds => Raylib.GetFrameTime();
+
+    public bool CaptureNextFrame(string path)
+    {
+        _capturePath = path;
+        return true;
+    }
+
+    void IFrameSystem.OnFrameStart()
     {
         ApplyTargetFrameRate();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            ToggleFullscreen();
-        }
+        Application.IsFocused = Raylib.IsWindowFocused();
+        ApplyFullScreen();
 
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
-        Screen.SetSize(width, height);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Fonts.BeginFrame();
+    }
+
+    /// <summary>The frame's render step: every update of the frame has run; draw it and present it.</summary>
+    void IRenderSystem.Render()
+    {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Runtime.Step(deltaTime);
+        Scene.Render();
         var frame = _frame ??= new FrameContext(Fonts, Textures);
-        frame.Width = width;
-        frame.Height = height;
+        frame.Width = Screen.Width;
+        frame.Height = Screen.Height;
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, -1, 1));
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, frame.Width, frame.Height, 0, -1, 1));
         Rlgl.SetMatrixModelView(System.Numerics.Matrix4x4.Identity);
         Passes.DrawAll(frame);
-        if (capturePath is not null)
+        if (_capturePath is { } path)
         {
-            if (ScreenCapture.SavePng(capturePath))
+            _capturePath = null;
+            if (ScreenCapture.SavePng(path))
             {
-                Debug.Log($"Screenshot written to {capturePath}");
+                Debug.Log($"Screenshot written to {path}");
             }
             else
             {
-                Debug.LogError($"Could not write the screenshot {capturePath}");
+                Debug.LogError($"Could not write the screenshot {path}");
             }
         }
 
@@ -124,11 +144,9 @@ internal sealed class DesktopHost : IDisposable
 
         IsOpen = false;
         OnDemandRendering.Backend = null;
-        if (_scene is not null)
-        {
-            Runtime.RemoveRenderSystem(_scene);
-            _scene.Dispose();
-        }
+        Runtime.RemoveRenderSystem(this);
+        Runtime.RemoveFrameSystem(this);
+        _scene?.Dispose();
 
         Textures.Dispose();
         Fonts.Dispose();
@@ -144,6 +162,23 @@ internal sealed class DesktopHost : IDisposable
             Raylib.SetTargetFPS(fps);
             _appliedFps = fps;
         }
+    }
+
+    // F11 toggles; the game asks through Screen.FullScreen, which always tells the window's state afterwards.
+    private void ApplyFullScreen()
+    {
+        var actual = Raylib.IsWindowFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Screen.FullScreen = !actual;
+        }
+
+        if (Screen.FullScreen != _fullScreenSeen && Screen.FullScreen != actual)
+        {
+            ToggleFullscreen();
+        }
+
+        Screen.FullScreen = _fullScreenSeen = Raylib.IsWindowFullscreen();
     }
 
     private void ToggleFullscreen()

@@ -10,36 +10,57 @@ namespace Desktop.Hosting;
 /// </summary>
 internal sealed class HeadlessMatchesMode : IHostMode
 {
-    public const string Headless = "--headless";
     public const string Matches = "--matches";
-    public const string Seed = "--seed";
     public const string Jobs = "--jobs";
     public const string Rivals = "--rivals";
     public const string Report = "--report";
     public const string MatchTimeout = "--match-timeout";
     public const string Worker = "--match-worker";
 
+    /// <summary>The seed of a matches run when --seed is not given.</summary>
+    public const int DefaultSeed = 1;
+
     /// <summary>A match takes seconds; a worker silent for this long is taken to hang.</summary>
     public const int DefaultMatchTimeoutSeconds = 300;
 
+    public IEnumerable<(string Head, string Help)> Usage =>
+        [("--headless --matches N", "play N matches with the scripted player as fast as the machine allows; a line per match, the totals and a table per arena")];
+
     public IEnumerable<OptionDefinition> Options =>
     [
-        new(Headless, false, "run without a window"),
-        new(Matches, true, "with --headless: play N matches with the scripted player", OptionValueKind.NonNegativeInteger),
-        new(Seed, true, "random seed for --matches (default 1), --demo (default 2) and --autoplay (default: the clock)", OptionValueKind.Integer),
+        new(Matches, true, "matches to play headless with the scripted player", OptionValueKind.NonNegativeInteger),
         new(Jobs, true, "with --matches: play in N worker processes (default: one per core)", OptionValueKind.NonNegativeInteger),
         new(Rivals, true, "with --matches: N rivals in every match instead of the tuned count", OptionValueKind.NonNegativeInteger),
-        new(Report, true, "with --matches: also write the figures and every match's line to FILE.json or FILE.csv"),
+        new(Report, true, "with --matches: also write the figures and every match's line to FILE.json or FILE.csv", ValueName: "FILE"),
         new(MatchTimeout, true, $"with --jobs: stop a worker that gives no result for N seconds (default {DefaultMatchTimeoutSeconds})", OptionValueKind.NonNegativeInteger),
         new(Worker, false, "with --matches: play the matches named on standard input (what --jobs starts)"),
+        .. TuningSource.Options,
     ];
 
-    public bool Handles(HostOptions options) => options.HasFlag(Headless) && options.Value(Matches) is not null;
+    public bool Handles(HostOptions options) => options.Value(Matches) is not null;
 
-    public int Run(HostOptions options)
+    // Every match starts a fresh world at the reference screen size, so results compare across runs.
+    public string? Refusal(HostOptions options) =>
+        !options.Headless ? $"{Matches} plays without a window; add {SharedOptions.Headless}"
+        : options.Size is not null ? $"{Matches} plays every match at the reference screen size; drop {SharedOptions.Size}"
+        : null;
+
+    // Workers report through their output and keep their saves in memory; the run that started them holds the folder.
+    public bool UsesDataFolder(HostOptions options) => !options.HasFlag(Worker);
+
+    public int Run(HostRun run)
     {
+        run.StepsItsOwnFrames();
+        var options = run.Options;
         if (TuningSource.Resolve(options) is not { } tuning)
         {
+            return 2;
+        }
+
+        if (options.Value(Audio.AudioRecording.Option) is not null)
+        {
+            // Each match runs in a world of its own, without the music: there is no one mix to record.
+            Console.Error.WriteLine($"SnowRumble: {Audio.AudioRecording.Option} records the window or --headless --autoplay, not --matches");
             return 2;
         }
 
@@ -53,7 +74,7 @@ internal sealed class HeadlessMatchesMode : IHostMode
         var settings = new MatchRunSettings
         {
             Matches = options.IntValue(Matches, 1),
-            Seed = options.IntValue(Seed, 1),
+            Seed = options.Seed ?? DefaultSeed,
             Rivals = options.Value(Rivals) is not null ? options.IntValue(Rivals, 0) : null,
             TuningLink = tuning,
             ReportPath = report,
@@ -77,7 +98,7 @@ internal sealed class HeadlessMatchesMode : IHostMode
     // Workers get the run's seed, rivals and tuning link; the match numbers come on their input.
     private static List<string> WorkerArgs(MatchRunSettings settings)
     {
-        List<string> args = [Headless, Worker, Seed, settings.Seed.ToString(CultureInfo.InvariantCulture)];
+        List<string> args = [SharedOptions.Headless, Worker, SharedOptions.Seed, settings.Seed.ToString(CultureInfo.InvariantCulture)];
         if (settings.Rivals is { } rivals)
         {
             args.AddRange([Rivals, rivals.ToString(CultureInfo.InvariantCulture)]);

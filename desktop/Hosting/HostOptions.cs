@@ -1,17 +1,30 @@
+using System.Globalization;
+
 namespace Desktop.Hosting;
 
 /// <summary>
-/// The parsed command line. The options every mode shares have typed properties; options that a
-/// mode registers for itself are kept by name in <see cref="Values"/> and <see cref="Flags"/>.
+/// The parsed command line. The options every mode shares (<see cref="SharedOptions"/>) have typed
+/// properties; options that a mode or a run feature registers for itself are kept by name in
+/// <see cref="Values"/> and <see cref="Flags"/>.
 /// </summary>
 internal sealed class HostOptions
 {
-    public string? ScreenshotPath { get; init; }
+    public bool Headless { get; init; }
 
-    /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
-    public int? Frames { get; init; }
+    /// <summary>The size asked for with --size; null keeps the window's (or the headless screen's) default.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    /// <summary>The seed asked for with --seed; null lets the mode pick its default.</summary>
+    public int? Seed { get; init; }
 
     public string? DataDirectory { get; init; }
+
+    /// <summary>Frames to run before exiting; null runs until the window closes or the mode ends.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool Multisample { get; init; } = true;
 
     public IReadOnlyDictionary<string, string> Values { get; init; } = new Dictionary<string, string>();
 
@@ -23,7 +36,7 @@ internal sealed class HostOptions
 
     /// <summary>An integer option, or <paramref name="fallback"/> when it was not given.</summary>
     public int IntValue(string name, int fallback) =>
-        Values.TryGetValue(name, out var text) && int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value)
+        Values.TryGetValue(name, out var text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
             ? value
             : fallback;
 }

@@ -3,31 +3,40 @@ using System.Globalization;
 namespace Desktop.Hosting;
 
 /// <summary>
-/// A small parser for "--name value" and "--name" options. Modes add their own options with
-/// <see cref="Add"/>; unknown options and malformed values are reported, never guessed.
+/// A small parser for "--name value", "--name=value" and "--name" options. It knows the shared
+/// options; modes and run features add theirs with <see cref="Add"/>. Unknown options and malformed
+/// values are reported, never guessed, and an option defined twice is a programming error.
 /// </summary>
 internal sealed class HostOptionsParser
 {
-    public const string Screenshot = "--screenshot";
-    public const string Frames = "--frames";
-    public const string DataDir = "--data-dir";
-    public const string Help = "--help";
-
+    private readonly List<OptionDefinition> _ordered = [];
     private readonly Dictionary<string, OptionDefinition> _definitions = new(StringComparer.Ordinal);
 
     public HostOptionsParser()
     {
-        Add(new OptionDefinition(Screenshot, true, "write a PNG of the last frame to FILE and exit"));
-        Add(new OptionDefinition(Frames, true, "run N frames, then exit", OptionValueKind.NonNegativeInteger));
-        Add(new OptionDefinition(DataDir, true, "keep saves and logs in DIR"));
-        Add(new OptionDefinition(Help, false, "show this help"));
+        foreach (var definition in SharedOptions.All)
+        {
+            Add(definition);
+        }
     }
 
-    public IEnumerable<OptionDefinition> Definitions => _definitions.Values;
+    public IReadOnlyList<OptionDefinition> Definitions => _ordered;
 
     public HostOptionsParser Add(OptionDefinition definition)
     {
-        _definitions[definition.Name] = definition;
+        if (_definitions.TryGetValue(definition.Name, out var existing))
+        {
+            // Two meanings for one option would let one silently win; the same definition twice is harmless.
+            if (existing != definition)
+            {
+                throw new InvalidOperationException($"The option {definition.Name} is defined twice.");
+            }
+
+            return this;
+        }
+
+        _definitions.Add(definition.Name, definition);
+        _ordered.Add(definition);
         return this;
     }
 
@@ -83,30 +92,38 @@ internal sealed class HostOptionsParser
             values[name] = value;
         }
 
-        var options = new HostOptions
-        {
-            ScreenshotPath = values.GetValueOrDefault(Screenshot),
-            Frames = values.TryGetValue(Frames, out var frames) ? int.Parse(frames, CultureInfo.InvariantCulture) : null,
-            DataDirectory = values.GetValueOrDefault(DataDir),
-            Values = values,
-            Flags = flags,
-        };
-        return new OptionParseResult(options, null);
+        return new OptionParseResult(Typed(values, flags), null);
     }
 
-    public string Usage()
+    /// <summary>The help text: the modes (each a line from <paramref name="modes"/>), then every option.</summary>
+    public string Usage(IEnumerable<(string Head, string Help)>? modes = null)
     {
-        var lines = new List<string> { "usage: SnowRumble [options]" };
-        foreach (var definition in _definitions.Values)
+        var lines = new List<string> { "usage: SnowRumble [mode] [options]" };
+        if (modes is not null)
         {
-            var head = definition.TakesValue ? $"{definition.Name} {ValueName(definition)}" : definition.Name;
-            lines.Add($"  {head,-24} {definition.Help}");
+            lines.Add("modes:");
+            lines.AddRange(modes.Select(m => Line(m.Head, m.Help)));
         }
 
+        lines.Add("options:");
+        lines.AddRange(_ordered.Select(d => Line(d.Head, d.Help)));
         return string.Join(Environment.NewLine, lines);
     }
 
-    private static string ValueName(OptionDefinition definition) => definition.Kind == OptionValueKind.Text ? "VALUE" : "N";
+    private static string Line(string head, string help) => head.Length < 24 ? $"  {head,-24} {help}" : $"  {head}{Environment.NewLine}  {string.Empty,-24} {help}";
+
+    private static HostOptions Typed(Dictionary<string, string> values, HashSet<string> flags) => new()
+    {
+        Headless = flags.Contains(SharedOptions.Headless),
+        Size = values.TryGetValue(SharedOptions.Size, out var size) && WindowSize.TryParse(size, out var width, out var height) ? (width, height) : null,
+        Seed = values.TryGetValue(SharedOptions.Seed, out var seed) ? int.Parse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture) : null,
+        DataDirectory = values.GetValueOrDefault(SharedOptions.DataDir),
+        Frames = values.TryGetValue(SharedOptions.Frames, out var frames) ? int.Parse(frames, CultureInfo.InvariantCulture) : null,
+        ScreenshotPath = values.GetValueOrDefault(SharedOptions.Screenshot),
+        Multisample = values.GetValueOrDefault(SharedOptions.Msaa, "on") == "on",
+        Values = values,
+        Flags = flags,
+    };
 
     private static string? Check(OptionDefinition definition, string value)
     {
@@ -120,6 +137,12 @@ internal sealed class HostOptionsParser
                 return int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
                     ? null
                     : $"option '{definition.Name}' needs a whole number, not '{value}'";
+            case OptionValueKind.Size:
+                return WindowSize.TryParse(value, out _, out _)
+                    ? null
+                    : $"option '{definition.Name}' expects WxH, for example 1080x1920, not '{value}'";
+            case OptionValueKind.OnOff:
+                return value is "on" or "off" ? null : $"option '{definition.Name}' is on or off, not '{value}'";
             default:
                 return value.Length == 0 ? $"option '{definition.Name}' needs a value" : null;
         }

@@ -1,12 +1,17 @@
+using Engine;
+
 namespace Desktop.Hosting;
 
 /// <summary>
-/// Picks the mode for a run: the first registered mode that handles the options, else the
-/// fallback (the window). Registering a mode is one line in <see cref="Program"/>.
+/// Runs the program: reads the command line, picks the mode (the first registered mode that
+/// handles the options, else the fallback, the game), and runs it inside the one host: the shared
+/// set-up, the window or the headless backend, the run features, then the mode. Registering a mode
+/// or a feature is one line in <see cref="Program"/>.
 /// </summary>
 internal sealed class ModeDispatcher
 {
     private readonly List<IHostMode> _modes = [];
+    private readonly List<IRunFeature> _features = [];
     private readonly IHostMode _fallback;
 
     public ModeDispatcher(IHostMode fallback)
@@ -14,46 +19,106 @@ internal sealed class ModeDispatcher
         _fallback = fallback;
     }
 
+    public IEnumerable<IHostMode> Modes => _modes.Prepend(_fallback);
+
     public ModeDispatcher Register(IHostMode mode)
     {
         _modes.Add(mode);
         return this;
     }
 
+    public ModeDispatcher Use(IRunFeature feature)
+    {
+        _features.Add(feature);
+        return this;
+    }
+
     public HostOptionsParser CreateParser()
     {
         var parser = new HostOptionsParser();
-        foreach (var mode in _modes.Append(_fallback))
+        foreach (var definition in Modes.SelectMany(m => m.Options).Concat(_features.SelectMany(f => f.Options)))
         {
-            foreach (var definition in mode.Options)
-            {
-                parser.Add(definition);
-            }
+            parser.Add(definition);
         }
 
         return parser;
     }
 
+    public string Usage() => CreateParser().Usage(Modes.SelectMany(m => m.Usage));
+
     public IHostMode Choose(HostOptions options) => _modes.FirstOrDefault(m => m.Handles(options)) ?? _fallback;
 
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
-        var parser = CreateParser();
-        var result = parser.Parse(args);
+        var result = CreateParser().Parse(args);
         if (!result.Succeeded)
         {
             error.WriteLine($"SnowRumble: {result.Error}");
-            error.WriteLine(parser.Usage());
+            error.WriteLine(Usage());
             return 2;
         }
 
         var options = result.Options!;
-        if (options.HasFlag(HostOptionsParser.Help))
+        if (options.HasFlag(SharedOptions.Help))
         {
-            output.WriteLine(parser.Usage());
+            output.WriteLine(Usage());
             return 0;
         }
 
-        return Choose(options).Run(options);
+        var mode = Choose(options);
+        var name = mode.Usage.First().Head;
+        var refusal = options.Headless && options.ScreenshotPath is not null
+            ? $"{SharedOptions.Screenshot} needs a window; drop {SharedOptions.Headless}"
+            : mode.Refusal(options);
+        if (refusal is not null)
+        {
+            error.WriteLine($"SnowRumble: {refusal}");
+            return 2;
+        }
+
+        return RunInHost(mode, name, options, error);
+    }
+
+    private int RunInHost(IHostMode mode, string name, HostOptions options, TextWriter error)
+    {
+        using var session = RunSession.Begin(options, mode.UsesDataFolder(options), error);
+        if (session is null)
+        {
+            return RunSession.AlreadyRunningExitCode;
+        }
+
+        using var shutdown = new ShutdownSignal();
+        using IHostBackend backend = options.Headless ? new HeadlessBackend(options.Size) : new DesktopHost(WindowSettings.From(options));
+        if (!backend.Open())
+        {
+            return 1;
+        }
+
+        session.Started(name, options);
+        var run = new HostRun(options, backend, shutdown);
+        var started = new List<IRunFeature>();
+        try
+        {
+            foreach (var feature in _features)
+            {
+                if (!feature.Start(run))
+                {
+                    return 2;
+                }
+
+                started.Add(feature);
+            }
+
+            return mode.Run(run);
+        }
+        finally
+        {
+            for (var i = started.Count - 1; i >= 0; i--)
+            {
+                started[i].Stop(run);
+            }
+
+            Runtime.Shutdown();
+        }
     }
 }

@@ -1,4 +1,18 @@
 namespace Desktop.Hosting;
 
-/// <summary>One command-line option: its name with the leading dashes, and whether a value follows it.</summary>
-internal sealed record OptionDefinition(string Name, bool TakesValue, string Help, OptionValueKind Kind = OptionValueKind.Text);
+/// <summary>
+/// One command-line option: its name with the leading dashes, whether a value follows it, the help
+/// line, how its value is checked, and the value's name in the help (derived from the kind when null).
+/// </summary>
+internal sealed record OptionDefinition(string Name, bool TakesValue, string Help, OptionValueKind Kind = OptionValueKind.Text, string? ValueName = null)
+{
+    public string Head => TakesValue ? $"{Name} {ValueName ?? DefaultValueName(Kind)}" : Name;
+
+    private static string DefaultValueName(OptionValueKind kind) => kind switch
+    {
+        OptionValueKind.Size => "WxH",
+        OptionValueKind.OnOff => "on|off",
+        OptionValueKind.Text => "VALUE",
+        _ => "N",
+    };
+}

@@ -5,4 +5,10 @@ internal enum OptionValueKind
     Text,
     NonNegativeInteger,
     Integer,
+
+    /// <summary>A size written WxH with two positive whole numbers.</summary>
+    Size,
+
+    /// <summary>"on" or "off".</summary>
+    OnOff,
 }

@@ -3,13 +3,15 @@ using System.Runtime.InteropServices;
 namespace Desktop.Hosting;
 
 /// <summary>
-/// Turns Ctrl+C and SIGTERM into a request that the main loop honours at the end of its frame, so
+/// Turns Ctrl+C and SIGTERM into a request that the frame loop honours at the end of its frame, so
 /// the window, the audio device and the log file are closed in order instead of the process dying.
+/// A batch run that steps its own frames lets the signal end the process instead.
 /// </summary>
 internal sealed class ShutdownSignal : IDisposable
 {
     private readonly List<PosixSignalRegistration> _registrations = [];
     private volatile bool _requested;
+    private volatile bool _honoured = true;
 
     public ShutdownSignal()
     {
@@ -20,6 +22,9 @@ internal sealed class ShutdownSignal : IDisposable
     }
 
     public bool Requested => _requested;
+
+    /// <summary>For a run that steps its own frames and never checks <see cref="Requested"/>: a signal ends the process.</summary>
+    public void EndProcessOnSignal() => _honoured = false;
 
     public void Request() => _requested = true;
 
@@ -36,7 +41,7 @@ internal sealed class ShutdownSignal : IDisposable
     private void OnSignal(PosixSignalContext context)
     {
         // A second signal while the first is still being honoured ends the process at once.
-        context.Cancel = !_requested;
+        context.Cancel = _honoured && !_requested;
         _requested = true;
     }
 }

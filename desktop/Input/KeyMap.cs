@@ -6,7 +6,10 @@ namespace Desktop.Input;
 /// <summary>Which Raylib key, mouse button or gamepad button stands behind each engine key code.</summary>
 internal static class KeyMap
 {
-    /// <summary>Gamepad buttons in the order of "joystick 1 button 0" to "button 11": X, A, B, Y, L1, R1, L2, R2, Back, Start, left and right stick.</summary>
+    /// <summary>
+    /// Gamepad buttons in the order of "joystick 1 button 0" to "button 15": X, A, B, Y, L1, R1, L2,
+    /// R2, Back, Start, left and right stick, then the d-pad's up, right, down and left.
+    /// </summary>
     public static readonly GamepadButton[] JoystickButtons =
     [
         GamepadButton.RightFaceLeft,
@@ -21,6 +24,10 @@ internal static class KeyMap
         GamepadButton.MiddleRight,
         GamepadButton.LeftThumb,
         GamepadButton.RightThumb,
+        GamepadButton.LeftFaceUp,
+        GamepadButton.LeftFaceRight,
+        GamepadButton.LeftFaceDown,
+        GamepadButton.LeftFaceLeft,
     ];
 
     public static readonly (KeyCode Code, KeyboardKey Key)[] Keyboard = Build();

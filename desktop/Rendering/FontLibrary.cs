@@ -3,13 +3,17 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// The game's text faces. A sans-serif TTF found on the system is rasterised once per pixel size
-/// that is asked for, so text is drawn 1:1 and stays crisp at every size; without a TTF the
-/// built-in bitmap font is used. The UI draws and measures its labels through the same library.
+/// The game's text faces. A sans-serif TTF found on the system is rasterised into a bounded set of
+/// atlases (<see cref="FontSizePolicy"/>): text that stays on screen is drawn 1:1 from an atlas of
+/// its own size and stays crisp, text whose size animates is drawn scaled from a nearby one. Each
+/// atlas holds only the glyph blocks its text has needed. Without a TTF the built-in bitmap font is
+/// used. The UI draws and measures its labels through the same library, without making strings.
 /// Call only from the render thread, after the window is open.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
+    private const float LineGap = 2f;
+
     private static readonly string[] CandidatePaths =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -22,8 +26,10 @@ internal sealed class FontLibrary : IDisposable
         "C:\\Windows\\Fonts\\arial.ttf",
     ];
 
-    private readonly Dictionary<int, Font> _bySize = [];
-    private readonly int[] _codepoints = GlyphSet.Codepoints();
+    private readonly Dictionary<int, FontAtlas> _atlases = [];
+    private readonly FontSizePolicy _policy = new();
+    private FontAtlas? _builtIn;
+    private long _frame;
 
     public FontLibrary(string? path = null)
     {
@@ -35,67 +41,144 @@ internal sealed class FontLibrary : IDisposable
 
     public bool UsesBuiltInFont => FontPath is null;
 
-    public static string? FindSystemFont() => CandidatePaths.FirstOrDefault(File.Exists);
+    /// <summary>Atlases held now, for the stats overlay.</summary>
+    public int AtlasCount => _atlases.Count;
 
-    /// <summary>The face rasterised at <paramref name="pixelSize"/> (rounded to whole pixels).</summary>
-    public Font Get(float pixelSize)
-    {
-        var size = Math.Clamp((int)MathF.Round(pixelSize), 4, 512);
-        if (_bySize.TryGetValue(size, out var font))
-        {
-            return font;
-        }
+    /// <summary>The face a published build carries beside the game (tools/publish.sh puts it there).</summary>
+    public static string BundledFontPath => Path.Combine(AppContext.BaseDirectory, "fonts", "DejaVuSans.ttf");
 
-        font = Raylib.GetFontDefault();
-        if (FontPath is not null)
-        {
-            // A few accented capitals overhang the requested size and raylib warns once per size
-            // for each; the glyphs still draw, so keep that noise out of the log.
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            var loaded = Raylib.LoadFontEx(FontPath, size, _codepoints, _codepoints.Length);
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            if (Raylib.IsFontValid(loaded))
-            {
-                Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-                font = loaded;
-            }
-        }
+    public static string? FindSystemFont() => File.Exists(BundledFontPath) ? BundledFontPath : CandidatePaths.FirstOrDefault(File.Exists);
 
-        _bySize[size] = font;
-        return font;
-    }
+    /// <summary>Called once per frame, so sizes can tell passing text from text that stays.</summary>
+    public void BeginFrame() => _frame++;
 
     /// <summary>Width and height in pixels of <paramref name="text"/> drawn at <paramref name="pixelSize"/>.</summary>
-    public Vector2 Measure(string text, float pixelSize) =>
-        text.Length == 0 ? new Vector2(0f, pixelSize) : Raylib.MeasureTextEx(Get(pixelSize), text, pixelSize, Spacing(pixelSize));
+    public Vector2 Measure(ReadOnlySpan<char> text, float pixelSize)
+    {
+        if (text.IsEmpty)
+        {
+            return new Vector2(0f, pixelSize);
+        }
+
+        var atlas = AtlasFor(text, pixelSize);
+        var scale = pixelSize / atlas.Font.BaseSize;
+        var spacing = Spacing(pixelSize);
+        float widest = 0f, width = 0f, height = pixelSize;
+        int widestCount = 0, count = 0;
+        foreach (var c in text)
+        {
+            if (c == '\n')
+            {
+                (widest, widestCount) = width > widest ? (width, count) : (widest, widestCount);
+                width = 0f;
+                count = 0;
+                height += pixelSize + LineGap;
+                continue;
+            }
+
+            width += atlas.Advance(atlas.GlyphIndex(c));
+            count++;
+        }
+
+        (widest, widestCount) = width > widest ? (width, count) : (widest, widestCount);
+        return new Vector2((widest * scale) + (Math.Max(0, widestCount - 1) * spacing), height);
+    }
 
     /// <summary>Draws text with its top-left corner at <paramref name="topLeft"/> (window pixels, y down).</summary>
-    public void Draw(string text, Vector2 topLeft, float pixelSize, Color color)
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, Color color)
     {
-        if (text.Length > 0)
+        if (!text.IsEmpty)
         {
-            Raylib.DrawTextEx(Get(pixelSize), text, new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), pixelSize, Spacing(pixelSize), color);
+            DrawRun(text, new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), pixelSize, color);
         }
     }
 
     /// <summary>Draws text turned by <paramref name="degreesClockwise"/> about its top-left corner (window pixels, y down).</summary>
-    public void DrawRotated(string text, Vector2 topLeft, float pixelSize, float degreesClockwise, Color color)
+    public void DrawRotated(ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, float degreesClockwise, Color color)
     {
-        if (text.Length > 0)
+        if (text.IsEmpty)
         {
-            Raylib.DrawTextPro(Get(pixelSize), text, topLeft, Vector2.Zero, degreesClockwise, pixelSize, Spacing(pixelSize), color);
+            return;
         }
+
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(topLeft.X, topLeft.Y, 0f);
+        Rlgl.Rotatef(degreesClockwise, 0f, 0f, 1f);
+        DrawRun(text, Vector2.Zero, pixelSize, color);
+        Rlgl.PopMatrix();
     }
 
     public void Dispose()
     {
-        var defaultTexture = Raylib.GetFontDefault().Texture.Id;
-        foreach (var font in _bySize.Values.Where(f => f.Texture.Id != defaultTexture))
+        foreach (var atlas in _atlases.Values)
         {
-            Raylib.UnloadFont(font);
+            atlas.Dispose();
         }
 
-        _bySize.Clear();
+        _atlases.Clear();
+        _builtIn?.Dispose();
+        _builtIn = null;
+    }
+
+    private unsafe void DrawRun(ReadOnlySpan<char> text, Vector2 origin, float pixelSize, Color color)
+    {
+        var atlas = AtlasFor(text, pixelSize);
+        var font = atlas.Font;
+        var scale = pixelSize / font.BaseSize;
+        var spacing = Spacing(pixelSize);
+        var padding = font.GlyphPadding;
+        float x = 0f, y = 0f;
+        foreach (var c in text)
+        {
+            if (c == '\n')
+            {
+                x = 0f;
+                y += pixelSize + LineGap;
+                continue;
+            }
+
+            var index = atlas.GlyphIndex(c);
+            if (c != ' ' && c != '\t')
+            {
+                var glyph = font.Glyphs[index];
+                var rec = font.Recs[index];
+                var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + (2f * padding), rec.Height + (2f * padding));
+                var target = new Rectangle(
+                    origin.X + x + ((glyph.OffsetX - padding) * scale),
+                    origin.Y + y + ((glyph.OffsetY - padding) * scale),
+                    source.Width * scale,
+                    source.Height * scale);
+                Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, color);
+            }
+
+            x += (atlas.Advance(index) * scale) + spacing;
+        }
+    }
+
+    private FontAtlas AtlasFor(ReadOnlySpan<char> text, float pixelSize)
+    {
+        if (FontPath is null)
+        {
+            return _builtIn ??= FontAtlas.Load(null, 10, GlyphSet.AllBlocks);
+        }
+
+        var size = _policy.Choose(FontSizePolicy.Clamp(pixelSize), _frame, out var evicted);
+        if (evicted != 0 && _atlases.Remove(evicted, out var old))
+        {
+            old.Dispose();
+        }
+
+        var needed = GlyphSet.BlocksOf(text) | GlyphSet.BasicBlocks;
+        if (_atlases.TryGetValue(size, out var atlas) && (atlas.Blocks & needed) == needed)
+        {
+            return atlas;
+        }
+
+        var blocks = needed | (atlas?.Blocks ?? 0);
+        atlas?.Dispose();
+        atlas = FontAtlas.Load(FontPath, size, blocks);
+        _atlases[size] = atlas;
+        return atlas;
     }
 
     // The built-in bitmap font needs a pixel of spacing to stay readable; TTF advances include it.

@@ -24,7 +24,7 @@ internal sealed class FontLibraryMetrics : IFontMetrics
     public static float PixelSize(float fontSize, float scale) => MathF.Max(1f, MathF.Round(fontSize * scale));
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize) =>
-        text.IsEmpty ? 0f : _fonts.Measure(text.ToString(), PixelSize(fontSize, Scale)).X / Scale;
+        text.IsEmpty ? 0f : _fonts.Measure(text, PixelSize(fontSize, Scale)).X / Scale;
 
     public float LineHeight(float fontSize) => PixelSize(fontSize, Scale) * LineSpacing / Scale;
 }

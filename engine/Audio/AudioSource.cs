@@ -8,6 +8,8 @@ namespace Engine;
 /// </summary>
 public class AudioSource : Behaviour
 {
+    static AudioSource() => Runtime.Resetting += static () => DefaultOutputAudioMixerGroup = null;
+
     private AudioVoice? _main;
     private double _startPosition;
 
@@ -35,6 +37,9 @@ public class AudioSource : Behaviour
 
     public AudioMixerGroup? OutputAudioMixerGroup { get; set; }
 
+    /// <summary>The group that every source without an output group of its own plays into; none by default.</summary>
+    public static AudioMixerGroup? DefaultOutputAudioMixerGroup { get; set; }
+
     public bool IsPaused { get; private set; }
 
     /// <summary>True while the main clip or a one-shot plays (or waits for its delay).</summary>
@@ -59,7 +64,7 @@ public class AudioSource : Behaviour
     }
 
     /// <summary>The gain the mixer applies: volume, mute and the output group.</summary>
-    internal float Gain => Mute ? 0f : Volume * (OutputAudioMixerGroup?.EffectiveVolume ?? 1f);
+    internal float Gain => Mute ? 0f : Volume * ((OutputAudioMixerGroup ?? DefaultOutputAudioMixerGroup)?.EffectiveVolume ?? 1f);
 
     public void Play() => Start(0.0);
 

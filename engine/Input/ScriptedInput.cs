@@ -3,12 +3,17 @@ namespace Engine;
 /// <summary>
 /// An input backend driven by code, for tests and the scripted player. State set here is what the
 /// next frame's input step reads, and it stays until changed: a press shows as "down" in that
-/// frame and as held after. The pointer acts as the left mouse button (a phone's finger).
+/// frame and as held after. The pointer acts as the left mouse button (a phone's finger). Laid over
+/// a device backend, the script adds its keys, buttons and stick to the device's own and owns the
+/// pointer, so a person can still press keys while a script plays.
 /// </summary>
 public sealed class ScriptedInput : IInputBackend
 {
     private readonly InputFrame _state = new();
     private readonly Queue<Action<ScriptedInput>> _perFrame = new();
+    private readonly IInputBackend? _device;
+
+    public ScriptedInput(IInputBackend? device = null) => _device = device;
 
     public Vector2 PointerPosition => _state.MousePosition;
 
@@ -16,6 +21,14 @@ public sealed class ScriptedInput : IInputBackend
     public static ScriptedInput Install()
     {
         var script = new ScriptedInput();
+        InputSystem.Install(script);
+        return script;
+    }
+
+    /// <summary>Installs a scripted backend over the world's current one (if any) and returns it.</summary>
+    public static ScriptedInput InstallOver(IInputBackend? device)
+    {
+        var script = new ScriptedInput(device);
         InputSystem.Install(script);
         return script;
     }
@@ -115,9 +128,42 @@ public sealed class ScriptedInput : IInputBackend
             step(this);
         }
 
-        frame.CopyFrom(_state);
+        if (_device is null)
+        {
+            frame.CopyFrom(_state);
+        }
+        else
+        {
+            MergeOverDevice(frame);
+        }
+
         // A scroll and typing are one-frame events.
         _state.ScrollDelta = 0f;
         _state.TypedText = string.Empty;
+    }
+
+    private void MergeOverDevice(InputFrame frame)
+    {
+        _device!.Read(frame);
+        for (var i = 0; i < frame.Keys.Length; i++)
+        {
+            frame.Keys[i] |= _state.Keys[i];
+        }
+
+        for (var i = 0; i < frame.JoystickAxis.Length; i++)
+        {
+            if (_state.JoystickAxis[i] != 0f)
+            {
+                frame.JoystickAxis[i] = _state.JoystickAxis[i];
+            }
+        }
+
+        frame.MousePosition = _state.MousePosition;
+        frame.ScrollDelta += _state.ScrollDelta;
+        frame.TypedText += _state.TypedText;
+        foreach (var (id, position) in _state.Fingers)
+        {
+            frame.Fingers[id] = position;
+        }
     }
 }

@@ -2,34 +2,56 @@ namespace Engine;
 
 /// <summary>
 /// A* over the eight-connected cells of a <see cref="NavGrid"/>, with the octile distance as the
-/// estimate. Diagonal steps may not cut a blocked corner. Its working arrays are sized once per grid
-/// and stamped per search, so a search allocates nothing.
+/// estimate. Diagonal steps may not cut a blocked corner. A search can run in slices (<see cref="Begin"/>,
+/// <see cref="Run"/>, <see cref="Finish"/>) and gives the same path however it is sliced. It works on
+/// a copy of the grid with a blocked border, so a step needs no bounds test; its arrays are sized
+/// once per grid and stamped per search, so a search allocates nothing.
 /// </summary>
 internal sealed class GridPathfinder
 {
     private const float Diagonal = 1.41421356f;
 
+    private static readonly int[] StepX = [-1, 0, 1, -1, 1, -1, 0, 1];
+    private static readonly int[] StepZ = [-1, -1, -1, 0, 0, 1, 1, 1];
+
     private readonly NavGrid _grid;
+    private readonly int _stride;
+    private readonly int[] _offsets;
+    private readonly bool[] _open;
     private readonly float[] _cost;
     private readonly int[] _parent;
     private readonly int[] _visitStamp;
     private readonly bool[] _closed;
     private readonly int[] _heapCells;
     private readonly float[] _heapKeys;
+    private float _openRadius = float.NaN;
     private int _heapCount;
     private int _stamp;
+    private int _goal;
+    private int _goalX;
+    private int _goalZ;
+    private int _best;
+    private float _bestEstimate;
+    private float _weight = 1f;
+    private bool _done;
 
     public GridPathfinder(NavGrid grid)
     {
         _grid = grid;
-        var n = grid.CellCount;
+        _stride = grid.Width + 2;
+        var n = _stride * (grid.Depth + 2);
+        _open = new bool[n];
         _cost = new float[n];
         _parent = new int[n];
         _visitStamp = new int[n];
         _closed = new bool[n];
+
+        // Neighbours in the order the search has always tried them: rows of z, each from -x to +x.
+        _offsets = [-_stride - 1, -_stride, -_stride + 1, -1, 1, _stride - 1, _stride, _stride + 1];
+
         // Cells can be pushed again when a cheaper way is found; eight per cell bounds it.
-        _heapCells = new int[(n * 8) + 1];
-        _heapKeys = new float[(n * 8) + 1];
+        _heapCells = new int[(grid.CellCount * 8) + 1];
+        _heapKeys = new float[(grid.CellCount * 8) + 1];
     }
 
     /// <summary>
@@ -39,15 +61,47 @@ internal sealed class GridPathfinder
     /// </summary>
     public bool FindPath(int start, int goal, float radius, List<int> path)
     {
-        path.Clear();
+        Begin(start, goal, radius);
+        var unlimited = int.MaxValue;
+        Run(ref unlimited);
+        return Finish(path);
+    }
+
+    /// <summary>
+    /// Starts a search; <see cref="Run"/> carries it out. A <paramref name="weight"/> above 1 leans on
+    /// the estimate: far fewer cells are looked at, and the path may be a little longer than the shortest.
+    /// </summary>
+    public void Begin(int start, int goal, float radius, float weight = 1f)
+    {
+        _weight = weight;
+        Open(radius);
         NextStamp();
         _heapCount = 0;
-        Visit(start, -1, 0f);
-        Push(start, Estimate(start, goal));
-        var best = start;
-        var bestEstimate = Estimate(start, goal);
-        while (_heapCount > 0)
+        _done = false;
+        _goal = Padded(goal);
+        _goalX = _grid.CellX(goal);
+        _goalZ = _grid.CellZ(goal);
+        var s = Padded(start);
+        var sx = _grid.CellX(start);
+        var sz = _grid.CellZ(start);
+        Visit(s, -1, 0f);
+        Push(s, Estimate(sx, sz) * weight);
+        _best = s;
+        _bestEstimate = Estimate(sx, sz);
+    }
+
+    /// <summary>Works on the search for at most <paramref name="budget"/> cells, taking what it used; true once it is done.</summary>
+    public bool Run(ref int budget)
+    {
+        while (!_done && budget > 0)
         {
+            if (_heapCount == 0)
+            {
+                _done = true;
+                break;
+            }
+
+            budget--;
             var cell = Pop();
             if (_closed[cell])
             {
@@ -55,76 +109,96 @@ internal sealed class GridPathfinder
             }
 
             _closed[cell] = true;
-            if (cell == goal)
+            if (cell == _goal)
             {
-                best = goal;
+                _best = cell;
+                _done = true;
                 break;
             }
 
-            var h = Estimate(cell, goal);
-            if (h < bestEstimate)
+            var x = (cell % _stride) - 1;
+            var z = (cell / _stride) - 1;
+            var h = Estimate(x, z);
+            if (h < _bestEstimate)
             {
-                bestEstimate = h;
-                best = cell;
+                _bestEstimate = h;
+                _best = cell;
             }
 
-            Expand(cell, goal, radius);
+            Expand(cell, x, z);
         }
 
-        for (var c = best; c >= 0; c = _parent[c])
+        return _done;
+    }
+
+    /// <summary>The cells of a finished search into <paramref name="path"/>; whether it reached the goal.</summary>
+    public bool Finish(List<int> path)
+    {
+        path.Clear();
+        for (var c = _best; c >= 0; c = _parent[c])
         {
-            path.Add(c);
+            path.Add(_grid.Index((c % _stride) - 1, (c / _stride) - 1));
         }
 
         path.Reverse();
-        return best == goal;
+        return _best == _goal;
     }
 
-    private void Expand(int cell, int goal, float radius)
+    private void Expand(int cell, int x, int z)
     {
-        var x = _grid.CellX(cell);
-        var z = _grid.CellZ(cell);
-        for (var dz = -1; dz <= 1; dz++)
+        var baseCost = _cost[cell];
+        for (var k = 0; k < 8; k++)
         {
-            for (var dx = -1; dx <= 1; dx++)
+            var next = cell + _offsets[k];
+            if (!_open[next])
             {
-                if ((dx | dz) == 0)
-                {
-                    continue;
-                }
+                continue;
+            }
 
-                var nx = x + dx;
-                var nz = z + dz;
-                if (!Passable(nx, nz, radius))
-                {
-                    continue;
-                }
+            // A diagonal step needs both straight neighbours it passes between to be open too.
+            var dx = StepX[k];
+            var dz = StepZ[k];
+            var diagonal = dx != 0 && dz != 0;
+            if (diagonal && (!_open[cell + dx] || !_open[cell + (dz * _stride)]))
+            {
+                continue;
+            }
 
-                var diagonal = dx != 0 && dz != 0;
-                if (diagonal && (!Passable(x + dx, z, radius) || !Passable(x, z + dz, radius)))
-                {
-                    continue;
-                }
+            var cost = baseCost + (diagonal ? Diagonal : 1f);
+            if (_visitStamp[next] == _stamp && (_closed[next] || cost >= _cost[next]))
+            {
+                continue;
+            }
 
-                var next = _grid.Index(nx, nz);
-                var cost = _cost[cell] + (diagonal ? Diagonal : 1f);
-                if (_visitStamp[next] == _stamp && (_closed[next] || cost >= _cost[next]))
-                {
-                    continue;
-                }
+            Visit(next, cell, cost);
+            Push(next, cost + (Estimate(x + dx, z + dz) * _weight));
+        }
+    }
 
-                Visit(next, cell, cost);
-                Push(next, cost + Estimate(next, goal));
+    // Which padded cells an agent of this radius can stand on; the border stays closed.
+    private void Open(float radius)
+    {
+        if (radius.Equals(_openRadius))
+        {
+            return;
+        }
+
+        _openRadius = radius;
+        for (var z = 0; z < _grid.Depth; z++)
+        {
+            for (var x = 0; x < _grid.Width; x++)
+            {
+                _open[((z + 1) * _stride) + x + 1] = _grid.CanStand(_grid.Index(x, z), radius);
             }
         }
     }
 
-    private bool Passable(int x, int z, float radius) => _grid.InGrid(x, z) && _grid.CanStand(_grid.Index(x, z), radius);
+    private int Padded(int index) => ((_grid.CellZ(index) + 1) * _stride) + _grid.CellX(index) + 1;
 
-    private float Estimate(int cell, int goal)
+    private float Estimate(int x, int z)
     {
-        var dx = Math.Abs(_grid.CellX(cell) - _grid.CellX(goal));
-        var dz = Math.Abs(_grid.CellZ(cell) - _grid.CellZ(goal));
+        var dx = Math.Abs(x - _goalX);
+        var dz = Math.Abs(z - _goalZ);
         return Math.Max(dx, dz) + ((Diagonal - 1f) * Math.Min(dx, dz));
     }
 

@@ -11,6 +11,7 @@ public static class NavMesh
 
     private static NavGrid? _grid;
     private static GridPathfinder? _finder;
+    private static GridPathfinder? _slicedFinder;
     private static string? _builtForScene;
 
     // The cells of a path are only needed while its corners are worked out, so every search shares one list.
@@ -25,6 +26,8 @@ public static class NavMesh
     {
         _grid = NavMeshBuilder.Build(PhysicsWorld.Current, settings ?? new NavMeshBuildSettings());
         _finder = _grid is null ? null : new GridPathfinder(_grid);
+        _slicedFinder = _grid is null ? null : new GridPathfinder(_grid);
+        PathSearchQueue.Clear();
         _builtForScene = SceneManager.ActiveSceneName;
         return _grid is not null;
     }
@@ -33,6 +36,7 @@ public static class NavMesh
     {
         _grid = null;
         _finder = null;
+        _slicedFinder = null;
         _builtForScene = null;
     }
 
@@ -84,7 +88,44 @@ public static class NavMesh
         return true;
     }
 
-    internal static bool CalculatePath(Vector3 source, Vector3 target, float radius, NavMeshPath path)
+    internal static bool CalculatePath(Vector3 source, Vector3 target, float radius, NavMeshPath path) =>
+        TryQuickPath(source, target, radius, path) switch
+        {
+            QuickPath.Found => true,
+            QuickPath.Failed => false,
+            _ => SearchPath(source, target, radius, path),
+        };
+
+    /// <summary>
+    /// The path when it needs no search: none when an end has no walkable point, one straight line
+    /// over open ground. <see cref="QuickPath.NeedsSearch"/> leaves the rest to <see cref="SearchPath"/>;
+    /// a path that needs a search is left as it was, so its walker can keep going meanwhile.
+    /// </summary>
+    internal static QuickPath TryQuickPath(Vector3 source, Vector3 target, float radius, NavMeshPath path)
+    {
+        var grid = Grid;
+        if (grid is null || _finder is null
+            || !SamplePosition(source, radius, float.PositiveInfinity, out var from)
+            || !SamplePosition(target, radius, float.PositiveInfinity, out var to))
+        {
+            path.ClearCorners();
+            return QuickPath.Failed;
+        }
+
+        if (!NavGridQueries.LineStandable(grid, from.Position, to.Position, radius))
+        {
+            return QuickPath.NeedsSearch;
+        }
+
+        path.ClearCorners();
+        path.CornerList.Add(from.Position);
+        path.CornerList.Add(to.Position);
+        path.Status = NavMeshPathStatus.PathComplete;
+        return QuickPath.Found;
+    }
+
+    /// <summary>The path by a search over the cells, turned into the corners an agent walks.</summary>
+    internal static bool SearchPath(Vector3 source, Vector3 target, float radius, NavMeshPath path)
     {
         path.ClearCorners();
         var grid = Grid;
@@ -96,9 +137,47 @@ public static class NavMesh
         }
 
         var complete = _finder.FindPath(grid.IndexOf(from.Position), grid.IndexOf(to.Position), radius, PathCells);
-        var end = complete ? to.Position : grid.CellCenter(PathCells[^1]);
-        NavGridQueries.Corners(grid, PathCells, from.Position, end, radius, path.CornerList);
-        path.Status = complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
+        ToCorners(grid, complete, from.Position, to.Position, radius, path);
         return true;
+    }
+
+    /// <summary>Starts a search that may run over several frames; false when an end has no walkable point.</summary>
+    internal static bool BeginSlicedSearch(Vector3 source, Vector3 target, float radius, float weight, out Vector3 from, out Vector3 to)
+    {
+        from = to = default;
+        var grid = Grid;
+        if (grid is null || _slicedFinder is null
+            || !SamplePosition(source, radius, float.PositiveInfinity, out var fromHit)
+            || !SamplePosition(target, radius, float.PositiveInfinity, out var toHit))
+        {
+            return false;
+        }
+
+        from = fromHit.Position;
+        to = toHit.Position;
+        _slicedFinder.Begin(grid.IndexOf(from), grid.IndexOf(to), radius, weight);
+        return true;
+    }
+
+    /// <summary>Works on the search begun last within <paramref name="budget"/> cells; true once it is done.</summary>
+    internal static bool RunSlicedSearch(ref int budget) => _slicedFinder is null || _slicedFinder.Run(ref budget);
+
+    internal static void FinishSlicedSearch(Vector3 from, Vector3 to, float radius, NavMeshPath path)
+    {
+        path.ClearCorners();
+        if (_grid is null || _slicedFinder is null)
+        {
+            return;
+        }
+
+        var complete = _slicedFinder.Finish(PathCells);
+        ToCorners(_grid, complete, from, to, radius, path);
+    }
+
+    private static void ToCorners(NavGrid grid, bool complete, Vector3 from, Vector3 to, float radius, NavMeshPath path)
+    {
+        var end = complete ? to : grid.CellCenter(PathCells[^1]);
+        NavGridQueries.Corners(grid, PathCells, from, end, radius, path.CornerList);
+        path.Status = complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
     }
 }

@@ -16,6 +16,7 @@ public sealed class NavMeshAgent : Behaviour
     private Vector3 _lastWritten;
     private bool _hasDestination;
     private bool _placed;
+    private bool _wantsSearch;
 
     public float Speed { get; set; } = 3.5f;
 
@@ -101,6 +102,7 @@ public sealed class NavMeshAgent : Behaviour
     public void ResetPath()
     {
         _hasDestination = false;
+        _wantsSearch = false;
         _path.ClearCorners();
         _corner = 0;
     }
@@ -130,6 +132,7 @@ public sealed class NavMeshAgent : Behaviour
 
     protected internal override void Update()
     {
+        PathSearchQueue.RunDue();
         EnsurePlaced();
         if (UpdatePosition && Vector3.DistanceSquared(Transform.Position, _lastWritten) > 1E-6f)
         {
@@ -230,21 +233,48 @@ public sealed class NavMeshAgent : Behaviour
         Transform.EulerAngles = new Vector3(0f, EngineMath.MoveTowardsAngle(current, yaw, AngularSpeed * dt), 0f);
     }
 
+    /// <summary>Whether its latest request still needs a full search.</summary>
+    internal bool WantsSearch => _wantsSearch && _hasDestination && IsLifecycleEnabled;
+
+    /// <summary>Counts its requests, so a search begun for an older one is not taken for the latest.</summary>
+    internal int SearchRequest { get; private set; }
+
+    /// <summary>Set while it is in the search queue or its search is under way.</summary>
+    internal bool SearchQueued { get; set; }
+
+    /// <summary>The search for its latest request has written the path: walk it.</summary>
+    internal void SearchFinished()
+    {
+        _wantsSearch = false;
+        StartOnPath();
+    }
+
+    // A walk that needs a full search may wait a few frames for its turn, walking the old path meanwhile.
     private bool Repath()
     {
-        _corner = 0;
-        if (!NavMesh.CalculatePath(NextPosition, _destination, Radius, _path))
+        SearchRequest++;
+        _wantsSearch = false;
+        switch (NavMesh.TryQuickPath(NextPosition, _destination, Radius, _path))
         {
-            return false;
+            case QuickPath.Found:
+                StartOnPath();
+                return true;
+            case QuickPath.Failed:
+                _corner = 0;
+                return false;
         }
 
-        if (_path.CornerList.Count > 1)
+        _wantsSearch = true;
+        if (!SearchQueued)
         {
-            _corner = 1;
+            SearchQueued = true;
+            PathSearchQueue.TrySearchNow(this);
         }
 
         return true;
     }
+
+    private void StartOnPath() => _corner = _path.CornerList.Count > 1 ? 1 : 0;
 
     private void EnsurePlaced()
     {

@@ -1,9 +1,11 @@
 namespace Engine;
 
 /// <summary>
-/// Casts and overlaps over the world's colliders. Queries run a few times a frame, so a straight
-/// pass with a box test first is cheaper than keeping the broad phase exact for them, and it sees
-/// colliders moved by code earlier in the same frame.
+/// Casts and overlaps over the world's colliders. A cast that covers a small patch of the ground
+/// plane (a short one, or one straight up or down) asks the broad phase for its candidates, so a
+/// crowd's probes stay cheap; the broad phase is refreshed once a frame and keeps some slack around
+/// each box, and movers update it as they go. Longer casts and overlaps test every collider, with a
+/// box test first.
 /// </summary>
 internal static class PhysicsQueries
 {
@@ -18,32 +20,32 @@ internal static class PhysicsQueries
 
         direction /= length;
         var hitTriggers = HitsTriggers(world, triggers);
-        var colliders = world.Colliders;
-        var bestDistance = maxDistance;
-        Collider? best = null;
-        var bestHit = default(CastHit);
-        for (var i = 0; i < colliders.Count; i++)
+        var search = new CastSearch(origin, direction, radius, maxDistance, layerMask, hitTriggers, staticOnly);
+        if (GroundPatch(origin, direction, radius, maxDistance, out var patch))
         {
-            var collider = colliders[i];
-            if (!Accepts(collider, layerMask, hitTriggers) || (staticOnly && collider.IsMover))
+            world.PrepareForMove();
+            var candidates = world.QueryCandidates;
+            candidates.Clear();
+            world.QueryBroadPhase(patch, candidates);
+            for (var i = 0; i < candidates.Count; i++)
             {
-                continue;
+                if (world.ColliderAt(candidates[i]) is { } collider)
+                {
+                    search.Test(collider);
+                }
             }
-
-            var bounds = collider.Bounds.Expanded(radius);
-            if (!bounds.Contains(origin) && (!CastMath.RayBoxLocal(origin - bounds.Center, direction, bounds.Extents, out var entry) || entry > bestDistance))
+        }
+        else
+        {
+            var colliders = world.Colliders;
+            for (var i = 0; i < colliders.Count; i++)
             {
-                continue;
-            }
-
-            if (CastMath.Cast(origin, direction, bestDistance, radius, collider.Shape, out var hit) && (best is null || hit.Distance < bestDistance || (hit.Distance == bestDistance && collider.Id < best.Id)))
-            {
-                best = collider;
-                bestDistance = hit.Distance;
-                bestHit = hit;
+                search.Test(colliders[i]);
             }
         }
 
+        var best = search.Best;
+        var bestHit = search.BestHit;
         if (best is null)
         {
             return false;
@@ -102,6 +104,31 @@ internal static class PhysicsQueries
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// The box a cast can reach when its reach across the ground is small; false for long slanted
+    /// casts, which are cheaper as one pass over every collider.
+    /// </summary>
+    private static bool GroundPatch(Vector3 origin, Vector3 direction, float radius, float maxDistance, out Bounds patch)
+    {
+        const float MaxPatchWidth = 64f;
+        const float Far = 1E7f;
+        patch = default;
+        var across = MathF.Sqrt((direction.X * direction.X) + (direction.Z * direction.Z));
+        var reach = across < 1E-6f ? 0f : across * maxDistance;
+        if (!(reach <= MaxPatchWidth))
+        {
+            return false;
+        }
+
+        var end = origin + (direction * MathF.Min(maxDistance, Far));
+        var min = Vector3.Min(origin, end) - new Vector3(radius);
+        var max = Vector3.Max(origin, end) + new Vector3(radius);
+
+        // Along y the cast may run as far as it likes; the grid sorts by ground position only.
+        patch = Bounds.FromMinMax(new Vector3(min.X, direction.Y < 0f ? -Far : min.Y, min.Z), new Vector3(max.X, direction.Y > 0f ? Far : max.Y, max.Z));
+        return true;
     }
 
     private static bool HitsTriggers(PhysicsWorld world, QueryTriggerInteraction triggers) =>

@@ -2,17 +2,22 @@ using Engine;
 
 namespace Framework.UserInput;
 
-/// <summary>The arrow keys steer one stick toward a point next to the steered object; Z and X are buttons A and B.</summary>
+/// <summary>
+/// The arrow keys steer one stick toward a point next to the steered object; Z and X are buttons A
+/// and B. With <see cref="wasdSteers"/> set, W, A, S and D steer the stick as well.
+/// </summary>
 public class KeyboardController : GameController
 {
+    /// <summary>W, A, S and D act as the arrow keys (off by default; arrows alone otherwise).</summary>
+    public bool wasdSteers;
+
     private Vector3 targetWorldPos;
 
     public KeyboardController() => inputEnabled = true;
 
     public override void SetControlledTransform(Transform? t) => controlledTransform = t;
 
-    public override bool IsStickActive(int stick) =>
-        Input.GetKey(KeyCode.LeftArrow) || Input.GetKey(KeyCode.RightArrow) || Input.GetKey(KeyCode.UpArrow) || Input.GetKey(KeyCode.DownArrow);
+    public override bool IsStickActive(int stick) => Held(Left) || Held(Right) || Held(Up) || Held(Down);
 
     public override float GetSpeed(int stick) => IsStickActive(0) ? 1f : 0f;
 
@@ -28,22 +33,22 @@ public class KeyboardController : GameController
     {
         // Not normalised: a diagonal reaches further, opposite keys cancel.
         var offset = Vector3.Zero;
-        if (Input.GetKey(KeyCode.LeftArrow))
+        if (Held(Left))
         {
             offset += new Vector3(-1f, 0f, 0f);
         }
 
-        if (Input.GetKey(KeyCode.RightArrow))
+        if (Held(Right))
         {
             offset += new Vector3(1f, 0f, 0f);
         }
 
-        if (Input.GetKey(KeyCode.UpArrow))
+        if (Held(Up))
         {
             offset += new Vector3(0f, 0f, 1f);
         }
 
-        if (Input.GetKey(KeyCode.DownArrow))
+        if (Held(Down))
         {
             offset += new Vector3(0f, 0f, -1f);
         }
@@ -77,4 +82,14 @@ public class KeyboardController : GameController
     public override void ResetController()
     {
     }
+
+    private const int Left = 0;
+    private const int Right = 1;
+    private const int Up = 2;
+    private const int Down = 3;
+
+    private static readonly KeyCode[] Arrows = [KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow];
+    private static readonly KeyCode[] Wasd = [KeyCode.A, KeyCode.D, KeyCode.W, KeyCode.S];
+
+    private bool Held(int direction) => Input.GetKey(Arrows[direction]) || (wasdSteers && Input.GetKey(Wasd[direction]));
 }

@@ -4,9 +4,8 @@ namespace Framework.Utils;
 
 /// <summary>
 /// The framework's static state (singleton registrations, the pool registry, keyed shuffles) is
-/// meant to live for the whole program. Each holder registers how to forget it here, so a test can
-/// start from a clean slate with one call;
-/// <c>Runtime.Reset()</c> calls it too.
+/// meant to live for the whole program. Each holder registers how to forget it here, from its own
+/// static constructor, so whatever holds state is registered; <c>Runtime.Reset()</c> then forgets it all.
 /// </summary>
 public static class FrameworkStatics
 {
@@ -38,7 +37,5 @@ public static class FrameworkStatics
         {
             reset();
         }
-
-        UniqueRandomSequence.ResetStatics();
     }
 }

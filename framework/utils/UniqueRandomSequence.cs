@@ -18,6 +18,7 @@ public class UniqueRandomSequence
     static UniqueRandomSequence()
     {
         staticDict = [];
+        FrameworkStatics.Register(ResetStatics);
     }
 
     public UniqueRandomSequence(int length)

@@ -10,6 +10,9 @@ public class AutoplayDirector : Behaviour
 {
     public int matches = 1;
 
+    /// <summary>What the scripted player drives with; the menus are always pressed with the pointer.</summary>
+    public EControlDevice device = EControlDevice.Mouse;
+
     private readonly Vector3[] _corners = new Vector3[4];
     private AutoplayPlan? _plan;
     private ScriptedPlayer? _driver;
@@ -22,6 +25,7 @@ public class AutoplayDirector : Behaviour
         _plan = new AutoplayPlan(matches);
         _input = ScriptedPointer.Current();
         _driver = GameObject.AddComponent<ScriptedPlayer>();
+        _driver.device = device;
     }
 
     protected override void Update()

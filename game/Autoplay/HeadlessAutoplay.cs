@@ -10,7 +10,8 @@ public static class HeadlessAutoplay
     public const float SecondsPerMatchLimit = 900f;
 
     /// <summary>Plays <paramref name="matches"/> matches; 0 when the scripted player quit, 1 when it ran out of time.</summary>
-    public static int Run(int matches) => Run(new GameBootOptions { AutoplayMatches = matches });
+    public static int Run(int matches, EControlDevice device = EControlDevice.Mouse) =>
+        Run(new GameBootOptions { AutoplayMatches = matches, AutoplayDevice = device });
 
     /// <summary>Boots the game with <paramref name="boot"/> and runs until the scripted player has played its matches.</summary>
     public static int Run(GameBootOptions boot)
@@ -18,20 +19,28 @@ public static class HeadlessAutoplay
         int matches = boot.AutoplayMatches;
         SnowRumbleGame.Boot(boot);
         var host = new HeadlessHost(FrameSeconds);
-        var frameLimit = (int)Math.Min(int.MaxValue, (Math.Max(matches, 1) * SecondsPerMatchLimit / FrameSeconds) + 600);
-        var finished = host.RunUntil(() => Application.IsQuitRequested, frameLimit);
+        var finished = host.RunUntil(() => Application.IsQuitRequested, FrameLimit(matches));
         if (!finished)
         {
-            Debug.LogError("Autoplay did not finish its matches in time.");
-            // Say what was left in play, so a stuck run can be told from a slow one.
-            Debug.LogError(string.Format(
-                CultureInfo.InvariantCulture,
-                "Time scale {0}; still in play: {1}.",
-                Time.TimeScale,
-                string.Join(", ", SnowVehicle.Active.Select(v => $"{v.GameObject.Name} ({v.cachedFSM?.currentState?.name ?? "no state"}, {v.kills} kills)"))));
+            ReportUnfinished();
         }
 
         Runtime.Shutdown();
         return finished ? 0 : 1;
+    }
+
+    /// <summary>Frames after which a run of <paramref name="matches"/> matches counts as stuck.</summary>
+    public static int FrameLimit(int matches) =>
+        (int)Math.Min(int.MaxValue, (Math.Max(matches, 1) * SecondsPerMatchLimit / FrameSeconds) + 600);
+
+    public static void ReportUnfinished()
+    {
+        Debug.LogError("Autoplay did not finish its matches in time.");
+        // Say what was left in play, so a stuck run can be told from a slow one.
+        Debug.LogError(string.Format(
+            CultureInfo.InvariantCulture,
+            "Time scale {0}; still in play: {1}.",
+            Time.TimeScale,
+            string.Join(", ", SnowVehicle.Active.Select(v => $"{v.GameObject.Name} ({v.cachedFSM?.currentState?.name ?? "no state"}, {v.kills} kills)"))));
     }
 }

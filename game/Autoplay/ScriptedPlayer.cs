@@ -1,23 +1,37 @@
 using Engine;
 
 /// <summary>
-/// Plays the player's vehicle through the real pointer input, as a person would: it looks at the
-/// match after each frame and sets the pointer that the next frame reads.
+/// Plays the player's vehicle through the real input, as a person would: it looks at the match
+/// after each frame and sets the pointer (or the keys, or the pad's stick) that the next frame reads.
 /// </summary>
 public class ScriptedPlayer : Behaviour
 {
+    /// <summary>What it plays with; set before it wakes.</summary>
+    public EControlDevice device = EControlDevice.Mouse;
+
     private ScriptedPlayerBrain? _brain;
-    private ScriptedInput? _input;
+    private ScriptedDevice? _hands;
     private Vector3 _home;
     private bool _wasDriving;
 
     /// <summary>Set by the match runner once the match sequence hands the player control.</summary>
     public bool Driving { get; set; }
 
-    protected override void Awake()
+    protected override void Awake() => _brain = new ScriptedPlayerBrain(IsIce);
+
+    // Made on first use, so that the device may be chosen after the component is added.
+    private ScriptedDevice Hands
     {
-        _brain = new ScriptedPlayerBrain(IsIce);
-        _input = ScriptedPointer.Current();
+        get
+        {
+            if (_hands == null)
+            {
+                _hands = new ScriptedDevice(ScriptedPointer.Current(), device);
+                _brain!.SwipeNeedsRoom = device == EControlDevice.Mouse;
+            }
+
+            return _hands;
+        }
     }
 
     protected override void LateUpdate()
@@ -30,9 +44,11 @@ public class ScriptedPlayer : Behaviour
         }
 
         _wasDriving = Driving;
-        if (!Driving || player == null || !player.GameObject.ActiveInHierarchy || Time.TimeScale == 0f)
+        // Before GO a person keeps off the controls (a press held through GO would drive at once).
+        if (!Driving || player == null || !player.GameObject.ActiveInHierarchy || Time.TimeScale == 0f
+            || player.cachedFSM!.CurrentStateIs(VehicleStates.Idle))
         {
-            _input!.SetPointer(_input!.PointerPosition, false);
+            Hands.Release();
             return;
         }
 
@@ -55,7 +71,7 @@ public class ScriptedPlayer : Behaviour
         }
 
         PointerCommand command = _brain!.Think(sight);
-        _input!.SetPointer(command.Position, command.Down);
+        Hands.Apply(command, _brain.DesiredHeading);
     }
 
     private static SnowVehicle? NearestRival(Vector3 from)

@@ -49,6 +49,9 @@ internal sealed class ScriptedPlayerBrain
     /// <summary>Frames the finger stays up after a throw before pressing again.</summary>
     public int PauseFrames { get; set; } = 2;
 
+    /// <summary>Whether a swipe that reaches the screen's edge is lifted and begun again; keys and sticks never run out of room.</summary>
+    public bool SwipeNeedsRoom { get; set; } = true;
+
     /// <summary>The heading the brain chose in the last frame (for tests and demos).</summary>
     public float DesiredHeading { get; private set; }
 
@@ -85,7 +88,7 @@ internal sealed class ScriptedPlayerBrain
         {
             float radians = DesiredHeading * (MathF.PI / 180f);
             var next = _pointer + (new Vector2(MathF.Sin(radians), MathF.Cos(radians)) * DragStep);
-            if (!InsideScreen(next, view.Screen))
+            if (SwipeNeedsRoom && !InsideScreen(next, view.Screen))
             {
                 // Out of room for the swipe: lift and start a fresh one from the middle.
                 return Release();

@@ -3,7 +3,7 @@ using Engine;
 /// <summary>
 /// Opens one screen of the game a moment after start-up, for screenshots of every screen:
 /// "menu", "bonus", "shop", "shop-owned", "shop-buyable", "settings", "hud", "gameover", "victory", "summary", "loader",
-/// "interstitial", "video", "rating"; or "startup", which quits right after the first frame that shows a menu.
+/// "interstitial", "video", "rating", "pause"; or "startup", which quits right after the first frame that shows a menu.
 /// </summary>
 public class ShowcaseDirector : Behaviour
 {
@@ -37,6 +37,12 @@ public class ShowcaseDirector : Behaviour
         {
             _step = 1;
             Open(ui, manager);
+        }
+
+        if (_step == 1 && _elapsed > 7f && screen == "pause")
+        {
+            _step = 2;
+            ui.pausePanel!.Pause();
         }
 
         if (_step == 1 && _elapsed > 6.2f && screen == "hud")
@@ -147,7 +153,7 @@ public class ShowcaseDirector : Behaviour
             case "settings":
                 ui.settingsPanel!.Show(0f);
                 break;
-            case "hud" or "gameover" or "victory" or "summary":
+            case "hud" or "gameover" or "victory" or "summary" or "pause":
                 manager.StartGame();
                 break;
             case "loader":

@@ -11,6 +11,9 @@ public partial class GameManager
     // The match sequence runs for 14 s; a match can end, and the menu return, before it is through.
     private Coroutine? _matchSequence;
 
+    /// <summary>From the start of a match until it ends or is left: the time in which it can be paused.</summary>
+    public bool IsMatchRunning { get; private set; }
+
     // Two ends can be on their way at once (the player's delayed one and the last rival's); only
     // the first counts, and none may reach the next match or the menu.
     private bool _matchEnded;
@@ -28,6 +31,7 @@ public partial class GameManager
     {
         MatchBegins();
         StopMatchSequence();
+        IsMatchRunning = true;
         _matchSequence = StartCoroutine(StartLevelCoroutine(levelIndex));
     }
 
@@ -48,6 +52,7 @@ public partial class GameManager
         }
 
         _matchEnded = true;
+        IsMatchRunning = false;
         ForgetPendingEnd();
         foreach (var vehicle in FindObjectsOfType<SnowVehicle>())
         {
@@ -88,6 +93,7 @@ public partial class GameManager
 
     public void MainMenu()
     {
+        IsMatchRunning = false;
         ForgetPendingEnd();
         StopMatchSequence();
         CleanUpLevel();
@@ -97,8 +103,19 @@ public partial class GameManager
         LoadLevel(levelIndex);
     }
 
+    /// <summary>
+    /// Leaves a paused match for the main menu: the match is dropped with nothing booked (the main
+    /// menu also calls off an end that a drowned player had already called for).
+    /// </summary>
+    public void LeaveMatch()
+    {
+        UIManager.Instance!.HUDPanel.Hide(0f);
+        MainMenu();
+    }
+
     public void ResetProgress()
     {
+        IsMatchRunning = false;
         Preferences.DeleteKey(PREF_LVL);
         Preferences.DeleteKey(PREF_RANKING);
         levelIndex = 1;
@@ -173,7 +190,7 @@ public partial class GameManager
         ui.gameOverPanel!.Hide(0f);
         ui.mainManuPanel!.Hide(0f);
         ui.HUDPanel.Show(0f);
-        yield return new WaitForSecondsRealtime(1f);
+        yield return new WaitForMatchSeconds(1f);
 
         // Retry and Continue start a level load right before this sequence; wait for it rather
         // than spawning rivals into the arena that is being replaced.
@@ -190,11 +207,11 @@ public partial class GameManager
 
         rivals.maxActiveCount = Settings.data.npcCount;
         rivals.StartCoroutine(rivals.SpawnCoroutine(rivals.maxActiveCount));
-        yield return new WaitForSecondsRealtime(3f);
+        yield return new WaitForMatchSeconds(3f);
 
         PlayerController.Instance?.cachedFSM?.SetState(VehicleStates.Patrol);
         rivals.SendMessageToAllActive(nameof(NPCController.Patrol), null);
-        yield return new WaitForSecondsRealtime(10f);
+        yield return new WaitForMatchSeconds(10f);
 
         if (currentLevel?.buffSpawner != null)
         {

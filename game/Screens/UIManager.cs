@@ -12,4 +12,7 @@ public class UIManager : MonoSingleton<UIManager>
     public GameOverPanel? gameOverPanel;
     public SettingsPanel? settingsPanel;
     public DailyBonusPanel? dailyBonusPanel;
+
+    /// <summary>The pause of a match.</summary>
+    public PausePanel? pausePanel;
 }

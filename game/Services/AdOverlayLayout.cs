@@ -29,6 +29,7 @@ public static class AdOverlayLayout
         UIKit.IconButton("Close", interstitial, 1f, 1f, 120f, BuiltinSprites.Ring, Palette.PanelLight, AdOverlay.CloseInterstitial, new Vector2(-90f, -90f));
         UIKit.Text("X", interstitial, 1f, 1f, new Vector2(120f, 120f), "X", 60f, Palette.Snow, new Vector2(-90f, -90f));
         UIKit.Text("Ad", interstitial, 0f, 1f, new Vector2(200f, 60f), "AD", 40f, Palette.Muted, new Vector2(80f, -90f));
+        interstitial.GameObject.AddComponent<BackAction>().onBack = AdOverlay.CloseInterstitial;
         interstitial.GameObject.SetActive(false);
 
         var video = UIKit.Fill("Rewarded Video", root);
@@ -38,6 +39,7 @@ public static class AdOverlayLayout
         UIKit.Text("Title", video, 0.5f, 0.55f, new Vector2(900f, 150f), "SNOW RUMBLE TRAILER", 64f, Palette.Snow);
         var countdown = UIKit.Text("Countdown", video, 0.5f, 0.45f, new Vector2(900f, 100f), "", 52f, Palette.Gold);
         UIKit.Button("Skip", video, 0.5f, 0.3f, new Vector2(400f, 120f), "SKIP", Palette.PanelLight, VideoAdService.Skip, fontSize: 52f);
+        video.GameObject.AddComponent<BackAction>().onBack = VideoAdService.Skip;
         video.GameObject.SetActive(false);
 
         var rating = UIKit.Fill("Rating Prompt", root);
@@ -52,6 +54,7 @@ public static class AdOverlayLayout
 
         UIKit.Button("Rate", card, 0.5f, 0f, new Vector2(360f, 120f), "RATE", Palette.Play, RatingPrompt.Close, new Vector2(-190f, 100f), 52f);
         UIKit.Button("Later", card, 0.5f, 0f, new Vector2(360f, 120f), "LATER", Palette.Muted, RatingPrompt.Close, new Vector2(190f, 100f), 52f);
+        rating.GameObject.AddComponent<BackAction>().onBack = RatingPrompt.Close;
         rating.GameObject.SetActive(false);
 
         overlay.banner = banner;

@@ -5,7 +5,7 @@ namespace Desktop.Tests;
 /// <summary>A second game on a data folder that a running game holds leaves without touching it.</summary>
 public sealed class DataFolderTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempDirectory _folder = new();
 
     private Dictionary<string, (byte[] Bytes, DateTime Written)> Snapshot() =>
         Directory.GetFiles(_folder.Path)

@@ -8,17 +8,20 @@ public sealed class HostOptionsParserTests
     public void Shared_options_and_options_added_by_modes_are_parsed()
     {
         var parser = new HostOptionsParser()
-            .Add(new OptionDefinition("--seed", true, "random seed", OptionValueKind.Integer))
-            .Add(new OptionDefinition("--headless", false, "no window"));
+            .Add(new OptionDefinition("--matches", true, "matches", OptionValueKind.NonNegativeInteger))
+            .Add(new OptionDefinition("--demo", false, "demo"));
 
-        var result = parser.Parse(["--screenshot", "out.png", "--frames=12", "--data-dir", "/tmp/x", "--seed", "-3", "--headless"]);
+        var result = parser.Parse(["--screenshot", "out.png", "--frames=12", "--data-dir", "/tmp/x", "--seed", "-3", "--headless", "--size", "300x500", "--msaa", "off", "--demo"]);
 
         var options = Assert.IsType<HostOptions>(result.Options);
         Assert.Equal("out.png", options.ScreenshotPath);
         Assert.Equal(12, options.Frames);
         Assert.Equal("/tmp/x", options.DataDirectory);
-        Assert.Equal(-3, options.IntValue("--seed", 0));
-        Assert.True(options.HasFlag("--headless"));
+        Assert.Equal(-3, options.Seed);
+        Assert.True(options.Headless);
+        Assert.Equal((300, 500), options.Size);
+        Assert.False(options.Multisample);
+        Assert.True(options.HasFlag("--demo"));
         Assert.Equal(5, options.IntValue("--matches", 5));
     }
 
@@ -28,6 +31,8 @@ public sealed class HostOptionsParserTests
     [InlineData(new[] { "--fullscreen" }, "unknown option")]
     [InlineData(new[] { "--help=yes" }, "takes no value")]
     [InlineData(new[] { "--screenshot", "" }, "needs a value")]
+    [InlineData(new[] { "--size", "big" }, "WxH")]
+    [InlineData(new[] { "--msaa", "4" }, "on or off")]
     public void Malformed_command_lines_are_refused_with_a_reason(string[] args, string reason)
     {
         var result = new HostOptionsParser().Parse(args);
@@ -37,30 +42,43 @@ public sealed class HostOptionsParserTests
     }
 
     [Fact]
-    public void The_first_mode_that_claims_a_run_gets_it_and_the_window_is_the_fallback()
+    public void The_first_mode_that_claims_a_run_gets_it_and_the_game_is_the_fallback()
     {
         var fallback = new FakeMode(_ => true, null);
-        var headless = new FakeMode(o => o.HasFlag("--headless"), new OptionDefinition("--headless", false, "no window"));
-        var dispatcher = new ModeDispatcher(fallback).Register(headless);
+        var fake = new FakeMode(o => o.HasFlag("--fake"), new OptionDefinition("--fake", false, "a fake mode"));
+        var dispatcher = new ModeDispatcher(fallback).Register(fake);
+        var parser = dispatcher.CreateParser();
+
+        Assert.Same(fake, dispatcher.Choose(parser.Parse(["--fake", "--headless"]).Options!));
+        Assert.Same(fallback, dispatcher.Choose(parser.Parse(["--headless"]).Options!));
+    }
+
+    [Fact]
+    public void Help_lists_every_mode_and_every_option_of_the_program_and_no_option_has_two_meanings()
+    {
+        var dispatcher = Program.CreateDispatcher();
         var output = new StringWriter();
 
-        Assert.Equal(7, dispatcher.Run(["--headless"], output, output));
-        Assert.Same(headless, headless.LastRun);
-        Assert.Equal(7, dispatcher.Run([], output, output));
-        Assert.Same(fallback, fallback.LastRun);
         Assert.Equal(0, dispatcher.Run(["--help"], output, output));
-        Assert.Contains("--headless", output.ToString(), StringComparison.Ordinal);
+
+        var help = output.ToString();
+        var options = dispatcher.CreateParser().Definitions;
+        Assert.All(options, o => Assert.Contains(o.Head, help, StringComparison.Ordinal));
+        Assert.All(dispatcher.Modes.SelectMany(m => m.Usage), u => Assert.Contains(u.Help, help, StringComparison.Ordinal));
+        Assert.Throws<InvalidOperationException>(() => dispatcher.CreateParser().Add(new OptionDefinition(SharedOptions.Seed, false, "a flag this time")));
     }
 
     private sealed class FakeMode(Func<HostOptions, bool> handles, OptionDefinition? option) : IHostMode
     {
         public FakeMode? LastRun { get; private set; }
 
+        public IEnumerable<(string Head, string Help)> Usage => [("fake", "a mode for the test")];
+
         public IEnumerable<OptionDefinition> Options => option is null ? [] : [option];
 
         public bool Handles(HostOptions options) => handles(options);
 
-        public int Run(HostOptions options)
+        public int Run(HostRun run)
         {
             LastRun = this;
             return 7;

@@ -1,30 +1,24 @@
-using Engine;
-
 namespace Desktop.Tests;
 
-public sealed class WindowScreenshotTests : IDisposable
+[Collection(TestSceneScreenshotRun.Collection)]
+public sealed class WindowScreenshotTests(TestSceneScreenshotRun scene) : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempDirectory _folder = new();
 
     public void Dispose() => _folder.Dispose();
 
     [WindowFact]
     public void The_test_scene_screenshot_is_lit_and_the_marker_lands_where_the_camera_predicts()
     {
-        var png = Path.Combine(_folder.Path, "scene.png");
-
-        var (exit, _, error) = DesktopProcess.Run("--test-scene", "--screenshot", png, "--frames", "20", "--data-dir", _folder.Path);
-
-        Assert.True(exit == 0, error);
-        var image = PngImage.Load(png);
+        var image = scene.Image;
         Assert.Equal(540, image.Width);
         Assert.Equal(960, image.Height);
         Assert.True(DistinctColours(image) > 200, "the frame looks blank");
 
-        var (x, y) = PredictedMarkerPixel(image.Width, image.Height);
+        var (x, y) = TestSceneCamera.Pixels(image.Width, image.Height, [TestSceneLayout.MarkerPosition])[0];
         var (r, g, b) = image.At(x, y);
         Assert.True(r > 200 && g < 60 && b < 60, $"expected the red marker at ({x}, {y}), found ({r}, {g}, {b})");
-        Assert.Contains("Screenshot written", File.ReadAllText(Path.Combine(_folder.Path, "snowrumble.log")), StringComparison.Ordinal);
+        Assert.Contains("Screenshot written", File.ReadAllText(Path.Combine(scene.DataFolder, "snowrumble.log")), StringComparison.Ordinal);
     }
 
     [WindowFact]
@@ -78,26 +72,6 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.Equal(2, exit);
         Assert.Contains("--frames", error, StringComparison.Ordinal);
         Assert.Contains("usage:", error, StringComparison.Ordinal);
-    }
-
-    private static (int X, int Y) PredictedMarkerPixel(int width, int height)
-    {
-        Runtime.Reset();
-        try
-        {
-            Screen.SetSize(width, height);
-            var camera = new GameObject("Camera").AddComponent<Camera>();
-            camera.FieldOfView = TestSceneLayout.FieldOfView;
-            camera.Transform.Position = TestSceneLayout.CameraPosition;
-            camera.Transform.LookAt(TestSceneLayout.CameraTarget);
-            var screen = camera.WorldToScreenPoint(TestSceneLayout.MarkerPosition);
-            // Screen points count from the bottom; image rows from the top.
-            return ((int)MathF.Round(screen.X), height - 1 - (int)MathF.Round(screen.Y));
-        }
-        finally
-        {
-            Runtime.Reset();
-        }
     }
 
     private static int DistinctColours(PngImage image)

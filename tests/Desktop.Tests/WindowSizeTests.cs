@@ -5,7 +5,7 @@ namespace Desktop.Tests;
 
 public sealed class WindowSizeTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempDirectory _folder = new();
 
     public void Dispose() => _folder.Dispose();
 

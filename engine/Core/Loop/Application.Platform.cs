@@ -16,5 +16,6 @@ public static partial class Application
     {
         Platform = RuntimePlatform.Desktop;
         IsEditor = false;
+        IsFocused = true;
     }
 }

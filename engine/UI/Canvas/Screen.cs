@@ -15,6 +15,12 @@ public static class Screen
 
     public static int Height { get; private set; } = DefaultHeight;
 
+    /// <summary>
+    /// Whether the window fills the monitor. The game sets it to ask for a change; the host applies
+    /// it, and sets it when the player toggles fullscreen with the host's own key.
+    /// </summary>
+    public static bool FullScreen { get; set; }
+
     /// <summary>Called by the host when the window changes size (and by tests).</summary>
     public static void SetSize(int width, int height)
     {
@@ -22,5 +28,9 @@ public static class Screen
         Height = Math.Max(1, height);
     }
 
-    private static void Reset() => SetSize(DefaultWidth, DefaultHeight);
+    private static void Reset()
+    {
+        SetSize(DefaultWidth, DefaultHeight);
+        FullScreen = false;
+    }
 }

@@ -3,12 +3,18 @@ using Framework.AIModels;
 
 /// <summary>
 /// Driving by swipe: the vehicle drives while the finger is down, heads the way the finger moves on
-/// screen (turning faster as it speeds up), and lifting the finger fires the snowball.
+/// screen (turning faster as it speeds up), and lifting the finger fires the snowball. The finger
+/// is the mouse, the steering keys or the pad's stick (<see cref="PlayerControls"/>); Space or the
+/// pad's A throws at once. A finger already down when the state begins drives at once, and a pause
+/// neither steers nor throws.
 /// </summary>
 public class SV_PlayerStatePatrol : StateBaseGeneric<SnowVehicle>
 {
     public Vector3 prevMousePos;
     public Vector3 direction;
+
+    private bool _paused;
+    private bool _heldWhenPaused;
 
     public SV_PlayerStatePatrol(SnowVehicle inOwner)
         : base(inOwner)
@@ -17,19 +23,49 @@ public class SV_PlayerStatePatrol : StateBaseGeneric<SnowVehicle>
 
     public override void OnEnter()
     {
+        _paused = false;
+
+        // Held through the countdown, the press counts from the first frame of the match. (Back
+        // from a freeze the throttle is already on and the drag goes on as it was.)
+        PlayerControls controls = PlayerControls.Current;
+        if (controls.Held && owner.acceleration.targetValue < 1f)
+        {
+            owner.acceleration.targetValue = 1f;
+            prevMousePos = new Vector3(controls.Pointer, 0f);
+        }
     }
 
     public override void OnUpdate()
     {
         owner.UpdateSnowBall();
-        Vector3 pointer = new(Input.MousePosition, 0f);
-        if (Input.GetMouseButtonDown(0))
+        PlayerControls controls = PlayerControls.Current;
+        Vector3 pointer = new(controls.Pointer, 0f);
+        if (PausePanel.IsGamePaused)
+        {
+            if (!_paused)
+            {
+                _paused = true;
+                _heldWhenPaused = controls.Held;
+            }
+
+            prevMousePos = pointer;
+            return;
+        }
+
+        if (_paused)
+        {
+            Resume(controls.Held);
+            prevMousePos = pointer;
+            return;
+        }
+
+        if (controls.WentDown)
         {
             owner.acceleration.targetValue = 1f;
             prevMousePos = pointer;
         }
 
-        if (Input.GetMouseButton(0))
+        if (controls.Held)
         {
             Vector3 delta = pointer - prevMousePos;
             if (delta.Length() > 1f)
@@ -44,15 +80,40 @@ public class SV_PlayerStatePatrol : StateBaseGeneric<SnowVehicle>
             }
         }
 
-        if (Input.GetMouseButtonUp(0))
+        if (controls.WentUp)
         {
             owner.acceleration.targetValue = 0f;
-            if (owner.snowball != null)
-            {
-                owner.FireSnowball();
-            }
+            Throw();
+        }
+        else if (controls.ThrowPressed)
+        {
+            Throw();
         }
 
         prevMousePos = pointer;
+    }
+
+    // A finger lifted during the pause lets the vehicle roll to a stop without throwing; one put
+    // down during it drives.
+    private void Resume(bool held)
+    {
+        _paused = false;
+        if (held)
+        {
+            owner.acceleration.targetValue = 1f;
+        }
+        else if (_heldWhenPaused)
+        {
+            owner.acceleration.targetValue = 0f;
+        }
+    }
+
+    private void Throw()
+    {
+        if (owner.snowball != null)
+        {
+            owner.FireSnowball();
+            FirstMatchHint.CountThrow();
+        }
     }
 }

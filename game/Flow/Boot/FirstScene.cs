@@ -37,7 +37,9 @@ public static class FirstScene
         if (options.AutoplayMatches > 0)
         {
             var autoplay = Persistent("Autoplay");
-            autoplay.AddComponent<AutoplayDirector>().matches = options.AutoplayMatches;
+            var director = autoplay.AddComponent<AutoplayDirector>();
+            director.matches = options.AutoplayMatches;
+            director.device = options.AutoplayDevice;
             roots.Add(autoplay);
         }
 
@@ -77,11 +79,18 @@ public static class FirstScene
         mainMenu.Transform.SetAsLastSibling();
         var victory = VictoryLayout.Build(root);
         var dailyBonus = DailyBonusLayout.Build(root);
+        var pause = PauseLayout.Build(root);
 
-        // Popups above the screens they open from.
+        // Popups above the screens they open from; the settings open over the pause too.
         shop.Transform.SetAsLastSibling();
+        pause.Transform.SetAsLastSibling();
         settings.Transform.SetAsLastSibling();
         dailyBonus.Transform.SetAsLastSibling();
+
+        // Esc closes these; the daily bonus can be claimed at the next start instead.
+        shop.GameObject.AddComponent<BackAction>().onBack = () => shop.Hide(0f);
+        settings.GameObject.AddComponent<BackAction>().onBack = () => settings.Hide(0f);
+        dailyBonus.GameObject.AddComponent<BackAction>().onBack = () => dailyBonus.Hide(0f);
 
         var uiManager = canvasObject.AddComponent<UIManager>();
         uiManager.titlePanel = title;
@@ -91,10 +100,13 @@ public static class FirstScene
         uiManager.gameOverPanel = gameOver;
         uiManager.settingsPanel = settings;
         uiManager.dailyBonusPanel = dailyBonus;
+        uiManager.pausePanel = pause;
         canvasObject.AddComponent<MenuSounds>().Attach(root);
+        FocusLayout.Build(canvasObject);
+        canvasObject.AddComponent<PauseShortcuts>();
 
         // Panels sit active in the scene so their creation step runs now and puts them away.
-        foreach (var panel in new Framework.UI.PanelBase[] { hud, title, shop, settings, mainMenu, gameOver, victory, dailyBonus })
+        foreach (var panel in new Framework.UI.PanelBase[] { hud, title, shop, settings, mainMenu, gameOver, victory, dailyBonus, pause })
         {
             panel.GameObject.SetActive(true);
         }

@@ -6,6 +6,9 @@ public sealed record GameBootOptions
     /// <summary>Matches the scripted player plays before the game quits; 0 for a person at the controls.</summary>
     public int AutoplayMatches { get; init; }
 
+    /// <summary>What the scripted player plays with: the pointer, the keys or the pad.</summary>
+    public EControlDevice AutoplayDevice { get; init; } = EControlDevice.Mouse;
+
     /// <summary>A screen to open right after start-up, for screenshots; empty for none.</summary>
     public string ShowcaseScreen { get; init; } = "";
 

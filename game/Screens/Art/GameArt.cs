@@ -13,6 +13,17 @@ public static class GameArt
         new(0.45f, 0.90f, 1.00f, 1f),
     ];
 
+    /// <summary>A rounded outline for nine-slicing: the frame around the control that has the keyboard focus.</summary>
+    public static PixelPainter FocusFrame()
+    {
+        const int size = 64;
+        const float radius = 24f;
+        const float halfThickness = 3.5f;
+        var centre = new Vector2(size / 2f);
+        var halfSize = new Vector2((size / 2f) - halfThickness - 1f);
+        return new PixelPainter(size, size).Fill(p => MathF.Abs(ShapeDistance.RoundedBox(p, centre, halfSize, radius - halfThickness)) - halfThickness, Color.White);
+    }
+
     public static PixelPainter Medal(int tier, int size = 128)
     {
         var canvas = new PixelPainter(size, size);
@@ -96,14 +107,27 @@ public static class GameArt
         return canvas;
     }
 
-    /// <summary>A five-pointed star for the rating card.</summary>
+    /// <summary>A five-pointed star with straight edges, for the rating card.</summary>
     public static PixelPainter Star(int size = 96)
     {
         var canvas = new PixelPainter(size, size);
         float s = size;
-        canvas.Fill(Shapes.Star(s / 2f, s * 0.47f, s * 0.48f, s * 0.22f, 5), new Color(0.85f, 0.55f, 0.05f, 1f));
-        canvas.Fill(Shapes.Star(s / 2f, s * 0.47f, s * 0.4f, s * 0.18f, 5), Palette.Gold);
+        canvas.Fill(StarPolygon(s / 2f, s * 0.48f, s * 0.49f), new Color(0.85f, 0.55f, 0.05f, 1f));
+        canvas.Fill(StarPolygon(s / 2f, s * 0.48f, s * 0.4f), Palette.Gold);
         return canvas;
+    }
+
+    private static Func<Vector2, float> StarPolygon(float cx, float cy, float outer)
+    {
+        var points = new Vector2[10];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var radius = i % 2 == 0 ? outer : outer * 0.45f;
+            var angle = i * MathF.PI / 5f;
+            points[i] = new Vector2(cx + (radius * MathF.Sin(angle)), cy + (radius * MathF.Cos(angle)));
+        }
+
+        return Shapes.Polygon(points);
     }
 
     /// <summary>A white rounded box for nine-slicing: corners of <paramref name="radius"/> pixels.</summary>

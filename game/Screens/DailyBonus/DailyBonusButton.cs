@@ -16,6 +16,9 @@ public class DailyBonusButton : Behaviour
     /// <summary>What marks today's card as the one to press (its CLAIM badge and glow); shown only while it can be claimed.</summary>
     public GameObject[] claimMarks = [];
 
+    /// <summary>"CLAIMED" on an earlier day, "LOCKED" on a later one; empty on today's.</summary>
+    public TextLabel? stateText;
+
     protected override void Awake() => startColor = ButtonImage?.Color ?? startColor;
 
     private Graphic? ButtonImage => button?.TargetGraphic;
@@ -26,6 +29,16 @@ public class DailyBonusButton : Behaviour
         foreach (var mark in claimMarks)
         {
             mark.SetActive(state == EDailyBonusState.Collectable);
+        }
+
+        if (stateText != null)
+        {
+            stateText.Text = state switch
+            {
+                EDailyBonusState.Collected => "CLAIMED",
+                EDailyBonusState.NotReady => "LOCKED",
+                _ => string.Empty,
+            };
         }
 
         switch (state)

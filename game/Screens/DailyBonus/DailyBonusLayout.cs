@@ -32,6 +32,8 @@ public static class DailyBonusLayout
         var pulse = glowRect.GameObject.AddComponent<Pulse>();
         pulse.glow = glow;
         pulse.growth = 0.04f;
+        pulse.minAlpha = 0.55f;
+        pulse.maxAlpha = 1f;
 
         var button = UIKit.Button("Day " + (day + 1), box, 0.5f, 0.5f, new Vector2(260f, 360f), "", Palette.Warm, claim, out var caption, offset);
         caption.Text = "DAY " + (day + 1).ToString(CultureInfo.InvariantCulture);
@@ -43,6 +45,7 @@ public static class DailyBonusLayout
         var value = UIKit.Text("Value", card, 0.5f, 0f, new Vector2(240f, 70f), "+0", 56f, Palette.Snow, new Vector2(0f, 140f));
         var status = UIKit.Picture(UIKit.Rect("Status", card, 1f, 1f, new Vector2(100f, 100f), new Vector2(-25f, -25f)), MenuSprites.Lock);
 
+        var stateText = UIKit.Text("State", card, 0.5f, 0f, new Vector2(240f, 60f), "", 36f, new Color(0.8f, 0.84f, 0.9f, 1f), new Vector2(0f, 55f));
         var badge = UIKit.Rect("Claim", card, 0.5f, 0f, new Vector2(210f, 76f), new Vector2(0f, 55f));
         UIKit.Box(badge, Palette.Play).RaycastTarget = false;
         UIKit.Label(UIKit.Fill("Text", badge), "CLAIM", 46f, Palette.Snow);
@@ -55,6 +58,7 @@ public static class DailyBonusLayout
         dayButton.checkSprite = MenuSprites.Check;
         dayButton.lockSprite = MenuSprites.Lock;
         dayButton.claimMarks = [glowRect.GameObject, badge.GameObject];
+        dayButton.stateText = stateText;
         return dayButton;
     }
 }

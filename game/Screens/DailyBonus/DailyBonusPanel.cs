@@ -29,6 +29,10 @@ public class DailyBonusPanel : PopupPanel
         {
             var state = i == k ? EDailyBonusState.Collectable : i < k ? EDailyBonusState.Collected : EDailyBonusState.NotReady;
             daylyBonusButtons[i].SetInfo(i < values.Length ? values[i] : 0, state);
+            if (i == k + 1 && daylyBonusButtons[i].stateText is { } next)
+            {
+                next.Text = "TOMORROW";
+            }
         }
     }
 

@@ -34,8 +34,12 @@ public static class GameOverLayout
         var rankingLabel = UIKit.Text("Ranking Label", tierRow, 0.62f, 0.5f, new Vector2(500f, 110f), "BRONZE 1", 80f, Palette.Gold);
 
         var continueButton = UIKit.Button("Continue", card, 0.5f, 0f, new Vector2(760f, 150f), "CONTINUE", Palette.Play, panel.Continue, out var continueLabel, new Vector2(0f, 430f), 70f);
-        UIKit.Button("Retry", card, 0.5f, 0f, new Vector2(760f, 150f), "RETRY", Palette.Warm, panel.Retry, new Vector2(0f, 260f), 70f);
+        var retryButton = UIKit.Button("Retry", card, 0.5f, 0f, new Vector2(760f, 150f), "RETRY", Palette.Warm, panel.Retry, new Vector2(0f, 260f), 70f);
         UIKit.Button("Main Menu", card, 0.5f, 0f, new Vector2(760f, 150f), "MAIN MENU", Palette.PanelLight, panel.MainMenu, new Vector2(0f, 90f), 70f);
+
+        // Continue when it is offered, else retry.
+        continueButton.GameObject.AddComponent<DefaultFocus>().priority = 1;
+        retryButton.GameObject.AddComponent<DefaultFocus>();
 
         panel.rankLabel = rankLabel;
         panel.killLabel = killLabel;

@@ -26,7 +26,7 @@ public class GameOverPanel : PanelBase
 
     public TextLabel? headingLabel;
 
-    /// <summary>Under the heading: "by NAME" when a rival knocked the player out, "ARENA 1 CLEARED" after a win.</summary>
+    /// <summary>Under the heading: "by NAME" when a rival knocked the player out (else "into the icy water"), "ARENA 1 CLEARED" after a win.</summary>
     public TextLabel? knockedOutByLabel;
 
     /// <summary>"+250": the coins this match paid.</summary>
@@ -67,7 +67,8 @@ public class GameOverPanel : PanelBase
         rankingLabel!.Text = tier.Label(rankings);
         var byline = won
             ? "ARENA " + manager.LevelIndex.ToString(CultureInfo.InvariantCulture) + " CLEARED"
-            : string.IsNullOrEmpty(player?.knockedOutBy) ? string.Empty : "by " + player.knockedOutBy;
+            : !string.IsNullOrEmpty(player?.knockedOutBy) ? "by " + player.knockedOutBy
+            : player != null && player.IsDrowned ? "into the icy water" : string.Empty;
         ShowOutcome(won, byline, GameManager.Funds - fundsBefore);
     }
 

@@ -10,6 +10,9 @@ public class VictoryPanel : PanelBase
     public static int lastChoosedIndex;
     public ParticleSystem[] particleSystems = [];
 
+    /// <summary>"ARENA 1 CLEARED" under the phrase; optional.</summary>
+    public TextLabel? clearedLabel;
+
     protected override void Awake()
     {
         base.Awake();
@@ -31,6 +34,11 @@ public class VictoryPanel : PanelBase
 
     public override void UpdateInfo()
     {
+        if (clearedLabel != null && GameManager.Instance is { } manager)
+        {
+            clearedLabel.Text = "ARENA " + manager.LevelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture) + " CLEARED";
+        }
+
         SetParticleSystemsEnabled(true);
         StartCoroutine(StopEffectsLater());
         Hide(3f);

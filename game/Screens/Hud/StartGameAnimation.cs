@@ -4,12 +4,12 @@ using Framework.Tweening;
 
 /// <summary>
 /// The start-of-match banner: "READY?", then a count of 3, 2, 1 while the rivals arrive, then
-/// "GO!" as the match begins. Runs in real time, like the match sequence it accompanies.
+/// "GO!" as the match begins. Runs in real time, like the match sequence it accompanies, and
+/// holds with it while the game is paused.
 /// </summary>
 public class StartGameAnimation : Animation
 {
     private static readonly string[] Steps = ["READY?", "3", "2", "1", "GO!"];
-    private static readonly WaitForSecondsRealtime Beat = new(1f);
 
     public TextLabel banner = null!;
 
@@ -45,7 +45,7 @@ public class StartGameAnimation : Animation
         {
             SetText(step);
             TweenUtils.TweenFloat(this, 0.2f, 1f, 0.4f, 0f, ETweenType.BounceOut, _scale, null, true);
-            yield return Beat;
+            yield return new WaitForMatchSeconds(1f);
         }
 
         SetText(string.Empty);

@@ -2,7 +2,7 @@ using Engine;
 
 /// <summary>
 /// The in-match overlay: along the top the arena, the kill counter and the rivals left, each on a
-/// dark plate; edge warnings of rivals coming from off screen; and the root of the floating labels.
+/// dark plate; edge warnings of rivals coming from off screen; the first matches' hint; and the root of the floating labels.
 /// </summary>
 public static class HudLayout
 {
@@ -34,6 +34,14 @@ public static class HudLayout
         start.banner = banner;
         start.shadow = shadow;
         panel.gameStartPanelAnimation = start;
+
+        // How to play, low on the screen, clear of the vehicle and of a banner at the bottom edge.
+        var hintBox = UIKit.Rect("Hint", root, 0.5f, 0f, new Vector2(980f, 120f), new Vector2(0f, 330f));
+        UIKit.Box(hintBox, new Color(0.08f, 0.13f, 0.24f, 0.8f)).RaycastTarget = false;
+        var hint = root.GameObject.AddComponent<FirstMatchHint>();
+        hint.box = hintBox.GameObject;
+        hint.label = UIKit.Label(UIKit.Fill("Hint Label", hintBox, 20f), FirstMatchHint.MouseText, 46f, Palette.Snow);
+        hintBox.GameObject.SetActive(false);
         return panel;
     }
 

@@ -9,6 +9,7 @@ public static class MenuSprites
     private static readonly Lazy<Sprite> LazySnowflake = new(() => Sprite.FromPainter(GameArt.Snowflake(), "Snowflake"));
     private static readonly Lazy<Sprite> LazyCheck = new(() => Sprite.FromPainter(GameArt.Check(), "Check"));
     private static readonly Lazy<Sprite> LazyLock = new(() => Sprite.FromPainter(GameArt.Lock(), "Lock"));
+    private static readonly Lazy<Sprite> LazyFocusFrame = new(() => Sprite.FromPainter(GameArt.FocusFrame(), "FocusFrame", new Vector4(24f)));
     private static readonly Lazy<Sprite> LazyThreatArrow = new(() => Sprite.FromPainter(GameArt.ThreatArrow(), "ThreatArrow"));
     private static readonly Lazy<Sprite> LazyStar = new(() => Sprite.FromPainter(GameArt.Star(), "Star"));
     private static readonly Lazy<Sprite[]> LazyMedals = new(() => Enumerable.Range(0, 5).Select(t => Sprite.FromPainter(GameArt.Medal(t), "Medal" + t)).ToArray());
@@ -21,6 +22,9 @@ public static class MenuSprites
     public static Sprite Lock => LazyLock.Value;
     public static Sprite ThreatArrow => LazyThreatArrow.Value;
     public static Sprite Star => LazyStar.Value;
+
+    /// <summary>The keyboard focus's outline, nine-sliced so its line keeps its width.</summary>
+    public static Sprite FocusFrame => LazyFocusFrame.Value;
 
     /// <summary>Medals of the five rank tiers, bronze to diamond.</summary>
     public static Sprite[] Medals => LazyMedals.Value;

@@ -40,7 +40,7 @@ public static class MainMenuLayout
         UIKit.IconButton("Previous", colourRow, 0.5f, 0.5f, 130f, MenuSprites.ArrowLeft, Palette.PanelLight, panel.Previous, new Vector2(-230f, 0f));
         UIKit.IconButton("Next", colourRow, 0.5f, 0.5f, 130f, MenuSprites.ArrowRight, Palette.PanelLight, panel.Next, new Vector2(230f, 0f));
 
-        UIKit.Button("Play", root, 0.5f, 0.24f, new Vector2(720f, 180f), "PLAY", Palette.Play, play, fontSize: 90f);
+        UIKit.Button("Play", root, 0.5f, 0.24f, new Vector2(720f, 180f), "PLAY", Palette.Play, play, fontSize: 90f).GameObject.AddComponent<DefaultFocus>();
         UIKit.Button("Shop", root, 0.5f, 0.135f, new Vector2(420f, 140f), "SHOP", Palette.Warm, openShop, new Vector2(-230f, 0f));
         UIKit.Button("Settings", root, 0.5f, 0.135f, new Vector2(420f, 140f), "SETTINGS", Palette.PanelLight, openSettings, new Vector2(230f, 0f));
 

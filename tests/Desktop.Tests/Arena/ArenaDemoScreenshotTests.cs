@@ -1,20 +1,12 @@
 namespace Desktop.Tests.Arena;
 
-public sealed class ArenaDemoScreenshotTests : IDisposable
+[Collection(DemoScreenshotRun.Collection)]
+public sealed class ArenaDemoScreenshotTests(DemoScreenshotRun demo)
 {
-    private readonly TempFolder _folder = new();
-
-    public void Dispose() => _folder.Dispose();
-
     [WindowFact]
     public void The_demo_shows_a_match_in_progress_on_ice_surrounded_by_water()
     {
-        var png = Path.Combine(_folder.Path, "demo.png");
-
-        var (exit, _, error) = DesktopProcess.Run("--demo", "--screenshot", png, "--data-dir", _folder.Path);
-
-        Assert.True(exit == 0, error);
-        var image = PngImage.Load(png);
+        var image = demo.Image;
         int ice = 0, water = 0, colourful = 0;
         var colours = new HashSet<(byte, byte, byte)>();
         for (int y = 0; y < image.Height; y += 2)

@@ -6,7 +6,7 @@ namespace Desktop.Tests.Batch;
 
 public sealed partial class HeadlessJobsTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempDirectory _folder = new();
 
     public void Dispose() => _folder.Dispose();
 
@@ -31,6 +31,7 @@ public sealed partial class HeadlessJobsTests : IDisposable
         string[] lines = MatchLines(one.Output);
         Assert.Equal(10, lines.Length);
         Assert.Equal(lines, MatchLines(four.Output));
+        Assert.DoesNotContain("matches/s", four.Error, StringComparison.Ordinal);
 
         var matches = lines.Select(l => MatchLinePattern().Match(l)).ToList();
         Assert.All(matches, m => Assert.True(m.Success, m.Value));

@@ -7,7 +7,7 @@ public sealed class TuningOptionTests : IDisposable
 {
     private const string Values = "5;2;0.3;5;5;0.15;{0};7.5;2;10;20;0.1;0.1;0.1;0.1;5;2;2;2;7.5";
 
-    private readonly TempFolder _folder = new();
+    private readonly TempDirectory _folder = new();
 
     public void Dispose() => _folder.Dispose();
 
@@ -19,10 +19,11 @@ public sealed class TuningOptionTests : IDisposable
         string body = "4;" + string.Format(System.Globalization.CultureInfo.InvariantCulture, Values, rivals) + "\n";
         string file = Path.Combine(_folder.Path, "tuning.txt");
         File.WriteAllText(file, body);
-        using var server = new LocalHttpServer(body);
+        using var server = new LocalHttpServer();
+        server.Map("/tuning.txt", 200, body);
 
         var onDisk = Run("disk", TuningSource.FileOption, file);
-        var served = Run("served", TuningSource.UrlOption, server.Url);
+        var served = Run("served", TuningSource.UrlOption, server.Url("/tuning.txt"));
 
         Assert.Equal(served.Stored, onDisk.Stored);
         Assert.Equal(served.TuningLines, onDisk.TuningLines);

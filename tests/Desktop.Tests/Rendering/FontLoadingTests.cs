@@ -2,7 +2,7 @@ namespace Desktop.Tests.Rendering;
 
 public sealed class FontLoadingTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempDirectory _folder = new();
 
     public void Dispose() => _folder.Dispose();
 

@@ -1,22 +1,12 @@
-using Engine;
-
 namespace Desktop.Tests.Rendering;
 
-public sealed class GlossySurfaceScreenshotTests : IDisposable
+[Collection(TestSceneScreenshotRun.Collection)]
+public sealed class GlossySurfaceScreenshotTests(TestSceneScreenshotRun scene)
 {
-    private readonly TempFolder _folder = new();
-
-    public void Dispose() => _folder.Dispose();
-
     [WindowFact]
     public void A_glossy_pool_shows_swells_and_glints_instead_of_one_flat_blue()
     {
-        var png = Path.Combine(_folder.Path, "scene.png");
-
-        var (exit, _, error) = DesktopProcess.Run("--test-scene", "--screenshot", png, "--frames", "20", "--data-dir", _folder.Path);
-
-        Assert.True(exit == 0, error);
-        var image = PngImage.Load(png);
+        var image = scene.Image;
         var brightness = new List<int>();
         foreach (var (x, y) in PoolPixels(image.Width, image.Height))
         {
@@ -30,34 +20,19 @@ public sealed class GlossySurfaceScreenshotTests : IDisposable
         Assert.True(brightest - darkest > 40, $"the pool's shading spans only {brightest - darkest} (of 765)");
     }
 
-    /// <summary>Screen pixels (image rows from the top) over the middle of the pool.</summary>
-    private static IEnumerable<(int X, int Y)> PoolPixels(int width, int height)
+    /// <summary>Screen pixels over the middle of the pool.</summary>
+    private static List<(int X, int Y)> PoolPixels(int width, int height)
     {
-        var points = new List<(int, int)>();
-        Runtime.Reset();
-        try
+        var half = TestSceneLayout.PoolSize * 0.35f;
+        var points = new List<Vector3>();
+        for (var i = 0; i <= 12; i++)
         {
-            Screen.SetSize(width, height);
-            var camera = new GameObject("Camera").AddComponent<Camera>();
-            camera.FieldOfView = TestSceneLayout.FieldOfView;
-            camera.Transform.Position = TestSceneLayout.CameraPosition;
-            camera.Transform.LookAt(TestSceneLayout.CameraTarget);
-            var half = TestSceneLayout.PoolSize * 0.35f;
-            for (var i = 0; i <= 12; i++)
+            for (var j = 0; j <= 12; j++)
             {
-                for (var j = 0; j <= 12; j++)
-                {
-                    var world = TestSceneLayout.PoolCentre + new Vector3(-half + (i * half / 6f), 0f, -half + (j * half / 6f));
-                    var screen = camera.WorldToScreenPoint(world);
-                    points.Add(((int)MathF.Round(screen.X), height - 1 - (int)MathF.Round(screen.Y)));
-                }
+                points.Add(TestSceneLayout.PoolCentre + new Vector3(-half + (i * half / 6f), 0f, -half + (j * half / 6f)));
             }
         }
-        finally
-        {
-            Runtime.Reset();
-        }
 
-        return points;
+        return TestSceneCamera.Pixels(width, height, points);
     }
 }

@@ -1,20 +1,12 @@
 namespace Desktop.Tests.Rendering;
 
-public sealed class SceneExposureScreenshotTests : IDisposable
+[Collection(DemoScreenshotRun.Collection)]
+public sealed class SceneExposureScreenshotTests(DemoScreenshotRun demo)
 {
-    private readonly TempFolder _folder = new();
-
-    public void Dispose() => _folder.Dispose();
-
     [WindowFact]
     public void Sunlit_ice_keeps_its_tint_and_shading_instead_of_clipping_to_white()
     {
-        var png = Path.Combine(_folder.Path, "demo.png");
-
-        var (exit, _, error) = DesktopProcess.Run("--demo", "--screenshot", png, "--data-dir", _folder.Path);
-
-        Assert.True(exit == 0, error);
-        var image = PngImage.Load(png);
+        var image = demo.Image;
         int ice = 0, clipped = 0;
         var iceShades = new HashSet<(byte, byte, byte)>();
         for (int y = 0; y < image.Height; y += 2)

@@ -7,7 +7,7 @@ public sealed class UIDemoTests : IDisposable
 {
     private static readonly (int R, int G, int B) BoxColour = (242, 247, 255);
     private static readonly (int R, int G, int B) ButtonColour = (46, 128, 237);
-    private readonly TempFolder _folder = new();
+    private readonly TempDirectory _folder = new();
 
     public void Dispose() => _folder.Dispose();
 

@@ -48,6 +48,41 @@ public class GridPathfinderTests
         Assert.Equal(7, path.Count);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(17)]
+    public void A_search_run_in_slices_finds_the_path_of_one_run_at_once(int slice)
+    {
+        var grid = GridOf(
+            "..........#.....",
+            "..####....#..#..",
+            ".....#....#..#..",
+            ".....#.......#..",
+            "..#..######..#..",
+            "..#..........#..",
+            "..#######.......",
+            "................");
+        var whole = new GridPathfinder(grid);
+        var sliced = new GridPathfinder(grid);
+        foreach (var (from, to, radius) in new[] { ((0, 0), (15, 7), 0f), ((7, 2), (11, 0), 0f), ((0, 7), (12, 3), 0.5f), ((3, 3), (15, 0), 0f) })
+        {
+            var expected = new List<int>();
+            var complete = whole.FindPath(grid.Index(from.Item1, from.Item2), grid.Index(to.Item1, to.Item2), radius, expected);
+            sliced.Begin(grid.Index(from.Item1, from.Item2), grid.Index(to.Item1, to.Item2), radius);
+            var slices = 0;
+            for (var budget = slice; !sliced.Run(ref budget); budget = slice)
+            {
+                slices++;
+            }
+
+            var path = new List<int>();
+            Assert.Equal(complete, sliced.Finish(path));
+            Assert.Equal(expected, path);
+            Assert.True(slice > 10 || slices > 1);
+        }
+    }
+
     [Fact]
     public void An_unreachable_goal_gives_a_partial_path_to_the_closest_reached_cell()
     {

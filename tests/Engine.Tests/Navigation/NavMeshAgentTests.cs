@@ -106,6 +106,34 @@ public class NavMeshAgentTests : EngineTestScope
         Assert.False(NavMesh.IsBuilt);
     }
 
+    [Fact]
+    public void Searches_beyond_a_frames_budget_wait_their_turn_and_find_the_paths_they_would_have_found_at_once()
+    {
+        var agents = Enumerable.Range(0, 6).Select(i => Agent(new Vector3(-8f, 0f, -2f + (i * 0.8f)))).ToList();
+        var target = new Vector3(8f, 0f, 1f);
+        var expected = agents.Select(a =>
+        {
+            var path = new NavMeshPath();
+            Assert.True(NavMesh.CalculatePath(a.Transform.Position, target, a.Radius, path));
+            return path.Corners.ToList();
+        }).ToList();
+
+        // Room for about one search a frame: the others keep still until their turn comes.
+        PathSearchQueue.CellsPerFrame = 150;
+        foreach (var agent in agents)
+        {
+            agent.IsStopped = true;
+            agent.SetDestination(target);
+        }
+
+        Assert.Contains(agents, a => !a.HasPath);
+        Assert.True(Host.RunUntil(() => agents.All(a => a.HasPath), 60));
+        for (var i = 0; i < agents.Count; i++)
+        {
+            Assert.Equal(expected[i], agents[i].Path.Corners);
+        }
+    }
+
     private static NavMeshAgent Agent(Vector3 position)
     {
         var go = new GameObject("agent");

@@ -113,6 +113,28 @@ public class PhysicsQueryTests : EngineTestScope
         Assert.False(Engine.Physics.Raycast(new Vector3(0f, 20f, 41.5f), -Vector3.UnitY));
     }
 
+    [Fact]
+    public void Downward_probes_see_what_was_moved_grown_or_added_since_the_broad_phase_was_built()
+    {
+        var crate = PhysicsFixtures.Box("crate", new Vector3(10f, 0.5f, 10f), new Vector3(1f, 1f, 1f), tag: "Crate");
+        Assert.Equal("Crate", Cast(new Vector3(10f, 50f, 10f), QueryTriggerInteraction.Ignore)?.Tag);
+
+        // Moved far by code: the next frame's probes find it where it went.
+        crate.Transform.Position = new Vector3(-10f, 0.5f, -10f);
+        Host.RunFrames(1);
+        Assert.Equal("Crate", Cast(new Vector3(-10f, 50f, -10f), QueryTriggerInteraction.Ignore)?.Tag);
+        Assert.Equal("Ground", Cast(new Vector3(10f, 50f, 10f), QueryTriggerInteraction.Ignore)?.Tag);
+
+        // Grown where it stands, and added after a probe, within the same frame.
+        var ball = new GameObject("ball") { Tag = "Ball" };
+        ball.Transform.Position = new Vector3(10f, 1f, -10f);
+        var sphere = ball.AddComponent<SphereCollider>();
+        sphere.Radius = 0.5f;
+        Assert.Equal("Ground", Cast(new Vector3(12f, 50f, -10f), QueryTriggerInteraction.Ignore)?.Tag);
+        sphere.Radius = 3f;
+        Assert.Equal("Ball", Cast(new Vector3(12f, 50f, -10f), QueryTriggerInteraction.Ignore)?.Tag);
+    }
+
     private static Collider? Cast(Vector3 origin, QueryTriggerInteraction triggers) =>
         Engine.Physics.Raycast(origin, -Vector3.UnitY, out var hit, float.PositiveInfinity, Engine.Physics.DefaultRaycastLayers, triggers) ? hit.Collider : null;
 }

@@ -7,8 +7,7 @@ public abstract class ServicesTestScope : IDisposable
 
     protected ServicesTestScope()
     {
-        Runtime.Reset();
-        Debug.ConsoleEnabled = false;
+        TestWorld.Reset();
     }
 
     protected string DataPath => _dir.Path;

@@ -14,10 +14,7 @@ public abstract class ArenaTestScope : IDisposable
 
     protected ArenaTestScope()
     {
-        Runtime.Reset();
-        ArenaStatics.Reset();
-        LogRecorder.Clear();
-        EngineRandom.InitState(7);
+        TestWorld.Reset();
         _world = ArenaWorld.Create(scriptedPlayer: false);
         Input = ScriptedPointer.Current();
     }
@@ -70,7 +67,6 @@ public abstract class ArenaTestScope : IDisposable
     public void Dispose()
     {
         Runtime.Reset();
-        ArenaStatics.Reset();
         GC.SuppressFinalize(this);
     }
 }

@@ -5,9 +5,7 @@ public abstract class EngineScope : IDisposable
 {
     protected EngineScope()
     {
-        Runtime.Reset();
-        LogRecorder.Clear();
-        EngineRandom.InitState(3);
+        TestWorld.Reset();
     }
 
     protected static void Step(int frames, float dt = 0.02f)

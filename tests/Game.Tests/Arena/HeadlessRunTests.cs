@@ -3,7 +3,6 @@ public class HeadlessRunTests : EngineScope
     [Fact]
     public void Headless_matches_each_end_with_a_winner_without_errors_or_late_pool_growth()
     {
-        ArenaStatics.Reset();
         using var output = new StringWriter();
 
         int exitCode = HeadlessMatchRunner.Run(3, 1, output);
@@ -15,7 +14,6 @@ public class HeadlessRunTests : EngineScope
         Assert.Contains("3 matches, seed 1:", lines[3]);
         Assert.StartsWith("arena ", lines[4], StringComparison.Ordinal);
         Assert.Matches(@"^all +3 ", lines[^1]);
-        ArenaStatics.Reset();
     }
 
     [Theory]

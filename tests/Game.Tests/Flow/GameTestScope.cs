@@ -6,15 +6,15 @@ using Engine;
 /// </summary>
 internal sealed class GameTestScope : IDisposable
 {
+    private readonly TempDirectory _folder = new();
+
     public GameTestScope(DateTime? today = null)
     {
-        DataDirectory = Path.Combine(Path.GetTempPath(), "snowrumble-tests-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDirectory);
         Today = today ?? new DateTime(2026, 3, 10, 9, 0, 0);
         Begin();
     }
 
-    public string DataDirectory { get; }
+    public string DataDirectory => _folder.Path;
     public DateTime Today { get; set; }
     public HeadlessHost Host { get; } = new(1f / 30f);
 
@@ -27,13 +27,11 @@ internal sealed class GameTestScope : IDisposable
 
     private void Begin()
     {
-        Runtime.Reset();
-        Debug.ConsoleEnabled = false;
+        TestWorld.Reset();
         Preferences.UseDirectory(DataDirectory);
         DeviceClock.Provider = () => Today;
         UrlLauncher.Starter = _ => { };
         GameManager.hasUpdatedAfterStartUp = false;
-        ServiceTestScope.ResetServices();
     }
 
     /// <summary>Steps frames, giving background work (web requests) real time, until the condition holds.</summary>
@@ -57,13 +55,6 @@ internal sealed class GameTestScope : IDisposable
     public void Dispose()
     {
         Runtime.Reset();
-        ServiceTestScope.ResetServices();
-        try
-        {
-            Directory.Delete(DataDirectory, true);
-        }
-        catch (IOException)
-        {
-        }
+        _folder.Dispose();
     }
 }

@@ -2,6 +2,15 @@ using Engine;
 
 public class TuningTests
 {
+    private const string TuningPath = "/tuning.txt";
+
+    private static LocalHttpServer Serve(string body, TimeSpan delay = default)
+    {
+        var server = new LocalHttpServer();
+        server.Map(TuningPath, 200, body, delay: delay);
+        return server;
+    }
+
     private static GameManager StartManager(string link, bool debugging = false, float timeout = 5f)
     {
         var go = new GameObject("GameManager");
@@ -24,8 +33,8 @@ public class TuningTests
     public void The_first_file_is_stored_without_the_update_line_and_the_next_run_applies_it_before_fetching()
     {
         using var scope = new GameTestScope();
-        using var server = new LocalHttpServer(TuningFiles.WithField(3, 1, "6.5"));
-        var manager = StartManager(server.Url);
+        using var server = Serve(TuningFiles.WithField(3, 1, "6.5"));
+        var manager = StartManager(server.Url(TuningPath));
 
         Assert.True(scope.StepUntil(() => Preferences.HasKey("GAMEPLAY_V")));
         Assert.Equal(3, Preferences.GetInt("GAMEPLAY_V"));
@@ -35,8 +44,8 @@ public class TuningTests
         Assert.False(LogRecorder.Contains("[UPDATE]"));
 
         scope.Restart();
-        server.Body = TuningFiles.WithField(3, 1, "9");
-        StartManager(server.Url);
+        server.Map(TuningPath, 200, TuningFiles.WithField(3, 1, "9"));
+        StartManager(server.Url(TuningPath));
         Assert.Equal(6.5f, GameManager.Settings.data.playerSpeed);
         var requests = server.Requests;
         Assert.True(scope.StepUntil(() => server.Requests > requests));
@@ -53,8 +62,8 @@ public class TuningTests
     {
         using var scope = new GameTestScope();
         Preferences.SetInt("GAMEPLAY_V", 3);
-        using var server = new LocalHttpServer(TuningFiles.WithField(version, 7, "4"));
-        var manager = StartManager(server.Url);
+        using var server = Serve(TuningFiles.WithField(version, 7, "4"));
+        var manager = StartManager(server.Url(TuningPath));
 
         Assert.True(scope.StepUntil(() => server.Requests > 0));
         scope.StepUntil(() => LogRecorder.Contains("[UPDATE]"), 0.5f);
@@ -74,8 +83,8 @@ public class TuningTests
         using var scope = new GameTestScope();
         Preferences.SetInt("GAMEPLAY_V", 3);
         Preferences.SetString("PREF_buffDuration", "5");
-        using var server = new LocalHttpServer(body);
-        StartManager(server.Url);
+        using var server = Serve(body);
+        StartManager(server.Url(TuningPath));
 
         Assert.True(scope.StepUntil(() => LogRecorder.Contains("Ignored the tuning values", LogLevel.Warning)));
 
@@ -88,15 +97,15 @@ public class TuningTests
     public void Slow_answers_time_out_and_huge_bodies_are_refused()
     {
         using var scope = new GameTestScope();
-        using var slow = new LocalHttpServer(TuningFiles.Make(5)) { Delay = TimeSpan.FromSeconds(3) };
-        StartManager(slow.Url, timeout: 0.3f);
+        using var slow = Serve(TuningFiles.Make(5), TimeSpan.FromSeconds(3));
+        StartManager(slow.Url(TuningPath), timeout: 0.3f);
 
         Assert.True(scope.StepUntil(() => LogRecorder.Contains("Could not fetch"), 2.5f));
         Assert.False(Preferences.HasKey("GAMEPLAY_V"));
 
         scope.Restart();
-        using var huge = new LocalHttpServer(TuningFiles.Make(5) + new string(' ', 64 * 1024));
-        StartManager(huge.Url);
+        using var huge = Serve(TuningFiles.Make(5) + new string(' ', 64 * 1024));
+        StartManager(huge.Url(TuningPath));
         Assert.True(scope.StepUntil(() => LogRecorder.Contains("Could not fetch")));
         Assert.False(Preferences.HasKey("GAMEPLAY_V"));
     }
@@ -127,9 +136,9 @@ public class TuningTests
     {
         using var scope = new GameTestScope();
         Preferences.SetString("PREF_buffDuration", "9");
-        using var server = new LocalHttpServer(TuningFiles.Make(8));
+        using var server = Serve(TuningFiles.Make(8));
 
-        StartManager(server.Url, debugging: true);
+        StartManager(server.Url(TuningPath), debugging: true);
         scope.StepUntil(() => server.Requests > 0, 0.3f);
         Assert.Equal(5f, GameManager.Settings.data.buffDuration);
         Assert.False(LogRecorder.Contains("Started Checking Value coroutine!"));

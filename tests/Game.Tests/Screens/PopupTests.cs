@@ -36,6 +36,7 @@ public class PopupTests
 
         panel.Show(0f);
         var states = panel.daylyBonusButtons.Select(b => (b.button!.Interactable, b.statusImage!.GameObject.ActiveSelf, b.statusImage.Sprite)).ToArray();
+        var words = panel.daylyBonusButtons.Select(b => b.claimMarks.All(m => m.ActiveSelf) ? "CLAIM" : b.stateText!.Text).ToArray();
         panel.daylyBonusButtons[index].button!.OnClick.Invoke();
         panel.daylyBonusButtons[index].button!.OnClick.Invoke();
         scope.Host.RunSeconds(1f);
@@ -45,6 +46,7 @@ public class PopupTests
             Assert.Equal(i == index, states[i].Interactable);
             Assert.Equal(i != index, states[i].ActiveSelf);
             Assert.Same(i < index ? MenuSprites.Check : i > index ? MenuSprites.Lock : null, states[i].Sprite);
+            Assert.Equal(i < index ? "CLAIMED" : i == index ? "CLAIM" : i == index + 1 ? "TOMORROW" : "LOCKED", words[i]);
         }
 
         Assert.Equal(reward, GameManager.Funds);

@@ -1,5 +1,3 @@
-namespace Engine.Tests.Services;
-
 /// <summary>A fresh folder under the system's temp folder, removed with everything in it afterwards.</summary>
 internal sealed class TempDirectory : IDisposable
 {

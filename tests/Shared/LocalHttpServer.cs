@@ -3,11 +3,10 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Engine.Tests.Services;
-
 /// <summary>
-/// A tiny HTTP/1.1 server on 127.0.0.1 for the web request tests: each path answers with a fixed
-/// status and body, optionally chunked (no length given up front) or after a delay.
+/// A tiny HTTP/1.1 server on 127.0.0.1 for the tests of real fetches: each path answers with a
+/// fixed status and body, optionally chunked (no length given up front) or after a delay, and the
+/// server counts the requests it saw.
 /// </summary>
 internal sealed class LocalHttpServer : IDisposable
 {
@@ -15,6 +14,7 @@ internal sealed class LocalHttpServer : IDisposable
     private readonly ConcurrentDictionary<string, Route> _routes = new(StringComparer.Ordinal);
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _accepting;
+    private int _requests;
 
     public LocalHttpServer()
     {
@@ -23,6 +23,9 @@ internal sealed class LocalHttpServer : IDisposable
     }
 
     public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
+
+    /// <summary>How many requests have been read so far.</summary>
+    public int Requests => Volatile.Read(ref _requests);
 
     public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
 
@@ -71,6 +74,7 @@ internal sealed class LocalHttpServer : IDisposable
             {
                 var stream = client.GetStream();
                 var path = await ReadRequestPath(stream);
+                Interlocked.Increment(ref _requests);
                 if (!_routes.TryGetValue(path, out var route))
                 {
                     route = new Route(404, Encoding.UTF8.GetBytes("no such page"), false, TimeSpan.Zero);

@@ -1,0 +1,23 @@
+namespace Desktop.Hosting;
+
+/// <summary>The plain program, when no mode option is given: the game, in its window or headless.</summary>
+internal sealed class GameMode : IHostMode
+{
+    public IEnumerable<(string Head, string Help)> Usage => [("(no mode option)", "play the game")];
+
+    public IEnumerable<OptionDefinition> Options => TuningSource.Options;
+
+    public bool Handles(HostOptions options) => true;
+
+    public int Run(HostRun run)
+    {
+        if (TuningSource.Resolve(run.Options) is not { } tuning)
+        {
+            return 2;
+        }
+
+        SnowRumbleGame.Boot(GameBootOptions.Normal with { TuningLink = tuning });
+        run.Loop();
+        return 0;
+    }
+}

@@ -1,0 +1,29 @@
+namespace Desktop.Hosting;
+
+/// <summary>
+/// The options every run understands, whatever its mode. They are read once, into the typed
+/// properties of <see cref="HostOptions"/>, and applied by the host before any mode starts.
+/// </summary>
+internal static class SharedOptions
+{
+    public const string Help = "--help";
+    public const string Headless = "--headless";
+    public const string Size = "--size";
+    public const string Seed = "--seed";
+    public const string DataDir = "--data-dir";
+    public const string Frames = "--frames";
+    public const string Screenshot = "--screenshot";
+    public const string Msaa = "--msaa";
+
+    public static IReadOnlyList<OptionDefinition> All { get; } =
+    [
+        new(Headless, false, "run without a window: no drawing, no input, no sound device; frames run as fast as they can"),
+        new(Size, true, "window size, for example 1080x1920 (default 540x960; a headless screen 1080x1920)", OptionValueKind.Size),
+        new(Seed, true, "random seed (default: 1 for --matches, 2 for --demo, the clock otherwise)", OptionValueKind.Integer),
+        new(DataDir, true, "keep saves and the log in DIR instead of the player's data folder", ValueName: "DIR"),
+        new(Frames, true, "run N frames, then exit", OptionValueKind.NonNegativeInteger),
+        new(Screenshot, true, "write a PNG of the last frame to FILE and exit (30 frames unless --frames says)", ValueName: "FILE"),
+        new(Msaa, true, "multisampled edges: on (default) or off, for displays that cannot give them", OptionValueKind.OnOff),
+        new(Help, false, "show this help"),
+    ];
+}

@@ -1,0 +1,103 @@
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Which atlas a pixel size of text is drawn from, so a bounded set of atlases serves every size.
+/// A size that stays on screen (asked for in <see cref="SteadyFrames"/> frames running) gets an
+/// atlas of its own and is drawn 1:1; sizes that pass by, as in animated text, are drawn scaled
+/// down from the nearest ladder size above them. Own atlases are kept for at most
+/// <see cref="MaxOwnSizes"/> sizes; the one unused longest makes room once it has rested a while.
+/// </summary>
+internal sealed class FontSizePolicy
+{
+    public const int SteadyFrames = 12;
+    public const int MaxOwnSizes = 12;
+    public const int MinSize = 4;
+    public const int MaxSize = 512;
+
+    /// <summary>Frames an own atlas must go unused before another size may take its place.</summary>
+    public const int RestFrames = 120;
+
+    // Each step is at most a quarter larger than the one below, so passing text shrinks by 20 % at most.
+    private static readonly int[] Ladder = [8, 10, 12, 14, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 112, 128, 160, 192, 240, 288, 352, 432, 512];
+
+    private readonly Dictionary<int, SizeUse> _uses = [];
+    private readonly List<int> _own = [];
+
+    /// <summary>Sizes drawn from an atlas of their own now.</summary>
+    public IReadOnlyList<int> OwnSizes => _own;
+
+    public static int Clamp(float pixelSize) => Math.Clamp((int)MathF.Round(pixelSize), MinSize, MaxSize);
+
+    /// <summary>The smallest ladder size at or above <paramref name="size"/>.</summary>
+    public static int LadderSize(int size)
+    {
+        foreach (var step in Ladder)
+        {
+            if (step >= size)
+            {
+                return step;
+            }
+        }
+
+        return Ladder[^1];
+    }
+
+    /// <summary>
+    /// The atlas size to draw <paramref name="size"/> with in frame <paramref name="frame"/>, and
+    /// whether a new own atlas was granted (<paramref name="evicted"/> is the size it replaced, or 0).
+    /// </summary>
+    public int Choose(int size, long frame, out int evicted)
+    {
+        evicted = 0;
+        if (!_uses.TryGetValue(size, out var use))
+        {
+            use = new SizeUse { FirstFrame = frame, LastFrame = frame };
+        }
+        else if (use.LastFrame < frame - 1)
+        {
+            // A gap: the size left the screen and came back, so its steady run starts again.
+            use.FirstFrame = frame;
+        }
+
+        use.LastFrame = frame;
+        _uses[size] = use;
+        if (_own.Contains(size))
+        {
+            return size;
+        }
+
+        if (LadderSize(size) == size || frame - use.FirstFrame + 1 < SteadyFrames)
+        {
+            return LadderSize(size);
+        }
+
+        if (_own.Count >= MaxOwnSizes)
+        {
+            var stalest = -1;
+            for (var i = 0; i < _own.Count; i++)
+            {
+                if (stalest < 0 || _uses[_own[i]].LastFrame < _uses[_own[stalest]].LastFrame)
+                {
+                    stalest = i;
+                }
+            }
+
+            if (frame - _uses[_own[stalest]].LastFrame < RestFrames)
+            {
+                return LadderSize(size);
+            }
+
+            evicted = _own[stalest];
+            _own.RemoveAt(stalest);
+        }
+
+        _own.Add(size);
+        return size;
+    }
+
+    private struct SizeUse
+    {
+        public long FirstFrame;
+        public long LastFrame;
+    }
+}

@@ -1,0 +1,36 @@
+using Engine;
+
+/// <summary>
+/// P and the pad's Start pause a running match and resume it from the pause; the window losing
+/// the keyboard focus pauses it too. (Esc belongs to the menus' back key, which also pauses.)
+/// </summary>
+public class PauseShortcuts : Behaviour
+{
+    private bool _wasFocused = true;
+
+    protected override void Update()
+    {
+        var pause = UIManager.Instance?.pausePanel;
+        var focused = Application.IsFocused;
+        var lostFocus = _wasFocused && !focused;
+        _wasFocused = focused;
+        if (pause == null)
+        {
+            return;
+        }
+
+        var toggle = Input.GetKeyDown(KeyCode.P) || PlayerControls.Current.StartPressed;
+        if (PausePanel.IsGamePaused)
+        {
+            // Only from the pause itself: with the settings open over it, those close first.
+            if (toggle && ReferenceEquals(BackAction.Top()?.GameObject, pause.GameObject))
+            {
+                pause.Resume();
+            }
+        }
+        else if (toggle || lostFocus)
+        {
+            pause.Pause();
+        }
+    }
+}

@@ -1,0 +1,212 @@
+using Engine;
+using Framework.UserInput;
+
+/// <summary>
+/// The player's hands at a desk: mouse, keyboard and the first gamepad all at once, the device
+/// used last winning. The keys and the pad are read through the framework's controllers, which
+/// this stack polls once a frame; the three are folded into the one finger that the match reads
+/// (held, dragged some way this frame, lifted), so keys and stick obey the swipe's own rules.
+/// It also tells this frame's presses of the throw, confirm, back and pause buttons.
+/// </summary>
+public class PlayerControls : StackedControllers
+{
+    /// <summary>Pixels the finger moves per frame while a key or the stick holds it: well above the one-pixel rest.</summary>
+    public const float DragStep = 8f;
+
+    private static PlayerControls? _current;
+
+    private KeyboardController _keyboard = null!;
+    private GamePad _pad = null!;
+    private int _polledFrame = -1;
+    private bool _held;
+    private bool _wentDown;
+    private bool _wentUp;
+    private bool _keysWereHeld;
+    private bool _padWasHeld;
+    private Vector2 _pointer;
+    private Vector2 _lastMouse;
+    private bool _aDown;
+    private bool _bDown;
+    private bool _startDown;
+    private EControlDevice _device;
+    private bool _mouseClicked;
+
+    static PlayerControls() => Runtime.Resetting += static () => _current = null;
+
+    /// <summary>The controls in use, made (and kept across scene loads) on first use.</summary>
+    public static PlayerControls Current
+    {
+        get
+        {
+            if (_current == null)
+            {
+                var go = new GameObject("Player Controls");
+                DontDestroyOnLoad(go);
+                _current = go.AddComponent<PlayerControls>();
+            }
+
+            return _current;
+        }
+    }
+
+    /// <summary>The finger is down: the mouse button, a steering key or the stick is held.</summary>
+    public bool Held => Polled()._held;
+
+    public bool WentDown => Polled()._wentDown;
+
+    public bool WentUp => Polled()._wentUp;
+
+    /// <summary>Where the finger is, in screen pixels: it follows the mouse and moves with the keys and the stick.</summary>
+    public Vector2 Pointer => Polled()._pointer;
+
+    /// <summary>Space, Z or the pad's A went down this frame: throw now / press the focused button.</summary>
+    public bool ThrowPressed => Polled()._aDown || Input.GetKeyDown(KeyCode.Space);
+
+    /// <summary>The pad's B or the key X went down this frame (Esc is the menus' own).</summary>
+    public bool BackPressed => Polled()._bDown;
+
+    /// <summary>The pad's Start went down this frame.</summary>
+    public bool StartPressed => Polled()._startDown;
+
+    public EControlDevice LastDevice => Polled()._device;
+
+    /// <summary>The mouse was clicked more lately than any key or pad button was pressed (false before the first click).</summary>
+    public bool PointerUsedLast => Polled()._device == EControlDevice.Mouse && _mouseClicked;
+
+    public KeyboardController Keyboard => _keyboard;
+
+    public GamePad Pad => _pad;
+
+    protected override void Awake()
+    {
+        _keyboard = GameObject.AddComponent<KeyboardController>();
+        _keyboard.wasdSteers = true;
+        _pad = GameObject.AddComponent<GamePad>();
+        controllers = [_keyboard, _pad];
+
+        // The keyboard's stick points from the steered object toward the keys' offset; this object
+        // never moves, so the stick reads the keys' direction alone.
+        SetControlledTransform(Transform);
+        SetAButtonDownDelegate(() => _aDown = true);
+        SetBButtonDownDelegate(() => _bDown = true);
+        SetStartButtonDownDelegate(() => _startDown = true);
+        _lastMouse = Input.MousePosition;
+        _pointer = _lastMouse;
+    }
+
+    protected override void Update() => Polled();
+
+    /// <summary>Polls the devices on the first question of a frame, so every reader sees this frame's state.</summary>
+    private PlayerControls Polled()
+    {
+        if (_polledFrame == Time.FrameCount)
+        {
+            return this;
+        }
+
+        _polledFrame = Time.FrameCount;
+        _aDown = false;
+        _bDown = false;
+        _startDown = false;
+        base.Update();
+        SampleFinger();
+        return this;
+    }
+
+    private void SampleFinger()
+    {
+        var mouse = Input.GetMouseButton(0);
+        var keys = _keyboard.IsStickActive(0);
+        var pad = _pad.IsStickActive(0);
+        NoteDevice(keys, pad);
+        _keysWereHeld = keys;
+        _padWasHeld = pad;
+
+        var held = mouse || keys || pad;
+        _wentDown = held && !_held;
+        _wentUp = !held && _held;
+        _held = held;
+
+        // The frame the finger lands it has not moved yet.
+        if (held && !_wentDown)
+        {
+            _pointer += Drag(mouse, keys, pad);
+        }
+        else if (!held || DrivingDevice(mouse, keys, pad) == EControlDevice.Mouse)
+        {
+            _pointer = Input.MousePosition;
+        }
+
+        _lastMouse = Input.MousePosition;
+    }
+
+    private Vector2 Drag(bool mouse, bool keys, bool pad)
+    {
+        switch (DrivingDevice(mouse, keys, pad))
+        {
+            case EControlDevice.Keys:
+                return Step(new Vector2(_keyboard.GetRawHorizontalAxis(0), _keyboard.GetRawVerticalAxis(0)));
+            case EControlDevice.Pad:
+                return Step(new Vector2(_pad.GetRawHorizontalAxis(0), _pad.GetRawVerticalAxis(0)));
+            default:
+                return Input.MousePosition - _lastMouse;
+        }
+    }
+
+    /// <summary>The device that drives the finger: the one used last if it holds it, else the first that does.</summary>
+    private EControlDevice DrivingDevice(bool mouse, bool keys, bool pad)
+    {
+        var holding = _device switch
+        {
+            EControlDevice.Mouse => mouse,
+            EControlDevice.Keys => keys,
+            _ => pad,
+        };
+        if (holding)
+        {
+            return _device;
+        }
+
+        return mouse ? EControlDevice.Mouse : keys ? EControlDevice.Keys : EControlDevice.Pad;
+    }
+
+    // Only the direction counts, as with a swipe; opposite keys cancel and the finger rests.
+    private static Vector2 Step(Vector2 direction) =>
+        direction.LengthSquared() > 1e-6f ? Vector2.Normalize(direction) * DragStep : Vector2.Zero;
+
+    private void NoteDevice(bool keys, bool pad)
+    {
+        if (Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1))
+        {
+            _device = EControlDevice.Mouse;
+            _mouseClicked = true;
+        }
+
+        if ((keys && !_keysWereHeld) || MenuKeyWentDown())
+        {
+            _device = EControlDevice.Keys;
+        }
+
+        if ((pad && !_padWasHeld) || PadButtonWentDown())
+        {
+            _device = EControlDevice.Pad;
+        }
+    }
+
+    private static bool MenuKeyWentDown() =>
+        Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)
+        || Input.GetKeyDown(KeyCode.Tab) || Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Z) || Input.GetKeyDown(KeyCode.X);
+
+    private static bool PadButtonWentDown()
+    {
+        for (var i = 0; i < PadButtons.Count; i++)
+        {
+            if (Input.GetKeyDown(KeyCode.JoystickButton0 + i))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,398 @@
+using Engine;
+
+/// <summary>
+/// Works the menus without a mouse. Arrows, Tab, the pad's d-pad or stick move a visible focus
+/// between the controls of the screen on top (those that a click at their middle would reach);
+/// Enter, Space or the pad's A press the focused one; Esc or the pad's B goes back on the screen on
+/// top. Left and Right move a focused slider. In a running match Esc pauses instead.
+/// </summary>
+public class MenuNavigator : Behaviour
+{
+    /// <summary>A direction held this long starts to repeat.</summary>
+    public const float RepeatDelay = 0.4f;
+
+    public const float RepeatInterval = 0.12f;
+
+    /// <summary>One press of Left or Right moves a slider by this share of its range.</summary>
+    public const float SliderStep = 0.05f;
+
+    /// <summary>Controls whose middles lie within this many canvas units of each other, up and down, share a row.</summary>
+    public const float RowTolerance = 24f;
+
+    // The same in window pixels: the menus scale with the window from their 1080 x 1920 reference.
+    private static float RowPixels => RowTolerance * MathF.Min(Screen.Width / MenuCanvas.Reference.X, Screen.Height / MenuCanvas.Reference.Y);
+
+    /// <summary>The frame drawn around the focused control; hidden while the mouse is the device in use.</summary>
+    public RectTransform? focusFrame;
+
+    private readonly List<Selectable> _reachable = new(32);
+    private readonly List<RaycastResult> _hits = new(16);
+    private readonly Vector3[] _corners = new Vector3[4];
+    private Selectable? _focused;
+
+    // Until the player moves the focus it follows the screen's default, which may come within
+    // reach a few frames after the screen starts to show.
+    private bool _movedByPlayer;
+    private Vector2 _heldDirection;
+    private float _heldFor;
+    private float _sinceRepeat;
+    private bool _wasEditing;
+
+    /// <summary>The control that Enter would press, if any.</summary>
+    public Selectable? Focused => _focused;
+
+    /// <summary>The controls of the screen on top, as of this frame.</summary>
+    public IReadOnlyList<Selectable> Reachable => _reachable;
+
+    protected override void Update()
+    {
+        var controls = PlayerControls.Current;
+        if (GameManager.Instance is { IsMatchRunning: true } && !PausePanel.IsGamePaused)
+        {
+            _focused = null;
+            ShowFrame(false);
+            if (Input.GetKeyDown(KeyCode.Escape))
+            {
+                UIManager.Instance?.pausePanel?.Pause();
+            }
+
+            return;
+        }
+
+        FindReachable();
+        if (Editing(out var field))
+        {
+            _wasEditing = true;
+            if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Tab))
+            {
+                EventSystem.Current?.SetSelectedGameObject(null);
+                field.DeactivateInputField();
+            }
+
+            ShowFrame(!controls.PointerUsedLast);
+            return;
+        }
+
+        // The key that ended an edit must not start it again.
+        var justEdited = _wasEditing;
+        _wasEditing = false;
+        if (_focused == null || !_reachable.Contains(_focused))
+        {
+            _movedByPlayer = false;
+        }
+
+        if (!_movedByPlayer)
+        {
+            _focused = DefaultControl();
+        }
+
+        if (Input.GetKeyDown(KeyCode.Escape) || controls.BackPressed)
+        {
+            BackAction.Top()?.onBack?.Invoke();
+        }
+        else if (!justEdited && (controls.ThrowPressed || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)))
+        {
+            Press(_focused);
+        }
+        else if (Input.GetKeyDown(KeyCode.Tab))
+        {
+            var back = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
+            _focused = NextInReadingOrder(back ? -1 : 1);
+            _movedByPlayer = true;
+        }
+        else if (DirectionStep(controls) is { } step)
+        {
+            Move(step);
+        }
+
+        ShowFrame(!controls.PointerUsedLast);
+    }
+
+    private void FindReachable()
+    {
+        _reachable.Clear();
+        Canvas.ForceUpdateCanvases();
+        foreach (var control in FindObjectsOfType<Selectable>())
+        {
+            if (control.IsActiveAndEnabled && control.IsInteractable() && IsOnTop(control))
+            {
+                _reachable.Add(control);
+            }
+        }
+    }
+
+    // Reachable when the top-most thing under its middle is the control itself or a part of it.
+    private bool IsOnTop(Selectable control)
+    {
+        CanvasTraversal.RaycastAll(Centre(control), _hits);
+        if (_hits.Count == 0)
+        {
+            return false;
+        }
+
+        for (var t = _hits[0].GameObject?.Transform; t is not null; t = t.Parent)
+        {
+            if (ReferenceEquals(t, control.Transform))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Editing(out InputField field)
+    {
+        field = null!;
+        if (EventSystem.Current?.CurrentSelectedGameObject?.GetComponent<InputField>() is { IsFocused: true } editing)
+        {
+            field = editing;
+            return true;
+        }
+
+        return false;
+    }
+
+    private Selectable? DefaultControl()
+    {
+        Selectable? best = null;
+        var bestPriority = int.MinValue;
+        foreach (var control in _reachable)
+        {
+            if (control.GetComponent<DefaultFocus>() is { } marked && marked.priority > bestPriority)
+            {
+                best = control;
+                bestPriority = marked.priority;
+            }
+        }
+
+        return best ?? FirstInReadingOrder();
+    }
+
+    private Selectable? FirstInReadingOrder()
+    {
+        Selectable? first = null;
+        foreach (var control in _reachable)
+        {
+            if (first == null || ReadsBefore(control, first))
+            {
+                first = control;
+            }
+        }
+
+        return first;
+    }
+
+    private Selectable? NextInReadingOrder(int step)
+    {
+        if (_reachable.Count == 0)
+        {
+            return null;
+        }
+
+        _reachable.Sort((a, b) => ReadsBefore(a, b) ? -1 : ReadsBefore(b, a) ? 1 : 0);
+        var index = _focused == null ? -1 : _reachable.IndexOf(_focused);
+        if (index < 0)
+        {
+            return _reachable[step > 0 ? 0 : _reachable.Count - 1];
+        }
+
+        return _reachable[(((index + step) % _reachable.Count) + _reachable.Count) % _reachable.Count];
+    }
+
+    // Top to bottom, then left to right.
+    private bool ReadsBefore(Selectable a, Selectable b)
+    {
+        var pa = Centre(a);
+        var pb = Centre(b);
+        if (MathF.Abs(pa.Y - pb.Y) > RowPixels)
+        {
+            return pa.Y > pb.Y;
+        }
+
+        return pa.X < pb.X;
+    }
+
+    private void Move(Vector2 direction)
+    {
+        if (_focused is Slider slider && direction.Y == 0f)
+        {
+            slider.Value += direction.X * SliderStep * (slider.MaxValue - slider.MinValue);
+            return;
+        }
+
+        if (_focused == null)
+        {
+            _focused = DefaultControl();
+            return;
+        }
+
+        var best = direction.Y != 0f ? NearestRow(direction.Y) : NearestInRow(direction.X);
+        if (best != null)
+        {
+            _focused = best;
+            _movedByPlayer = true;
+        }
+    }
+
+    // Up and down go to the next row of controls that way, and in it to the one most nearly in line.
+    private Selectable? NearestRow(float up)
+    {
+        var from = Centre(_focused!);
+        var nearest = float.MaxValue;
+        foreach (var control in _reachable)
+        {
+            var along = (Centre(control).Y - from.Y) * up;
+            if (along > RowPixels && along < nearest)
+            {
+                nearest = along;
+            }
+        }
+
+        Selectable? best = null;
+        var bestAcross = float.MaxValue;
+        foreach (var control in _reachable)
+        {
+            var centre = Centre(control);
+            var along = (centre.Y - from.Y) * up;
+            var across = MathF.Abs(centre.X - from.X);
+            if (along > RowPixels && along <= nearest + RowPixels && across < bestAcross)
+            {
+                best = control;
+                bestAcross = across;
+            }
+        }
+
+        return best;
+    }
+
+    // Left and right stay in the row.
+    private Selectable? NearestInRow(float right)
+    {
+        var from = Centre(_focused!);
+        Selectable? best = null;
+        var bestAlong = float.MaxValue;
+        foreach (var control in _reachable)
+        {
+            var centre = Centre(control);
+            var along = (centre.X - from.X) * right;
+            if (along > 1f && MathF.Abs(centre.Y - from.Y) <= RowPixels && along < bestAlong)
+            {
+                best = control;
+                bestAlong = along;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The direction to move this frame: at the first press, then repeating while held.</summary>
+    private Vector2? DirectionStep(PlayerControls controls)
+    {
+        var direction = HeldDirection(controls);
+        if (direction == Vector2.Zero)
+        {
+            _heldDirection = Vector2.Zero;
+            return null;
+        }
+
+        if (direction != _heldDirection)
+        {
+            _heldDirection = direction;
+            _heldFor = 0f;
+            _sinceRepeat = 0f;
+            return direction;
+        }
+
+        _heldFor += Time.UnscaledDeltaTime;
+        _sinceRepeat += Time.UnscaledDeltaTime;
+        if (_heldFor >= RepeatDelay && _sinceRepeat >= RepeatInterval)
+        {
+            _sinceRepeat = 0f;
+            return direction;
+        }
+
+        return null;
+    }
+
+    private static Vector2 HeldDirection(PlayerControls controls)
+    {
+        var stick = new Vector2(controls.Pad.GetRawHorizontalAxis(0), controls.Pad.GetRawVerticalAxis(0));
+        if (Input.GetKey(KeyCode.UpArrow) || Input.GetKey(PadButtons.DpadUp) || stick.Y > 0.5f)
+        {
+            return Vector2.UnitY;
+        }
+
+        if (Input.GetKey(KeyCode.DownArrow) || Input.GetKey(PadButtons.DpadDown) || stick.Y < -0.5f)
+        {
+            return -Vector2.UnitY;
+        }
+
+        if (Input.GetKey(KeyCode.LeftArrow) || Input.GetKey(PadButtons.DpadLeft) || stick.X < -0.5f)
+        {
+            return -Vector2.UnitX;
+        }
+
+        if (Input.GetKey(KeyCode.RightArrow) || Input.GetKey(PadButtons.DpadRight) || stick.X > 0.5f)
+        {
+            return Vector2.UnitX;
+        }
+
+        return Vector2.Zero;
+    }
+
+    /// <summary>Presses a control as a click would: down, up and click on it, or starts editing a text field.</summary>
+    private static void Press(Selectable? control)
+    {
+        if (control == null)
+        {
+            return;
+        }
+
+        if (control is InputField)
+        {
+            EventSystem.Current?.SetSelectedGameObject(control.GameObject);
+            return;
+        }
+
+        var data = new PointerEventData(EventSystem.Current);
+        var target = control.GameObject;
+        ExecuteEvents.Execute(target, data, ExecuteEvents.PointerDownHandler);
+        ExecuteEvents.Execute(target, data, ExecuteEvents.PointerUpHandler);
+        ExecuteEvents.Execute(target, data, ExecuteEvents.PointerClickHandler);
+    }
+
+    private Vector2 Centre(Selectable control)
+    {
+        ((RectTransform)control.Transform).GetWorldCorners(_corners);
+        return new Vector2((_corners[0].X + _corners[2].X) * 0.5f, (_corners[0].Y + _corners[2].Y) * 0.5f);
+    }
+
+    private void ShowFrame(bool show)
+    {
+        if (focusFrame == null)
+        {
+            return;
+        }
+
+        show &= _focused != null;
+        if (focusFrame.GameObject.ActiveSelf != show)
+        {
+            focusFrame.GameObject.SetActive(show);
+        }
+
+        if (!show)
+        {
+            return;
+        }
+
+        ((RectTransform)_focused!.Transform).GetWorldCorners(_corners);
+        var scale = focusFrame.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
+        var size = new Vector2(_corners[2].X - _corners[0].X, _corners[2].Y - _corners[0].Y) / scale;
+        focusFrame.SizeDelta = size + new Vector2(FocusFrameMargin * 2f, FocusFrameMargin * 2f);
+        focusFrame.Position = new Vector3((_corners[0].X + _corners[2].X) * 0.5f, (_corners[0].Y + _corners[2].Y) * 0.5f, 0f);
+    }
+
+    /// <summary>Canvas units between a focused control's edge and its frame.</summary>
+    public const float FocusFrameMargin = 14f;
+}

@@ -1,0 +1,135 @@
+using Engine;
+
+public class KeyboardMenuTests
+{
+    private static (UIManager Ui, ScriptedInput Input, MenuNavigator Menu) Boot(GameTestScope scope, bool bonusDue = false)
+    {
+        if (!bonusDue)
+        {
+            Preferences.SetInt("LAST_DAILY_BONUSY_COLLECTION_DAY", scope.Today.DayOfYear);
+        }
+
+        var input = ScriptedInput.Install();
+        EngineRandom.InitState(11);
+        SnowRumbleGame.Boot(new GameBootOptions());
+        scope.Host.RunSeconds(1.5f);
+        return (UIManager.Instance!, input, EngineObject.FindObjectOfType<MenuNavigator>()!);
+    }
+
+    private static void Tap(GameTestScope scope, ScriptedInput input, KeyCode key, float settle = 0.4f)
+    {
+        input.KeyDown(key);
+        scope.Host.Step();
+        input.KeyUp(key);
+        scope.Host.RunSeconds(settle);
+    }
+
+    private static string? Focused(MenuNavigator menu) => menu.Focused?.GameObject.Name;
+
+    [Fact]
+    public void The_main_menu_is_worked_with_keys_alone_and_Esc_there_does_nothing()
+    {
+        using var scope = new GameTestScope();
+        var (ui, input, menu) = Boot(scope);
+        Assert.Equal("Play", Focused(menu));
+
+        Tap(scope, input, KeyCode.DownArrow);
+        Assert.Equal("Shop", Focused(menu));
+        Tap(scope, input, KeyCode.RightArrow);
+        Assert.Equal("Settings", Focused(menu));
+        Tap(scope, input, KeyCode.UpArrow);
+        Assert.Equal("Play", Focused(menu));
+        Tap(scope, input, KeyCode.Tab);
+        Assert.Equal("Shop", Focused(menu));
+
+        var shop = EngineObject.FindObjectOfType<ShopPanel>(true)!;
+        Tap(scope, input, KeyCode.Return);
+        Assert.True(shop.visible);
+        Assert.False(ui.settingsPanel!.visible);
+        Assert.All(menu.Reachable, c => Assert.True(c.Transform.IsChildOf(shop.Transform), c.GameObject.Name));
+        Tap(scope, input, KeyCode.Escape);
+        Assert.False(shop.visible);
+
+        Tap(scope, input, KeyCode.Escape);
+        Assert.True(ui.mainManuPanel!.visible);
+        Assert.Equal("Play", Focused(menu));
+
+        Tap(scope, input, KeyCode.Space, 1f);
+        Assert.True(GameManager.Instance!.IsMatchRunning);
+        Assert.Null(menu.Focused);
+    }
+
+    [Fact]
+    public void Sliders_move_with_left_and_right_and_the_pads_B_closes_the_popup()
+    {
+        using var scope = new GameTestScope();
+        var (ui, input, menu) = Boot(scope);
+        ui.settingsPanel!.Show(0f);
+        scope.Host.RunSeconds(0.5f);
+        var slider = Assert.IsType<Slider>(menu.Focused);
+        var before = slider.Value;
+
+        Tap(scope, input, KeyCode.RightArrow);
+        Assert.Equal(before + (MenuNavigator.SliderStep * (slider.MaxValue - slider.MinValue)), slider.Value, 4);
+
+        Tap(scope, input, PadButtons.B);
+        Assert.False(ui.settingsPanel.visible);
+    }
+
+    [Fact]
+    public void The_name_field_takes_typing_after_Enter_and_the_keys_that_end_the_edit_press_nothing()
+    {
+        using var scope = new GameTestScope();
+        var (ui, input, menu) = Boot(scope);
+        Tap(scope, input, KeyCode.UpArrow);
+        Tap(scope, input, KeyCode.UpArrow);
+        Tap(scope, input, KeyCode.UpArrow);
+        Assert.Equal("Name Field", Focused(menu));
+
+        Tap(scope, input, KeyCode.Return);
+        input.Type("Mo x");
+        scope.Host.Step();
+        input.KeyDown(KeyCode.Return).Type("\n");
+        scope.Host.Step();
+        input.KeyUp(KeyCode.Return);
+        scope.Host.RunSeconds(0.5f);
+
+        Assert.Equal("Mo x", Preferences.GetString("UserName"));
+        Assert.False(ui.mainManuPanel!.nameInputField!.IsFocused);
+        Assert.True(ui.mainManuPanel.visible);
+    }
+
+    [Fact]
+    public void Esc_closes_the_daily_bonus_without_claiming_it()
+    {
+        using var scope = new GameTestScope();
+        var (ui, input, menu) = Boot(scope, bonusDue: true);
+        Assert.True(ui.dailyBonusPanel!.visible);
+        Assert.Same(ui.dailyBonusPanel.daylyBonusButtons[0].button, menu.Focused);
+
+        Tap(scope, input, KeyCode.Escape, 1f);
+        Assert.False(ui.dailyBonusPanel.visible);
+        Assert.Equal(0, GameManager.Funds);
+        Assert.True(ui.mainManuPanel!.visible);
+    }
+
+    [Fact]
+    public void The_summary_focuses_continue_after_a_win_and_retry_after_a_loss()
+    {
+        using var scope = new GameTestScope();
+        var (ui, _, menu) = Boot(scope);
+        Time.TimeScale = 0f;
+        ui.mainManuPanel!.Hide(0f);
+        ui.gameOverPanel!.Show(0f);
+        scope.Host.RunSeconds(0.6f);
+        Assert.Equal("Continue", Focused(menu));
+
+        ui.gameOverPanel.Hide(0f);
+        scope.Host.RunSeconds(0.5f);
+        GameManager.Instance!.StartGame();
+        scope.Host.RunSeconds(2f);
+        GameManager.Instance.EndGame();
+        scope.Host.RunSeconds(1f);
+        Assert.Equal("Retry", Focused(menu));
+    }
+}
