@@ -67,6 +67,10 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         {
             Debug.LogWarning("No TrueType font found on this system; using the built-in font.");
         }
+        else
+        {
+            Debug.Log($"Text face: {Fonts.FontPath}");
+        }
 
         InputSystem.Install(new RaylibInputBackend());
         _audio = AudioDevice.Open();

@@ -44,7 +44,10 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>Atlases held now, for the stats overlay.</summary>
     public int AtlasCount => _atlases.Count;
 
-    public static string? FindSystemFont() => CandidatePaths.FirstOrDefault(File.Exists);
+    /// <summary>The face a published build carries beside the game (tools/publish.sh puts it there).</summary>
+    public static string BundledFontPath => Path.Combine(AppContext.BaseDirectory, "fonts", "DejaVuSans.ttf");
+
+    public static string? FindSystemFont() => File.Exists(BundledFontPath) ? BundledFontPath : CandidatePaths.FirstOrDefault(File.Exists);
 
     /// <summary>Called once per frame, so sizes can tell passing text from text that stays.</summary>
     public void BeginFrame() => _frame++;

@@ -94,8 +94,14 @@ public abstract class Collider : Behaviour
     /// <summary>Where the collider lies in world space for the transform's present placement.</summary>
     internal abstract WorldShape ComputeShape(Transform transform);
 
-    /// <summary>Subclasses call this when a size or offset changes.</summary>
-    internal void ShapeChanged()
+    /// <summary>Stores a size or offset and has the world shape rebuilt on its next use.</summary>
+    internal void SetShapeValue<T>(ref T field, T value)
+    {
+        field = value;
+        ShapeChanged();
+    }
+
+    private void ShapeChanged()
     {
         _shapeSettingsVersion++;
 

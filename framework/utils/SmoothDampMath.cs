@@ -18,10 +18,7 @@ public static class SmoothDampMath
             return current;
         }
 
-        smoothTime = MathF.Max(MinSmoothTime, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * deltaTime;
-        var exp = 1f / (1f + x + (0.48f * x * x) + (0.235f * x * x * x));
+        (smoothTime, var omega, var exp) = Spring(smoothTime, deltaTime);
 
         var change = current - target;
         var originalTarget = target;
@@ -65,10 +62,7 @@ public static class SmoothDampMath
             return current;
         }
 
-        smoothTime = MathF.Max(MinSmoothTime, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * deltaTime;
-        var exp = 1f / (1f + x + (0.48f * x * x) + (0.235f * x * x * x));
+        (smoothTime, var omega, var exp) = Spring(smoothTime, deltaTime);
 
         var change = current - target;
         var originalTarget = target;
@@ -91,5 +85,15 @@ public static class SmoothDampMath
         }
 
         return output;
+    }
+
+    // The spring's stiffness and its decay over the step, shared by every form of the step.
+    private static (float SmoothTime, float Omega, float Exp) Spring(float smoothTime, float deltaTime)
+    {
+        smoothTime = MathF.Max(MinSmoothTime, smoothTime);
+        var omega = 2f / smoothTime;
+        var x = omega * deltaTime;
+        var exp = 1f / (1f + x + (0.48f * x * x) + (0.235f * x * x * x));
+        return (smoothTime, omega, exp);
     }
 }

@@ -14,6 +14,9 @@ internal static class DesktopProcess
 
     public static bool HasDisplay => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
+    /// <summary>Why a window test is skipped, or null when it can run.</summary>
+    public static string? NoDisplayReason => HasDisplay ? null : "No display; run the tests under xvfb-run.";
+
     public static (int ExitCode, string Output, string Error) Run(params string[] args) => Run(null, args);
 
     /// <summary>Runs the game; <paramref name="whileRunning"/> gets the process id once it has started.</summary>

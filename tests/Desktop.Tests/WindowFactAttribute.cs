@@ -4,11 +4,5 @@ namespace Desktop.Tests;
 [AttributeUsage(AttributeTargets.Method)]
 internal sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
-    {
-        if (!DesktopProcess.HasDisplay)
-        {
-            Skip = "No display; run the tests under xvfb-run.";
-        }
-    }
+    public WindowFactAttribute() => Skip = DesktopProcess.NoDisplayReason;
 }

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Desktop.Tests;
 
 [Collection(TestSceneScreenshotRun.Collection)]
@@ -17,7 +15,7 @@ public sealed class WindowScreenshotTests(TestSceneScreenshotRun scene) : IDispo
         Assert.Equal(960, image.Height);
         Assert.True(DistinctColours(image) > 200, "the frame looks blank");
 
-        var (x, y) = PredictedMarkerPixel(image.Width, image.Height);
+        var (x, y) = TestSceneCamera.Pixels(image.Width, image.Height, [TestSceneLayout.MarkerPosition])[0];
         var (r, g, b) = image.At(x, y);
         Assert.True(r > 200 && g < 60 && b < 60, $"expected the red marker at ({x}, {y}), found ({r}, {g}, {b})");
         Assert.Contains("Screenshot written", File.ReadAllText(Path.Combine(scene.DataFolder, "snowrumble.log")), StringComparison.Ordinal);
@@ -74,26 +72,6 @@ public sealed class WindowScreenshotTests(TestSceneScreenshotRun scene) : IDispo
         Assert.Equal(2, exit);
         Assert.Contains("--frames", error, StringComparison.Ordinal);
         Assert.Contains("usage:", error, StringComparison.Ordinal);
-    }
-
-    private static (int X, int Y) PredictedMarkerPixel(int width, int height)
-    {
-        Runtime.Reset();
-        try
-        {
-            Screen.SetSize(width, height);
-            var camera = new GameObject("Camera").AddComponent<Camera>();
-            camera.FieldOfView = TestSceneLayout.FieldOfView;
-            camera.Transform.Position = TestSceneLayout.CameraPosition;
-            camera.Transform.LookAt(TestSceneLayout.CameraTarget);
-            var screen = camera.WorldToScreenPoint(TestSceneLayout.MarkerPosition);
-            // Screen points count from the bottom; image rows from the top.
-            return ((int)MathF.Round(screen.X), height - 1 - (int)MathF.Round(screen.Y));
-        }
-        finally
-        {
-            Runtime.Reset();
-        }
     }
 
     private static int DistinctColours(PngImage image)

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Desktop.Tests.Rendering;
 
 [Collection(TestSceneScreenshotRun.Collection)]
@@ -22,34 +20,19 @@ public sealed class GlossySurfaceScreenshotTests(TestSceneScreenshotRun scene)
         Assert.True(brightest - darkest > 40, $"the pool's shading spans only {brightest - darkest} (of 765)");
     }
 
-    /// <summary>Screen pixels (image rows from the top) over the middle of the pool.</summary>
-    private static IEnumerable<(int X, int Y)> PoolPixels(int width, int height)
+    /// <summary>Screen pixels over the middle of the pool.</summary>
+    private static List<(int X, int Y)> PoolPixels(int width, int height)
     {
-        var points = new List<(int, int)>();
-        Runtime.Reset();
-        try
+        var half = TestSceneLayout.PoolSize * 0.35f;
+        var points = new List<Vector3>();
+        for (var i = 0; i <= 12; i++)
         {
-            Screen.SetSize(width, height);
-            var camera = new GameObject("Camera").AddComponent<Camera>();
-            camera.FieldOfView = TestSceneLayout.FieldOfView;
-            camera.Transform.Position = TestSceneLayout.CameraPosition;
-            camera.Transform.LookAt(TestSceneLayout.CameraTarget);
-            var half = TestSceneLayout.PoolSize * 0.35f;
-            for (var i = 0; i <= 12; i++)
+            for (var j = 0; j <= 12; j++)
             {
-                for (var j = 0; j <= 12; j++)
-                {
-                    var world = TestSceneLayout.PoolCentre + new Vector3(-half + (i * half / 6f), 0f, -half + (j * half / 6f));
-                    var screen = camera.WorldToScreenPoint(world);
-                    points.Add(((int)MathF.Round(screen.X), height - 1 - (int)MathF.Round(screen.Y)));
-                }
+                points.Add(TestSceneLayout.PoolCentre + new Vector3(-half + (i * half / 6f), 0f, -half + (j * half / 6f)));
             }
         }
-        finally
-        {
-            Runtime.Reset();
-        }
 
-        return points;
+        return TestSceneCamera.Pixels(width, height, points);
     }
 }

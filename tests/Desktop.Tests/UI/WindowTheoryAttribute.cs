@@ -4,11 +4,5 @@ namespace Desktop.Tests;
 [AttributeUsage(AttributeTargets.Method)]
 internal sealed class WindowTheoryAttribute : TheoryAttribute
 {
-    public WindowTheoryAttribute()
-    {
-        if (!DesktopProcess.HasDisplay)
-        {
-            Skip = "No display; run the tests under xvfb-run.";
-        }
-    }
+    public WindowTheoryAttribute() => Skip = DesktopProcess.NoDisplayReason;
 }
