@@ -172,7 +172,11 @@ internal sealed class MatchWorkerPool
         _workers.Add(WorkerProcess.Start(number, WorkerCommand.For(args), _events));
     }
 
-    // Exit codes above 128 are how a process killed by a signal is reported.
-    private static string ExitText(int code) =>
-        code > 128 && code < 160 ? $"was killed (signal {code - 128})" : $"exited with code {code}";
+    // Exit codes above 128 are how a process ended by a signal is reported; an unhandled exception aborts (signal 6).
+    private static string ExitText(int code) => code switch
+    {
+        134 => "crashed (signal 6)",
+        > 128 and < 160 => $"was killed (signal {code - 128})",
+        _ => $"exited with code {code}",
+    };
 }

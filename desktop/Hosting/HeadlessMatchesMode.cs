@@ -45,8 +45,9 @@ internal sealed class HeadlessMatchesMode : IHostMode
         : options.Size is not null ? $"{Matches} plays every match at the reference screen size; drop {SharedOptions.Size}"
         : null;
 
-    // Workers report through their output and keep their saves in memory; the run that started them holds the folder.
-    public bool UsesDataFolder(HostOptions options) => !options.HasFlag(Worker);
+    // Matches keep their saves in memory, so a batch needs no folder and can run beside the game
+    // or another batch; it claims one (for its log) only when given one. Workers never do.
+    public bool UsesDataFolder(HostOptions options) => !options.HasFlag(Worker) && options.DataDirectory is not null;
 
     public int Run(HostRun run)
     {

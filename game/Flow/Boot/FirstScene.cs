@@ -10,6 +10,8 @@ public static class FirstScene
 {
     public static void Build(GameBootOptions options)
     {
+        // The player's own sound and window settings, before anything plays or draws.
+        DeskSettings.Apply();
         var managerObject = Persistent("GameManager");
         var manager = managerObject.AddComponent<GameManager>();
         manager.levelCount = ArenaLayouts.LevelCount;
@@ -30,8 +32,9 @@ public static class FirstScene
         AdOverlayLayout.Build(services);
 
         var music = Persistent("Music").AddComponent<MusicPlayer>();
-        music.Music = SnowMusic.Create();
+        music.GameObject.AddComponent<MusicComposition>();
         music.Volume = 0.6f;
+        music.Output = DeskSettings.Music;
 
         var roots = new List<GameObject> { pools, ui.GameObject, managerObject, services, music.GameObject };
         if (options.AutoplayMatches > 0)
@@ -68,7 +71,8 @@ public static class FirstScene
 
         var hud = HudLayout.Build(root);
         var shop = ShopLayout.Build(root, ShopCatalogue.Create());
-        var settings = SettingsLayout.Build(root);
+        var confirm = ConfirmLayout.Build(root);
+        var settings = SettingsLayout.Build(root, confirm);
         var mainMenu = MainMenuLayout.Build(root, manager.StartGame, () => shop.Show(0f), () => settings.Show(0f));
         var gameOver = GameOverLayout.Build(root);
 
@@ -85,6 +89,7 @@ public static class FirstScene
         shop.Transform.SetAsLastSibling();
         pause.Transform.SetAsLastSibling();
         settings.Transform.SetAsLastSibling();
+        confirm.Transform.SetAsLastSibling();
         dailyBonus.Transform.SetAsLastSibling();
 
         // Esc closes these; the daily bonus can be claimed at the next start instead.
@@ -102,11 +107,12 @@ public static class FirstScene
         uiManager.dailyBonusPanel = dailyBonus;
         uiManager.pausePanel = pause;
         canvasObject.AddComponent<MenuSounds>().Attach(root);
-        FocusLayout.Build(canvasObject);
+        var navigator = FocusLayout.Build(canvasObject);
+        DeskShortcutsLayout.Build(canvasObject, navigator.focusFrame!.Parent!);
         canvasObject.AddComponent<PauseShortcuts>();
 
         // Panels sit active in the scene so their creation step runs now and puts them away.
-        foreach (var panel in new Framework.UI.PanelBase[] { hud, title, shop, settings, mainMenu, gameOver, victory, dailyBonus, pause })
+        foreach (var panel in new Framework.UI.PanelBase[] { hud, title, shop, settings, mainMenu, gameOver, victory, dailyBonus, pause, confirm })
         {
             panel.GameObject.SetActive(true);
         }

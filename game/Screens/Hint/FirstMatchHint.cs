@@ -44,8 +44,10 @@ public class FirstMatchHint : Behaviour
 
     protected override void Update()
     {
-        var show = !Learnt && !PausePanel.IsGamePaused && PlayerController.Instance is { } player
-            && player.GameObject.ActiveInHierarchy && player.cachedFSM!.CurrentStateIs(VehicleStates.Patrol);
+        // From GO to the end of the match (a freeze included), not over the pause.
+        var show = !Learnt && !PausePanel.IsGamePaused && GameManager.Instance is { IsMatchRunning: true }
+            && PlayerController.Instance is { } player && player.GameObject.ActiveInHierarchy
+            && !player.cachedFSM!.CurrentStateIs(VehicleStates.Idle) && !player.cachedFSM.CurrentStateIs(VehicleStates.Drowned);
         if (box != null && box.ActiveSelf != show)
         {
             box.SetActive(show);

@@ -1,20 +1,38 @@
 using Engine;
 
-/// <summary>The settings popup: steering sensitivity, progress reset, privacy page.</summary>
+/// <summary>The settings popup: steering sensitivity, music and effects volume, fullscreen, progress reset, privacy page.</summary>
 public static class SettingsLayout
 {
-    public static SettingsPanel Build(Transform canvas)
+    /// <summary>The settings with a question popup of their own for the reset.</summary>
+    public static SettingsPanel Build(Transform canvas) => Build(canvas, ConfirmLayout.Build(canvas));
+
+    public static SettingsPanel Build(Transform canvas, ConfirmPanel confirm)
     {
-        var panel = PanelPoses.Popup<SettingsPanel>("Settings", canvas, new Vector2(920f, 900f), Palette.Panel, out var box);
+        var panel = PanelPoses.Popup<SettingsPanel>("Settings", canvas, new Vector2(920f, 1560f), Palette.Panel, out var box);
+        panel.confirmPanel = confirm;
         UIKit.Text("Heading", box, 0.5f, 1f, new Vector2(800f, 120f), "SETTINGS", 90f, Palette.Snow, new Vector2(0f, -100f));
-        UIKit.Text("Steering", box, 0.5f, 1f, new Vector2(760f, 70f), "STEERING SENSITIVITY", 44f, Palette.Muted, new Vector2(0f, -230f));
-        var slider = UIControls.Slider("Sensitivity", box, 0.5f, 1f, new Vector2(720f, 60f), new Vector2(0f, -320f));
+
+        UIKit.Text("Steering", box, 0.5f, 1f, new Vector2(760f, 70f), "STEERING SENSITIVITY", 44f, Palette.Muted, new Vector2(0f, -220f));
+        var slider = UIControls.Slider("Sensitivity", box, 0.5f, 1f, new Vector2(720f, 60f), new Vector2(0f, -300f));
         slider.OnValueChanged.AddListener(panel.SetSensitivity);
-        UIKit.Text("Low", box, 0.5f, 1f, new Vector2(200f, 50f), "calm", 36f, Palette.Muted, new Vector2(-300f, -390f));
-        UIKit.Text("High", box, 0.5f, 1f, new Vector2(200f, 50f), "sharp", 36f, Palette.Muted, new Vector2(300f, -390f));
-        UIKit.Button("Reset", box, 0.5f, 0f, new Vector2(720f, 130f), "RESET PROGRESS", Palette.Danger, panel.ResetProgress, new Vector2(0f, 400f), 56f);
-        UIKit.Button("Privacy", box, 0.5f, 0f, new Vector2(720f, 130f), "PRIVACY POLICY", Palette.PanelLight, panel.PPOnClick, new Vector2(0f, 250f), 56f);
-        UIKit.Button("Close", box, 0.5f, 0f, new Vector2(400f, 110f), "CLOSE", Palette.Ink, () => panel.Hide(0f), new Vector2(0f, 100f), 48f);
+        UIKit.Text("Low", box, 0.5f, 1f, new Vector2(200f, 50f), "calm", 36f, Palette.Muted, new Vector2(-300f, -365f));
+        UIKit.Text("High", box, 0.5f, 1f, new Vector2(200f, 50f), "sharp", 36f, Palette.Muted, new Vector2(300f, -365f));
+
+        panel.musicLabel = UIKit.Text("Music Caption", box, 0.5f, 1f, new Vector2(760f, 70f), "MUSIC", 44f, Palette.Muted, new Vector2(0f, -460f));
+        panel.musicSlider = UIControls.Slider("Music", box, 0.5f, 1f, new Vector2(720f, 60f), new Vector2(0f, -540f));
+        panel.musicSlider.OnValueChanged.AddListener(panel.SetMusicVolume);
+
+        panel.effectsLabel = UIKit.Text("Effects Caption", box, 0.5f, 1f, new Vector2(760f, 70f), "EFFECTS", 44f, Palette.Muted, new Vector2(0f, -650f));
+        panel.effectsSlider = UIControls.Slider("Effects", box, 0.5f, 1f, new Vector2(720f, 60f), new Vector2(0f, -730f));
+        panel.effectsSlider.OnValueChanged.AddListener(panel.SetEffectsVolume);
+
+        panel.fullScreenButton = UIKit.Button("Fullscreen", box, 0.5f, 1f, new Vector2(720f, 120f), "FULLSCREEN: OFF", Palette.PanelLight, panel.ToggleFullScreen, out var fullScreenLabel, new Vector2(0f, -870f), 52f);
+        panel.fullScreenLabel = fullScreenLabel;
+        UIKit.Text("Keys", box, 0.5f, 1f, new Vector2(800f, 60f), "M mutes  ·  F11 fullscreen  ·  Esc closes", 36f, Palette.Muted, new Vector2(0f, -980f));
+
+        panel.resetButton = UIKit.Button("Reset", box, 0.5f, 0f, new Vector2(720f, 130f), "RESET PROGRESS", Palette.Danger, panel.ResetProgress, new Vector2(0f, 420f), 56f);
+        UIKit.Button("Privacy", box, 0.5f, 0f, new Vector2(720f, 130f), "PRIVACY POLICY", Palette.PanelLight, panel.PPOnClick, new Vector2(0f, 265f), 56f);
+        UIKit.Button("Close", box, 0.5f, 0f, new Vector2(400f, 110f), "CLOSE", Palette.Ink, () => panel.Hide(0f), new Vector2(0f, 105f), 48f);
         panel.sensitivitySlider = slider;
         return panel;
     }

@@ -1,14 +1,39 @@
 using Engine;
 using Framework.UI;
 
-/// <summary>Steering sensitivity (this run only), progress reset and the privacy page.</summary>
+/// <summary>
+/// Steering sensitivity (this run only), music and effects volume and fullscreen (kept, see
+/// <see cref="DeskSettings"/>), progress reset after a YES, and the privacy page.
+/// </summary>
 public class SettingsPanel : PopupPanel
 {
+    public const string ResetQuestion = "Reset all progress?";
+
     public Slider? sensitivitySlider;
     public float sesitivity;
 
-    public override void UpdateInfo() =>
+    public Slider? musicSlider;
+    public Slider? effectsSlider;
+    public TextLabel? musicLabel;
+    public TextLabel? effectsLabel;
+    public Button? fullScreenButton;
+    public TextLabel? fullScreenLabel;
+
+    /// <summary>Hidden during a match: a reset there would pull the arena away under the player.</summary>
+    public Button? resetButton;
+    public ConfirmPanel? confirmPanel;
+
+    private bool _shownMuted;
+
+    public override void UpdateInfo()
+    {
         sensitivitySlider!.SetValueWithoutNotify(EngineMath.Clamp01((GameManager.Settings.data.playerTurnSpeed - 1f) / 2f));
+        musicSlider?.SetValueWithoutNotify(DeskSettings.MusicVolume);
+        effectsSlider?.SetValueWithoutNotify(DeskSettings.EffectsVolume);
+        resetButton?.GameObject.SetActive(GameManager.Instance is not { IsMatchRunning: true });
+        ShowSound();
+        ShowFullScreen();
+    }
 
     public void SetSensitivity(float value)
     {
@@ -16,7 +41,78 @@ public class SettingsPanel : PopupPanel
         GameManager.Settings.data.playerTurnSpeed = 1f + (2f * EngineMath.Clamp01(value));
     }
 
-    public void ResetProgress() => GameManager.Instance!.ResetProgress();
+    public void SetMusicVolume(float value)
+    {
+        DeskSettings.MusicVolume = value;
+        ShowSound();
+    }
+
+    public void SetEffectsVolume(float value)
+    {
+        DeskSettings.EffectsVolume = value;
+        ShowSound();
+    }
+
+    public void ToggleFullScreen()
+    {
+        DeskSettings.FullScreen = !Screen.FullScreen;
+        ShowFullScreen();
+    }
+
+    /// <summary>Asks first; on YES the progress goes and the menu shows the reset rank at once.</summary>
+    public void ResetProgress() => confirmPanel!.Ask(ResetQuestion, ResetNow);
 
     public void PPOnClick() => GameManager.Instance!.OpenPP();
+
+    protected override void Update()
+    {
+        // F11 and M can change the window and the sound while the panel is up.
+        if (fullScreenLabel != null && !ReferenceEquals(fullScreenLabel.Text, FullScreenText()))
+        {
+            ShowFullScreen();
+        }
+
+        if (_shownMuted != DeskSettings.Muted)
+        {
+            ShowSound();
+        }
+    }
+
+    private static void ResetNow()
+    {
+        GameManager.Instance!.ResetProgress();
+        var menu = UIManager.Instance?.mainManuPanel;
+        if (menu != null && menu.visible)
+        {
+            menu.UpdateInfo();
+        }
+    }
+
+    private void ShowSound()
+    {
+        _shownMuted = DeskSettings.Muted;
+        var muted = _shownMuted ? "   (muted: M)" : string.Empty;
+        if (musicLabel != null)
+        {
+            musicLabel.Text = "MUSIC  " + DeskSettings.Percent(DeskSettings.MusicVolume) + muted;
+        }
+
+        if (effectsLabel != null)
+        {
+            effectsLabel.Text = "EFFECTS  " + DeskSettings.Percent(DeskSettings.EffectsVolume) + muted;
+        }
+    }
+
+    private void ShowFullScreen()
+    {
+        if (fullScreenLabel != null)
+        {
+            fullScreenLabel.Text = FullScreenText();
+        }
+    }
+
+    private static string FullScreenText() => Screen.FullScreen ? FullScreenOn : FullScreenOff;
+
+    private const string FullScreenOn = "FULLSCREEN: ON";
+    private const string FullScreenOff = "FULLSCREEN: OFF";
 }

@@ -182,6 +182,7 @@ public class GameFlowTests
         var ui = Boot(scope);
 
         ui.settingsPanel!.ResetProgress();
+        ui.settingsPanel.confirmPanel!.Yes();
         scope.Host.RunSeconds(1f);
 
         Assert.False(Preferences.HasKey("SAVED_LVL"));

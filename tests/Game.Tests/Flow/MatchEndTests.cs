@@ -45,6 +45,16 @@ public class MatchEndTests
         return ui;
     }
 
+    private static void WinNow()
+    {
+        foreach (var rival in EngineObject.FindObjectsOfType<NPCController>())
+        {
+            rival.cachedPoolManaged!.Despawn();
+        }
+
+        GameManager.Instance!.EndGame();
+    }
+
     private void Tap(GameTestScope scope, ScriptedInput input, Selectable control)
     {
         Canvas.ForceUpdateCanvases();
@@ -104,12 +114,7 @@ public class MatchEndTests
         using var scope = new GameTestScope();
         var input = ScriptedInput.Install();
         var ui = BootToMatch(scope);
-        foreach (var rival in EngineObject.FindObjectsOfType<NPCController>())
-        {
-            rival.cachedPoolManaged!.Despawn();
-        }
-
-        GameManager.Instance!.EndGame();
+        WinNow();
         scope.Host.RunSeconds(4.5f);
         var target = Child(ui.gameOverPanel!, button);
 
@@ -118,7 +123,7 @@ public class MatchEndTests
         Tap(scope, input, target);
         scope.Host.RunSeconds(6f);
 
-        Assert.Equal(button == "Continue" ? 2 : 1, GameManager.Instance.LevelIndex);
+        Assert.Equal(button == "Continue" ? 2 : 1, GameManager.Instance!.LevelIndex);
         Assert.Equal(button == "Continue" ? 2 : 0, Preferences.GetInt("SAVED_LVL"));
         Assert.Single(EngineObject.FindObjectsOfType<PlayerController>());
         Assert.False(LogRecorder.Contains("No more instances available for: Player"));
@@ -130,12 +135,7 @@ public class MatchEndTests
         using var scope = new GameTestScope();
         var input = ScriptedInput.Install();
         var ui = BootToMatch(scope);
-        foreach (var rival in EngineObject.FindObjectsOfType<NPCController>())
-        {
-            rival.cachedPoolManaged!.Despawn();
-        }
-
-        GameManager.Instance!.EndGame();
+        WinNow();
         scope.Host.RunSeconds(1f);
         Assert.True(ui.gameOverPanel!.GameObject.ActiveSelf);
 
@@ -147,7 +147,7 @@ public class MatchEndTests
         scope.Host.RunSeconds(4f);
         Assert.True(PanelVisibility.IsOnScreen(ui.gameOverPanel));
         Assert.Equal(0f, Time.TimeScale);
-        Assert.Equal(1, GameManager.Instance.LevelIndex);
+        Assert.Equal(1, GameManager.Instance!.LevelIndex);
         Assert.False(ui.mainManuPanel!.visible);
     }
 }

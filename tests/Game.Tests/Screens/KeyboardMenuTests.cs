@@ -2,27 +2,7 @@ using Engine;
 
 public class KeyboardMenuTests
 {
-    private static (UIManager Ui, ScriptedInput Input, MenuNavigator Menu) Boot(GameTestScope scope, bool bonusDue = false)
-    {
-        if (!bonusDue)
-        {
-            Preferences.SetInt("LAST_DAILY_BONUSY_COLLECTION_DAY", scope.Today.DayOfYear);
-        }
-
-        var input = ScriptedInput.Install();
-        EngineRandom.InitState(11);
-        SnowRumbleGame.Boot(new GameBootOptions());
-        scope.Host.RunSeconds(1.5f);
-        return (UIManager.Instance!, input, EngineObject.FindObjectOfType<MenuNavigator>()!);
-    }
-
-    private static void Tap(GameTestScope scope, ScriptedInput input, KeyCode key, float settle = 0.4f)
-    {
-        input.KeyDown(key);
-        scope.Host.Step();
-        input.KeyUp(key);
-        scope.Host.RunSeconds(settle);
-    }
+    private const float Settle = 0.4f;
 
     private static string? Focused(MenuNavigator menu) => menu.Focused?.GameObject.Name;
 
@@ -30,31 +10,32 @@ public class KeyboardMenuTests
     public void The_main_menu_is_worked_with_keys_alone_and_Esc_there_does_nothing()
     {
         using var scope = new GameTestScope();
-        var (ui, input, menu) = Boot(scope);
+        var (ui, input) = DeskGame.Boot(scope);
+        var menu = EngineObject.FindObjectOfType<MenuNavigator>()!;
         Assert.Equal("Play", Focused(menu));
 
-        Tap(scope, input, KeyCode.DownArrow);
+        scope.Tap(input, KeyCode.DownArrow, Settle);
         Assert.Equal("Shop", Focused(menu));
-        Tap(scope, input, KeyCode.RightArrow);
+        scope.Tap(input, KeyCode.RightArrow, Settle);
         Assert.Equal("Settings", Focused(menu));
-        Tap(scope, input, KeyCode.UpArrow);
+        scope.Tap(input, KeyCode.UpArrow, Settle);
         Assert.Equal("Play", Focused(menu));
-        Tap(scope, input, KeyCode.Tab);
+        scope.Tap(input, KeyCode.Tab, Settle);
         Assert.Equal("Shop", Focused(menu));
 
         var shop = EngineObject.FindObjectOfType<ShopPanel>(true)!;
-        Tap(scope, input, KeyCode.Return);
+        scope.Tap(input, KeyCode.Return, Settle);
         Assert.True(shop.visible);
         Assert.False(ui.settingsPanel!.visible);
         Assert.All(menu.Reachable, c => Assert.True(c.Transform.IsChildOf(shop.Transform), c.GameObject.Name));
-        Tap(scope, input, KeyCode.Escape);
+        scope.Tap(input, KeyCode.Escape, Settle);
         Assert.False(shop.visible);
 
-        Tap(scope, input, KeyCode.Escape);
+        scope.Tap(input, KeyCode.Escape, Settle);
         Assert.True(ui.mainManuPanel!.visible);
         Assert.Equal("Play", Focused(menu));
 
-        Tap(scope, input, KeyCode.Space, 1f);
+        scope.Tap(input, KeyCode.Space, 1f);
         Assert.True(GameManager.Instance!.IsMatchRunning);
         Assert.Null(menu.Focused);
     }
@@ -63,16 +44,17 @@ public class KeyboardMenuTests
     public void Sliders_move_with_left_and_right_and_the_pads_B_closes_the_popup()
     {
         using var scope = new GameTestScope();
-        var (ui, input, menu) = Boot(scope);
+        var (ui, input) = DeskGame.Boot(scope);
+        var menu = EngineObject.FindObjectOfType<MenuNavigator>()!;
         ui.settingsPanel!.Show(0f);
         scope.Host.RunSeconds(0.5f);
         var slider = Assert.IsType<Slider>(menu.Focused);
         var before = slider.Value;
 
-        Tap(scope, input, KeyCode.RightArrow);
+        scope.Tap(input, KeyCode.RightArrow, Settle);
         Assert.Equal(before + (MenuNavigator.SliderStep * (slider.MaxValue - slider.MinValue)), slider.Value, 4);
 
-        Tap(scope, input, PadButtons.B);
+        scope.Tap(input, PadButtons.B, Settle);
         Assert.False(ui.settingsPanel.visible);
     }
 
@@ -80,13 +62,14 @@ public class KeyboardMenuTests
     public void The_name_field_takes_typing_after_Enter_and_the_keys_that_end_the_edit_press_nothing()
     {
         using var scope = new GameTestScope();
-        var (ui, input, menu) = Boot(scope);
-        Tap(scope, input, KeyCode.UpArrow);
-        Tap(scope, input, KeyCode.UpArrow);
-        Tap(scope, input, KeyCode.UpArrow);
+        var (ui, input) = DeskGame.Boot(scope);
+        var menu = EngineObject.FindObjectOfType<MenuNavigator>()!;
+        scope.Tap(input, KeyCode.UpArrow, Settle);
+        scope.Tap(input, KeyCode.UpArrow, Settle);
+        scope.Tap(input, KeyCode.UpArrow, Settle);
         Assert.Equal("Name Field", Focused(menu));
 
-        Tap(scope, input, KeyCode.Return);
+        scope.Tap(input, KeyCode.Return, Settle);
         input.Type("Mo x");
         scope.Host.Step();
         input.KeyDown(KeyCode.Return).Type("\n");
@@ -103,11 +86,12 @@ public class KeyboardMenuTests
     public void Esc_closes_the_daily_bonus_without_claiming_it()
     {
         using var scope = new GameTestScope();
-        var (ui, input, menu) = Boot(scope, bonusDue: true);
+        var (ui, input) = DeskGame.Boot(scope, bonusDue: true);
+        var menu = EngineObject.FindObjectOfType<MenuNavigator>()!;
         Assert.True(ui.dailyBonusPanel!.visible);
         Assert.Same(ui.dailyBonusPanel.daylyBonusButtons[0].button, menu.Focused);
 
-        Tap(scope, input, KeyCode.Escape, 1f);
+        scope.Tap(input, KeyCode.Escape, 1f);
         Assert.False(ui.dailyBonusPanel.visible);
         Assert.Equal(0, GameManager.Funds);
         Assert.True(ui.mainManuPanel!.visible);
@@ -117,7 +101,8 @@ public class KeyboardMenuTests
     public void The_summary_focuses_continue_after_a_win_and_retry_after_a_loss()
     {
         using var scope = new GameTestScope();
-        var (ui, _, menu) = Boot(scope);
+        var (ui, _) = DeskGame.Boot(scope);
+        var menu = EngineObject.FindObjectOfType<MenuNavigator>()!;
         Time.TimeScale = 0f;
         ui.mainManuPanel!.Hide(0f);
         ui.gameOverPanel!.Show(0f);

@@ -3,28 +3,10 @@ using Framework.UI;
 
 public class PauseTests
 {
-    private static (UIManager Ui, ScriptedInput Input) Boot(GameTestScope scope)
-    {
-        Preferences.SetInt("LAST_DAILY_BONUSY_COLLECTION_DAY", scope.Today.DayOfYear);
-        var input = ScriptedInput.Install();
-        EngineRandom.InitState(11);
-        SnowRumbleGame.Boot(new GameBootOptions());
-        scope.Host.RunSeconds(1.5f);
-        return (UIManager.Instance!, input);
-    }
-
-    private static void Tap(GameTestScope scope, ScriptedInput input, KeyCode key)
-    {
-        input.KeyDown(key);
-        scope.Host.Step();
-        input.KeyUp(key);
-        scope.Host.Step();
-    }
-
     /// <summary>Boots, presses play and waits until the match is under way.</summary>
     private static (UIManager Ui, ScriptedInput Input) InMatch(GameTestScope scope)
     {
-        var (ui, input) = Boot(scope);
+        var (ui, input) = DeskGame.Boot(scope);
         GameManager.Instance!.StartGame();
         scope.Host.RunSeconds(5f);
         Assert.False(PlayerController.Instance!.cachedFSM!.CurrentStateIs("Idle"));
@@ -38,7 +20,7 @@ public class PauseTests
         var (ui, input) = InMatch(scope);
         Assert.Equal(1f, Time.TimeScale);
 
-        Tap(scope, input, KeyCode.Escape);
+        scope.Tap(input, KeyCode.Escape);
         scope.Host.RunSeconds(0.5f);
         Assert.True(PausePanel.IsGamePaused);
         Assert.Equal(0f, Time.TimeScale);
@@ -50,7 +32,7 @@ public class PauseTests
         scope.Host.RunSeconds(1f);
         Assert.Equal(at, PlayerController.Instance.cachedTransform.Position);
 
-        Tap(scope, input, KeyCode.Escape);
+        scope.Tap(input, KeyCode.Escape);
         scope.Host.RunSeconds(0.5f);
         Assert.False(PausePanel.IsGamePaused);
         Assert.False(ui.pausePanel!.GameObject.ActiveSelf);
@@ -65,10 +47,10 @@ public class PauseTests
         using var scope = new GameTestScope();
         var (_, input) = InMatch(scope);
 
-        Tap(scope, input, KeyCode.P);
+        scope.Tap(input, KeyCode.P);
         Assert.True(PausePanel.IsGamePaused);
         scope.Host.RunSeconds(0.5f);
-        Tap(scope, input, PadButtons.Start);
+        scope.Tap(input, PadButtons.Start);
         scope.Host.RunSeconds(0.5f);
         Assert.False(PausePanel.IsGamePaused);
 
@@ -85,12 +67,12 @@ public class PauseTests
     {
         using var scope = new GameTestScope();
         var (ui, input) = InMatch(scope);
-        Tap(scope, input, KeyCode.Escape);
+        scope.Tap(input, KeyCode.Escape);
         scope.Host.RunSeconds(0.5f);
 
         ui.pausePanel!.OpenSettings();
         scope.Host.RunSeconds(0.5f);
-        Tap(scope, input, KeyCode.Escape);
+        scope.Tap(input, KeyCode.Escape);
         scope.Host.RunSeconds(0.5f);
         Assert.False(ui.settingsPanel!.visible);
         Assert.True(PausePanel.IsGamePaused);
@@ -106,7 +88,7 @@ public class PauseTests
 
         // The player drowns; the end of the match is due a second later, but the pause comes first.
         PlayerController.Instance!.GetKilled();
-        Tap(scope, input, KeyCode.Escape);
+        scope.Tap(input, KeyCode.Escape);
         scope.Host.RunSeconds(0.5f);
         ui.pausePanel!.MainMenu();
         scope.Host.RunSeconds(4f);
@@ -134,7 +116,7 @@ public class PauseTests
     public void A_pause_during_the_countdown_holds_the_start_of_the_match()
     {
         using var scope = new GameTestScope();
-        var (ui, input) = Boot(scope);
+        var (ui, input) = DeskGame.Boot(scope);
         GameManager.Instance!.StartGame();
         scope.Host.RunSeconds(2f);
         ui.pausePanel!.Pause();
@@ -155,9 +137,9 @@ public class PauseTests
     public void No_pause_outside_a_match()
     {
         using var scope = new GameTestScope();
-        var (ui, input) = Boot(scope);
-        Tap(scope, input, KeyCode.Escape);
-        Tap(scope, input, KeyCode.P);
+        var (ui, input) = DeskGame.Boot(scope);
+        scope.Tap(input, KeyCode.Escape);
+        scope.Tap(input, KeyCode.P);
         Application.IsFocused = false;
         scope.Host.Step();
         Assert.False(ui.pausePanel!.visible);
