@@ -14,5 +14,6 @@ internal static class Program
             .Register(new HeadlessMatchesMode())
             .Register(new ArenaDemoMode())
             .Register(new TestSceneMode())
-            .Use(new Audio.AudioRecordingFeature());
+            .Use(new Audio.AudioRecordingFeature())
+            .Use(new Diagnostics.StatsFeature());
 }

@@ -7,7 +7,8 @@ namespace Bench.Startup;
 /// <summary>
 /// Time from start to the first frame that shows a menu. <see cref="ProcessToFirstMenuFrame"/>
 /// starts the real program (window, fonts, shaders, scenes) and waits until it exits right after
-/// drawing that frame; it needs a display: run under xvfb-run, e.g.
+/// drawing that frame; its anchor, <see cref="BareWindowFirstFrame"/>, starts a process that opens a
+/// bare window and draws one frame. Both need a display: run under xvfb-run, e.g.
 /// <c>xvfb-run -a dotnet run -c Release --project bench -- --filter *StartupBenchmarks*</c>.
 /// <see cref="BootToMenuHeadless"/> is the game's own share of it: building the first scene,
 /// loading the arena behind it and stepping until the menu is up, without a window.
@@ -38,12 +39,17 @@ public class StartupBenchmarks
         }
     }
 
+    [Benchmark(Baseline = true)]
+    public int BareWindowFirstFrame() => Launch(Path.Combine(AppContext.BaseDirectory, "Bench.dll"), BareWindow.Argument);
+
     [Benchmark]
-    public int ProcessToFirstMenuFrame()
+    public int ProcessToFirstMenuFrame() =>
+        Launch(Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--show", "startup", "--data-dir", _dataDirectory);
+
+    private static int Launch(params string[] arguments)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in new[] { program, "--show", "startup", "--data-dir", _dataDirectory })
+        foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
         }

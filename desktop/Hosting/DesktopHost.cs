@@ -10,7 +10,7 @@ namespace Desktop.Hosting;
 /// The window backend: owns the window and everything bound to its GL context (the scene
 /// renderer, the fonts, the textures, the passes drawn over the scene). One per process, used from
 /// one thread only. It does its work from inside the engine's frame: at the frame's start it reads
-/// the window size and the F11 key; as the frame's render step, after every update has run, it
+/// the window size and the F11 and F3 keys; as the frame's render step, after every update has run, it
 /// draws the 3D scene and the passes, captures the frame when asked, and presents it.
 /// </summary>
 internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
@@ -32,6 +32,9 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     }
 
     public RenderPassList Passes { get; } = new();
+
+    /// <summary>The F3 readout of frame time, frame rate and memory.</summary>
+    public Diagnostics.StatsOverlayPass StatsOverlay { get; } = new();
 
     public FontLibrary Fonts { get; private set; } = null!;
 
@@ -82,6 +85,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         OnDemandRendering.Backend = new OnDemandCameraRenderer(_scene, Textures);
         Passes.Add(new ImmediateOverlayPass());
         Passes.Add(new UI.CanvasPass(Fonts));
+        Passes.Add(StatsOverlay);
         IsOpen = true;
         return true;
     }
@@ -98,6 +102,12 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
 
     void IFrameSystem.OnFrameStart()
     {
+        StatsOverlay.Count();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            StatsOverlay.Visible = !StatsOverlay.Visible;
+        }
+
         ApplyTargetFrameRate();
         Application.IsFocused = Raylib.IsWindowFocused();
         ApplyFullScreen();

@@ -3,29 +3,24 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// One rasterised size of the face with the glyph blocks it was built with, and a look-up from
-/// character to glyph so text is measured and drawn without strings. The glyph bitmaps are freed
+/// One rasterised size of the face with the glyph blocks it was built with, and finds a
+/// character's glyph by its place in those blocks, so text is measured and drawn without strings. The glyph bitmaps are freed
 /// once the atlas texture is made: drawing needs only the texture and the metrics.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
-    private readonly Dictionary<int, int> _glyphIndex;
     private readonly int _fallback;
     private readonly bool _owned;
+    private readonly bool _builtFromBlocks;
 
-    private FontAtlas(Font font, int size, int blocks, bool owned)
+    private FontAtlas(Font font, int size, int blocks, bool owned, bool builtFromBlocks)
     {
         Font = font;
         Size = size;
         Blocks = blocks;
         _owned = owned;
-        _glyphIndex = new Dictionary<int, int>(font.GlyphCount);
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            _glyphIndex[font.Glyphs[i].Value] = i;
-        }
-
-        _fallback = _glyphIndex.TryGetValue('?', out var q) ? q : 0;
+        _builtFromBlocks = builtFromBlocks;
+        _fallback = Math.Max(0, builtFromBlocks ? GlyphSet.IndexIn(blocks, '?') : Raylib.GetGlyphIndex(font, '?'));
     }
 
     public Font Font { get; }
@@ -34,7 +29,8 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public int Blocks { get; }
 
-    public static FontAtlas Load(string? path, int size, int blocks)
+    /// <param name="path">The face as a NUL-terminated UTF-8 path, or null for the built-in font.</param>
+    public static FontAtlas Load(sbyte* path, int size, int blocks)
     {
         if (path is not null)
         {
@@ -43,20 +39,30 @@ internal sealed unsafe class FontAtlas : IDisposable
             // A few accented capitals overhang the requested size and raylib warns once per size
             // for each; the glyphs still draw, so keep that noise out of the log.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            var loaded = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+            Font loaded;
+            fixed (int* points = codepoints)
+            {
+                loaded = Raylib.LoadFontEx(path, size, points, codepoints.Length);
+            }
+
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (Raylib.IsFontValid(loaded))
             {
                 Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
                 FreeGlyphImages(loaded);
-                return new FontAtlas(loaded, size, blocks, owned: true);
+                return new FontAtlas(loaded, size, blocks, owned: true, builtFromBlocks: loaded.GlyphCount == codepoints.Length);
             }
         }
 
-        return new FontAtlas(Raylib.GetFontDefault(), size, GlyphSet.AllBlocks, owned: false);
+        return new FontAtlas(Raylib.GetFontDefault(), size, GlyphSet.AllBlocks, owned: false, builtFromBlocks: false);
     }
 
-    public int GlyphIndex(char c) => _glyphIndex.TryGetValue(c, out var i) ? i : _fallback;
+    // The atlas keeps its glyphs in the order of its blocks' characters, so the index is worked out, not looked up.
+    public int GlyphIndex(char c)
+    {
+        var index = _builtFromBlocks ? GlyphSet.IndexIn(Blocks, c) : Raylib.GetGlyphIndex(Font, c);
+        return index >= 0 ? index : _fallback;
+    }
 
     /// <summary>Advance of the glyph at <paramref name="index"/> in atlas pixels.</summary>
     public float Advance(int index)

@@ -10,7 +10,7 @@ namespace Desktop.Rendering;
 /// used. The UI draws and measures its labels through the same library, without making strings.
 /// Call only from the render thread, after the window is open.
 /// </summary>
-internal sealed class FontLibrary : IDisposable
+internal sealed unsafe class FontLibrary : IDisposable
 {
     private const float LineGap = 2f;
 
@@ -28,12 +28,16 @@ internal sealed class FontLibrary : IDisposable
 
     private readonly Dictionary<int, FontAtlas> _atlases = [];
     private readonly FontSizePolicy _policy = new();
+    private readonly nint _nativePath;
     private FontAtlas? _builtIn;
     private long _frame;
 
     public FontLibrary(string? path = null)
     {
         FontPath = path ?? FindSystemFont();
+
+        // Marshalled once: atlases are built while the game runs and should make no garbage.
+        _nativePath = FontPath is null ? 0 : System.Runtime.InteropServices.Marshal.StringToCoTaskMemUTF8(FontPath);
     }
 
     /// <summary>The TTF in use, or null when the built-in font stands in.</summary>
@@ -118,6 +122,10 @@ internal sealed class FontLibrary : IDisposable
         _atlases.Clear();
         _builtIn?.Dispose();
         _builtIn = null;
+        if (_nativePath != 0)
+        {
+            System.Runtime.InteropServices.Marshal.FreeCoTaskMem(_nativePath);
+        }
     }
 
     private unsafe void DrawRun(ReadOnlySpan<char> text, Vector2 origin, float pixelSize, Color color)
@@ -176,7 +184,7 @@ internal sealed class FontLibrary : IDisposable
 
         var blocks = needed | (atlas?.Blocks ?? 0);
         atlas?.Dispose();
-        atlas = FontAtlas.Load(FontPath, size, blocks);
+        atlas = FontAtlas.Load((sbyte*)_nativePath, size, blocks);
         _atlases[size] = atlas;
         return atlas;
     }

@@ -20,8 +20,8 @@ internal sealed class FontSizePolicy
     // Each step is at most a quarter larger than the one below, so passing text shrinks by 20 % at most.
     private static readonly int[] Ladder = [8, 10, 12, 14, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 112, 128, 160, 192, 240, 288, 352, 432, 512];
 
-    private readonly Dictionary<int, SizeUse> _uses = [];
-    private readonly List<int> _own = [];
+    private readonly SizeUse[] _uses = new SizeUse[MaxSize + 1];
+    private readonly List<int> _own = new(MaxOwnSizes);
 
     /// <summary>Sizes drawn from an atlas of their own now.</summary>
     public IReadOnlyList<int> OwnSizes => _own;
@@ -49,9 +49,11 @@ internal sealed class FontSizePolicy
     public int Choose(int size, long frame, out int evicted)
     {
         evicted = 0;
-        if (!_uses.TryGetValue(size, out var use))
+        size = Math.Clamp(size, MinSize, MaxSize);
+        ref var use = ref _uses[size];
+        if (!use.Seen)
         {
-            use = new SizeUse { FirstFrame = frame, LastFrame = frame };
+            use = new SizeUse { FirstFrame = frame, LastFrame = frame, Seen = true };
         }
         else if (use.LastFrame < frame - 1)
         {
@@ -60,7 +62,6 @@ internal sealed class FontSizePolicy
         }
 
         use.LastFrame = frame;
-        _uses[size] = use;
         if (_own.Contains(size))
         {
             return size;
@@ -99,5 +100,6 @@ internal sealed class FontSizePolicy
     {
         public long FirstFrame;
         public long LastFrame;
+        public bool Seen;
     }
 }

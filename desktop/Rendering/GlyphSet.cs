@@ -56,7 +56,37 @@ internal static class GlyphSet
         return blocks;
     }
 
-    public static int[] Codepoints(int blocks)
+    private static readonly int[]?[] CodepointsByBlocks = new int[]?[AllBlocks + 1];
+
+    /// <summary>
+    /// Where <paramref name="c"/> sits in <see cref="Codepoints"/> of <paramref name="blocks"/>,
+    /// which is also its glyph's index in an atlas built from them; -1 when those blocks lack it.
+    /// </summary>
+    public static int IndexIn(int blocks, char c)
+    {
+        var offset = 0;
+        foreach (var (first, last, block) in Ranges)
+        {
+            if ((blocks & (1 << block)) == 0)
+            {
+                continue;
+            }
+
+            if (c >= first && c <= last)
+            {
+                return offset + (c - first);
+            }
+
+            offset += last - first + 1;
+        }
+
+        return -1;
+    }
+
+    /// <summary>The characters of <paramref name="blocks"/> in order, made once per set of blocks.</summary>
+    public static int[] Codepoints(int blocks) => CodepointsByBlocks[blocks & AllBlocks] ??= Build(blocks & AllBlocks);
+
+    private static int[] Build(int blocks)
     {
         var list = new List<int>(128);
         foreach (var (first, last, block) in Ranges)

@@ -20,17 +20,18 @@ public sealed class PixelPainter
     public Color32[] Pixels { get; }
 
     /// <summary>Paints <paramref name="colour"/> over what is there wherever the distance is negative.</summary>
+    /// <remarks>Rows of a large canvas are painted in parallel: each pixel depends only on itself, so the picture is the same.</remarks>
     public PixelPainter Fill(Func<Vector2, float> distance, Color colour)
     {
-        for (var y = 0; y < Height; y++)
+        if (Width * Height >= ParallelPixels)
         {
-            for (var x = 0; x < Width; x++)
+            Parallel.For(0, Height, y => FillRow(y, distance, colour));
+        }
+        else
+        {
+            for (var y = 0; y < Height; y++)
             {
-                var coverage = Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
-                if (coverage > 0f)
-                {
-                    Blend(ref Pixels[(y * Width) + x], colour, coverage);
-                }
+                FillRow(y, distance, colour);
             }
         }
 
@@ -38,6 +39,20 @@ public sealed class PixelPainter
     }
 
     public Color32 GetPixel(int x, int y) => Pixels[(y * Width) + x];
+
+    private const int ParallelPixels = 64 * 64;
+
+    private void FillRow(int y, Func<Vector2, float> distance, Color colour)
+    {
+        for (var x = 0; x < Width; x++)
+        {
+            var coverage = Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
+            if (coverage > 0f)
+            {
+                Blend(ref Pixels[(y * Width) + x], colour, coverage);
+            }
+        }
+    }
 
     private static void Blend(ref Color32 target, Color colour, float coverage)
     {

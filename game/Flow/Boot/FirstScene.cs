@@ -32,7 +32,7 @@ public static class FirstScene
         AdOverlayLayout.Build(services);
 
         var music = Persistent("Music").AddComponent<MusicPlayer>();
-        music.Music = SnowMusic.Create();
+        music.GameObject.AddComponent<MusicComposition>();
         music.Volume = 0.6f;
         music.Output = DeskSettings.Music;
 
