@@ -27,7 +27,20 @@ internal sealed class WorkerProcess : IDisposable
     /// <summary>Why the run stopped it, when it did (it hung).</summary>
     public string? StopReason { get; private set; }
 
-    public int ExitCode => _process.ExitCode;
+    public int ExitCode
+    {
+        get
+        {
+            try
+            {
+                return _process.ExitCode;
+            }
+            catch (InvalidOperationException)
+            {
+                return -1;
+            }
+        }
+    }
 
     public static WorkerProcess Start(int number, ProcessStartInfo start, BlockingCollection<WorkerEvent> events)
     {
@@ -100,12 +113,14 @@ internal sealed class WorkerProcess : IDisposable
             {
                 events.Add(new WorkerEvent(this, line));
             }
+
+            _process.WaitForExit();
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or ObjectDisposedException or InvalidOperationException)
         {
+            // The run has let go of it; its exit still counts.
         }
 
-        _process.WaitForExit();
         events.Add(new WorkerEvent(this, null));
     }
 
@@ -119,8 +134,9 @@ internal sealed class WorkerProcess : IDisposable
                 Console.Error.WriteLine($"[worker {Number}] {line}");
             }
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or ObjectDisposedException or InvalidOperationException)
         {
+            // The worker is gone and so is what it had to say.
         }
     }
 }

@@ -17,7 +17,7 @@ internal interface IHostMode
     /// <summary>Why these options cannot run in this mode (for example: it needs a window), or null; checked before the host starts.</summary>
     string? Refusal(HostOptions options) => null;
 
-    /// <summary>Whether the run claims the data folder and logs to a file there (a batch's worker processes do not).</summary>
+    /// <summary>Whether the run claims the data folder and logs to a file there (headless matches keep everything in memory).</summary>
     bool UsesDataFolder(HostOptions options) => true;
 
     /// <summary>Whether this mode handles a run with these options.</summary>

@@ -211,6 +211,7 @@ public partial class GameManager
 
         PlayerController.Instance?.cachedFSM?.SetState(VehicleStates.Patrol);
         rivals.SendMessageToAllActive(nameof(NPCController.Patrol), null);
+        Debug.Log("Match started.");
         yield return new WaitForMatchSeconds(10f);
 
         if (currentLevel?.buffSpawner != null)

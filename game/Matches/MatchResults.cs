@@ -95,13 +95,23 @@ public sealed class MatchResults
             _output.WriteLine(line);
         }
 
+        bool reported = true;
         if (_settings.ReportPath is { } path)
         {
-            MatchReportFile.Write(path, _settings, figures, _records);
-            _output.WriteLine($"Report written to {path}");
+            try
+            {
+                MatchReportFile.Write(path, _settings, figures, _records);
+                _output.WriteLine($"Report written to {path}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The figures are on the screen already; say plainly that the file is missing.
+                _output.WriteLine($"Could not write the report {path}: {e.Message}");
+                reported = false;
+            }
         }
 
         _output.Flush();
-        return errors == 0 && late == 0 && lost == 0 ? 0 : 1;
+        return errors == 0 && late == 0 && lost == 0 && reported ? 0 : 1;
     }
 }

@@ -2,6 +2,7 @@ using Desktop.Hosting;
 
 namespace Desktop.Tests;
 
+[Collection(InProcessCollection.Name)]
 public sealed class HostOptionsParserTests
 {
     [Fact]

@@ -17,7 +17,7 @@ public sealed class SharedOptionsReachEveryModeTests : IDisposable
             ("autoplay", ["--autoplay", "1"], false, true),
             ("show", ["--show", "shop"], false, true),
             ("demo", ["--demo"], false, true),
-            ("matches", ["--matches", "1"], false, false),
+            ("matches", ["--matches", "1", "--jobs", "1"], false, false),
             ("test scene", ["--test-scene"], true, true),
             ("ui demo", ["--ui-demo"], true, true),
         ];
@@ -31,9 +31,10 @@ public sealed class SharedOptionsReachEveryModeTests : IDisposable
             }))
             .ToArray();
 
-        foreach (var (name, sized, folder, (exit, _, error)) in await Task.WhenAll(runs))
+        foreach (var (name, sized, folder, (exit, output, error)) in await Task.WhenAll(runs))
         {
             Assert.True(exit == 0, $"{name}: {error}");
+            Assert.True(sized || output.Contains("1 matches, seed 7:", StringComparison.Ordinal), $"{name}: {output}");
             var log = File.ReadAllText(Path.Combine(folder, "snowrumble.log"));
             Assert.True(log.Contains(", seed 7, data in " + folder, StringComparison.Ordinal), $"{name}: {log}");
             Assert.True(!sized || log.Contains(" at 300x500.", StringComparison.Ordinal), $"{name}: {log}");

@@ -1,6 +1,6 @@
 namespace Desktop.Tests;
 
-[Collection(TestSceneScreenshotRun.Collection)]
+[Collection(InProcessCollection.Name)]
 public sealed class WindowScreenshotTests(TestSceneScreenshotRun scene) : IDisposable
 {
     private readonly TempDirectory _folder = new();

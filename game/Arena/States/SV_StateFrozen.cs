@@ -61,6 +61,13 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
 
     private void Melt()
     {
+        // The melt is timed from the freeze; a vehicle that drowned meanwhile stays drowned (and
+        // keeps its ice), or it would drive out of the water to be drowned and credited again.
+        if (!owner.IsFrozen)
+        {
+            return;
+        }
+
         TweenUtils.RunTweenFloat(owner, 1f, 0f, 1f, 0f, ETweenType.EaseInOut, _iceScaleUpdate, null, true);
         owner.cachedFSM!.SetState(VehicleStates.Patrol);
     }

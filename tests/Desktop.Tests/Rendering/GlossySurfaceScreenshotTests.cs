@@ -1,6 +1,6 @@
 namespace Desktop.Tests.Rendering;
 
-[Collection(TestSceneScreenshotRun.Collection)]
+[Collection(InProcessCollection.Name)]
 public sealed class GlossySurfaceScreenshotTests(TestSceneScreenshotRun scene)
 {
     [WindowFact]

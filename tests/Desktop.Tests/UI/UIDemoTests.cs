@@ -3,6 +3,7 @@ using Engine;
 
 namespace Desktop.Tests.UI;
 
+[Collection(DesktopInputCollection.Name)]
 public sealed class UIDemoTests : IDisposable
 {
     private static readonly (int R, int G, int B) BoxColour = (242, 247, 255);

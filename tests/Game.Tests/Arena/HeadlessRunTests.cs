@@ -52,6 +52,22 @@ public class HeadlessRunTests : EngineScope
         Assert.Equal(MatchLine.Format(third), MatchLine.Format(fresh.Play(3)));
     }
 
+    [Fact]
+    public void A_report_that_cannot_be_written_is_said_plainly_and_fails_the_run_after_the_figures()
+    {
+        string blocker = Path.GetTempFileName();
+        using var output = new StringWriter();
+        var results = new MatchResults(new MatchRunSettings { Matches = 1, ReportPath = Path.Combine(blocker, "run.json") }, output);
+        results.Add(new MatchRecord { Match = 1, Arena = "Level 01", Winner = "player", PlayerWon = true, GameSeconds = 20f });
+
+        int exitCode = results.Finish(1.0);
+        File.Delete(blocker);
+
+        Assert.Equal(1, exitCode);
+        Assert.Matches(@"^all +1 ", output.ToString().Split('\n')[^3]);
+        Assert.StartsWith("Could not write the report ", output.ToString().Split('\n')[^2], StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(false, 0, true, 5, true)]
     [InlineData(true, 5, false, 0, false)]

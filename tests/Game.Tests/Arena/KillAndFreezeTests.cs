@@ -139,6 +139,27 @@ public class KillAndFreezeTests : ArenaTestScope
     }
 
     [Fact]
+    public void A_vehicle_that_drowns_while_frozen_stays_drowned_when_the_ice_would_have_melted()
+    {
+        LoadTestArena();
+        NPCController victim = SpawnRival(new Vector3(-3f, 0f, -3f));
+        SpawnRival(new Vector3(3f, 0f, -3f));
+        Step(5);
+        victim.cachedFSM!.SetState("Frozen");
+        StepSeconds(Settings.freezeTime - 2f);
+        HitBy(victim, Player);
+        GameObject pit = EngineObject.FindObjectOfType<Pit>()!.GameObject;
+
+        pit.SendMessage("OnTriggerEnter", victim.GetComponent<CharacterController>());
+        StepSeconds(1.5f);
+
+        // Melting used to put it back on patrol, out of the water, to be drowned and credited again.
+        Assert.True(victim.IsDrowned);
+        pit.SendMessage("OnTriggerEnter", victim.GetComponent<CharacterController>());
+        Assert.Equal(1, Player.kills);
+    }
+
+    [Fact]
     public void Ice_freezes_for_freeze_time_minus_one_second_then_two_seconds_of_immunity()
     {
         LoadTestArena();

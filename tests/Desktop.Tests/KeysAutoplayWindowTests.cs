@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using Desktop.UI;
+
+namespace Desktop.Tests;
+
+[Collection(DesktopInputCollection.Name)]
+public sealed class KeysAutoplayWindowTests : IDisposable
+{
+    private readonly TempDirectory _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [WindowFact]
+    public void The_scripted_player_drives_a_match_with_keys_in_the_window_and_Esc_pauses_and_resumes_it()
+    {
+        using var keyboard = XTestInput.TryOpen();
+        if (keyboard is null)
+        {
+            return; // No test extension on this display: keys cannot be sent.
+        }
+
+        var log = Path.Combine(_folder.Path, "snowrumble.log");
+        using var game = DesktopProcess.Start("--autoplay", "1", "--input", "keys", "--size", "360x640", "--data-dir", _folder.Path);
+        var output = game.StandardOutput.ReadToEndAsync();
+        var error = game.StandardError.ReadToEndAsync();
+        try
+        {
+            Assert.True(WaitForLog(log, "Match started.", TimeSpan.FromSeconds(60)), "no match started");
+            keyboard.Tap("Escape");
+            Assert.True(WaitForLog(log, "Game paused.", TimeSpan.FromSeconds(10)), "Esc did not pause");
+            Thread.Sleep(1000);
+            keyboard.Tap("Escape");
+            Assert.True(WaitForLog(log, "Game resumed.", TimeSpan.FromSeconds(10)), "Esc did not resume");
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(240)), "the autoplay did not finish its match");
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+            }
+        }
+
+        Assert.True(game.ExitCode == 0, error.Result + output.Result);
+        var lines = File.ReadAllText(log);
+        Assert.Contains("Autoplay finished: 1 matches", lines, StringComparison.Ordinal);
+        Assert.True(File.Exists(Path.Combine(_folder.Path, "prefs.json")));
+    }
+
+    private static bool WaitForLog(string log, string line, TimeSpan within)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < within)
+        {
+            if (File.Exists(log) && Read(log).Contains(line, StringComparison.Ordinal))
+            {
+                return true;
+            }
+
+            Thread.Sleep(100);
+        }
+
+        return false;
+    }
+
+    // The game keeps the log open for writing; read it without disturbing that.
+    private static string Read(string log)
+    {
+        using var stream = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}
