@@ -8,7 +8,7 @@ internal static class Program
     {
         if (args.Length > 0 && args[0] == Startup.BareWindow.Argument)
         {
-            Startup.BareWindow.Run();
+            Startup.BareWindow.Run(args);
             return;
         }
 

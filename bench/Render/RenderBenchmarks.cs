@@ -30,7 +30,8 @@ public class RenderBenchmarks
     {
         Debug.ConsoleEnabled = false;
         Application.TargetFrameRate = 100000;
-        _host = new DesktopHost(new WindowSettings());
+        // The same window as the bare loop's (no multisampling), so only the pipelines differ.
+        _host = new DesktopHost(new WindowSettings(Multisample: false));
         if (!_host.Open())
         {
             throw new InvalidOperationException("No display: run the render benchmark under xvfb-run.");

@@ -18,7 +18,7 @@ internal sealed class AudioRecording : IDisposable
         _path = path;
     }
 
-    public static OptionDefinition Definition => new(Option, true, "write what the mixer plays (music and effects) to FILE.wav");
+    public static OptionDefinition Definition => new(Option, true, "write what the mixer plays (music and effects) to FILE.wav", ValueName: "FILE");
 
     /// <summary>
     /// Starts recording when the option was given, in front of whatever backend is installed now

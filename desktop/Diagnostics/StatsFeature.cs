@@ -7,19 +7,30 @@ namespace Desktop.Diagnostics;
 /// --stats for every run: each frame's time (from one frame's start to the next, so presenting and
 /// any pacing wait count) and the managed bytes the main thread allocated in it are recorded, and
 /// at the end of the run one line gives frame-time percentiles, peak memory and allocation per frame.
+/// --uncapped lifts the window's frame-rate cap, to measure what the machine can draw.
 /// </summary>
 internal sealed class StatsFeature : IRunFeature, IFrameSystem
 {
     public const string Option = "--stats";
+    public const string UncappedOption = "--uncapped";
 
     private readonly System.Diagnostics.Stopwatch _clock = new();
     private FrameStats? _stats;
     private long _allocatedAtFrameStart;
 
-    public IEnumerable<OptionDefinition> Options => [new(Option, false, "print frame-time percentiles, peak memory and allocation per frame at exit")];
+    public IEnumerable<OptionDefinition> Options =>
+    [
+        new(Option, false, "print frame-time percentiles, peak memory and allocation per frame at exit"),
+        new(UncappedOption, false, "draw frames as fast as the machine can instead of at 60 per second, to measure the frame rate"),
+    ];
 
     public bool Start(HostRun run)
     {
+        if (run.Window is { } window && run.Options.HasFlag(UncappedOption))
+        {
+            window.Unpaced = true;
+        }
+
         if (run.Options.HasFlag(Option))
         {
             _stats = new FrameStats();

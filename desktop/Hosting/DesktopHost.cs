@@ -44,6 +44,9 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
 
     public bool IsOpen { get; private set; }
 
+    /// <summary>Draws frames as fast as the machine can instead of at the game's frame rate (--uncapped, for measuring).</summary>
+    public bool Unpaced { get; set; }
+
     /// <summary>Opens the window; false (with an error line) when no display can be had.</summary>
     public bool Open()
     {
@@ -166,7 +169,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
 
     private void ApplyTargetFrameRate()
     {
-        var fps = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : _settings.TargetFps;
+        var fps = Unpaced ? 0 : Application.TargetFrameRate > 0 ? Application.TargetFrameRate : _settings.TargetFps;
         if (fps != _appliedFps)
         {
             Raylib.SetTargetFPS(fps);

@@ -15,8 +15,8 @@ internal static class TuningSource
 
     public static IEnumerable<OptionDefinition> Options =>
     [
-        new(UrlOption, true, $"take the tuning file from this http(s) URL (else ${EnvironmentVariable})"),
-        new(FileOption, true, "take the tuning file from this file"),
+        new(UrlOption, true, $"take the tuning file from this http(s) URL (else ${EnvironmentVariable})", ValueName: "URL"),
+        new(FileOption, true, "take the tuning file from this file", ValueName: "FILE"),
     ];
 
     /// <summary>The tuning link ("" for none), or false with <paramref name="problem"/> saying what is wrong.</summary>

@@ -11,6 +11,7 @@ internal sealed class EffectDrawer : IDisposable
 {
     private const float ShadowLift = 0.02f;
     private readonly Raylib_cs.Texture2D _softDisc;
+    private readonly TrailBatch _trails = new();
 
     public EffectDrawer()
     {
@@ -52,55 +53,7 @@ internal sealed class EffectDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void DrawTrails(List<TrailRenderer> trails, Vector3 eye)
-    {
-        if (trails.Count == 0)
-        {
-            return;
-        }
-
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.Begin(DrawMode.Triangles);
-        foreach (var trail in trails)
-        {
-            var count = trail.PositionCount;
-            if (count < 2)
-            {
-                continue;
-            }
-
-            // Each point gets one side vector, shared by the two segments that meet there, so the
-            // ribbon has no seams at its joints.
-            var previous = Edge(trail, 0, eye);
-            for (var i = 1; i < count; i++)
-            {
-                var current = Edge(trail, i, eye);
-                Colored(previous.Left, previous.Color);
-                Colored(previous.Right, previous.Color);
-                Colored(current.Right, current.Color);
-                Colored(previous.Left, previous.Color);
-                Colored(current.Right, current.Color);
-                Colored(current.Left, current.Color);
-                previous = current;
-            }
-        }
-
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-    }
-
-    private static (Vector3 Left, Vector3 Right, Raylib_cs.Color Color) Edge(TrailRenderer trail, int index, Vector3 eye)
-    {
-        var count = trail.PositionCount;
-        var point = trail.GetPosition(index);
-        var along = trail.GetPosition(Math.Min(index + 1, count - 1)) - trail.GetPosition(Math.Max(index - 1, 0));
-        var side = Vector3.Cross(along, eye - point);
-        side = side.LengthSquared() > 1e-10f ? Vector3.Normalize(side) : Vector3.UnitX;
-        var age = trail.AgeFraction(index);
-        var half = side * (trail.WidthAt(age) * 0.5f);
-        return (point - half, point + half, RaylibConvert.ToRaylib(trail.ColorAt(age)));
-    }
+    public void DrawTrails(List<TrailRenderer> trails, Vector3 eye) => _trails.Draw(trails, eye);
 
     public void DrawParticles(List<ParticleSystem> systems, Engine.Transform camera)
     {
@@ -144,17 +97,15 @@ internal sealed class EffectDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void Dispose() => Raylib.UnloadTexture(_softDisc);
+    public void Dispose()
+    {
+        _trails.Dispose();
+        Raylib.UnloadTexture(_softDisc);
+    }
 
     private static void Vertex(Vector3 p, float u, float v)
     {
         Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
-    }
-
-    private static void Colored(Vector3 p, Raylib_cs.Color c)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 }

@@ -58,19 +58,27 @@ internal static class LitShaderSource
             // Identity below the knee, then an exponential roll-off that meets white only at infinity.
             vec3 over = max(c - shoulder, 0.0);
             float span = 1.0 - shoulder;
-            return min(c, vec3(shoulder)) + span * (1.0 - exp(-over / span));
+            return min(c, vec3(shoulder)) + span * (1.0 - exp2(over * (-1.442695 / span)));
         }
         void main()
         {
+            // Every pixel of the full-screen ice and water runs this, on software rasterisers too:
+            // powers are products, one inverse square root gives both the view direction and the
+            // fog distance, and only glossy surfaces pay for the swells.
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             // The world is mirrored into OpenGL's space, so its "front" faces are our back faces.
             if (gl_FrontFacing) n = -n;
             float diffuse = max(dot(n, -lightDirection), 0.0);
-            vec3 toCamera = normalize(viewPosition - fragPosition);
+            vec3 toEye = viewPosition - fragPosition;
+            float eyeSquared = dot(toEye, toEye);
+            float inverseDistance = inversesqrt(max(eyeSquared, 1e-8));
+            vec3 toCamera = toEye * inverseDistance;
             vec3 halfway = normalize(toCamera - lightDirection);
             // A broad, weak highlight so large flat surfaces (ice, water) shade across the screen.
-            float highlight = diffuse > 0.0 ? pow(max(dot(n, halfway), 0.0), 12.0) * sheen : 0.0;
+            float h = max(dot(n, halfway), 0.0);
+            float h4 = (h * h) * (h * h);
+            float highlight = diffuse > 0.0 ? h4 * h4 * h4 * sheen : 0.0;
             if (gloss > 0.0)
             {
                 // Glossy surfaces (water) get slow crossing swells: light and dark bands and a few glints.
@@ -79,14 +87,17 @@ internal static class LitShaderSource
                 float ripple = sin(p.x * 2.7 - p.y * 1.9 + time * 1.7) * 0.5;
                 float wave = swell + ripple * 0.4;
                 albedo.rgb *= 1.0 + gloss * 0.16 * wave;
-                highlight += gloss * 0.45 * pow(max(wave, 0.0), 6.0);
+                float crest = max(wave, 0.0);
+                float crest2 = crest * crest;
+                highlight += gloss * 0.45 * crest2 * crest2 * crest2;
             }
             // Surfaces seen at a glancing angle pick up some sky, so distant water and ice lighten.
-            float glance = pow(1.0 - max(dot(n, toCamera), 0.0), 3.0) * skyReflection;
+            float edge = 1.0 - max(dot(n, toCamera), 0.0);
+            float glance = edge * edge * edge * skyReflection;
             vec3 lit = albedo.rgb * (ambientColor + lightColor * diffuse) + lightColor * highlight + ambientColor * glance;
             lit = softShoulder(lit * exposure);
             vec3 rgb = mix(lit, albedo.rgb, unlit);
-            float distance = length(fragPosition - viewPosition);
+            float distance = eyeSquared * inverseDistance;
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
             rgb = mix(rgb, fogColor, fog);
             finalColor = vec4(rgb, albedo.a);

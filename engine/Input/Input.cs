@@ -9,6 +9,7 @@ namespace Engine;
 public static class Input
 {
     private static readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, KeyCode> ParsedNames = new(StringComparer.Ordinal);
 
     static Input()
     {
@@ -85,7 +86,14 @@ public static class Input
 
     private static bool Named(string name, out KeyCode key)
     {
-        if (KeyNames.TryParse(name, out key))
+        // Controllers ask by name every frame; a name is parsed once, so polling makes no garbage.
+        if (!ParsedNames.TryGetValue(name, out key))
+        {
+            key = KeyNames.TryParse(name, out var parsed) ? parsed : KeyCode.None;
+            ParsedNames[name] = key;
+        }
+
+        if (key != KeyCode.None)
         {
             return true;
         }

@@ -8,11 +8,6 @@ using Engine;
 /// </summary>
 public class MenuNavigator : Behaviour
 {
-    /// <summary>A direction held this long starts to repeat.</summary>
-    public const float RepeatDelay = 0.4f;
-
-    public const float RepeatInterval = 0.12f;
-
     /// <summary>One press of Left or Right moves a slider by this share of its range.</summary>
     public const float SliderStep = 0.05f;
 
@@ -33,9 +28,8 @@ public class MenuNavigator : Behaviour
     // Until the player moves the focus it follows the screen's default, which may come within
     // reach a few frames after the screen starts to show.
     private bool _movedByPlayer;
-    private Vector2 _heldDirection;
-    private float _heldFor;
-    private float _sinceRepeat;
+    private readonly MenuDirections _directions = new();
+    private readonly FocusMemory _memory = new();
     private bool _wasEditing;
 
     /// <summary>The control that Enter would press, if any.</summary>
@@ -76,14 +70,20 @@ public class MenuNavigator : Behaviour
         // The key that ended an edit must not start it again.
         var justEdited = _wasEditing;
         _wasEditing = false;
-        if (_focused == null || !_reachable.Contains(_focused))
+        if (_focused != null && !_reachable.Contains(_focused))
         {
-            _movedByPlayer = false;
+            // Covered by a popup: remembered for when it closes. Gone from its screen (an arrow
+            // that hides at the end of a row): the nearest control there takes over.
+            _memory.Lost(_focused);
+            _focused = FocusMemory.StillOnItsScreen(_focused) ? Nearest(Centre(_focused)) : null;
+            _movedByPlayer = _focused != null;
         }
 
-        if (!_movedByPlayer)
+        _memory.Forget();
+        if (!_movedByPlayer || _focused == null)
         {
-            _focused = DefaultControl();
+            _focused = _memory.Restore(_reachable) ?? DefaultControl();
+            _movedByPlayer = _memory.Restored;
         }
 
         if (Input.GetKeyDown(KeyCode.Escape) || controls.BackPressed)
@@ -100,7 +100,7 @@ public class MenuNavigator : Behaviour
             _focused = NextInReadingOrder(back ? -1 : 1);
             _movedByPlayer = true;
         }
-        else if (DirectionStep(controls) is { } step)
+        else if (_directions.Step(controls) is { } step)
         {
             Move(step);
         }
@@ -121,21 +121,28 @@ public class MenuNavigator : Behaviour
         }
     }
 
-    // Reachable when the top-most thing under its middle is the control itself or a part of it.
+    // Reachable when the top-most thing under its middle is the control itself or a part of it;
+    // a screen on its way in or out (not yet, or no longer, taking presses) is looked through.
     private bool IsOnTop(Selectable control)
     {
         CanvasTraversal.RaycastAll(Centre(control), _hits);
-        if (_hits.Count == 0)
+        foreach (var hit in _hits)
         {
-            return false;
-        }
-
-        for (var t = _hits[0].GameObject?.Transform; t is not null; t = t.Parent)
-        {
-            if (ReferenceEquals(t, control.Transform))
+            var t = hit.GameObject?.Transform;
+            if (t is null || !CanvasGroup.InteractableAt(t))
             {
-                return true;
+                continue;
             }
+
+            for (; t is not null; t = t.Parent)
+            {
+                if (ReferenceEquals(t, control.Transform))
+                {
+                    return true;
+                }
+            }
+
+            return false;
         }
 
         return false;
@@ -167,6 +174,23 @@ public class MenuNavigator : Behaviour
         }
 
         return best ?? FirstInReadingOrder();
+    }
+
+    private Selectable? Nearest(Vector2 from)
+    {
+        Selectable? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var control in _reachable)
+        {
+            var distance = Vector2.DistanceSquared(Centre(control), from);
+            if (distance < bestDistance)
+            {
+                best = control;
+                bestDistance = distance;
+            }
+        }
+
+        return best;
     }
 
     private Selectable? FirstInReadingOrder()
@@ -284,61 +308,6 @@ public class MenuNavigator : Behaviour
         }
 
         return best;
-    }
-
-    /// <summary>The direction to move this frame: at the first press, then repeating while held.</summary>
-    private Vector2? DirectionStep(PlayerControls controls)
-    {
-        var direction = HeldDirection(controls);
-        if (direction == Vector2.Zero)
-        {
-            _heldDirection = Vector2.Zero;
-            return null;
-        }
-
-        if (direction != _heldDirection)
-        {
-            _heldDirection = direction;
-            _heldFor = 0f;
-            _sinceRepeat = 0f;
-            return direction;
-        }
-
-        _heldFor += Time.UnscaledDeltaTime;
-        _sinceRepeat += Time.UnscaledDeltaTime;
-        if (_heldFor >= RepeatDelay && _sinceRepeat >= RepeatInterval)
-        {
-            _sinceRepeat = 0f;
-            return direction;
-        }
-
-        return null;
-    }
-
-    private static Vector2 HeldDirection(PlayerControls controls)
-    {
-        var stick = new Vector2(controls.Pad.GetRawHorizontalAxis(0), controls.Pad.GetRawVerticalAxis(0));
-        if (Input.GetKey(KeyCode.UpArrow) || Input.GetKey(PadButtons.DpadUp) || stick.Y > 0.5f)
-        {
-            return Vector2.UnitY;
-        }
-
-        if (Input.GetKey(KeyCode.DownArrow) || Input.GetKey(PadButtons.DpadDown) || stick.Y < -0.5f)
-        {
-            return -Vector2.UnitY;
-        }
-
-        if (Input.GetKey(KeyCode.LeftArrow) || Input.GetKey(PadButtons.DpadLeft) || stick.X < -0.5f)
-        {
-            return -Vector2.UnitX;
-        }
-
-        if (Input.GetKey(KeyCode.RightArrow) || Input.GetKey(PadButtons.DpadRight) || stick.X > 0.5f)
-        {
-            return Vector2.UnitX;
-        }
-
-        return Vector2.Zero;
     }
 
     /// <summary>Presses a control as a click would: down, up and click on it, or starts editing a text field.</summary>

@@ -30,14 +30,23 @@ public class KeyboardMenuTests
         Assert.All(menu.Reachable, c => Assert.True(c.Transform.IsChildOf(shop.Transform), c.GameObject.Name));
         scope.Tap(input, KeyCode.Escape, Settle);
         Assert.False(shop.visible);
+        Assert.Equal("Shop", Focused(menu));
 
         scope.Tap(input, KeyCode.Escape, Settle);
         Assert.True(ui.mainManuPanel!.visible);
-        Assert.Equal("Play", Focused(menu));
+        Assert.Equal("Shop", Focused(menu));
 
+        scope.Tap(input, KeyCode.UpArrow, Settle);
         scope.Tap(input, KeyCode.Space, 1f);
         Assert.True(GameManager.Instance!.IsMatchRunning);
         Assert.Null(menu.Focused);
+
+        // Back on the menu after the match, the focus starts from PLAY again.
+        ui.pausePanel!.Pause();
+        scope.Host.RunSeconds(0.5f);
+        ui.pausePanel.MainMenu();
+        scope.Host.RunSeconds(1f);
+        Assert.Equal("Play", Focused(menu));
     }
 
     [Fact]

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using BenchmarkDotNet.Attributes;
+
+namespace Bench.Startup;
+
+/// <summary>
+/// The windowed demo as a player runs it, against a bare Raylib window of the same size drawing the
+/// same number of frames, in one run: the time ratio is the frame-rate ratio, and each process
+/// prints its --stats line (peak memory, frame times, managed allocation per frame) into the log.
+/// Needs a display: <c>xvfb-run -a -s "-screen 0 1200x2000x24" dotnet run -c Release --project bench -- --filter *DemoRunBenchmarks*</c>.
+/// Both draw as fast as they can (the demo with --uncapped).
+/// </summary>
+[SimpleJob(launchCount: 1, warmupCount: 0, iterationCount: 2, invocationCount: 1)]
+public class DemoRunBenchmarks
+{
+    public const int Frames = 1800;
+
+    [Params("540x960", "1080x1920")]
+    public string Size { get; set; } = "540x960";
+
+    [Benchmark(Baseline = true)]
+    public void BareWindow() => Launch(Path.Combine(AppContext.BaseDirectory, "Bench.dll"), Startup.BareWindow.Argument, Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), Size);
+
+    [Benchmark]
+    public void Demo()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "snowrumble-demo-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            Launch(Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--demo", "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--stats", "--uncapped", "--size", Size, "--data-dir", data);
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    private static void Launch(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start)!;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        foreach (var line in process.StandardOutput.ReadToEnd().Split('\n'))
+        {
+            if (line.StartsWith("stats:", StringComparison.Ordinal))
+            {
+                Console.WriteLine(line);
+            }
+        }
+
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException("The program failed (is a display available?): exit code " + process.ExitCode);
+        }
+    }
+}
