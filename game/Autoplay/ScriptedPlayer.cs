@@ -82,7 +82,7 @@ public class ScriptedPlayer : Behaviour
         for (int i = 0; i < active.Count; i++)
         {
             SnowVehicle vehicle = active[i];
-            if (vehicle.CompareTag("Player") || vehicle.cachedFSM!.CurrentStateIs("Drowned"))
+            if (vehicle.CompareTag("Player") || vehicle.IsDrowned)
             {
                 continue;
             }

@@ -38,7 +38,7 @@ internal sealed class ArenaMatch : Behaviour
 
         Spawner players = CurrentLevel.playerSpawner!;
         players.StartCoroutine(players.SpawnCoroutine(1));
-        PlayerController.Instance!.cachedFSM!.SetState("Idle");
+        PlayerController.Instance!.cachedFSM!.SetState(VehicleStates.Idle);
         Started = false;
     }
 
@@ -57,8 +57,8 @@ internal sealed class ArenaMatch : Behaviour
         rivals.StartCoroutine(rivals.SpawnCoroutine(rivals.maxActiveCount));
         yield return ThreeSeconds;
 
-        PlayerController.Instance!.cachedFSM!.SetState("Patrol");
-        rivals.SendMessageToAllActive("Patrol", null);
+        PlayerController.Instance!.cachedFSM!.SetState(VehicleStates.Patrol);
+        rivals.SendMessageToAllActive(nameof(NPCController.Patrol), null);
         Started = true;
         yield return TenSeconds;
 

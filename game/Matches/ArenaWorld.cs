@@ -106,7 +106,7 @@ internal sealed class ArenaWorld : IDisposable
             }
 
             anyRival = true;
-            if (best == null || Outranks(rival.cachedFSM!.CurrentStateIs("Drowned"), rival.kills, best.cachedFSM!.CurrentStateIs("Drowned"), best.kills))
+            if (best == null || Outranks(rival.IsDrowned, rival.kills, best.IsDrowned, best.kills))
             {
                 best = rival;
             }

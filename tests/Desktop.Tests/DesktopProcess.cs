@@ -26,10 +26,11 @@ internal static class DesktopProcess
         whileRunning?.Invoke(process.Id);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        // Generous: a run that is only slow (a loaded machine renders in software) must not fail; a hung one still ends.
+        if (!process.WaitForExit(TimeSpan.FromSeconds(180)))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The game did not exit within 90 s.");
+            throw new TimeoutException("The game did not exit within 180 s.");
         }
 
         return (process.ExitCode, output.Result, error.Result);

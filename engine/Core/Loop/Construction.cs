@@ -6,12 +6,12 @@ namespace Engine;
 /// </summary>
 internal sealed class Construction
 {
-    private readonly ObjectRegistry _objects;
+    private readonly SlotList<GameObject> _objects;
     private readonly Lifecycle _lifecycle;
     private readonly Stack<List<GameObject>> _batches = new();
     private readonly Stack<List<GameObject>> _spareBatches = new();
 
-    public Construction(ObjectRegistry objects, Lifecycle lifecycle)
+    public Construction(SlotList<GameObject> objects, Lifecycle lifecycle)
     {
         _objects = objects;
         _lifecycle = lifecycle;

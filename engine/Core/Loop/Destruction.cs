@@ -6,7 +6,7 @@ namespace Engine;
 /// </summary>
 internal sealed class Destruction
 {
-    private readonly ObjectRegistry _objects;
+    private readonly SlotList<GameObject> _objects;
     private readonly Lifecycle _lifecycle;
     private readonly TaskScheduler _tasks;
     private readonly InvokeScheduler _invokes;
@@ -15,7 +15,7 @@ internal sealed class Destruction
     private List<EngineObject> _queue = new(64);
     private List<EngineObject> _running = new(64);
 
-    public Destruction(ObjectRegistry objects, Lifecycle lifecycle, TaskScheduler tasks, InvokeScheduler invokes)
+    public Destruction(SlotList<GameObject> objects, Lifecycle lifecycle, TaskScheduler tasks, InvokeScheduler invokes)
     {
         _objects = objects;
         _lifecycle = lifecycle;

@@ -13,16 +13,16 @@ internal sealed class Lifecycle
     public Lifecycle(TaskScheduler tasks)
     {
         _tasks = tasks;
-        Updaters = new BehaviourList(static b => b.UpdateSlot, static (b, s) => b.UpdateSlot = s);
-        FixedUpdaters = new BehaviourList(static b => b.FixedUpdateSlot, static (b, s) => b.FixedUpdateSlot = s);
-        LateUpdaters = new BehaviourList(static b => b.LateUpdateSlot, static (b, s) => b.LateUpdateSlot = s);
+        Updaters = new SlotList<Behaviour>(64, static b => b.UpdateSlot, static (b, s) => b.UpdateSlot = s);
+        FixedUpdaters = new SlotList<Behaviour>(64, static b => b.FixedUpdateSlot, static (b, s) => b.FixedUpdateSlot = s);
+        LateUpdaters = new SlotList<Behaviour>(64, static b => b.LateUpdateSlot, static (b, s) => b.LateUpdateSlot = s);
     }
 
-    public BehaviourList Updaters { get; }
+    public SlotList<Behaviour> Updaters { get; }
 
-    public BehaviourList FixedUpdaters { get; }
+    public SlotList<Behaviour> FixedUpdaters { get; }
 
-    public BehaviourList LateUpdaters { get; }
+    public SlotList<Behaviour> LateUpdaters { get; }
 
     /// <summary>Brings the object and its descendants in line with their active flags, running enable and disable handlers.</summary>
     public void RefreshActive(GameObject go)
@@ -170,7 +170,7 @@ internal sealed class Lifecycle
     }
 
     // One behaviour's failure is logged and the rest of the pass still runs.
-    private static void RunPass(BehaviourList list, Action<Behaviour> step)
+    private static void RunPass(SlotList<Behaviour> list, Action<Behaviour> step)
     {
         var n = list.Count;
         for (var i = 0; i < n; i++)

@@ -3,9 +3,9 @@ namespace Engine;
 /// <summary>Look-ups over the live objects, in creation order.</summary>
 internal sealed class ObjectQueries
 {
-    private readonly ObjectRegistry _objects;
+    private readonly SlotList<GameObject> _objects;
 
-    public ObjectQueries(ObjectRegistry objects) => _objects = objects;
+    public ObjectQueries(SlotList<GameObject> objects) => _objects = objects;
 
     public T? FindFirst<T>(bool includeInactive)
         where T : class

@@ -7,7 +7,7 @@ namespace Engine;
 /// </summary>
 internal sealed class World
 {
-    private readonly ObjectRegistry _objects = new();
+    private readonly SlotList<GameObject> _objects = new(1024, static go => go.RegistrySlot, static (go, s) => go.RegistrySlot = s);
     private readonly Lifecycle _lifecycle;
     private readonly Construction _construction;
     private readonly Destruction _destruction;
@@ -20,12 +20,6 @@ internal sealed class World
         _destruction = new Destruction(_objects, _lifecycle, Tasks, Invokes);
         _queries = new ObjectQueries(_objects);
     }
-
-    public BehaviourList Updaters => _lifecycle.Updaters;
-
-    public BehaviourList FixedUpdaters => _lifecycle.FixedUpdaters;
-
-    public BehaviourList LateUpdaters => _lifecycle.LateUpdaters;
 
     public TaskScheduler Tasks { get; } = new();
 

@@ -65,7 +65,8 @@ public class ThreatMarkers : Behaviour
         var shown = 0;
         var player = PlayerController.Instance;
         var view = Camera.Main;
-        if (player != null && view != null && player.GameObject.ActiveInHierarchy)
+        // None over the pause: the world stands still and the warnings would only cross the menu.
+        if (player != null && view != null && player.GameObject.ActiveInHierarchy && !PausePanel.IsGamePaused)
         {
             var target = player.cachedTransform.Position;
             var vehicles = SnowVehicle.Active;
