@@ -40,9 +40,12 @@ internal sealed class HeadlessMatchesMode : IHostMode
     public bool Handles(HostOptions options) => options.Value(Matches) is not null;
 
     // Every match starts a fresh world at the reference screen size, so results compare across runs.
+    // A recording is refused too: each match runs in a world of its own, without the music, so there is no one mix.
     public string? Refusal(HostOptions options) =>
         !options.Headless ? $"{Matches} plays without a window; add {SharedOptions.Headless}"
         : options.Size is not null ? $"{Matches} plays every match at the reference screen size; drop {SharedOptions.Size}"
+        : options.Value(Audio.AudioRecording.Option) is not null ? $"{Audio.AudioRecording.Option} records the window or --headless --autoplay, not {Matches}"
+        : options.Value(Report) is { } report && !MatchReportFile.IsReportPath(report) ? $"{Report} writes a .json or a .csv file, not '{report}'"
         : null;
 
     // Matches keep their saves in memory, so a batch needs no folder and can run beside the game
@@ -58,20 +61,7 @@ internal sealed class HeadlessMatchesMode : IHostMode
             return 2;
         }
 
-        if (options.Value(Audio.AudioRecording.Option) is not null)
-        {
-            // Each match runs in a world of its own, without the music: there is no one mix to record.
-            Console.Error.WriteLine($"SnowRumble: {Audio.AudioRecording.Option} records the window or --headless --autoplay, not --matches");
-            return 2;
-        }
-
         string? report = options.Value(Report);
-        if (report is not null && !MatchReportFile.IsReportPath(report))
-        {
-            Console.Error.WriteLine($"SnowRumble: {Report} writes a .json or a .csv file, not '{report}'");
-            return 2;
-        }
-
         var settings = new MatchRunSettings
         {
             Matches = options.IntValue(Matches, 1),

@@ -48,6 +48,9 @@ public partial class SnowVehicle : OptimizedGameObject
 
     // Built once: a pooled vehicle keeps its name, and spawns should not allocate strings.
     private string? _labelName;
+
+    // The block of ice widens the mover; one handed back frozen or drowning must not come out wide.
+    private float _moverRadius;
     private string? _despawnLine;
 
     /// <summary>Stuck on the ice. Asked every frame, so it compares the state itself rather than its name.</summary>
@@ -73,6 +76,7 @@ public partial class SnowVehicle : OptimizedGameObject
         PoolManaged marker = cachedPoolManaged!;
         marker.onSpawn += OnSpawn;
         marker.onDespawn += OnDespawn;
+        _moverRadius = cachedCharacterController!.Radius;
 
         trailsPool = PoolManager.CreatePoolForPrefab(trailsPrefab);
         snowballPool = PoolManager.CreatePoolForPrefab(snowballPrefab);
@@ -158,6 +162,7 @@ public partial class SnowVehicle : OptimizedGameObject
         size = 1f;
         cachedTransform.LocalScale = Vector3.One * size;
         ice.LocalScale = Vector3.Zero;
+        cachedCharacterController!.Radius = _moverRadius;
         acceleration.ResetAndTarget(0f, 1f, -1f);
         knockBackForce.ResetAndTarget(Vector3.Zero, Vector3.Zero, -1f);
         _lastAttacker = null;

@@ -63,7 +63,7 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
     {
         // The melt is timed from the freeze; a vehicle that drowned meanwhile stays drowned (and
         // keeps its ice), or it would drive out of the water to be drowned and credited again.
-        if (!owner.IsFrozen)
+        if (owner.IsDrowned)
         {
             return;
         }

@@ -157,6 +157,18 @@ public class KillAndFreezeTests : ArenaTestScope
         Assert.True(victim.IsDrowned);
         pit.SendMessage("OnTriggerEnter", victim.GetComponent<CharacterController>());
         Assert.Equal(1, Player.kills);
+
+        // Handed back inside its block of ice, it comes out of the pool at its own size again.
+        float radius = Player.GetComponent<CharacterController>()!.Radius;
+        StepSeconds(1f);
+        Assert.False(victim.GameObject.ActiveSelf);
+        NPCController again = SpawnRival(new Vector3(-3f, 0f, -3f));
+        while (again != victim)
+        {
+            again = SpawnRival(new Vector3(-3f, 0f, 3f));
+        }
+
+        Assert.Equal(radius, victim.GetComponent<CharacterController>()!.Radius);
     }
 
     [Fact]
