@@ -11,6 +11,7 @@ public sealed class AudioSystem : IFrameSystem
     private readonly Stack<AudioVoice> _spareVoices = new();
     private float[] _mix = new float[4096];
     private double _frameCarry;
+    private MasterLimiter? _limiter;
 
     private AudioSystem(IAudioBackend backend)
     {
@@ -103,11 +104,8 @@ public sealed class AudioSystem : IFrameSystem
 
         if (audible)
         {
-            for (var i = 0; i < mix.Length; i++)
-            {
-                mix[i] = Math.Clamp(mix[i], -1f, 1f);
-            }
-
+            _limiter ??= new MasterLimiter(rate);
+            _limiter.Process(mix);
             Backend.Submit(mix);
         }
     }

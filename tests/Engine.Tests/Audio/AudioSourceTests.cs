@@ -119,6 +119,32 @@ public sealed class AudioSourceTests : EngineTestScope
     }
 
     [Fact]
+    public void A_mix_louder_than_full_scale_is_limited_smoothly_and_quiet_sound_passes_untouched()
+    {
+        var backend = new RecordingBackend();
+        AudioSystem.Install(backend);
+        var loud = AudioClip.FromSamples("Loud", [.. Enumerable.Range(0, 800).Select(i => 0.8f * MathF.Sin(i * 0.7f))], 8000);
+        var quiet = AudioClip.FromSamples("Quiet", [.. Enumerable.Range(0, 8000).Select(i => 0.3f * MathF.Sin(i * 0.7f))], 8000);
+        Source(loud).Play();
+        Source(loud).Play();
+
+        Host.Step();
+        float[] limited = backend.Last;
+        Host.Step();
+        Source(quiet).Play();
+        Host.Step();
+        Host.Step();
+
+        // Two loud voices sum to 1.6 at their peaks: held under the ceiling, never cut flat at 1.
+        Assert.All(limited, s => Assert.InRange(s, -MasterLimiter.Ceiling - 1e-6f, MasterLimiter.Ceiling + 1e-6f));
+        Assert.True(limited.Max() > 0.9f);
+        for (int f = 0; f < backend.Last.Length / 2; f++)
+        {
+            Assert.Equal(0.3f * MathF.Sin((800 + f) * 0.7f), backend.Last[f * 2], 5);
+        }
+    }
+
+    [Fact]
     public void Wav_data_is_read_and_broken_files_are_refused()
     {
         var wav = new List<byte>();
