@@ -13,6 +13,7 @@ internal sealed class RaylibInputBackend : IInputBackend
     private const int Gamepad = 0;
 
     private readonly System.Text.StringBuilder _typed = new();
+    private readonly Dictionary<KeyboardKey, KeyCode> _codes = KeyMap.Keyboard.ToDictionary(k => k.Key, k => k.Code);
 
     public void Read(InputFrame frame)
     {
@@ -20,6 +21,17 @@ internal sealed class RaylibInputBackend : IInputBackend
         foreach (var (code, key) in KeyMap.Keyboard)
         {
             keys[(int)code] = Raylib.IsKeyDown(key);
+        }
+
+        // A key pressed and let go between two frames (a quick tap on a slow frame) is down by
+        // the time of this read only in the platform's queue of presses: count it as held for
+        // this one frame, so its press and release are both seen.
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (_codes.TryGetValue(key, out var code))
+            {
+                keys[(int)code] = true;
+            }
         }
 
         keys[(int)KeyCode.Mouse0] = Raylib.IsMouseButtonDown(MouseButton.Left);
