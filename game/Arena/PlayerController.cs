@@ -98,7 +98,10 @@ public class PlayerController : SnowVehicle
     {
         knockedOutBy = LastAttacker?.infoLabels?.cachedText.Text;
         cachedFSM!.SetState(VehicleStates.Drowned);
-        GameManager.Instance!.Invoke(nameof(GameManager.EndGame), 1f);
+        if (GameManager.Instance is { IsMatchRunning: true } manager)
+        {
+            manager.Invoke(nameof(GameManager.EndGame), 1f);
+        }
     }
 
     /// <summary>Forgets the current player between tests.</summary>

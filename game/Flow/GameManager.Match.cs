@@ -25,13 +25,13 @@ public partial class GameManager
     {
         ForgetPendingEnd();
         _matchEnded = false;
+        IsMatchRunning = true;
     }
 
     private void BeginMatchSequence()
     {
         MatchBegins();
         StopMatchSequence();
-        IsMatchRunning = true;
         _matchSequence = StartCoroutine(StartLevelCoroutine(levelIndex));
     }
 
@@ -46,7 +46,9 @@ public partial class GameManager
 
     public void EndGame()
     {
-        if (_matchEnded)
+        // Only a running match can end: the menu's showroom vehicle may still drown, and that
+        // must not book a win over the menu.
+        if (_matchEnded || !IsMatchRunning)
         {
             return;
         }

@@ -69,7 +69,8 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
         }
 
         TweenUtils.RunTweenFloat(owner, 1f, 0f, 1f, 0f, ETweenType.EaseInOut, _iceScaleUpdate, null, true);
-        owner.cachedFSM!.SetState(VehicleStates.Patrol);
+        // Out of a match (the menu's showroom vehicle) nobody drives, so it must not drive off either.
+        owner.cachedFSM!.SetState(GameManager.Instance is { IsMatchRunning: true } ? VehicleStates.Patrol : VehicleStates.Idle);
     }
 
     // A wait is only read when it is yielded, so one per length can be shared by overlapping freezes.

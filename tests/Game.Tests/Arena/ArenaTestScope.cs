@@ -36,12 +36,13 @@ public abstract class ArenaTestScope : IDisposable
         "######",
     ]);
 
-    /// <summary>Builds the test arena and places the player, as a level load does.</summary>
+    /// <summary>Builds the test arena and places the player, as a level load does, with a match on.</summary>
     internal Level LoadTestArena(ArenaLayout? layout = null)
     {
         ArenaLayout arena = layout ?? TestArena;
         SceneManager.Register(arena.SceneName, () => ArenaBuilder.Build(arena, ArenaBlueprints.Shared(), 10));
         _world.Match.LoadArena(arena.SceneName);
+        GameManager.Instance!.MatchBegins();
         return _world.Match.CurrentLevel!;
     }
 

@@ -113,6 +113,35 @@ public class PauseTests
     }
 
     [Fact]
+    public void After_main_menu_the_showroom_vehicle_melts_to_idle_and_its_drowning_books_nothing()
+    {
+        using var scope = new GameTestScope();
+        var (ui, input) = InMatch(scope);
+        var funds = GameManager.Funds;
+        scope.Tap(input, KeyCode.Escape);
+        scope.Host.RunSeconds(0.5f);
+        ui.pausePanel!.MainMenu();
+        scope.Host.RunSeconds(2f);
+
+        // The reloaded showroom vehicle lands on an ice patch: the melt leaves it standing.
+        var showroom = PlayerController.Instance!;
+        showroom.cachedFSM!.SetState(VehicleStates.Frozen);
+        scope.Host.RunSeconds(GameManager.Settings.data.freezeTime + 0.5f);
+        Assert.True(showroom.cachedFSM.CurrentStateIs("Idle"));
+
+        // Even drowned, it ends no match, as none is running.
+        showroom.GetKilled();
+        scope.Host.RunSeconds(4f);
+        Assert.True(ui.mainManuPanel!.visible);
+        Assert.False(ui.gameOverPanel!.visible);
+        Assert.False(ui.victoryPanel!.visible);
+        Assert.Equal(0, LogRecorder.Count("GAME OVER PANEL ON!"));
+        Assert.Equal(funds, GameManager.Funds);
+        Assert.False(Preferences.HasKey("SAVED_RANKING"));
+        Assert.Equal(0, RatingCounting.counter);
+    }
+
+    [Fact]
     public void A_pause_during_the_countdown_holds_the_start_of_the_match()
     {
         using var scope = new GameTestScope();
