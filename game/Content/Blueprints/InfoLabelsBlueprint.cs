@@ -20,7 +20,8 @@ internal static class InfoLabelsBlueprint
         Image plate = UIParts.Picture("Name Plate", root, new Vector2(250f, 44f), new Vector2(14f, 0f), BuiltinSprites.RoundedPanel, InfoLabels.RivalPlate);
         labels.namePlate = plate.GameObject;
         labels.namePlateImage = plate;
-        labels.cachedText = UIParts.Label("Name", root, new Vector2(220f, 40f), Vector2.Zero, 32f, Color.White);
+        labels.cachedText = UIParts.Label("Name", root, new Vector2(220f, 40f), Vector2.Zero, InfoLabels.NameFontSize, Color.White);
+        labels.cachedText.Wrap = false;
 
         // The player's own label carries a "YOU" tag, so it is never taken for a rival's.
         Image you = UIParts.Picture("You", root, new Vector2(110f, 52f), new Vector2(-170f, 0f), BuiltinSprites.RoundedPanel, Palette.Play);

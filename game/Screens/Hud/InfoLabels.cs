@@ -24,6 +24,8 @@ public class InfoLabels : OptimizedGameObject
     public TextLabel killLabel = null!;
     public Transform? trackedTransform;
 
+    public const float NameFontSize = 32f;
+
     public static readonly Color RivalPlate = new(0.05f, 0.1f, 0.22f, 0.55f);
     public static readonly Color PlayerPlate = new(1f, 0.83f, 0.3f, 0.95f);
 
@@ -61,6 +63,7 @@ public class InfoLabels : OptimizedGameObject
     private void OnSpawn()
     {
         cachedImage.GameObject.Transform.Parent!.GameObject.SetActive(true);
+        cachedText.FontSize = NameFontSize;
         cachedText.Text = names![namesIndex!.nextValue];
         namePlate?.SetActive(true);
         cachedImage.Sprite = EngineRandom.Value > 0.5f ? flags[flagsIndex!.nextValue] : flags[151];
@@ -112,10 +115,23 @@ public class InfoLabels : OptimizedGameObject
     public void SetName(string name, bool showFlag)
     {
         cachedText.Text = name;
+        FitName();
         namePlate?.SetActive(name.Length > 0);
         cachedImage.Transform.Parent!.GameObject.SetActive(showFlag);
         cachedText.RectTransform.AnchoredPosition = showFlag ? new Vector2(30f, 0f) : Vector2.Zero;
         PlaceYouBadge();
+    }
+
+    // A long typed name shrinks to the plate instead of wrapping out of it.
+    private void FitName()
+    {
+        cachedText.FontSize = NameFontSize;
+        var width = cachedText.PreferredWidth;
+        var room = cachedText.RectTransform.SizeDelta.X;
+        if (width > room)
+        {
+            cachedText.FontSize = NameFontSize * room / width;
+        }
     }
 
     public void SetKills(int kills)

@@ -6,7 +6,8 @@ using Engine;
 /// </summary>
 public static class HudLayout
 {
-    public static readonly Color Plate = new(0.08f, 0.13f, 0.24f, 0.8f);
+    // Opaque: the floating name plates pass under the chips and must not show through them.
+    public static readonly Color Plate = new(0.08f, 0.13f, 0.24f, 1f);
 
     public static HUDPanel Build(Transform canvas)
     {

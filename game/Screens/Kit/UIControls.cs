@@ -29,9 +29,9 @@ public static class UIControls
     {
         var rect = UIKit.Rect(name, parent, anchorX, anchorY, size, offset);
         var background = UIKit.Box(rect, Palette.Snow);
-        var text = UIKit.Label(UIKit.Fill("Text", rect, 30f), "", 56f, Palette.Ink, TextAnchor.MiddleLeft);
+        var text = UIKit.Label(UIKit.Fill("Text", rect, 30f), "", 50f, Palette.Ink, TextAnchor.MiddleLeft);
         text.Wrap = false;
-        var placeholder = UIKit.Label(UIKit.Fill("Placeholder", rect, 30f), hint, 56f, Palette.Muted, TextAnchor.MiddleLeft);
+        var placeholder = UIKit.Label(UIKit.Fill("Placeholder", rect, 30f), hint, 50f, Palette.Muted, TextAnchor.MiddleLeft);
         var field = rect.GameObject.AddComponent<InputField>();
         field.TargetGraphic = background;
         field.TextComponent = text;

@@ -20,9 +20,10 @@ public static class MainMenuLayout
         var medal = UIKit.Picture(UIKit.Rect("Medal", rankChip, 0f, 0.5f, new Vector2(100f, 100f), new Vector2(60f, 0f)), MenuSprites.Medals[0]);
         var rankLabel = UIKit.Text("Rank Label", rankChip, 0.62f, 0.5f, new Vector2(280f, 90f), "BRONZE 1", 52f, Palette.Gold);
 
-        var coins = CoinChip(root, new Vector2(-185f, -75f));
+        var coins = CoinChip(root, new Vector2(-210f, -75f));
 
-        var nameField = UIControls.TextField("Name Field", root, 0.5f, 0.715f, new Vector2(760f, 110f), "Your name");
+        // Sixteen of the widest letters fit the field.
+        var nameField = UIControls.TextField("Name Field", root, 0.5f, 0.715f, new Vector2(880f, 110f), "Your name");
         nameField.CharacterLimit = GameManager.UserNameLimit;
         nameField.OnValueChanged.AddListener(panel.OnNameEdit);
 
@@ -56,11 +57,12 @@ public static class MainMenuLayout
     /// <summary>The coin balance in the top right corner, with the "+N" that rises into it.</summary>
     private static CoinCounter CoinChip(Transform root, Vector2 offset)
     {
-        var chip = UIKit.Rect("Coins", root, 1f, 1f, new Vector2(330f, 110f), offset);
+        var chip = UIKit.Rect("Coins", root, 1f, 1f, new Vector2(400f, 110f), offset);
         UIKit.Box(chip, Plate);
         var coin = UIKit.Picture(UIKit.Rect("Coin", chip, 0f, 0.5f, new Vector2(84f, 84f), new Vector2(60f, 0f)), MenuSprites.Coin);
-        var amount = UIKit.Text("Amount", chip, 0.6f, 0.5f, new Vector2(230f, 90f), "0", 60f, Palette.Gold);
-        var gain = UIKit.Text("Gain", chip, 0.6f, 0f, new Vector2(330f, 110f), "+0", 80f, Palette.Gold, new Vector2(0f, -30f));
+        // Wide enough for the largest balance the game keeps (seven digits) beside the coin.
+        var amount = UIKit.Text("Amount", chip, 0.63f, 0.5f, new Vector2(280f, 90f), "0", 60f, Palette.Gold);
+        var gain = UIKit.Text("Gain", chip, 0.63f, 0f, new Vector2(400f, 110f), "+0", 80f, Palette.Gold, new Vector2(0f, -30f));
         TextOutline.Add(gain, Palette.Ink, 5f);
         var counter = chip.GameObject.AddComponent<CoinCounter>();
         counter.label = amount;

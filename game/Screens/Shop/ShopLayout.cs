@@ -15,10 +15,11 @@ public static class ShopLayout
     {
         var panel = PanelPoses.Popup<ShopPanel>("Shop", canvas, new Vector2(980f, 1560f), Palette.Panel, out var box);
         UIKit.Text("Heading", box, 0.5f, 1f, new Vector2(600f, 120f), "SHOP", 90f, Palette.Snow, new Vector2(-150f, -95f));
-        var fundsRow = UIKit.Rect("Funds", box, 1f, 1f, new Vector2(340f, 100f), new Vector2(-210f, -95f));
+        var fundsRow = UIKit.Rect("Funds", box, 1f, 1f, new Vector2(400f, 100f), new Vector2(-240f, -95f));
         UIKit.Box(fundsRow, Palette.Ink);
         UIKit.Picture(UIKit.Rect("Coin", fundsRow, 0f, 0.5f, new Vector2(76f, 76f), new Vector2(55f, 0f)), MenuSprites.Coin);
-        var funds = UIKit.Text("Funds Label", fundsRow, 0.6f, 0.5f, new Vector2(220f, 90f), "0", 56f, Palette.Gold);
+        // Seven digits, the largest balance kept, fit beside the coin.
+        var funds = UIKit.Text("Funds Label", fundsRow, 0.62f, 0.5f, new Vector2(280f, 90f), "0", 56f, Palette.Gold);
 
         var previewRect = UIKit.Rect("Preview", box, 0.5f, 1f, new Vector2(880f, 640f), new Vector2(0f, -505f));
         var preview = previewRect.GameObject.AddComponent<RawImage>();
