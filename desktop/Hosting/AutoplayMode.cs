@@ -29,6 +29,11 @@ internal sealed class AutoplayMode : IHostMode
 
     public bool Handles(HostOptions options) => options.Value(Autoplay) is not null || options.Value(Show) is not null;
 
+    public string? Refusal(HostOptions options) =>
+        options.Value(Autoplay) is not null && options.IntValue(Autoplay, 0) < 1 ? $"{Autoplay} needs 1 or more matches"
+        : options.Value(Show) is { } screen && !ShowcaseDirector.Screens.Contains(screen) ? $"{Show} knows no screen '{screen}'; it opens {string.Join(", ", ShowcaseDirector.Screens)}"
+        : null;
+
     public int Run(HostRun run)
     {
         if (TuningSource.Resolve(run.Options) is not { } tuning)

@@ -4,7 +4,7 @@ namespace Desktop.Rendering;
 /// Which atlas a pixel size of text is drawn from, so a bounded set of atlases serves every size.
 /// A size that stays on screen (asked for in <see cref="SteadyFrames"/> frames running) gets an
 /// atlas of its own and is drawn 1:1; sizes that pass by, as in animated text, are drawn scaled
-/// down from the nearest ladder size above them. Own atlases are kept for at most
+/// down from the nearest ladder size above them (up from the top one). Own atlases are kept for at most
 /// <see cref="MaxOwnSizes"/> sizes; the one unused longest makes room once it has rested a while.
 /// </summary>
 internal sealed class FontSizePolicy
@@ -18,7 +18,9 @@ internal sealed class FontSizePolicy
     public const int RestFrames = 120;
 
     // Each step is at most a quarter larger than the one below, so passing text shrinks by 20 % at most.
-    private static readonly int[] Ladder = [8, 10, 12, 14, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 112, 128, 160, 192, 240, 288, 352, 432, 512];
+    // Passing text larger than the top step (a pop of big digits) is drawn scaled up from it: a
+    // ladder atlas at those sizes would hold tens of megabytes for a few frames of motion.
+    private static readonly int[] Ladder = [8, 10, 12, 14, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 112, 128, 160, 192];
 
     private readonly SizeUse[] _uses = new SizeUse[MaxSize + 1];
     private readonly List<int> _own = new(MaxOwnSizes);
@@ -28,7 +30,7 @@ internal sealed class FontSizePolicy
 
     public static int Clamp(float pixelSize) => Math.Clamp((int)MathF.Round(pixelSize), MinSize, MaxSize);
 
-    /// <summary>The smallest ladder size at or above <paramref name="size"/>.</summary>
+    /// <summary>The smallest ladder size at or above <paramref name="size"/>, or the top step for larger sizes.</summary>
     public static int LadderSize(int size)
     {
         foreach (var step in Ladder)

@@ -7,6 +7,10 @@ using Engine;
 /// </summary>
 public class ShowcaseDirector : Behaviour
 {
+    /// <summary>Every screen it can open, by the names above.</summary>
+    public static readonly IReadOnlyList<string> Screens =
+        ["menu", "bonus", "shop", "shop-owned", "shop-buyable", "settings", "hud", "gameover", "victory", "summary", "loader", "interstitial", "video", "rating", "pause", "startup"];
+
     public string screen = "menu";
 
     private float _elapsed;

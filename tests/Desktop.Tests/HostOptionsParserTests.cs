@@ -33,6 +33,7 @@ public sealed class HostOptionsParserTests
     [InlineData(new[] { "--help=yes" }, "takes no value")]
     [InlineData(new[] { "--screenshot", "" }, "needs a value")]
     [InlineData(new[] { "--size", "big" }, "WxH")]
+    [InlineData(new[] { "--size", "100000x100000" }, "WxH")]
     [InlineData(new[] { "--msaa", "4" }, "on or off")]
     public void Malformed_command_lines_are_refused_with_a_reason(string[] args, string reason)
     {
@@ -52,6 +53,19 @@ public sealed class HostOptionsParserTests
 
         Assert.Same(fake, dispatcher.Choose(parser.Parse(["--fake", "--headless"]).Options!));
         Assert.Same(fallback, dispatcher.Choose(parser.Parse(["--headless"]).Options!));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--show", "nothing" }, "knows no screen 'nothing'")]
+    [InlineData(new[] { "--headless", "--autoplay", "0" }, "needs 1 or more")]
+    [InlineData(new[] { "--test-scene", "--headless" }, "needs a window")]
+    [InlineData(new[] { "--matches", "2" }, "add --headless")]
+    public void Runs_a_mode_cannot_do_are_refused_before_anything_starts(string[] args, string reason)
+    {
+        var error = new StringWriter();
+
+        Assert.Equal(2, Program.CreateDispatcher().Run(args, TextWriter.Null, error));
+        Assert.Contains(reason, error.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]

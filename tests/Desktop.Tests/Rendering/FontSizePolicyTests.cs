@@ -9,7 +9,7 @@ public sealed class FontSizePolicyTests
     [InlineData(33, 40)]
     [InlineData(41, 48)]
     [InlineData(150, 160)]
-    [InlineData(600, 512)]
+    [InlineData(300, 192)]
     public void Passing_sizes_are_drawn_from_the_ladder_size_at_or_above(int size, int atlas)
     {
         var policy = new FontSizePolicy();
