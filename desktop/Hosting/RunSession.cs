@@ -41,12 +41,14 @@ internal sealed class RunSession : IDisposable
             return null;
         }
 
+        // The log opens before the saves are read, so a warning about a damaged save is kept where
+        // a player can find it (a window's error output goes nowhere).
+        var session = new RunSession(claim, usesDataFolder ? LogFileSink.Enable() : null);
         if (options.DataDirectory is not null)
         {
             Preferences.UseDirectory(DataDirectory.Current);
         }
 
-        var session = new RunSession(claim, usesDataFolder ? LogFileSink.Enable() : null);
         if (options.Seed is { } seed)
         {
             // A fixed seed makes any run repeatable, to look again at what it did.

@@ -47,5 +47,18 @@ public sealed class DataFolderTests : IDisposable
     public void A_window_game_on_a_held_folder_exits_with_one_line_and_touches_nothing() =>
         RefusedWhileHeld("--frames", "30");
 
+    [Fact]
+    public void A_damaged_save_leaves_its_warning_in_the_log_file()
+    {
+        // A name saved by another editor as Latin-1: one entry is lost, with a warning.
+        var latin1 = System.Text.Encoding.Latin1.GetBytes("{\"format\":1,\"entries\":{\"UserName\":{\"string\":\"Jos\u00e9\"},\"FUNDS\":{\"int\":120}}}");
+        File.WriteAllBytes(Path.Combine(_folder.Path, "prefs.json"), latin1);
+        var (exit, _, _) = DesktopProcess.Run("--headless", "--autoplay", "1", "--data-dir", _folder.Path);
+
+        Assert.Equal(0, exit);
+        var log = File.ReadAllText(Path.Combine(_folder.Path, "snowrumble.log"));
+        Assert.Contains("some entries could not be read and are lost: \"UserName\"", log, StringComparison.Ordinal);
+    }
+
     public void Dispose() => _folder.Dispose();
 }

@@ -13,6 +13,12 @@ public sealed class PreferenceStore
 {
     public const string FileName = "prefs.json";
 
+    /// <summary>
+    /// The largest file the store reads. A real save is a few kilobytes; anything past this was
+    /// damaged or written by something else, and reading it whole could exhaust memory.
+    /// </summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     private readonly object _gate = new();
     private bool _saveFailureReported;
@@ -201,6 +207,13 @@ public sealed class PreferenceStore
             if (!isRegular)
             {
                 SetAside(path, "it is not a regular file", null);
+                return;
+            }
+
+            var length = new FileInfo(path).Length;
+            if (length > MaxFileBytes)
+            {
+                SetAside(path, string.Create(CultureInfo.InvariantCulture, $"it is {length} bytes, more than the {MaxFileBytes} a save can take"), null);
                 return;
             }
 

@@ -151,6 +151,24 @@ public sealed class PreferenceStoreTests : ServicesTestScope
     }
 
     [Fact]
+    public void A_file_too_large_for_a_save_is_set_aside_unread_and_the_store_starts_from_defaults()
+    {
+        // Well-formed, so only its size gives it away.
+        var name = new string('A', (int)PreferenceStore.MaxFileBytes);
+        File.WriteAllText(PrefsFile, "{\"format\":1,\"entries\":{\"UserName\":{\"string\":\"" + name + "\"}}}");
+
+        var store = PreferenceStore.Open(DataPath);
+
+        Assert.Equal(0, store.Count);
+        Assert.True(LogRecorder.Contains("more than the 1048576 a save can take", LogLevel.Warning));
+        Assert.False(File.Exists(PrefsFile));
+        Assert.Single(Directory.GetFiles(DataPath, PreferenceStore.FileName + ".corrupt-*"));
+        store.SetInt("FUNDS", 7);
+        Assert.True(store.Save());
+        Assert.Equal(7, PreferenceStore.Open(DataPath).GetInt("FUNDS"));
+    }
+
+    [Fact]
     public void A_second_corrupt_file_in_the_same_second_gets_its_own_name()
     {
         File.WriteAllText(PrefsFile, "garbage one");
