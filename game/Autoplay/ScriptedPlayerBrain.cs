@@ -130,6 +130,13 @@ internal sealed class ScriptedPlayerBrain
     {
         Vector3 goal = view.HasTarget ? view.Target : view.SafePoint;
         float wanted = BearingTo(view.Position, goal);
+        if (CanReachWithAThrow(view))
+        {
+            // In range with a snowball to throw: face the target even if the way to it is not
+            // open ice (a rival on an ice patch at the edge), as the throw does the reaching.
+            return Repeat360(wanted);
+        }
+
         // Try 0, +25, -25, +50, -50 ... degrees around the wanted heading.
         for (int attempt = 0; attempt < 15; attempt++)
         {
@@ -143,6 +150,18 @@ internal sealed class ScriptedPlayerBrain
         }
 
         return BearingTo(view.Position, view.SafePoint);
+    }
+
+    private static bool CanReachWithAThrow(in ScriptedPlayerView view)
+    {
+        if (!view.HasTarget || view.SnowballSize < FireSize)
+        {
+            return false;
+        }
+
+        Vector3 toTarget = view.Target - view.Position;
+        toTarget.Y = 0f;
+        return toTarget.Length() <= FireRange;
     }
 
     private bool IsSafe(Vector3 from, float heading)

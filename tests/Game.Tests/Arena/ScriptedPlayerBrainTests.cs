@@ -59,6 +59,19 @@ public class ScriptedPlayerBrainTests
         Assert.True(EngineMath.DeltaAngle(90f, heading) is >= 75f or <= -75f, $"chose {heading}");
     }
 
+    [Theory]
+    [InlineData(10f, 0.9f, true)]
+    [InlineData(10f, 0.2f, false)]
+    [InlineData(20f, 0.9f, false)]
+    public void Faces_a_rival_on_an_ice_patch_when_in_range_with_a_snowball_to_throw(float distance, float snowball, bool facesIt)
+    {
+        // The rival sits east on a patch at the floe's edge: no lane of open ice leads to it.
+        var brain = new ScriptedPlayerBrain(p => p.X < 5f);
+        float heading = brain.ChooseHeading(View(0f, new Vector3(distance, 0f, 0f), snowball));
+
+        Assert.Equal(facesIt, MathF.Abs(EngineMath.DeltaAngle(90f, heading)) < 1f);
+    }
+
     [Fact]
     public void Starts_a_new_swipe_when_the_finger_reaches_the_screen_edge()
     {
