@@ -1,8 +1,9 @@
 using Engine;
 
 /// <summary>
-/// The settings a desk player expects beside the spec's own: music and effects volume, mute and
-/// fullscreen, each kept in the preference store under a key of its own and applied at start-up.
+/// The settings a desk player expects beside the steering slider, the reset and the privacy link:
+/// music and effects volume, mute and fullscreen, each kept in the preference store under a key of
+/// its own and applied at start-up.
 /// Music plays into <see cref="Music"/>, every other sound into <see cref="Effects"/>; both go
 /// through <see cref="Master"/>, which the mute silences.
 /// </summary>
