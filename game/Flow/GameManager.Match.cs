@@ -14,17 +14,12 @@ public partial class GameManager
     /// <summary>From the start of a match until it ends or is left: the time in which it can be paused.</summary>
     public bool IsMatchRunning { get; private set; }
 
-    // Two ends can be on their way at once (the player's delayed one and the last rival's); only
-    // the first counts, and none may reach the next match or the menu.
-    private bool _matchEnded;
-
     public void StartGame() => BeginMatchSequence();
 
     /// <summary>A new match is on its way: the next end counts, and no end left from the last match is due.</summary>
     internal void MatchBegins()
     {
         ForgetPendingEnd();
-        _matchEnded = false;
         IsMatchRunning = true;
     }
 
@@ -46,16 +41,15 @@ public partial class GameManager
 
     public void EndGame()
     {
-        // Only a running match can end: the menu's showroom vehicle may still drown, and that
-        // must not book a win over the menu.
-        if (_matchEnded || !IsMatchRunning)
+        // Only a running match can end, and only once: two ends can be on their way at once (the
+        // player's delayed one and the last rival's), and the menu's showroom vehicle may still
+        // drown; none of those may book a win.
+        if (!IsMatchRunning)
         {
             return;
         }
 
-        _matchEnded = true;
-        IsMatchRunning = false;
-        ForgetPendingEnd();
+        MatchStops();
         foreach (var vehicle in FindObjectsOfType<SnowVehicle>())
         {
             vehicle.cachedFSM?.SetState(null);
@@ -95,8 +89,7 @@ public partial class GameManager
 
     public void MainMenu()
     {
-        IsMatchRunning = false;
-        ForgetPendingEnd();
+        MatchStops();
         StopMatchSequence();
         CleanUpLevel();
         var ui = UIManager.Instance!;
@@ -117,18 +110,24 @@ public partial class GameManager
 
     public void ResetProgress()
     {
-        IsMatchRunning = false;
+        MatchStops();
         Preferences.DeleteKey(PREF_LVL);
         Preferences.DeleteKey(PREF_RANKING);
         levelIndex = 1;
         ranking = 0;
-        ForgetPendingEnd();
         StopMatchSequence();
         CleanUpLevel();
         LoadLevel(1);
     }
 
     private void ForgetPendingEnd() => CancelInvoke(nameof(EndGame));
+
+    // No end left due from a match that is over or left may reach the next one or the menu.
+    private void MatchStops()
+    {
+        IsMatchRunning = false;
+        ForgetPendingEnd();
+    }
 
     private void CleanUpLevel()
     {
