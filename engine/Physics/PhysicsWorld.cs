@@ -57,6 +57,9 @@ internal sealed class PhysicsWorld : IPhysicsSystem
     /// <summary>Scratch list for one capsule move at a time (moves do not nest).</summary>
     internal List<int> ScratchCandidates { get; } = new(32);
 
+    /// <summary>The candidates that can block the substep of a move under way.</summary>
+    internal List<Collider> ScratchBlockers { get; } = new(32);
+
     /// <summary>Scratch list for one cast at a time, apart from the moves' so a contact handler may cast.</summary>
     internal List<int> QueryCandidates { get; } = new(32);
 
