@@ -56,6 +56,11 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
             throw new InvalidOperationException("The window can be opened only once per process.");
         }
 
+        // Opening the window keeps this thread busy for a good while; the pictures the first screens
+        // show are painted on worker threads meanwhile.
+        WindowIcon.PaintAhead();
+        BuiltinSprites.PaintAhead();
+        MenuSprites.PaintAhead();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Multisampling is a choice (--msaa): a display that cannot give it would cost the one window.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_settings.Multisample ? ConfigFlags.Msaa4xHint : 0));
