@@ -55,6 +55,11 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
             throw new InvalidOperationException("The window can be opened only once per process.");
         }
 
+        // Opening the window keeps this thread busy for a good while; the pictures the first screens
+        // show are painted on worker threads meanwhile.
+        WindowIcon.PaintAhead();
+        BuiltinSprites.PaintAhead();
+        MenuSprites.PaintAhead();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Multisampling is asked for with the window, so "auto" names the renderer before there is one.
         using (var probe = _settings.Multisample == MultisampleMode.Auto ? GlRendererProbe.Ask() : null)
