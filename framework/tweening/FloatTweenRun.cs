@@ -5,11 +5,11 @@ using Framework.Delegates;
 namespace Framework.Tweening;
 
 /// <summary>
-/// A float tween as a reusable frame task: the same steps as the iterator form, but a run that
-/// finishes goes back to a shared stock, so the labels, pick-ups and freezes that tween all match
-/// long do not make a new task body each time. A run stopped early is simply dropped.
+/// A float tween as a reusable frame task: the same steps as the iterator form, but a rented run
+/// that finishes or is stopped goes back to a shared stock, so the labels, pick-ups and freezes that
+/// tween all match long do not make a new task body each time.
 /// </summary>
-internal sealed class FloatTweenRun : IEnumerator
+internal sealed class FloatTweenRun : IEnumerator, IStoppableRoutine
 {
     private static readonly Stack<FloatTweenRun> Spare = new();
 
@@ -89,10 +89,26 @@ internal sealed class FloatTweenRun : IEnumerator
 
     public void Reset() => throw new NotSupportedException();
 
+    void IStoppableRoutine.Stopped()
+    {
+        // Stopped from inside its own last callbacks: Finish puts it back once they return.
+        if (step == 3 || !pooled)
+        {
+            return;
+        }
+
+        step = 3;
+        update = null;
+        end = null;
+        current = null;
+        Spare.Push(this);
+    }
+
     private bool Emit()
     {
-        update!(startValue + ((endValue - startValue) * curve.Evaluate(t / duration)));
+        // Cleared before the callback: one that stops this tween hands the run back at once.
         current = null;
+        update!(startValue + ((endValue - startValue) * curve.Evaluate(t / duration)));
         return true;
     }
 

@@ -14,7 +14,7 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
     private readonly TweenUtils.UpdateFloatDelegate _iceScaleUpdate;
     private readonly Action _growIce;
     private readonly Action _melt;
-    private WaitForSeconds? _hold;
+    private static WaitForSeconds? _hold;
 
     public SV_StateFrozen(SnowVehicle inOwner)
         : base(inOwner)
@@ -73,8 +73,8 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
         owner.cachedFSM!.SetState(GameManager.Instance is { IsMatchRunning: true } ? VehicleStates.Patrol : VehicleStates.Idle);
     }
 
-    // A wait is only read when it is yielded, so one per length can be shared by overlapping freezes.
-    private WaitForSeconds Hold(float seconds)
+    // A wait is only read when it is yielded, so one per length can be shared by every vehicle's freezes.
+    private static WaitForSeconds Hold(float seconds)
     {
         if (_hold is null || _hold.Seconds != seconds)
         {
