@@ -1,4 +1,5 @@
 using System.Globalization;
+using Desktop.Rendering;
 
 namespace Desktop.Hosting;
 
@@ -24,7 +25,7 @@ internal sealed class HostOptions
 
     public string? ScreenshotPath { get; init; }
 
-    public bool Multisample { get; init; } = true;
+    public MultisampleMode Multisample { get; init; } = MultisampleMode.Auto;
 
     public IReadOnlyDictionary<string, string> Values { get; init; } = new Dictionary<string, string>();
 

@@ -11,4 +11,7 @@ internal enum OptionValueKind
 
     /// <summary>"on" or "off".</summary>
     OnOff,
+
+    /// <summary>"auto", "on" or "off".</summary>
+    AutoOnOff,
 }
