@@ -24,21 +24,25 @@ internal sealed class FloatTweenRun : IEnumerator, IStoppableRoutine
     private SimpleDelegate? end;
     private object? current;
 
+    // The delay in scaled game time, waited even when it is 0. Read when it is yielded, so each run
+    // keeps one and gives it the tween's delay.
+    private readonly WaitForSeconds delayWait = new(0f);
+
     public object? Current => current;
 
     private bool pooled;
 
     /// <summary>A run from the shared stock, for a task whose body nobody else holds.</summary>
-    public static FloatTweenRun Rent(float startValue, float endValue, float duration, object delayWait, EasingCurve curve,
+    public static FloatTweenRun Rent(float startValue, float endValue, float duration, float delay, EasingCurve curve,
         TweenUtils.UpdateFloatDelegate update, SimpleDelegate? end, bool unscaledTime) =>
-        Fill(Spare.Count > 0 ? Spare.Pop() : new FloatTweenRun(), true, startValue, endValue, duration, delayWait, curve, update, end, unscaledTime);
+        Fill(Spare.Count > 0 ? Spare.Pop() : new FloatTweenRun(), true, startValue, endValue, duration, delay, curve, update, end, unscaledTime);
 
     /// <summary>A run of its own, for a caller that is handed the task body and may keep it.</summary>
-    public static FloatTweenRun Create(float startValue, float endValue, float duration, object delayWait, EasingCurve curve,
+    public static FloatTweenRun Create(float startValue, float endValue, float duration, float delay, EasingCurve curve,
         TweenUtils.UpdateFloatDelegate update, SimpleDelegate? end, bool unscaledTime) =>
-        Fill(new FloatTweenRun(), false, startValue, endValue, duration, delayWait, curve, update, end, unscaledTime);
+        Fill(new FloatTweenRun(), false, startValue, endValue, duration, delay, curve, update, end, unscaledTime);
 
-    private static FloatTweenRun Fill(FloatTweenRun run, bool pooled, float startValue, float endValue, float duration, object delayWait,
+    private static FloatTweenRun Fill(FloatTweenRun run, bool pooled, float startValue, float endValue, float duration, float delay,
         EasingCurve curve, TweenUtils.UpdateFloatDelegate update, SimpleDelegate? end, bool unscaledTime)
     {
         run.pooled = pooled;
@@ -51,7 +55,8 @@ internal sealed class FloatTweenRun : IEnumerator, IStoppableRoutine
         run.unscaledTime = unscaledTime;
         run.t = 0f;
         run.step = 0;
-        run.current = delayWait;
+        run.delayWait.Seconds = delay;
+        run.current = run.delayWait;
         return run;
     }
 
