@@ -60,6 +60,11 @@ public class StartupBenchmarks
     public int ProcessToFirstMenuFrame() =>
         Launch(ShowcaseDirector.FirstMenuFrameReport, Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--show", "startup", "--data-dir", _dataDirectory);
 
+    /// <summary>The same with a window that asks for no multisampling, as the bare one does: on a software rasteriser multisampling alone makes opening the window much slower.</summary>
+    [Benchmark]
+    public int ProcessToFirstMenuFrameWithoutMultisampling() =>
+        Launch(ShowcaseDirector.FirstMenuFrameReport, Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--show", "startup", "--msaa", "off", "--data-dir", _dataDirectory);
+
     /// <summary>
     /// Starts the program and returns as soon as it writes a line containing <paramref name="report"/>
     /// on either output (the game logs on its error output); its exit is awaited after the iteration.
