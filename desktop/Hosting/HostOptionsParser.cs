@@ -95,18 +95,26 @@ internal sealed class HostOptionsParser
         return new OptionParseResult(Typed(values, flags), null);
     }
 
-    /// <summary>The help text: the modes (each a line from <paramref name="modes"/>), then every option.</summary>
+    /// <summary>
+    /// The help text: the modes (each a line from <paramref name="modes"/>), then every other option;
+    /// an option that a mode's line already shows (its head ends that line's head) is not listed again.
+    /// </summary>
     public string Usage(IEnumerable<(string Head, string Help)>? modes = null)
     {
         var lines = new List<string> { "usage: SnowRumble [mode] [options]" };
+        var modeHeads = new List<string>();
         if (modes is not null)
         {
             lines.Add("modes:");
-            lines.AddRange(modes.Select(m => Line(m.Head, m.Help)));
+            foreach (var (head, help) in modes)
+            {
+                modeHeads.Add(head);
+                lines.Add(Line(head, help));
+            }
         }
 
         lines.Add("options:");
-        lines.AddRange(_ordered.Select(d => Line(d.Head, d.Help)));
+        lines.AddRange(_ordered.Where(d => !modeHeads.Any(h => h.EndsWith(d.Head, StringComparison.Ordinal))).Select(d => Line(d.Head, d.Help)));
         return string.Join(Environment.NewLine, lines);
     }
 

@@ -22,7 +22,7 @@ internal static class SharedOptions
         new(Seed, true, "random seed (default: 1 for --matches, 2 for --demo, the clock otherwise)", OptionValueKind.Integer),
         new(DataDir, true, "keep saves and the log in DIR instead of the player's data folder", ValueName: "DIR"),
         new(Frames, true, "run N frames, then exit", OptionValueKind.NonNegativeInteger),
-        new(Screenshot, true, "write a PNG of the last frame to FILE and exit (30 frames unless --frames says)", ValueName: "FILE"),
+        new(Screenshot, true, "write a PNG of the last frame to FILE and exit: after --frames N, else once the --show screen or the --demo is up, else after 30 frames", ValueName: "FILE"),
         new(Msaa, true, "multisampled edges: on (default) or off, for displays that cannot give them", OptionValueKind.OnOff),
         new(Help, false, "show this help"),
     ];

@@ -58,8 +58,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     }
 
     // The atlas keeps its glyphs in the order of its blocks' characters, so the index is worked out, not looked up.
-    public int GlyphIndex(char c)
+    public int GlyphIndex(int codePoint)
     {
+        var c = codePoint;
         var index = _builtFromBlocks ? GlyphSet.IndexIn(Blocks, c) : Raylib.GetGlyphIndex(Font, c);
         return index >= 0 ? index : _fallback;
     }

@@ -69,9 +69,9 @@ internal sealed unsafe class FontLibrary : IDisposable
         var spacing = Spacing(pixelSize);
         float widest = 0f, width = 0f, height = pixelSize;
         int widestCount = 0, count = 0;
-        foreach (var c in text)
+        for (var i = 0; i < text.Length; i += Engine.TextElements.NextLength(text, i))
         {
-            if (c == '\n')
+            if (text[i] == '\n')
             {
                 (widest, widestCount) = width > widest ? (width, count) : (widest, widestCount);
                 width = 0f;
@@ -80,7 +80,7 @@ internal sealed unsafe class FontLibrary : IDisposable
                 continue;
             }
 
-            width += atlas.Advance(atlas.GlyphIndex(c));
+            width += atlas.Advance(GlyphAt(atlas, text, i));
             count++;
         }
 
@@ -136,8 +136,9 @@ internal sealed unsafe class FontLibrary : IDisposable
         var spacing = Spacing(pixelSize);
         var padding = font.GlyphPadding;
         float x = 0f, y = 0f;
-        foreach (var c in text)
+        for (var i = 0; i < text.Length; i += Engine.TextElements.NextLength(text, i))
         {
+            var c = text[i];
             if (c == '\n')
             {
                 x = 0f;
@@ -145,7 +146,7 @@ internal sealed unsafe class FontLibrary : IDisposable
                 continue;
             }
 
-            var index = atlas.GlyphIndex(c);
+            var index = GlyphAt(atlas, text, i);
             if (c != ' ' && c != '\t')
             {
                 var glyph = font.Glyphs[index];
@@ -162,6 +163,10 @@ internal sealed unsafe class FontLibrary : IDisposable
             x += (atlas.Advance(index) * scale) + spacing;
         }
     }
+
+    // One glyph per character as a person sees it (an emoji, a letter with its marks): that of its
+    // first code point, or the missing-glyph mark once, never one for each half of a surrogate pair.
+    private static int GlyphAt(FontAtlas atlas, ReadOnlySpan<char> text, int index) => atlas.GlyphIndex(Engine.TextElements.CodePointAt(text, index));
 
     private FontAtlas AtlasFor(ReadOnlySpan<char> text, float pixelSize)
     {

@@ -13,6 +13,25 @@ public class ShowcaseDirector : Behaviour
 
     public string screen = "menu";
 
+    /// <summary>
+    /// Frames (at 60 a second of game time) a screenshot of <paramref name="name"/> needs before the
+    /// screen is up and settled: the bonus is claimed at 0.5 s, a screen opens at 1.5 s, a match
+    /// starts about 7 s in and is then won or lost. "startup" quits by itself well before its count.
+    /// </summary>
+    public static int FramesToShow(string name) => name switch
+    {
+        "shop" or "shop-owned" or "shop-buyable" => 200,
+        "hud" => 400,
+        "pause" => 460,
+        "victory" => 480,
+        "gameover" => 560,
+        "summary" => 780,
+        "loader" => 140,
+        "video" => 150,
+        "startup" => 1200,
+        _ => 170,
+    };
+
     private float _elapsed;
     private int _step;
 

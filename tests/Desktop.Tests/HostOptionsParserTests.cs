@@ -69,7 +69,7 @@ public sealed class HostOptionsParserTests
     }
 
     [Fact]
-    public void Help_lists_every_mode_and_every_option_of_the_program_and_no_option_has_two_meanings()
+    public void Help_lists_every_mode_and_every_option_of_the_program_once_and_no_option_has_two_meanings()
     {
         var dispatcher = Program.CreateDispatcher();
         var output = new StringWriter();
@@ -80,6 +80,8 @@ public sealed class HostOptionsParserTests
         var options = dispatcher.CreateParser().Definitions;
         Assert.All(options, o => Assert.Contains(o.Head, help, StringComparison.Ordinal));
         Assert.All(dispatcher.Modes.SelectMany(m => m.Usage), u => Assert.Contains(u.Help, help, StringComparison.Ordinal));
+        var heads = help.Split(Environment.NewLine).Where(l => l.StartsWith("  --", StringComparison.Ordinal)).Select(l => l.Trim().Split("  ")[0]);
+        Assert.All(options, o => Assert.Single(heads, h => h.EndsWith(o.Head, StringComparison.Ordinal)));
         Assert.Throws<InvalidOperationException>(() => dispatcher.CreateParser().Add(new OptionDefinition(SharedOptions.Seed, false, "a flag this time")));
     }
 
