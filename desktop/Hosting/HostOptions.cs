@@ -26,6 +26,9 @@ internal sealed class HostOptions
 
     public bool Multisample { get; init; } = true;
 
+    /// <summary>How many times as fast as the clock game time runs (--time-scale); 1 is real time.</summary>
+    public int TimeScale { get; init; } = 1;
+
     public IReadOnlyDictionary<string, string> Values { get; init; } = new Dictionary<string, string>();
 
     public IReadOnlySet<string> Flags { get; init; } = new HashSet<string>();

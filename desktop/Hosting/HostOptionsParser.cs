@@ -129,6 +129,7 @@ internal sealed class HostOptionsParser
         Frames = values.TryGetValue(SharedOptions.Frames, out var frames) ? int.Parse(frames, CultureInfo.InvariantCulture) : null,
         ScreenshotPath = values.GetValueOrDefault(SharedOptions.Screenshot),
         Multisample = values.GetValueOrDefault(SharedOptions.Msaa, "on") == "on",
+        TimeScale = values.TryGetValue(SharedOptions.TimeScale, out var scale) ? int.Parse(scale, CultureInfo.InvariantCulture) : 1,
         Values = values,
         Flags = flags,
     };
@@ -141,6 +142,10 @@ internal sealed class HostOptionsParser
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out _)
                     ? null
                     : $"option '{definition.Name}' needs a whole number of 0 or more, not '{value}'";
+            case OptionValueKind.PositiveInteger:
+                return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var positive) && positive > 0
+                    ? null
+                    : $"option '{definition.Name}' needs a whole number of 1 or more, not '{value}'";
             case OptionValueKind.Integer:
                 return int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
                     ? null

@@ -20,7 +20,9 @@ public sealed class KeysAutoplayWindowTests : IDisposable
         }
 
         var log = Path.Combine(_folder.Path, "snowrumble.log");
-        using var game = DesktopProcess.StartOn(display, "--autoplay", "1", "--input", "keys", "--size", "360x640", "--data-dir", _folder.Path);
+        // Game time at three times the clock's pace, drawn without multisampling so each frame stays
+        // short: the whole match passes in seconds, not minutes, at a frame step a slow machine has.
+        using var game = DesktopProcess.StartOn(display, "--autoplay", "1", "--input", "keys", "--size", "360x640", "--time-scale", "3", "--msaa", "off", "--data-dir", _folder.Path);
         var output = game.StandardOutput.ReadToEndAsync();
         var error = game.StandardError.ReadToEndAsync();
         try
