@@ -1,5 +1,6 @@
 namespace Desktop.Tests;
 
+[LongRun]
 public sealed class HudScreenshotTests : IDisposable
 {
     private readonly TempDirectory _folder = new();

@@ -3,6 +3,7 @@ using Desktop.UI;
 
 namespace Desktop.Tests;
 
+[LongRun]
 public sealed class KeysAutoplayWindowTests : IDisposable
 {
     private readonly TempDirectory _folder = new();
