@@ -1,6 +1,6 @@
 namespace Desktop.Tests;
 
-[LongRun]
+[LongRun(9)]
 public sealed class HudScreenshotTests : IDisposable
 {
     private readonly TempDirectory _folder = new();

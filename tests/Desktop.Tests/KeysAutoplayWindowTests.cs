@@ -3,7 +3,7 @@ using Desktop.UI;
 
 namespace Desktop.Tests;
 
-[LongRun]
+[LongRun(30)]
 public sealed class KeysAutoplayWindowTests : IDisposable
 {
     private readonly TempDirectory _folder = new();

@@ -3,7 +3,7 @@ using Desktop.UI;
 
 namespace Desktop.Tests;
 
-[LongRun]
+[LongRun(8)]
 public sealed class WindowSizeTests : IDisposable
 {
     private readonly TempDirectory _folder = new();

@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 
 namespace Desktop.Tests.Batch;
 
-[LongRun]
+[LongRun(8)]
 public sealed partial class HeadlessJobsTests : IDisposable
 {
     private readonly TempDirectory _folder = new();
