@@ -55,14 +55,26 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
             throw new InvalidOperationException("The window can be opened only once per process.");
         }
 
+        // Opening the window keeps this thread busy for a good while; the pictures the first screens
+        // show are painted on worker threads meanwhile.
+        WindowIcon.PaintAhead();
+        BuiltinSprites.PaintAhead();
+        MenuSprites.PaintAhead();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Multisampling is a choice (--msaa): a display that cannot give it would cost the one window.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_settings.Multisample ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(_settings.Width, _settings.Height, _settings.Title);
-        if (!Raylib.IsWindowReady())
+        // Multisampling is asked for with the window, so "auto" names the renderer before there is one.
+        using (var probe = _settings.Multisample == MultisampleMode.Auto ? GlRendererProbe.Ask() : null)
         {
-            Debug.LogError("Could not open the game window (is a display available?).");
-            return false;
+            var multisample = MultisampleChoice.Wanted(_settings.Multisample, probe?.Renderer);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
+            Raylib.InitWindow(_settings.Width, _settings.Height, _settings.Title);
+            if (!Raylib.IsWindowReady())
+            {
+                Debug.LogError("Could not open the game window (is a display available?).");
+                return false;
+            }
+
+            var renderer = probe?.Renderer is { } name ? $", renderer {name}" : string.Empty;
+            Debug.Log($"Multisampling {(multisample ? "on" : "off")} (--msaa {_settings.Multisample.ToString().ToLowerInvariant()}{renderer}).");
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);

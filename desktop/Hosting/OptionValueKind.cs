@@ -14,4 +14,7 @@ internal enum OptionValueKind
 
     /// <summary>"on" or "off".</summary>
     OnOff,
+
+    /// <summary>"auto", "on" or "off".</summary>
+    AutoOnOff,
 }

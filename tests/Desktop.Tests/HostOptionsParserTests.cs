@@ -1,4 +1,5 @@
 using Desktop.Hosting;
+using Desktop.Rendering;
 
 namespace Desktop.Tests;
 
@@ -21,10 +22,19 @@ public sealed class HostOptionsParserTests
         Assert.Equal(-3, options.Seed);
         Assert.True(options.Headless);
         Assert.Equal((300, 500), options.Size);
-        Assert.False(options.Multisample);
+        Assert.Equal(MultisampleMode.Off, options.Multisample);
         Assert.Equal(3, options.TimeScale);
         Assert.True(options.HasFlag("--demo"));
         Assert.Equal(5, options.IntValue("--matches", 5));
+    }
+
+    [Theory]
+    [InlineData(new string[0], "Auto")]
+    [InlineData(new[] { "--msaa", "auto" }, "Auto")]
+    [InlineData(new[] { "--msaa", "on" }, "On")]
+    public void Multisampling_is_chosen_automatically_unless_asked_for(string[] args, string expected)
+    {
+        Assert.Equal(Enum.Parse<MultisampleMode>(expected), new HostOptionsParser().Parse(args).Options!.Multisample);
     }
 
     [Theory]

@@ -53,12 +53,13 @@ public class RecordedMixTests
 
         Assert.True(longest <= beat, $"silent for {longest / (float)mix.Frequency:0.00} s up to {longestEnd / (float)mix.Frequency:0.00} s");
 
-        // A sound that starts alone (nothing else starts within half a second) is found in the
-        // mix, searched over that whole second, within a few frames of the frame that spawned it.
+        // A sound that starts alone (nothing else starts within half a second, the ends of the search
+        // included, where another sound would be found instead) is found in the mix, searched over
+        // that whole second, within a few frames of the frame that spawned it.
         int near = mix.Frequency / 2;
         int fewFrames = (int)(mix.Frequency * FrameSeconds * 3);
         List<EffectStart> alone = [.. starts.Where(s => s.MixFrame > near && s.MixFrame + (2 * near) < left.Length
-            && starts.Count(o => Math.Abs(o.MixFrame - s.MixFrame) < near) == 1)];
+            && starts.Count(o => Math.Abs(o.MixFrame - s.MixFrame) <= near) == 1)];
         Assert.NotEmpty(alone);
         foreach (EffectStart start in alone)
         {
