@@ -19,6 +19,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     private readonly WindowSettings _settings;
     private SceneRenderer? _scene;
     private RaylibAudioBackend? _audio;
+    private RaylibInputBackend? _input;
     private FrameContext? _frame;
     private int _appliedFps = -2;
     private (int Width, int Height) _windowedSize;
@@ -90,7 +91,8 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
             Debug.Log($"Text face: {Fonts.FontPath}");
         }
 
-        InputSystem.Install(new RaylibInputBackend());
+        _input = new RaylibInputBackend();
+        InputSystem.Install(_input);
         _audio = AudioDevice.Open();
         Textures = new TextureCache();
         _scene = new SceneRenderer(Textures);
@@ -176,6 +178,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         Textures.Dispose();
         Fonts.Dispose();
         AudioDevice.Close(_audio);
+        _input?.Dispose();
         Raylib.CloseWindow();
     }
 

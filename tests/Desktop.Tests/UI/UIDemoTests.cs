@@ -44,7 +44,7 @@ public sealed class UIDemoTests : IDisposable
     }
 
     [WindowFact]
-    public void A_click_through_the_input_path_reaches_the_button()
+    public void A_held_click_and_a_click_within_one_frame_each_reach_the_button_once_through_the_input_path()
     {
         var png = Path.Combine(_folder.Path, "click.png");
         using var display = PrivateDisplay.Start();
@@ -62,7 +62,7 @@ public sealed class UIDemoTests : IDisposable
             Assert.Contains("UI demo: clicking with the system pointer", log, StringComparison.Ordinal);
         }
 
-        Assert.Single(log.Split('\n'), line => line.Contains(UIDemoScene.ClickLogLine, StringComparison.Ordinal));
+        Assert.Equal(2, log.Split('\n').Count(line => line.Contains(UIDemoScene.ClickLogLine, StringComparison.Ordinal)));
     }
 
     /// <summary>Where the demo's box and button end up, from the same scene built without a window.</summary>
