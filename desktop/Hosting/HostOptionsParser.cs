@@ -1,4 +1,5 @@
 using System.Globalization;
+using Desktop.Rendering;
 
 namespace Desktop.Hosting;
 
@@ -128,7 +129,13 @@ internal sealed class HostOptionsParser
         DataDirectory = values.GetValueOrDefault(SharedOptions.DataDir),
         Frames = values.TryGetValue(SharedOptions.Frames, out var frames) ? int.Parse(frames, CultureInfo.InvariantCulture) : null,
         ScreenshotPath = values.GetValueOrDefault(SharedOptions.Screenshot),
-        Multisample = values.GetValueOrDefault(SharedOptions.Msaa, "on") == "on",
+        Multisample = values.GetValueOrDefault(SharedOptions.Msaa) switch
+        {
+            "on" => MultisampleMode.On,
+            "off" => MultisampleMode.Off,
+            _ => MultisampleMode.Auto,
+        },
+        TimeScale = values.TryGetValue(SharedOptions.TimeScale, out var scale) ? int.Parse(scale, CultureInfo.InvariantCulture) : 1,
         Values = values,
         Flags = flags,
     };
@@ -141,6 +148,10 @@ internal sealed class HostOptionsParser
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out _)
                     ? null
                     : $"option '{definition.Name}' needs a whole number of 0 or more, not '{value}'";
+            case OptionValueKind.PositiveInteger:
+                return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var positive) && positive > 0
+                    ? null
+                    : $"option '{definition.Name}' needs a whole number of 1 or more, not '{value}'";
             case OptionValueKind.Integer:
                 return int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
                     ? null
@@ -151,6 +162,8 @@ internal sealed class HostOptionsParser
                     : $"option '{definition.Name}' expects WxH, for example 1080x1920, not '{value}'";
             case OptionValueKind.OnOff:
                 return value is "on" or "off" ? null : $"option '{definition.Name}' is on or off, not '{value}'";
+            case OptionValueKind.AutoOnOff:
+                return value is "auto" or "on" or "off" ? null : $"option '{definition.Name}' is auto, on or off, not '{value}'";
             default:
                 return value.Length == 0 ? $"option '{definition.Name}' needs a value" : null;
         }

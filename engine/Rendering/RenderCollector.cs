@@ -2,8 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Decides each frame what every camera draws: cameras with a target texture first, then by
-/// depth; renderers filtered by layer and by the view frustum; opaque near to far, transparent far
-/// to near. It raises the render notifications ("OnPreCull", "OnPreRender", "OnWillRenderObject",
+/// depth; renderers filtered by layer and by the view frustum; by render queue, and within a queue
+/// opaque near to far, transparent far to near. It raises the render notifications ("OnPreCull", "OnPreRender", "OnWillRenderObject",
 /// "OnBecameVisible", "OnBecameInvisible", "OnPostRender") so they work without a window too.
 /// Nothing here allocates once the lists have grown to the scene's size.
 /// </summary>
@@ -16,8 +16,8 @@ public sealed class RenderCollector
     private readonly List<Renderer> _wasVisible = [];
     private readonly List<BlobShadow> _shadows = [];
     private readonly List<ParticleSystem> _particleSystems = [];
-    private readonly Comparison<RenderItem> _nearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
-    private readonly Comparison<RenderItem> _farFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly Comparison<RenderItem> _nearFirst = (a, b) => a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : a.Distance.CompareTo(b.Distance);
+    private readonly Comparison<RenderItem> _farFirst = (a, b) => a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.Distance.CompareTo(a.Distance);
     private readonly Comparison<Camera> _cameraOrder = (a, b) =>
     {
         var ta = a.TargetTexture is null ? 1 : 0;
@@ -144,8 +144,9 @@ public sealed class RenderCollector
 
             var material = meshRenderer.SharedMaterial ?? DefaultMaterial;
             var distance = Vector3.Distance(bounds.Center, view.Position);
-            var item = new RenderItem(meshRenderer, mesh, material, renderer.Transform.LocalToWorldMatrix, distance);
-            (material.IsTransparent ? view.Transparent : view.Opaque).Add(item);
+            var queue = material.RenderQueue;
+            var item = new RenderItem(meshRenderer, mesh, material, renderer.Transform.LocalToWorldMatrix, distance, queue);
+            (queue >= Material.TransparentQueue ? view.Transparent : view.Opaque).Add(item);
         }
 
         view.Opaque.Sort(_nearFirst);
