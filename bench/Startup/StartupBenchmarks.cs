@@ -62,10 +62,13 @@ public class StartupBenchmarks
     public int ProcessToFirstMenuFrame() =>
         Launch(ShowcaseDirector.FirstMenuFrameReport, Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--show", "startup", "--data-dir", _dataDirectory);
 
-    /// <summary>The same with a window that asks for no multisampling, as the bare one does: on a software rasteriser multisampling alone makes opening the window much slower.</summary>
+    /// <summary>
+    /// The same with a window that always asks for multisampling (the default leaves it out on a
+    /// software rasteriser, where it alone makes opening the window much slower).
+    /// </summary>
     [Benchmark]
-    public int ProcessToFirstMenuFrameWithoutMultisampling() =>
-        Launch(ShowcaseDirector.FirstMenuFrameReport, Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--show", "startup", "--msaa", "off", "--data-dir", _dataDirectory);
+    public int ProcessToFirstMenuFrameMultisampled() =>
+        Launch(ShowcaseDirector.FirstMenuFrameReport, Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--show", "startup", "--msaa", "on", "--data-dir", _dataDirectory);
 
     /// <summary>
     /// Starts the program and returns as soon as it writes a line containing <paramref name="report"/>
