@@ -8,9 +8,20 @@ namespace Desktop.Input;
 /// turned into the engine's screen convention (origin bottom-left, y up). Call from the window's
 /// thread; Raylib polls the devices when the previous frame was presented.
 /// </summary>
-internal sealed class RaylibInputBackend : IInputBackend
+internal sealed class RaylibInputBackend : IInputBackend, IDisposable
 {
     private const int Gamepad = 0;
+
+    // The engine's mouse keys with Raylib's and X's names for the same buttons.
+    private static readonly (KeyCode Code, MouseButton Button, int XButton)[] MouseButtons =
+    [
+        (KeyCode.Mouse0, MouseButton.Left, 1),
+        (KeyCode.Mouse1, MouseButton.Right, 3),
+        (KeyCode.Mouse2, MouseButton.Middle, 2),
+    ];
+
+    private readonly ClickLatch[] _clicks = [new(), new(), new()];
+    private readonly X11ButtonRecord? _buttonRecord = X11ButtonRecord.TryOpen();
 
     private readonly System.Text.StringBuilder _typed = new();
     private readonly Dictionary<KeyboardKey, KeyCode> _codes = KeyMap.Keyboard.ToDictionary(k => k.Key, k => k.Code);
@@ -34,9 +45,7 @@ internal sealed class RaylibInputBackend : IInputBackend
             }
         }
 
-        keys[(int)KeyCode.Mouse0] = Raylib.IsMouseButtonDown(MouseButton.Left);
-        keys[(int)KeyCode.Mouse1] = Raylib.IsMouseButtonDown(MouseButton.Right);
-        keys[(int)KeyCode.Mouse2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        ReadMouseButtons(keys);
         var mouse = Raylib.GetMousePosition();
         frame.MousePosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
         frame.ScrollDelta = Raylib.GetMouseWheelMove();
@@ -52,6 +61,22 @@ internal sealed class RaylibInputBackend : IInputBackend
         for (var i = 0; i < InputFrame.JoystickAxes; i++)
         {
             frame.JoystickAxis[i] = i < axes ? Raylib.GetGamepadAxisMovement(Gamepad, (GamepadAxis)i) : 0f;
+        }
+    }
+
+    public void Dispose() => _buttonRecord?.Dispose();
+
+    // Raylib keeps no queue of mouse presses: a click between two polls of a slow frame is lost
+    // there, so the X server's record of the buttons (where there is one) brings it back.
+    private void ReadMouseButtons(bool[] keys)
+    {
+        _buttonRecord?.Read();
+        var overWindow = Raylib.IsCursorOnScreen();
+        for (var i = 0; i < MouseButtons.Length; i++)
+        {
+            var (code, button, xButton) = MouseButtons[i];
+            var recorded = _buttonRecord is not null && overWindow ? _buttonRecord.EventsOf(xButton) : default;
+            keys[(int)code] = _clicks[i].Read(Raylib.IsMouseButtonDown(button), recorded);
         }
     }
 
