@@ -120,7 +120,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     void IFrameSystem.OnFrameStart()
     {
         StatsOverlay.Count();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        if (TappedLastFrame(KeyCode.F3))
         {
             StatsOverlay.Visible = !StatsOverlay.Visible;
         }
@@ -196,7 +196,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     private void ApplyFullScreen()
     {
         var actual = Raylib.IsWindowFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (TappedLastFrame(KeyCode.F11))
         {
             Screen.FullScreen = !actual;
         }
@@ -208,6 +208,10 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
 
         Screen.FullScreen = _fullScreenSeen = Raylib.IsWindowFullscreen();
     }
+
+    // What the input step read last frame, not Raylib's key state now: a quick tap on a slow frame
+    // is pressed and let go between two polls, and only the input step's queue of presses keeps it.
+    private static bool TappedLastFrame(KeyCode key) => Engine.Input.GetKeyDown(key);
 
     private void ToggleFullscreen()
     {
