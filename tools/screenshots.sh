@@ -14,14 +14,12 @@ game=(dotnet desktop/bin/Release/net10.0/SnowRumble.dll)
 display=()
 [ -n "${DISPLAY:-}" ] || display=(xvfb-run -a -s "-screen 0 1280x1024x24")
 
-# Frames to run before the picture: a screen plays the game up to its moment (a match starts
-# about 7 s in, then is won or lost), at 60 frames a second of game time.
-shots=(menu:170 bonus:170 shop:200 settings:170 hud:400 pause:460 gameover:560 victory:480 summary:780)
-for shot in "${shots[@]}"; do
-  screen=${shot%%:*}
+# Each screen plays the game up to its moment (a match starts about 7 s in, then is won or lost);
+# with no --frames the picture is taken as soon as that screen is up.
+for screen in menu bonus shop settings hud pause gameover victory summary; do
   # A fresh data folder each time, so every picture shows a first start.
   rm -rf "${data:?}"/*
-  "${display[@]}" "${game[@]}" --show "$screen" --screenshot "$out/$screen.png" --frames "${shot##*:}" --data-dir "$data" 2>/dev/null
+  "${display[@]}" "${game[@]}" --show "$screen" --screenshot "$out/$screen.png" --data-dir "$data" 2>/dev/null
   echo "screenshots: $out/$screen.png"
 done
 rm -rf "${data:?}"/*

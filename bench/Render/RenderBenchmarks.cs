@@ -31,7 +31,7 @@ public class RenderBenchmarks
         Debug.ConsoleEnabled = false;
         Application.TargetFrameRate = 100000;
         // The same window as the bare loop's (no multisampling), so only the pipelines differ.
-        _host = new DesktopHost(new WindowSettings(Multisample: false));
+        _host = new DesktopHost(new WindowSettings(Multisample: MultisampleMode.Off));
         if (!_host.Open())
         {
             throw new InvalidOperationException("No display: run the render benchmark under xvfb-run.");

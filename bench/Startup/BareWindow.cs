@@ -7,12 +7,15 @@ namespace Bench.Startup;
 /// <summary>
 /// The anchor for start-up, memory and frame rate: a process that opens a bare Raylib window of the
 /// game's size (given as WxH, 540x960 by default), draws cleared frames with a line of text as fast
-/// as it can (one unless a count is given) and exits; after more than one frame it prints its peak
+/// as it can (one unless a count is given), saying when the first is drawn, and exits; after more than one frame it prints its peak
 /// memory and frame rate, in the words the game's --stats uses.
 /// </summary>
 internal static class BareWindow
 {
     public const string Argument = "bare-window";
+
+    /// <summary>The line written once the first frame has been drawn.</summary>
+    public const string FirstFrameReport = "bare window: first frame drawn";
 
     public static void Run(string[] args)
     {
@@ -33,6 +36,10 @@ internal static class BareWindow
             Raylib.ClearBackground(Color.SkyBlue);
             Raylib.DrawText("bare window", 20, 20, 20, Color.DarkBlue);
             Raylib.EndDrawing();
+            if (i == 0)
+            {
+                Console.WriteLine(FirstFrameReport);
+            }
         }
 
         var seconds = clock.Elapsed.TotalSeconds;

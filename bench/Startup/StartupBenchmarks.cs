@@ -6,18 +6,22 @@ namespace Bench.Startup;
 
 /// <summary>
 /// Time from start to the first frame that shows a menu. <see cref="ProcessToFirstMenuFrame"/>
-/// starts the real program (window, fonts, shaders, scenes) and waits until it exits right after
-/// drawing that frame; its anchor, <see cref="BareWindowFirstFrame"/>, starts a process that opens a
-/// bare window and draws one frame. Both need a display: run under xvfb-run, e.g.
-/// <c>xvfb-run -a dotnet run -c Release --project bench -- --filter *StartupBenchmarks*</c>.
+/// starts the real program (window, fonts, shaders, scenes) and stops timing when the program says
+/// it has drawn the first frame in which a menu has faded in far enough to be seen; its anchor,
+/// <see cref="BareWindowFirstFrame"/>, starts a process that opens a bare window and says when it
+/// has drawn its first frame. Closing either process is not timed. Both need a display: run under
+/// xvfb-run, e.g. <c>xvfb-run -a dotnet run -c Release --project bench -- --filter *StartupBenchmarks*</c>.
 /// <see cref="BootToMenuHeadless"/> is the game's own share of it: building the first scene,
 /// loading the arena behind it and stepping until the menu is up, without a window.
+/// Fifteen launches each, with medians: on a shared machine one launch can differ from the next by a third.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
+[MedianColumn]
+[SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 15, invocationCount: 1)]
 public class StartupBenchmarks
 {
     private string _dataDirectory = "";
+    private Process? _launched;
 
     [IterationSetup]
     public void FreshSaves()
@@ -29,6 +33,18 @@ public class StartupBenchmarks
     [IterationCleanup]
     public void DropSaves()
     {
+        if (_launched is { } process)
+        {
+            _launched = null;
+            process.WaitForExit();
+            var exitCode = process.ExitCode;
+            process.Dispose();
+            if (exitCode != 0)
+            {
+                throw new InvalidOperationException("The program failed: exit code " + exitCode);
+            }
+        }
+
         Runtime.Reset();
         try
         {
@@ -40,13 +56,25 @@ public class StartupBenchmarks
     }
 
     [Benchmark(Baseline = true)]
-    public int BareWindowFirstFrame() => Launch(Path.Combine(AppContext.BaseDirectory, "Bench.dll"), BareWindow.Argument);
+    public int BareWindowFirstFrame() => Launch(BareWindow.FirstFrameReport, Path.Combine(AppContext.BaseDirectory, "Bench.dll"), BareWindow.Argument);
 
     [Benchmark]
     public int ProcessToFirstMenuFrame() =>
-        Launch(Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--show", "startup", "--data-dir", _dataDirectory);
+        Launch(ShowcaseDirector.FirstMenuFrameReport, Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--show", "startup", "--data-dir", _dataDirectory);
 
-    private static int Launch(params string[] arguments)
+    /// <summary>
+    /// The same with a window that always asks for multisampling (the default leaves it out on a
+    /// software rasteriser, where it alone makes opening the window much slower).
+    /// </summary>
+    [Benchmark]
+    public int ProcessToFirstMenuFrameMultisampled() =>
+        Launch(ShowcaseDirector.FirstMenuFrameReport, Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--show", "startup", "--msaa", "on", "--data-dir", _dataDirectory);
+
+    /// <summary>
+    /// Starts the program and returns as soon as it writes a line containing <paramref name="report"/>
+    /// on either output (the game logs on its error output); its exit is awaited after the iteration.
+    /// </summary>
+    private int Launch(string report, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var argument in arguments)
@@ -54,15 +82,37 @@ public class StartupBenchmarks
             start.ArgumentList.Add(argument);
         }
 
-        using var process = Process.Start(start)!;
-        process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
+        var reported = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var openOutputs = 2;
+        void Watch(object sender, DataReceivedEventArgs e)
         {
-            throw new InvalidOperationException("The program failed (is a display available?): exit code " + process.ExitCode);
+            if (e.Data is null)
+            {
+                // Each output ends only after its last line, so both ended means no report is coming.
+                if (Interlocked.Decrement(ref openOutputs) == 0)
+                {
+                    reported.TrySetResult(false);
+                }
+            }
+            else if (e.Data.Contains(report, StringComparison.Ordinal))
+            {
+                reported.TrySetResult(true);
+            }
         }
 
-        return process.ExitCode;
+        var process = new Process { StartInfo = start };
+        process.OutputDataReceived += Watch;
+        process.ErrorDataReceived += Watch;
+        process.Start();
+        _launched = process;
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!reported.Task.GetAwaiter().GetResult())
+        {
+            throw new InvalidOperationException($"The program ended without reporting \"{report}\" (is a display available?).");
+        }
+
+        return 0;
     }
 
     [Benchmark]

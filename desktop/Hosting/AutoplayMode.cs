@@ -15,15 +15,14 @@ internal sealed class AutoplayMode : IHostMode
     public IEnumerable<(string Head, string Help)> Usage =>
     [
         ("--autoplay N", "the scripted player plays N matches through the menus, then the program exits"),
-        ("--input DEVICE", "what the scripted player drives with: mouse (the default), keys or pad"),
-        ("--show NAME", "open one screen after start-up, for a screenshot"),
+        ("--show NAME", $"open one screen after start-up, for a screenshot: {string.Join(", ", ShowcaseDirector.Screens)}"),
     ];
 
     public IEnumerable<OptionDefinition> Options =>
     [
         new(Autoplay, true, "matches the scripted player plays through the menus", OptionValueKind.NonNegativeInteger),
-        new(InputDevice, true, "what the scripted player drives with: mouse, keys or pad", ValueName: "DEVICE"),
-        new(Show, true, "screen to open: menu, bonus, shop, settings, hud, gameover, victory, summary, loader, interstitial, video, rating, pause", ValueName: "NAME"),
+        new(InputDevice, true, "with --autoplay: what the scripted player drives with: mouse (the default), keys or pad", ValueName: "DEVICE"),
+        new(Show, true, "screen to open", ValueName: "NAME"),
         .. TuningSource.Options,
     ];
 
@@ -52,7 +51,9 @@ internal sealed class AutoplayMode : IHostMode
 
         // Headless, a stuck scripted player must not run for ever; a window has a person watching.
         var limit = run.IsHeadless ? HeadlessAutoplay.FrameLimit(matches) : (int?)null;
-        if (run.Loop(limit: limit) == LoopEnd.Limit)
+        // A screenshot of a screen waits for that screen to open unless --frames says otherwise.
+        var screenshotFrames = run.Options.Value(Show) is { } screen ? ShowcaseDirector.FramesToShow(screen) : (int?)null;
+        if (run.Loop(screenshotFrames, limit) == LoopEnd.Limit)
         {
             HeadlessAutoplay.ReportUnfinished();
             return 1;

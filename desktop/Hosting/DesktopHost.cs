@@ -19,6 +19,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     private readonly WindowSettings _settings;
     private SceneRenderer? _scene;
     private RaylibAudioBackend? _audio;
+    private RaylibInputBackend? _input;
     private FrameContext? _frame;
     private int _appliedFps = -2;
     private (int Width, int Height) _windowedSize;
@@ -55,14 +56,26 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
             throw new InvalidOperationException("The window can be opened only once per process.");
         }
 
+        // Opening the window keeps this thread busy for a good while; the pictures the first screens
+        // show are painted on worker threads meanwhile.
+        WindowIcon.PaintAhead();
+        BuiltinSprites.PaintAhead();
+        MenuSprites.PaintAhead();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Multisampling is a choice (--msaa): a display that cannot give it would cost the one window.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_settings.Multisample ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(_settings.Width, _settings.Height, _settings.Title);
-        if (!Raylib.IsWindowReady())
+        // Multisampling is asked for with the window, so "auto" names the renderer before there is one.
+        using (var probe = _settings.Multisample == MultisampleMode.Auto ? GlRendererProbe.Ask() : null)
         {
-            Debug.LogError("Could not open the game window (is a display available?).");
-            return false;
+            var multisample = MultisampleChoice.Wanted(_settings.Multisample, probe?.Renderer);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
+            Raylib.InitWindow(_settings.Width, _settings.Height, _settings.Title);
+            if (!Raylib.IsWindowReady())
+            {
+                Debug.LogError("Could not open the game window (is a display available?).");
+                return false;
+            }
+
+            var renderer = probe?.Renderer is { } name ? $", renderer {name}" : string.Empty;
+            Debug.Log($"Multisampling {(multisample ? "on" : "off")} (--msaa {_settings.Multisample.ToString().ToLowerInvariant()}{renderer}).");
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -78,7 +91,8 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
             Debug.Log($"Text face: {Fonts.FontPath}");
         }
 
-        InputSystem.Install(new RaylibInputBackend());
+        _input = new RaylibInputBackend();
+        InputSystem.Install(_input);
         _audio = AudioDevice.Open();
         Textures = new TextureCache();
         _scene = new SceneRenderer(Textures);
@@ -106,7 +120,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     void IFrameSystem.OnFrameStart()
     {
         StatsOverlay.Count();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        if (TappedLastFrame(KeyCode.F3))
         {
             StatsOverlay.Visible = !StatsOverlay.Visible;
         }
@@ -164,6 +178,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         Textures.Dispose();
         Fonts.Dispose();
         AudioDevice.Close(_audio);
+        _input?.Dispose();
         Raylib.CloseWindow();
     }
 
@@ -181,7 +196,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     private void ApplyFullScreen()
     {
         var actual = Raylib.IsWindowFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (TappedLastFrame(KeyCode.F11))
         {
             Screen.FullScreen = !actual;
         }
@@ -193,6 +208,10 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
 
         Screen.FullScreen = _fullScreenSeen = Raylib.IsWindowFullscreen();
     }
+
+    // What the input step read last frame, not Raylib's key state now: a quick tap on a slow frame
+    // is pressed and let go between two polls, and only the input step's queue of presses keeps it.
+    private static bool TappedLastFrame(KeyCode key) => Engine.Input.GetKeyDown(key);
 
     private void ToggleFullscreen()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Desktop.Rendering;
 
 namespace Desktop.Hosting;
 
@@ -24,7 +25,10 @@ internal sealed class HostOptions
 
     public string? ScreenshotPath { get; init; }
 
-    public bool Multisample { get; init; } = true;
+    public MultisampleMode Multisample { get; init; } = MultisampleMode.Auto;
+
+    /// <summary>How many times as fast as the clock game time runs (--time-scale); 1 is real time.</summary>
+    public int TimeScale { get; init; } = 1;
 
     public IReadOnlyDictionary<string, string> Values { get; init; } = new Dictionary<string, string>();
 

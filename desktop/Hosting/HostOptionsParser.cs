@@ -1,4 +1,5 @@
 using System.Globalization;
+using Desktop.Rendering;
 
 namespace Desktop.Hosting;
 
@@ -95,18 +96,26 @@ internal sealed class HostOptionsParser
         return new OptionParseResult(Typed(values, flags), null);
     }
 
-    /// <summary>The help text: the modes (each a line from <paramref name="modes"/>), then every option.</summary>
+    /// <summary>
+    /// The help text: the modes (each a line from <paramref name="modes"/>), then every other option;
+    /// an option that a mode's line already shows (its head ends that line's head) is not listed again.
+    /// </summary>
     public string Usage(IEnumerable<(string Head, string Help)>? modes = null)
     {
         var lines = new List<string> { "usage: SnowRumble [mode] [options]" };
+        var modeHeads = new List<string>();
         if (modes is not null)
         {
             lines.Add("modes:");
-            lines.AddRange(modes.Select(m => Line(m.Head, m.Help)));
+            foreach (var (head, help) in modes)
+            {
+                modeHeads.Add(head);
+                lines.Add(Line(head, help));
+            }
         }
 
         lines.Add("options:");
-        lines.AddRange(_ordered.Select(d => Line(d.Head, d.Help)));
+        lines.AddRange(_ordered.Where(d => !modeHeads.Any(h => h.EndsWith(d.Head, StringComparison.Ordinal))).Select(d => Line(d.Head, d.Help)));
         return string.Join(Environment.NewLine, lines);
     }
 
@@ -120,7 +129,13 @@ internal sealed class HostOptionsParser
         DataDirectory = values.GetValueOrDefault(SharedOptions.DataDir),
         Frames = values.TryGetValue(SharedOptions.Frames, out var frames) ? int.Parse(frames, CultureInfo.InvariantCulture) : null,
         ScreenshotPath = values.GetValueOrDefault(SharedOptions.Screenshot),
-        Multisample = values.GetValueOrDefault(SharedOptions.Msaa, "on") == "on",
+        Multisample = values.GetValueOrDefault(SharedOptions.Msaa) switch
+        {
+            "on" => MultisampleMode.On,
+            "off" => MultisampleMode.Off,
+            _ => MultisampleMode.Auto,
+        },
+        TimeScale = values.TryGetValue(SharedOptions.TimeScale, out var scale) ? int.Parse(scale, CultureInfo.InvariantCulture) : 1,
         Values = values,
         Flags = flags,
     };
@@ -133,6 +148,10 @@ internal sealed class HostOptionsParser
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out _)
                     ? null
                     : $"option '{definition.Name}' needs a whole number of 0 or more, not '{value}'";
+            case OptionValueKind.PositiveInteger:
+                return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var positive) && positive > 0
+                    ? null
+                    : $"option '{definition.Name}' needs a whole number of 1 or more, not '{value}'";
             case OptionValueKind.Integer:
                 return int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
                     ? null
@@ -143,6 +162,8 @@ internal sealed class HostOptionsParser
                     : $"option '{definition.Name}' expects WxH, for example 1080x1920, not '{value}'";
             case OptionValueKind.OnOff:
                 return value is "on" or "off" ? null : $"option '{definition.Name}' is on or off, not '{value}'";
+            case OptionValueKind.AutoOnOff:
+                return value is "auto" or "on" or "off" ? null : $"option '{definition.Name}' is auto, on or off, not '{value}'";
             default:
                 return value.Length == 0 ? $"option '{definition.Name}' needs a value" : null;
         }

@@ -12,6 +12,7 @@ internal sealed record OptionDefinition(string Name, bool TakesValue, string Hel
     {
         OptionValueKind.Size => "WxH",
         OptionValueKind.OnOff => "on|off",
+        OptionValueKind.AutoOnOff => "auto|on|off",
         OptionValueKind.Text => "VALUE",
         _ => "N",
     };

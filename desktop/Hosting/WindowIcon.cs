@@ -5,9 +5,14 @@ namespace Desktop.Hosting;
 /// <summary>Gives the open window the game's painted icon.</summary>
 internal static class WindowIcon
 {
+    private static readonly Lazy<Engine.PixelPainter> Painted = new(() => GameArt.WindowIcon());
+
+    /// <summary>Starts painting the icon on a worker thread, so it is ready when the window is.</summary>
+    public static void PaintAhead() => Engine.SpritePrepainter.Start(Painted);
+
     public static unsafe void Apply()
     {
-        var painter = GameArt.WindowIcon();
+        var painter = Painted.Value;
         var width = painter.Width;
         var height = painter.Height;
 

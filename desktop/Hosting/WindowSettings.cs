@@ -1,3 +1,5 @@
+using Desktop.Rendering;
+
 namespace Desktop.Hosting;
 
 /// <summary>The window the game opens: portrait by default, as on a phone held upright.</summary>
@@ -6,7 +8,7 @@ internal sealed record WindowSettings(
     int Height = WindowSettings.PortraitHeight,
     string Title = "Snow Rumble",
     int TargetFps = 60,
-    bool Multisample = true)
+    MultisampleMode Multisample = MultisampleMode.Auto)
 {
     public const int PortraitWidth = 540;
     public const int PortraitHeight = 960;

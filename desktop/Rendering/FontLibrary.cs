@@ -26,7 +26,12 @@ internal sealed unsafe class FontLibrary : IDisposable
         "C:\\Windows\\Fonts\\arial.ttf",
     ];
 
-    private readonly Dictionary<int, FontAtlas> _atlases = [];
+    // Room for every size the policy may hold at once, so a new size makes no bigger table.
+    private readonly Dictionary<int, FontAtlas> _atlases = new(FontSizePolicy.MostSizes);
+
+    // Atlases to fill, one for every size that may be held at once, and given-up ones come back here:
+    // an atlas made in the middle of a match (a size text first passes through) makes no garbage.
+    private readonly Stack<FontAtlas> _spare = new(FontSizePolicy.MostSizes);
     private readonly FontSizePolicy _policy = new();
     private readonly nint _nativePath;
     private FontAtlas? _builtIn;
@@ -38,6 +43,10 @@ internal sealed unsafe class FontLibrary : IDisposable
 
         // Marshalled once: atlases are built while the game runs and should make no garbage.
         _nativePath = FontPath is null ? 0 : System.Runtime.InteropServices.Marshal.StringToCoTaskMemUTF8(FontPath);
+        for (var i = 0; i < FontSizePolicy.MostSizes; i++)
+        {
+            _spare.Push(FontAtlas.Unloaded());
+        }
     }
 
     /// <summary>The TTF in use, or null when the built-in font stands in.</summary>
@@ -69,9 +78,9 @@ internal sealed unsafe class FontLibrary : IDisposable
         var spacing = Spacing(pixelSize);
         float widest = 0f, width = 0f, height = pixelSize;
         int widestCount = 0, count = 0;
-        foreach (var c in text)
+        for (var i = 0; i < text.Length; i += Engine.TextElements.NextLength(text, i))
         {
-            if (c == '\n')
+            if (text[i] == '\n')
             {
                 (widest, widestCount) = width > widest ? (width, count) : (widest, widestCount);
                 width = 0f;
@@ -80,7 +89,7 @@ internal sealed unsafe class FontLibrary : IDisposable
                 continue;
             }
 
-            width += atlas.Advance(atlas.GlyphIndex(c));
+            width += atlas.Advance(GlyphAt(atlas, text, i));
             count++;
         }
 
@@ -120,6 +129,7 @@ internal sealed unsafe class FontLibrary : IDisposable
         }
 
         _atlases.Clear();
+        _spare.Clear();
         _builtIn?.Dispose();
         _builtIn = null;
         if (_nativePath != 0)
@@ -136,8 +146,9 @@ internal sealed unsafe class FontLibrary : IDisposable
         var spacing = Spacing(pixelSize);
         var padding = font.GlyphPadding;
         float x = 0f, y = 0f;
-        foreach (var c in text)
+        for (var i = 0; i < text.Length; i += Engine.TextElements.NextLength(text, i))
         {
+            var c = text[i];
             if (c == '\n')
             {
                 x = 0f;
@@ -145,7 +156,7 @@ internal sealed unsafe class FontLibrary : IDisposable
                 continue;
             }
 
-            var index = atlas.GlyphIndex(c);
+            var index = GlyphAt(atlas, text, i);
             if (c != ' ' && c != '\t')
             {
                 var glyph = font.Glyphs[index];
@@ -163,6 +174,10 @@ internal sealed unsafe class FontLibrary : IDisposable
         }
     }
 
+    // One glyph per character as a person sees it (an emoji, a letter with its marks): that of its
+    // first code point, or the missing-glyph mark once, never one for each half of a surrogate pair.
+    private static int GlyphAt(FontAtlas atlas, ReadOnlySpan<char> text, int index) => atlas.GlyphIndex(Engine.TextElements.CodePointAt(text, index));
+
     private FontAtlas AtlasFor(ReadOnlySpan<char> text, float pixelSize)
     {
         if (FontPath is null)
@@ -174,6 +189,7 @@ internal sealed unsafe class FontLibrary : IDisposable
         if (evicted != 0 && _atlases.Remove(evicted, out var old))
         {
             old.Dispose();
+            _spare.Push(old);
         }
 
         var needed = GlyphSet.BlocksOf(text) | GlyphSet.BasicBlocks;
@@ -184,7 +200,7 @@ internal sealed unsafe class FontLibrary : IDisposable
 
         var blocks = needed | (atlas?.Blocks ?? 0);
         atlas?.Dispose();
-        atlas = FontAtlas.Load((sbyte*)_nativePath, size, blocks);
+        atlas = FontAtlas.Load((sbyte*)_nativePath, size, blocks, atlas ?? (_spare.Count > 0 ? _spare.Pop() : null));
         _atlases[size] = atlas;
         return atlas;
     }

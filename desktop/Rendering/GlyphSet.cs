@@ -25,8 +25,8 @@ internal static class GlyphSet
     /// <summary>The block that plain text needs.</summary>
     public const int BasicBlocks = 0b1;
 
-    /// <summary>The bit of the block holding <paramref name="c"/>, or 0 when no block has it.</summary>
-    public static int BlockOf(char c)
+    /// <summary>The bit of the block holding the code point <paramref name="c"/>, or 0 when no block has it.</summary>
+    public static int BlockOf(int c)
     {
         if (c >= 0x20 && c <= 0x7E)
         {
@@ -62,7 +62,7 @@ internal static class GlyphSet
     /// Where <paramref name="c"/> sits in <see cref="Codepoints"/> of <paramref name="blocks"/>,
     /// which is also its glyph's index in an atlas built from them; -1 when those blocks lack it.
     /// </summary>
-    public static int IndexIn(int blocks, char c)
+    public static int IndexIn(int blocks, int c)
     {
         var offset = 0;
         foreach (var (first, last, block) in Ranges)

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Desktop.Rendering;
 
-/// <summary>The compiled scene shader and its uniform locations.</summary>
+/// <summary>A compiled scene shader (per-pixel or per-vertex lighting) and its uniform locations.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _lightDirection;
@@ -21,9 +21,9 @@ internal sealed unsafe class LitShader : IDisposable
     private float _lastUnlit = -1f;
     private float _lastGloss = -1f;
 
-    public LitShader()
+    public LitShader(string vertexSource, string fragmentSource)
     {
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        Shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         IsValid = Raylib.IsShaderValid(Shader);
         if (!IsValid)
         {
@@ -102,7 +102,14 @@ internal sealed unsafe class LitShader : IDisposable
         }
     }
 
-    private void Set(int location, float value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Float);
+    private void Set(int location, float value)
+    {
+        // A shader without the uniform (the per-vertex one has no gloss or time) has no location for it.
+        if (location >= 0)
+        {
+            Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Float);
+        }
+    }
 
     private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
 }

@@ -1,10 +1,9 @@
 namespace Desktop.Rendering;
 
 /// <summary>
-/// GLSL of the scene shader: one directional light, an ambient term, a faint sheen and sky reflection, linear
-/// distance fog and vertex colours multiplied by the material colour. Sun plus ambient on a white
-/// surface sums to well over one, so the lit colour goes through a soft shoulder instead of being
-/// clipped: bright snow keeps its tint and shading, mid tones stay as authored.
+/// GLSL of the per-pixel scene shader, for surfaces whose shading changes within a triangle: a
+/// texture, or the slow swells and glints of a glossy (water-like) surface. Vertex colours are
+/// multiplied by the material colour and the texture.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -38,47 +37,18 @@ internal static class LitShaderSource
         in vec4 fragColor;
         in vec3 fragNormal;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform vec3 viewPosition;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform float unlit;
-        uniform float exposure;
-        uniform float shoulder;
-        uniform float sheen;
-        uniform float skyReflection;
         uniform float gloss;
         uniform float time;
         out vec4 finalColor;
-        vec3 softShoulder(vec3 c)
-        {
-            // Identity below the knee, then an exponential roll-off that meets white only at infinity.
-            vec3 over = max(c - shoulder, 0.0);
-            float span = 1.0 - shoulder;
-            return min(c, vec3(shoulder)) + span * (1.0 - exp2(over * (-1.442695 / span)));
-        }
+
+        """ + SceneShading.Uniforms + SceneShading.Shade + """
         void main()
         {
-            // Every pixel of the full-screen ice and water runs this, on software rasterisers too:
-            // powers are products, one inverse square root gives both the view direction and the
-            // fog distance, and only glossy surfaces pay for the swells.
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             // The world is mirrored into OpenGL's space, so its "front" faces are our back faces.
             if (gl_FrontFacing) n = -n;
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            vec3 toEye = viewPosition - fragPosition;
-            float eyeSquared = dot(toEye, toEye);
-            float inverseDistance = inversesqrt(max(eyeSquared, 1e-8));
-            vec3 toCamera = toEye * inverseDistance;
-            vec3 halfway = normalize(toCamera - lightDirection);
-            // A broad, weak highlight so large flat surfaces (ice, water) shade across the screen.
-            float h = max(dot(n, halfway), 0.0);
-            float h4 = (h * h) * (h * h);
-            float highlight = diffuse > 0.0 ? h4 * h4 * h4 * sheen : 0.0;
+            float glint = 0.0;
             if (gloss > 0.0)
             {
                 // Glossy surfaces (water) get slow crossing swells: light and dark bands and a few glints.
@@ -89,18 +59,10 @@ internal static class LitShaderSource
                 albedo.rgb *= 1.0 + gloss * 0.16 * wave;
                 float crest = max(wave, 0.0);
                 float crest2 = crest * crest;
-                highlight += gloss * 0.45 * crest2 * crest2 * crest2;
+                glint = gloss * 0.45 * crest2 * crest2 * crest2;
             }
-            // Surfaces seen at a glancing angle pick up some sky, so distant water and ice lighten.
-            float edge = 1.0 - max(dot(n, toCamera), 0.0);
-            float glance = edge * edge * edge * skyReflection;
-            vec3 lit = albedo.rgb * (ambientColor + lightColor * diffuse) + lightColor * highlight + ambientColor * glance;
-            lit = softShoulder(lit * exposure);
-            vec3 rgb = mix(lit, albedo.rgb, unlit);
-            float distance = eyeSquared * inverseDistance;
-            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
-            rgb = mix(rgb, fogColor, fog);
-            finalColor = vec4(rgb, albedo.a);
+
+            finalColor = vec4(shade(albedo.rgb, fragPosition, n, glint), albedo.a);
         }
         """;
 }

@@ -16,7 +16,9 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
     /// <summary>Material number that makes a surface water-like: 0 matte (the default) to 1.</summary>
     public const string GlossinessProperty = "_Glossiness";
     private readonly RenderCollector _collector = new();
-    private readonly LitShader _shader = new();
+    // Per-vertex lighting for plain matte surfaces, per-pixel only where shading varies within a triangle.
+    private readonly LitShader _vertexLit = new(VertexLitShaderSource.Vertex, VertexLitShaderSource.Fragment);
+    private readonly LitShader _pixelLit = new(LitShaderSource.Vertex, LitShaderSource.Fragment);
     private readonly EffectDrawer _effects;
 
     public SceneRenderer(TextureCache textures)
@@ -50,7 +52,8 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
     public void Dispose()
     {
         _effects.Dispose();
-        _shader.Dispose();
+        _vertexLit.Dispose();
+        _pixelLit.Dispose();
         Meshes.Dispose();
     }
 
@@ -150,18 +153,25 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
         var direction = light is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : Vector3.Normalize(light.Direction);
         var lightColor = light is null ? new Vector3(0.6f) : RaylibConvert.ToVector3(light.Color) * light.Intensity;
         var fog = RenderSettings.Fog ? new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance) : new Vector2(1e8f, 2e8f);
-        _shader.SetScene(direction, lightColor, RaylibConvert.ToVector3(RenderSettings.AmbientLight), view.Position, RaylibConvert.ToVector3(RenderSettings.FogColor), fog, Time.GameTime);
+        var ambient = RaylibConvert.ToVector3(RenderSettings.AmbientLight);
+        var fogColor = RaylibConvert.ToVector3(RenderSettings.FogColor);
+        _vertexLit.SetScene(direction, lightColor, ambient, view.Position, fogColor, fog, Time.GameTime);
+        _pixelLit.SetScene(direction, lightColor, ambient, view.Position, fogColor, fog, Time.GameTime);
     }
 
     private unsafe void DrawItem(in RenderItem item)
     {
-        var material = _shader.Material;
+        var gloss = Math.Clamp(item.Material.GetFloat(GlossinessProperty), 0f, 1f);
+        Raylib_cs.Texture2D gpu = default;
+        var textured = item.Material.MainTexture is { } texture && Textures.TryGetTexture(texture, out gpu, out _);
+        var shader = textured || gloss > 0f ? _pixelLit : _vertexLit;
+        var material = shader.Material;
         material.Maps[0].Color = RaylibConvert.ToRaylib(item.Material.Color);
-        material.Maps[0].Texture = item.Material.MainTexture is { } texture && Textures.TryGetTexture(texture, out var gpu, out _)
+        material.Maps[0].Texture = textured
             ? gpu
             : new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _shader.SetUnlit(item.Material.IsUnlit);
-        _shader.SetGloss(Math.Clamp(item.Material.GetFloat(GlossinessProperty), 0f, 1f));
+        shader.SetUnlit(item.Material.IsUnlit);
+        shader.SetGloss(gloss);
         Raylib.DrawMesh(Meshes.Get(item.Mesh), material, RaylibConvert.ToRaylib(item.LocalToWorld));
         DrawCalls++;
     }

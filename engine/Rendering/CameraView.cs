@@ -13,10 +13,10 @@ public sealed class CameraView
 
     public Vector3 Position { get; internal set; }
 
-    /// <summary>Opaque meshes, near to far (cheap overdraw).</summary>
+    /// <summary>Opaque meshes by render queue, each queue near to far (cheap overdraw).</summary>
     public List<RenderItem> Opaque { get; } = [];
 
-    /// <summary>Blended meshes, far to near.</summary>
+    /// <summary>Blended meshes by render queue, each queue far to near.</summary>
     public List<RenderItem> Transparent { get; } = [];
 
     public List<TrailRenderer> Trails { get; } = [];
@@ -24,6 +24,15 @@ public sealed class CameraView
     public List<ParticleSystem> ParticleSystems { get; } = [];
 
     public List<BlobShadow> Shadows { get; } = [];
+
+    internal void Reserve(int items)
+    {
+        Opaque.EnsureCapacity(items);
+        Transparent.EnsureCapacity(items);
+        Trails.EnsureCapacity(items);
+        ParticleSystems.EnsureCapacity(items);
+        Shadows.EnsureCapacity(items);
+    }
 
     internal void Clear()
     {

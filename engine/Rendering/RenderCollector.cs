@@ -2,8 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Decides each frame what every camera draws: cameras with a target texture first, then by
-/// depth; renderers filtered by layer and by the view frustum; opaque near to far, transparent far
-/// to near. It raises the render notifications ("OnPreCull", "OnPreRender", "OnWillRenderObject",
+/// depth; renderers filtered by layer and by the view frustum; by render queue, and within a queue
+/// opaque near to far, transparent far to near. It raises the render notifications ("OnPreCull", "OnPreRender", "OnWillRenderObject",
 /// "OnBecameVisible", "OnBecameInvisible", "OnPostRender") so they work without a window too.
 /// Nothing here allocates once the lists have grown to the scene's size.
 /// </summary>
@@ -16,8 +16,8 @@ public sealed class RenderCollector
     private readonly List<Renderer> _wasVisible = [];
     private readonly List<BlobShadow> _shadows = [];
     private readonly List<ParticleSystem> _particleSystems = [];
-    private readonly Comparison<RenderItem> _nearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
-    private readonly Comparison<RenderItem> _farFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly Comparison<RenderItem> _nearFirst = (a, b) => a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : a.Distance.CompareTo(b.Distance);
+    private readonly Comparison<RenderItem> _farFirst = (a, b) => a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.Distance.CompareTo(a.Distance);
     private readonly Comparison<Camera> _cameraOrder = (a, b) =>
     {
         var ta = a.TargetTexture is null ? 1 : 0;
@@ -26,6 +26,7 @@ public sealed class RenderCollector
     };
 
     private int _viewCount;
+    private int _reserved;
 
     /// <summary>The views of the last <see cref="Collect"/>, in drawing order.</summary>
     public int ViewCount => _viewCount;
@@ -45,6 +46,7 @@ public sealed class RenderCollector
         }
 
         _cameras.Sort(_cameraOrder);
+        Reserve();
         _renderers.Clear();
         _renderers.AddRange(RenderRegistry.Renderers);
         CollectEffects();
@@ -72,6 +74,7 @@ public sealed class RenderCollector
     /// </summary>
     public CameraView CollectSingle(Camera camera)
     {
+        Reserve();
         _renderers.Clear();
         _renderers.AddRange(RenderRegistry.Renderers);
         CollectEffects();
@@ -100,7 +103,9 @@ public sealed class RenderCollector
     {
         if (_viewCount == _views.Count)
         {
-            _views.Add(new CameraView());
+            var added = new CameraView();
+            added.Reserve(_reserved);
+            _views.Add(added);
         }
 
         var view = _views[_viewCount++];
@@ -144,8 +149,9 @@ public sealed class RenderCollector
 
             var material = meshRenderer.SharedMaterial ?? DefaultMaterial;
             var distance = Vector3.Distance(bounds.Center, view.Position);
-            var item = new RenderItem(meshRenderer, mesh, material, renderer.Transform.LocalToWorldMatrix, distance);
-            (material.IsTransparent ? view.Transparent : view.Opaque).Add(item);
+            var queue = material.RenderQueue;
+            var item = new RenderItem(meshRenderer, mesh, material, renderer.Transform.LocalToWorldMatrix, distance, queue);
+            (queue >= Material.TransparentQueue ? view.Transparent : view.Opaque).Add(item);
         }
 
         view.Opaque.Sort(_nearFirst);
@@ -164,6 +170,28 @@ public sealed class RenderCollector
             {
                 view.ParticleSystems.Add(system);
             }
+        }
+    }
+
+    // Room for half as many again as are enabled now, so a moment with more in view than ever before
+    // (a burst of snowballs, trails and effects in the middle of a match) needs no bigger lists.
+    private void Reserve()
+    {
+        var enabled = Math.Max(RenderRegistry.Renderers.Count, Math.Max(RenderRegistry.Shadows.Count, ParticleRegistry.Count));
+        if (enabled <= _reserved)
+        {
+            return;
+        }
+
+        _reserved = enabled + (enabled / 2);
+        _renderers.EnsureCapacity(_reserved);
+        _seen.EnsureCapacity(_reserved);
+        _wasVisible.EnsureCapacity(_reserved);
+        _shadows.EnsureCapacity(_reserved);
+        _particleSystems.EnsureCapacity(_reserved);
+        foreach (var view in _views)
+        {
+            view.Reserve(_reserved);
         }
     }
 

@@ -1,9 +1,10 @@
+using System.Collections;
 using Engine;
 
 /// <summary>
 /// Opens one screen of the game a moment after start-up, for screenshots of every screen:
 /// "menu", "bonus", "shop", "shop-owned", "shop-buyable", "settings", "hud", "gameover", "victory", "summary", "loader",
-/// "interstitial", "video", "rating", "pause"; or "startup", which quits right after the first frame that shows a menu.
+/// "interstitial", "video", "rating", "pause"; or "startup", which quits once the first frame that shows a menu has been drawn.
 /// </summary>
 public class ShowcaseDirector : Behaviour
 {
@@ -11,7 +12,29 @@ public class ShowcaseDirector : Behaviour
     public static readonly IReadOnlyList<string> Screens =
         ["menu", "bonus", "shop", "shop-owned", "shop-buyable", "settings", "hud", "gameover", "victory", "summary", "loader", "interstitial", "video", "rating", "pause", "startup"];
 
+    /// <summary>How the "startup" screen's log line begins; it is written once the first menu frame has been drawn.</summary>
+    public const string FirstMenuFrameReport = "First menu frame drawn";
+
     public string screen = "menu";
+
+    /// <summary>
+    /// Frames (at 60 a second of game time) a screenshot of <paramref name="name"/> needs before the
+    /// screen is up and settled: the bonus is claimed at 0.5 s, a screen opens at 1.5 s, a match
+    /// starts about 7 s in and is then won or lost. "startup" quits by itself well before its count.
+    /// </summary>
+    public static int FramesToShow(string name) => name switch
+    {
+        "shop" or "shop-owned" or "shop-buyable" => 200,
+        "hud" => 400,
+        "pause" => 460,
+        "victory" => 480,
+        "gameover" => 560,
+        "summary" => 780,
+        "loader" => 140,
+        "video" => 150,
+        "startup" => 1200,
+        _ => 170,
+    };
 
     private float _elapsed;
     private int _step;
@@ -28,7 +51,6 @@ public class ShowcaseDirector : Behaviour
 
         if (screen == "startup")
         {
-            ReportStartUp(ui);
             return;
         }
 
@@ -75,17 +97,26 @@ public class ShowcaseDirector : Behaviour
         }
     }
 
-    // This frame is drawn before the host looks at the quit request, so it is the first menu frame.
-    private void ReportStartUp(UIManager ui)
+    // The panels' fades have moved by the after-update step, so the frame about to be drawn is the
+    // first one that shows a menu; it is timed once it has been drawn.
+    protected override void LateUpdate()
     {
-        if (_step != 0 || !(PanelVisibility.IsOnScreen(ui.mainManuPanel) || PanelVisibility.IsOnScreen(ui.dailyBonusPanel)))
+        if (screen != "startup" || _step != 0 || UIManager.Instance is not { } ui
+            || !(PanelVisibility.IsOnScreen(ui.mainManuPanel) || PanelVisibility.IsOnScreen(ui.dailyBonusPanel)))
         {
             return;
         }
 
         _step = 1;
-        var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-        Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "First menu frame {0:0} ms after the process started.", sinceStart.TotalMilliseconds));
+        StartCoroutine(ReportStartUpWhenDrawn());
+    }
+
+    private static IEnumerator ReportStartUpWhenDrawn()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        var sinceStart = DateTime.Now - process.StartTime;
+        Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} {1:0} ms after the process started (frame {2}).", FirstMenuFrameReport, sinceStart.TotalMilliseconds, Time.FrameCount));
         Application.Quit();
     }
 

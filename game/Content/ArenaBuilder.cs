@@ -79,7 +79,9 @@ internal static class ArenaBuilder
         water.Transform.SetParent(parent, false);
         water.Transform.LocalPosition = new Vector3(0f, -0.9f, 0f);
         water.AddComponent<MeshFilter>();
-        water.AddComponent<MeshRenderer>().SharedMaterial = new Material("Sea") { Color = new Color(0.12f, 0.42f, 0.7f, 1f) };
+        // Drawn after everything else that is opaque: the floe covers most of the sea, and what is
+        // hidden then costs a depth test instead of being shaded and overdrawn.
+        water.AddComponent<MeshRenderer>().SharedMaterial = new Material("Sea") { Color = new Color(0.12f, 0.42f, 0.7f, 1f), RenderQueue = Material.OpaqueQueue + 500 };
         PlanePrimitive plane = water.AddComponent<PlanePrimitive>();
         plane.columns = 24;
         plane.rows = 24;

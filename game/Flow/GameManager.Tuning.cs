@@ -57,17 +57,26 @@ public partial class GameManager
             yield break;
         }
 
-        if (Preferences.HasKey(PREF_GAMEPLAY_V))
+        var version = file!.Version.ToString(CultureInfo.InvariantCulture);
+        var first = !Preferences.HasKey(PREF_GAMEPLAY_V);
+        if (!first)
         {
-            if (file!.Version <= Preferences.GetInt(PREF_GAMEPLAY_V))
+            var stored = Preferences.GetInt(PREF_GAMEPLAY_V);
+            if (file.Version <= stored)
             {
+                // Whoever tries a file wants to know it was read and why it changed nothing.
+                Debug.Log($"Kept the tuning values of version {stored.ToString(CultureInfo.InvariantCulture)}: the tuning file's version {version} is not newer.");
                 yield break;
             }
 
-            Debug.Log("[UPDATE] - New GAMEPLAY VERSION Detected : " + file.Version.ToString(CultureInfo.InvariantCulture));
+            Debug.Log("[UPDATE] - New GAMEPLAY VERSION Detected : " + version);
         }
 
-        Preferences.SetInt(PREF_GAMEPLAY_V, file!.Version);
+        Preferences.SetInt(PREF_GAMEPLAY_V, file.Version);
         settings.UpdateGameSettingsValues(file);
+        if (first)
+        {
+            Debug.Log($"Applied the tuning values of version {version} (no tuning file was applied before).");
+        }
     }
 }

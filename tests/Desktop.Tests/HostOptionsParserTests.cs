@@ -1,4 +1,5 @@
 using Desktop.Hosting;
+using Desktop.Rendering;
 
 namespace Desktop.Tests;
 
@@ -12,7 +13,7 @@ public sealed class HostOptionsParserTests
             .Add(new OptionDefinition("--matches", true, "matches", OptionValueKind.NonNegativeInteger))
             .Add(new OptionDefinition("--demo", false, "demo"));
 
-        var result = parser.Parse(["--screenshot", "out.png", "--frames=12", "--data-dir", "/tmp/x", "--seed", "-3", "--headless", "--size", "300x500", "--msaa", "off", "--demo"]);
+        var result = parser.Parse(["--screenshot", "out.png", "--frames=12", "--data-dir", "/tmp/x", "--seed", "-3", "--headless", "--size", "300x500", "--msaa", "off", "--time-scale", "3", "--demo"]);
 
         var options = Assert.IsType<HostOptions>(result.Options);
         Assert.Equal("out.png", options.ScreenshotPath);
@@ -21,9 +22,19 @@ public sealed class HostOptionsParserTests
         Assert.Equal(-3, options.Seed);
         Assert.True(options.Headless);
         Assert.Equal((300, 500), options.Size);
-        Assert.False(options.Multisample);
+        Assert.Equal(MultisampleMode.Off, options.Multisample);
+        Assert.Equal(3, options.TimeScale);
         Assert.True(options.HasFlag("--demo"));
         Assert.Equal(5, options.IntValue("--matches", 5));
+    }
+
+    [Theory]
+    [InlineData(new string[0], "Auto")]
+    [InlineData(new[] { "--msaa", "auto" }, "Auto")]
+    [InlineData(new[] { "--msaa", "on" }, "On")]
+    public void Multisampling_is_chosen_automatically_unless_asked_for(string[] args, string expected)
+    {
+        Assert.Equal(Enum.Parse<MultisampleMode>(expected), new HostOptionsParser().Parse(args).Options!.Multisample);
     }
 
     [Theory]
@@ -35,6 +46,8 @@ public sealed class HostOptionsParserTests
     [InlineData(new[] { "--size", "big" }, "WxH")]
     [InlineData(new[] { "--size", "100000x100000" }, "WxH")]
     [InlineData(new[] { "--msaa", "4" }, "on or off")]
+    [InlineData(new[] { "--time-scale", "0" }, "1 or more")]
+    [InlineData(new[] { "--time-scale", "1.5" }, "1 or more")]
     public void Malformed_command_lines_are_refused_with_a_reason(string[] args, string reason)
     {
         var result = new HostOptionsParser().Parse(args);
@@ -69,7 +82,7 @@ public sealed class HostOptionsParserTests
     }
 
     [Fact]
-    public void Help_lists_every_mode_and_every_option_of_the_program_and_no_option_has_two_meanings()
+    public void Help_lists_every_mode_and_every_option_of_the_program_once_and_no_option_has_two_meanings()
     {
         var dispatcher = Program.CreateDispatcher();
         var output = new StringWriter();
@@ -80,6 +93,8 @@ public sealed class HostOptionsParserTests
         var options = dispatcher.CreateParser().Definitions;
         Assert.All(options, o => Assert.Contains(o.Head, help, StringComparison.Ordinal));
         Assert.All(dispatcher.Modes.SelectMany(m => m.Usage), u => Assert.Contains(u.Help, help, StringComparison.Ordinal));
+        var heads = help.Split(Environment.NewLine).Where(l => l.StartsWith("  --", StringComparison.Ordinal)).Select(l => l.Trim().Split("  ")[0]);
+        Assert.All(options, o => Assert.Single(heads, h => h.EndsWith(o.Head, StringComparison.Ordinal)));
         Assert.Throws<InvalidOperationException>(() => dispatcher.CreateParser().Add(new OptionDefinition(SharedOptions.Seed, false, "a flag this time")));
     }
 

@@ -6,8 +6,12 @@ namespace Engine;
 /// </summary>
 public static class SceneManager
 {
-    /// <summary>Frames an asynchronous load spends before it is ready to activate.</summary>
-    public const int AsyncLoadFrames = 3;
+    /// <summary>
+    /// Frames an asynchronous load spends before it is ready to activate. Four rather than three:
+    /// a load asked for in the first frame then comes in one frame after a panel shown in that first
+    /// frame first fades into view, so building the scene does not hold that frame back.
+    /// </summary>
+    public const int AsyncLoadFrames = 4;
 
     private static readonly Dictionary<string, Action> _scenes = new(StringComparer.Ordinal);
     private static readonly List<AsyncOperation> _pending = [];

@@ -19,6 +19,9 @@ public sealed class EventSystem : Behaviour
 
     public GameObject? CurrentSelectedGameObject { get; private set; }
 
+    /// <summary>Pointer presses handled so far; a press selects what it landed on, even when that is already selected.</summary>
+    public int PressCount { get; private set; }
+
     /// <summary>The pointer's state as of the last processed frame.</summary>
     public PointerEventData Pointer => _pointer ??= new PointerEventData(this);
 
@@ -73,6 +76,7 @@ public sealed class EventSystem : Behaviour
             pointer.IsPressed = true;
             pointer.EligibleForClick = true;
             pointer.PressPosition = position;
+            PressCount++;
             var selectable = ExecuteEvents.GetEventHandler<ISelectHandler>(over);
             SetSelectedGameObject(selectable);
             pointer.PointerPress = ExecuteEvents.ExecuteHierarchy(over, pointer, ExecuteEvents.PointerDownHandler)

@@ -39,5 +39,20 @@ public static class BuiltinSprites
     /// <summary>The five rank medals: bronze, silver, gold, master, diamond.</summary>
     public static IReadOnlyList<Sprite> Medals => LazyMedals.Value;
 
+    /// <summary>Starts painting every one of them on worker threads (see <see cref="SpritePrepainter"/>).</summary>
+    public static void PaintAhead()
+    {
+        SpritePrepainter.Start(LazyRoundedPanel);
+        SpritePrepainter.Start(LazyCircle);
+        SpritePrepainter.Start(LazyRing);
+        SpritePrepainter.Start(LazyCheck);
+        SpritePrepainter.Start(LazyLock);
+        SpritePrepainter.Start(LazySpeed);
+        SpritePrepainter.Start(LazyPunch);
+        SpritePrepainter.Start(LazySize);
+        SpritePrepainter.Start(LazyFreeze);
+        SpritePrepainter.Start(LazyMedals);
+    }
+
     private static Lazy<Sprite> Icon(Func<PixelPainter> paint, string name) => new(() => Sprite.FromPainter(paint(), name));
 }

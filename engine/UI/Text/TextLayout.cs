@@ -8,9 +8,11 @@ namespace Engine;
 /// </summary>
 public sealed class TextLayout
 {
-    private readonly List<RichTextRun> _runs = [];
-    private readonly List<TextLine> _lines = [];
-    private readonly List<TextSegment> _segments = [];
+    // Room for a line or two from the start, so a label first laid out in the middle of a match
+    // (a rival's name, a counter) makes no lists then.
+    private readonly List<RichTextRun> _runs = new(2);
+    private readonly List<TextLine> _lines = new(2);
+    private readonly List<TextSegment> _segments = new(2);
 
     public string VisibleText { get; private set; } = string.Empty;
 
@@ -101,8 +103,13 @@ public sealed class TextLayout
 
             if (wordEnd == wordStart)
             {
-                // Only spaces are left: they end the current line.
-                AddLine(text, lineStart, fitEnd < 0 ? end : fitEnd, fontSize, metrics);
+                // Only spaces are left: they end the current line (there is none when a word was
+                // cut right at the paragraph's end).
+                if (fitEnd >= 0 || lineStart < end || lineStart == start)
+                {
+                    AddLine(text, lineStart, fitEnd < 0 ? end : fitEnd, fontSize, metrics);
+                }
+
                 return;
             }
 
@@ -115,11 +122,18 @@ public sealed class TextLayout
 
             if (fitEnd < 0)
             {
-                // The first word is wider than the line: cut it where it stops fitting.
-                var cut = lineStart + 1;
-                while (cut < wordEnd && Measure(text, lineStart, cut + 1, fontSize, metrics) <= maxWidth)
+                // The first word is wider than the line: cut it where it stops fitting, between
+                // whole characters (never inside a surrogate pair or before a combining mark).
+                var cut = Math.Min(wordEnd, lineStart + TextElements.NextLength(text, lineStart));
+                while (cut < wordEnd)
                 {
-                    cut++;
+                    var next = Math.Min(wordEnd, cut + TextElements.NextLength(text, cut));
+                    if (Measure(text, lineStart, next, fontSize, metrics) > maxWidth)
+                    {
+                        break;
+                    }
+
+                    cut = next;
                 }
 
                 AddLine(text, lineStart, cut, fontSize, metrics);

@@ -32,4 +32,18 @@ public static class MenuSprites
     /// <summary>A white rounded box, nine-sliced so it keeps its corners at any size.</summary>
     public static Sprite Box => BuiltinSprites.RoundedPanel;
 
+    /// <summary>Starts painting every one of them on worker threads (see <see cref="SpritePrepainter"/>).</summary>
+    public static void PaintAhead()
+    {
+        SpritePrepainter.Start(LazyCoin);
+        SpritePrepainter.Start(LazyArrowLeft);
+        SpritePrepainter.Start(LazyArrowRight);
+        SpritePrepainter.Start(LazySnowflake);
+        SpritePrepainter.Start(LazyCheck);
+        SpritePrepainter.Start(LazyLock);
+        SpritePrepainter.Start(LazyFocusFrame);
+        SpritePrepainter.Start(LazyThreatArrow);
+        SpritePrepainter.Start(LazyStar);
+        SpritePrepainter.Start(LazyMedals);
+    }
 }

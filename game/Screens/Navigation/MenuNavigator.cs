@@ -31,6 +31,7 @@ public class MenuNavigator : Behaviour
     private readonly MenuDirections _directions = new();
     private readonly FocusMemory _memory = new();
     private bool _wasEditing;
+    private int _pressesSeen;
 
     /// <summary>The control that Enter would press, if any.</summary>
     public Selectable? Focused => _focused;
@@ -41,6 +42,7 @@ public class MenuNavigator : Behaviour
     protected override void Update()
     {
         var controls = PlayerControls.Current;
+        FollowClick();
         if (GameManager.Instance is { IsMatchRunning: true } && !PausePanel.IsGamePaused)
         {
             _focused = null;
@@ -106,6 +108,23 @@ public class MenuNavigator : Behaviour
         }
 
         ShowFrame(!controls.PointerUsedLast);
+    }
+
+    // A button pressed with the pointer takes the focus, before the screen it opens covers it, so
+    // that going back from that screen returns the focus to it and not to the last key-focused one.
+    private void FollowClick()
+    {
+        if (EventSystem.Current is not { } events || events.PressCount == _pressesSeen)
+        {
+            return;
+        }
+
+        _pressesSeen = events.PressCount;
+        if (events.CurrentSelectedGameObject?.GetComponent<Selectable>() is { } pressed and not InputField)
+        {
+            _focused = pressed;
+            _movedByPlayer = true;
+        }
     }
 
     private void FindReachable()

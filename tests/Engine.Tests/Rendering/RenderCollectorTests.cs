@@ -54,6 +54,23 @@ public sealed class RenderCollectorTests : EngineTestScope
     }
 
     [Fact]
+    public void Opaque_meshes_are_drawn_by_queue_then_near_to_far()
+    {
+        NewCamera("Main", 0f);
+        Primitives.Create(PrimitiveType.Cube, "Far").Transform.Position = new Vector3(0f, 0f, 20f);
+        Primitives.Create(PrimitiveType.Cube, "Near").Transform.Position = new Vector3(0f, 0f, 4f);
+        // A ground that the others mostly cover goes last, however near it is.
+        var ground = Primitives.Create(PrimitiveType.Plane, "Ground");
+        ground.Transform.Position = new Vector3(0f, -1f, 3f);
+        ground.GetComponent<MeshRenderer>()!.SharedMaterial!.RenderQueue = Material.OpaqueQueue + 500;
+
+        var collector = new RenderCollector();
+        collector.Collect();
+
+        Assert.Equal(["Near", "Far", "Ground"], collector.ViewAt(0).Opaque.Select(i => i.Renderer.Name));
+    }
+
+    [Fact]
     public void Visibility_notifications_are_sent_when_a_renderer_enters_and_leaves_the_view()
     {
         NewCamera("Main", 0f);

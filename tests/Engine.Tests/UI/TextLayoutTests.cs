@@ -21,6 +21,8 @@ public class TextLayoutTests
     [InlineData("abcdefghijkl", 25, new[] { "abcde", "fghij", "kl" })]
     [InlineData("hi\n\nthere", 1000, new[] { "hi", "", "there" })]
     [InlineData("a  b", 5, new[] { "a", "b" })]
+    [InlineData("😀😀😀", 25, new[] { "😀😀", "😀" })]
+    [InlineData("😀😀", 5, new[] { "😀", "😀" })]
     public void Lines_break_at_spaces_then_inside_words_that_are_too_wide(string text, float width, string[] expected)
     {
         Assert.Equal(expected, LineTexts(Lay(text, width)));

@@ -42,6 +42,7 @@ public class TuningTests
         Assert.Equal(6.5f, GameManager.Settings.data.playerSpeed);
         Assert.True(LogRecorder.Contains("Started Checking Value coroutine!"));
         Assert.False(LogRecorder.Contains("[UPDATE]"));
+        Assert.True(LogRecorder.Contains("Applied the tuning values of version 3 (no tuning file was applied before)."));
 
         scope.Restart();
         server.Map(TuningPath, 200, TuningFiles.WithField(3, 1, "9"));
@@ -49,9 +50,10 @@ public class TuningTests
         Assert.Equal(6.5f, GameManager.Settings.data.playerSpeed);
         var requests = server.Requests;
         Assert.True(scope.StepUntil(() => server.Requests > requests));
-        scope.Host.RunFrames(30);
+        Assert.True(scope.StepUntil(() => LogRecorder.Contains("Kept the tuning values of version 3: the tuning file's version 3 is not newer.")));
         Assert.Equal(6.5f, GameManager.Settings.data.playerSpeed);
         Assert.False(LogRecorder.Contains("[UPDATE]"));
+        Assert.False(LogRecorder.Contains("Applied the tuning values"));
     }
 
     [Theory]
@@ -66,11 +68,13 @@ public class TuningTests
         var manager = StartManager(server.Url(TuningPath));
 
         Assert.True(scope.StepUntil(() => server.Requests > 0));
-        scope.StepUntil(() => LogRecorder.Contains("[UPDATE]"), 0.5f);
+        Assert.True(scope.StepUntil(() => LogRecorder.Contains("[UPDATE]") || LogRecorder.Contains("Kept the tuning values")));
 
         Assert.Equal(replaces ? 4 : 10, GameManager.Settings.data.npcCount);
         Assert.Equal(replaces ? version : 3, Preferences.GetInt("GAMEPLAY_V"));
         Assert.Equal(replaces, LogRecorder.Contains("[UPDATE] - New GAMEPLAY VERSION Detected : " + version));
+        Assert.Equal(!replaces, LogRecorder.Contains($"Kept the tuning values of version 3: the tuning file's version {version} is not newer."));
+        Assert.False(LogRecorder.Contains("Applied the tuning values"));
     }
 
     [Theory]

@@ -50,6 +50,29 @@ public class KeyboardMenuTests
     }
 
     [Fact]
+    public void A_click_takes_the_focus_so_Esc_on_the_screen_it_opened_gives_it_back_to_that_button()
+    {
+        using var scope = new GameTestScope();
+        var (ui, input) = DeskGame.Boot(scope);
+        var menu = EngineObject.FindObjectOfType<MenuNavigator>()!;
+        scope.Tap(input, KeyCode.DownArrow, Settle);
+        scope.Tap(input, KeyCode.RightArrow, Settle);
+        Assert.Equal("Settings", Focused(menu));
+
+        var corners = new Vector3[4];
+        ((RectTransform)menu.Reachable.Single(c => c.GameObject.Name == "Shop").Transform).GetWorldCorners(corners);
+        input.PointerDown(new Vector2((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f));
+        scope.Host.Step();
+        input.PointerUp();
+        scope.Host.RunSeconds(Settle);
+        Assert.True(EngineObject.FindObjectOfType<ShopPanel>(true)!.visible);
+
+        scope.Tap(input, KeyCode.Escape, Settle);
+        Assert.True(ui.mainManuPanel!.visible);
+        Assert.Equal("Shop", Focused(menu));
+    }
+
+    [Fact]
     public void Sliders_move_with_left_and_right_and_the_pads_B_closes_the_popup()
     {
         using var scope = new GameTestScope();

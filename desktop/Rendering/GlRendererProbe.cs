@@ -1,0 +1,74 @@
+using System.Runtime.InteropServices;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Names the OpenGL renderer that a window on this display will get, before any window exists:
+/// multisampling has to be asked for when the window is made, and whether it is affordable depends
+/// on that renderer. On X11 it asks GLX through Mesa's renderer query, which needs no window or
+/// context; where that cannot be asked (another platform, no display, another vendor's driver) the
+/// name is null, "unknown". Dispose it once the window is open: while its display connection lives,
+/// Mesa keeps the driver it loaded, so the window's own start-up reuses it instead of loading it again.
+/// </summary>
+internal sealed unsafe class GlRendererProbe : IDisposable
+{
+    // GLX_RENDERER_DEVICE_ID_MESA: the renderer's name, the same text as GL_RENDERER.
+    private const int RendererDeviceId = 0x8184;
+    private readonly delegate* unmanaged<IntPtr, int> _closeDisplay;
+    private IntPtr _display;
+
+    private GlRendererProbe(IntPtr display, delegate* unmanaged<IntPtr, int> closeDisplay, string? renderer)
+    {
+        _display = display;
+        _closeDisplay = closeDisplay;
+        Renderer = renderer;
+    }
+
+    public string? Renderer { get; }
+
+    public static GlRendererProbe Ask()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !NativeLibrary.TryLoad("libX11.so.6", out var x11) || !NativeLibrary.TryLoad("libGL.so.1", out var gl)
+            || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var screenOf)
+            || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close) || !NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var extensions)
+            || !NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out var procAddress))
+        {
+            return new GlRendererProbe(IntPtr.Zero, null, null);
+        }
+
+        var display = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
+        if (display == IntPtr.Zero)
+        {
+            return new GlRendererProbe(IntPtr.Zero, null, null);
+        }
+
+        var screen = ((delegate* unmanaged<IntPtr, int>)screenOf)(display);
+        var names = Marshal.PtrToStringAnsi(((delegate* unmanaged<IntPtr, int, IntPtr>)extensions)(display, screen)) ?? string.Empty;
+        string? renderer = null;
+        if (names.Split(' ').Contains("GLX_MESA_query_renderer"))
+        {
+            IntPtr query;
+            fixed (byte* name = "glXQueryRendererStringMESA"u8)
+            {
+                query = ((delegate* unmanaged<byte*, IntPtr>)procAddress)(name);
+            }
+
+            if (query != IntPtr.Zero)
+            {
+                renderer = Marshal.PtrToStringAnsi(((delegate* unmanaged<IntPtr, int, int, int, IntPtr>)query)(display, screen, 0, RendererDeviceId));
+            }
+        }
+
+        return new GlRendererProbe(display, (delegate* unmanaged<IntPtr, int>)close, renderer);
+    }
+
+    public void Dispose()
+    {
+        if (_display != IntPtr.Zero)
+        {
+            _closeDisplay(_display);
+            _display = IntPtr.Zero;
+        }
+    }
+}
