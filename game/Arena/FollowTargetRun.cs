@@ -13,32 +13,28 @@ internal sealed class FollowTargetRun : IEnumerator
     /// <summary>Steps of the interval that crowd walkers' first waits are spread over.</summary>
     public const int Phases = 32;
 
-    // Shared by every walker: a wait is only read when it is yielded.
-    private static readonly WaitForSeconds?[] PhaseWaits = new WaitForSeconds?[Phases];
-
     private readonly SV_NavMeshAgent _walker;
-    private WaitForSeconds? _wait;
-    private WaitForSeconds? _firstWait;
+
+    // One wait, given its length each time it is yielded.
+    private readonly WaitForSeconds _wait = new(0f);
+    private float _delay;
+    private float _firstDelay;
+    private bool _waited;
 
     public FollowTargetRun(SV_NavMeshAgent walker) => _walker = walker;
 
     /// <summary>Set while a task may be running it; cleared once its object has been deactivated, which ends the task.</summary>
     public bool InUse { get; set; }
 
-    public object? Current { get; private set; }
+    public object? Current => _wait;
 
     /// <param name="delay">Seconds between destination updates.</param>
     /// <param name="place">The walker's place among the walkers out, counting from 1; up to <see cref="NavMeshAgent.Crowd"/> it starts on the full interval.</param>
     public FollowTargetRun Restart(float delay, int place)
     {
-        // A wait is only read when it is yielded, so one is kept for as long as the delay stays the same.
-        if (_wait is null || _wait.Seconds != delay)
-        {
-            _wait = new WaitForSeconds(delay);
-        }
-
-        _firstWait = place <= NavMeshAgent.Crowd ? _wait : PhaseWait(delay, place % Phases);
-        Current = null;
+        _delay = delay;
+        _firstDelay = place <= NavMeshAgent.Crowd ? delay : delay * ((place % Phases) + 1) / Phases;
+        _waited = false;
         InUse = true;
         return this;
     }
@@ -51,22 +47,10 @@ internal sealed class FollowTargetRun : IEnumerator
             _walker.cachedNavMeshAgent.Destination = target.Position;
         }
 
-        Current = Current is null ? _firstWait : _wait;
+        _wait.Seconds = _waited ? _delay : _firstDelay;
+        _waited = true;
         return true;
     }
 
     public void Reset() => throw new NotSupportedException();
-
-    private static WaitForSeconds PhaseWait(float delay, int phase)
-    {
-        float seconds = delay * (phase + 1) / Phases;
-        WaitForSeconds? wait = PhaseWaits[phase];
-        if (wait is null || wait.Seconds != seconds)
-        {
-            wait = new WaitForSeconds(seconds);
-            PhaseWaits[phase] = wait;
-        }
-
-        return wait;
-    }
 }
