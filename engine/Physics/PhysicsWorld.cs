@@ -124,7 +124,7 @@ internal sealed class PhysicsWorld : IPhysicsSystem
         body.World = this;
         body.ActiveIndex = _bodies.Count;
         _bodies.Add(body);
-        RefreshAttachedBodies();
+        RefreshAttachedBodies(body.Transform);
     }
 
     public void Remove(Rigidbody body)
@@ -140,7 +140,7 @@ internal sealed class PhysicsWorld : IPhysicsSystem
         last.ActiveIndex = index;
         _bodies.RemoveAt(_bodies.Count - 1);
         body.ActiveIndex = -1;
-        RefreshAttachedBodies();
+        RefreshAttachedBodies(body.Transform);
     }
 
     public void Simulate(float fixedDeltaTime)
@@ -315,11 +315,22 @@ internal sealed class PhysicsWorld : IPhysicsSystem
         }
     }
 
-    private void RefreshAttachedBodies()
+    // Only colliders at or below a body can have it as their nearest one; in a crowd, bodies come and go every frame.
+    private void RefreshAttachedBodies(Transform below)
     {
-        for (var i = 0; i < _colliders.Count; i++)
+        var components = below.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            _colliders[i].AttachedRigidbody = _colliders[i].GetComponentInParent<Rigidbody>();
+            if (components[i] is Collider collider && ReferenceEquals(collider.World, this) && collider.ActiveIndex >= 0)
+            {
+                collider.AttachedRigidbody = collider.GetComponentInParent<Rigidbody>();
+            }
+        }
+
+        var children = below.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            RefreshAttachedBodies(children[i]);
         }
     }
 }
