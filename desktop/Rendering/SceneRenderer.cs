@@ -129,7 +129,7 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
         if (camera.ClearFlags == CameraClearFlags.SolidColor)
         {
             Rlgl.ClearColor(RaylibConvert.ToByte(c.R), RaylibConvert.ToByte(c.G), RaylibConvert.ToByte(c.B), RaylibConvert.ToByte(c.A));
-            Rlgl.ClearScreenBuffers();
+            FullClear.Clear();
         }
         else
         {
