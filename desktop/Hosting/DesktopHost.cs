@@ -19,6 +19,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     private readonly WindowSettings _settings;
     private SceneRenderer? _scene;
     private RaylibAudioBackend? _audio;
+    private RaylibInputBackend? _input;
     private FrameContext? _frame;
     private int _appliedFps = -2;
     private (int Width, int Height) _windowedSize;
@@ -90,7 +91,8 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
             Debug.Log($"Text face: {Fonts.FontPath}");
         }
 
-        InputSystem.Install(new RaylibInputBackend());
+        _input = new RaylibInputBackend();
+        InputSystem.Install(_input);
         _audio = AudioDevice.Open();
         Textures = new TextureCache();
         _scene = new SceneRenderer(Textures);
@@ -118,7 +120,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     void IFrameSystem.OnFrameStart()
     {
         StatsOverlay.Count();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        if (TappedLastFrame(KeyCode.F3))
         {
             StatsOverlay.Visible = !StatsOverlay.Visible;
         }
@@ -176,6 +178,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         Textures.Dispose();
         Fonts.Dispose();
         AudioDevice.Close(_audio);
+        _input?.Dispose();
         Raylib.CloseWindow();
     }
 
@@ -193,7 +196,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     private void ApplyFullScreen()
     {
         var actual = Raylib.IsWindowFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (TappedLastFrame(KeyCode.F11))
         {
             Screen.FullScreen = !actual;
         }
@@ -205,6 +208,10 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
 
         Screen.FullScreen = _fullScreenSeen = Raylib.IsWindowFullscreen();
     }
+
+    // What the input step read last frame, not Raylib's key state now: a quick tap on a slow frame
+    // is pressed and let go between two polls, and only the input step's queue of presses keeps it.
+    private static bool TappedLastFrame(KeyCode key) => Engine.Input.GetKeyDown(key);
 
     private void ToggleFullscreen()
     {

@@ -27,6 +27,9 @@ internal sealed class HostOptions
 
     public MultisampleMode Multisample { get; init; } = MultisampleMode.Auto;
 
+    /// <summary>How many times as fast as the clock game time runs (--time-scale); 1 is real time.</summary>
+    public int TimeScale { get; init; } = 1;
+
     public IReadOnlyDictionary<string, string> Values { get; init; } = new Dictionary<string, string>();
 
     public IReadOnlySet<string> Flags { get; init; } = new HashSet<string>();

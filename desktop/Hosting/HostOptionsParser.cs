@@ -135,6 +135,7 @@ internal sealed class HostOptionsParser
             "off" => MultisampleMode.Off,
             _ => MultisampleMode.Auto,
         },
+        TimeScale = values.TryGetValue(SharedOptions.TimeScale, out var scale) ? int.Parse(scale, CultureInfo.InvariantCulture) : 1,
         Values = values,
         Flags = flags,
     };
@@ -147,6 +148,10 @@ internal sealed class HostOptionsParser
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out _)
                     ? null
                     : $"option '{definition.Name}' needs a whole number of 0 or more, not '{value}'";
+            case OptionValueKind.PositiveInteger:
+                return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var positive) && positive > 0
+                    ? null
+                    : $"option '{definition.Name}' needs a whole number of 1 or more, not '{value}'";
             case OptionValueKind.Integer:
                 return int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
                     ? null

@@ -42,7 +42,7 @@ internal sealed class HostRun
     {
         var screenshot = Options.ScreenshotPath;
         var frames = Options.Frames ?? (screenshot is not null ? screenshotFrames ?? DefaultScreenshotFrames : null);
-        var clock = new FrameClock(fixedStep: frames is not null || IsHeadless, FixedFrameSeconds);
+        var clock = new FrameClock(fixedStep: frames is not null || IsHeadless, FixedFrameSeconds, Options.TimeScale);
         var end = RunFrames(frames, limit, screenshot, clock);
         if (screenshot is not null && end is (LoopEnd.Closed or LoopEnd.Quit) && _frame < frames)
         {

@@ -6,6 +6,9 @@ internal enum OptionValueKind
     NonNegativeInteger,
     Integer,
 
+    /// <summary>A whole number of 1 or more.</summary>
+    PositiveInteger,
+
     /// <summary>A size written WxH with two positive whole numbers.</summary>
     Size,
 

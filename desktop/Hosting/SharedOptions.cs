@@ -14,6 +14,7 @@ internal static class SharedOptions
     public const string Frames = "--frames";
     public const string Screenshot = "--screenshot";
     public const string Msaa = "--msaa";
+    public const string TimeScale = "--time-scale";
 
     public static IReadOnlyList<OptionDefinition> All { get; } =
     [
@@ -24,6 +25,7 @@ internal static class SharedOptions
         new(Frames, true, "run N frames, then exit", OptionValueKind.NonNegativeInteger),
         new(Screenshot, true, "write a PNG of the last frame to FILE and exit: after --frames N, else once the --show screen or the --demo is up, else after 30 frames", ValueName: "FILE"),
         new(Msaa, true, "multisampled edges; auto (default): on unless the GL renderer is a software one", OptionValueKind.AutoOnOff),
+        new(TimeScale, true, "game time runs N times as fast as the clock (default 1), to watch or check a whole match quickly", OptionValueKind.PositiveInteger),
         new(Help, false, "show this help"),
     ];
 }

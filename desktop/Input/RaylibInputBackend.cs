@@ -8,9 +8,20 @@ namespace Desktop.Input;
 /// turned into the engine's screen convention (origin bottom-left, y up). Call from the window's
 /// thread; Raylib polls the devices when the previous frame was presented.
 /// </summary>
-internal sealed class RaylibInputBackend : IInputBackend
+internal sealed class RaylibInputBackend : IInputBackend, IDisposable
 {
     private const int Gamepad = 0;
+
+    // The engine's mouse keys with Raylib's and X's names for the same buttons.
+    private static readonly (KeyCode Code, MouseButton Button, int XButton)[] MouseButtons =
+    [
+        (KeyCode.Mouse0, MouseButton.Left, 1),
+        (KeyCode.Mouse1, MouseButton.Right, 3),
+        (KeyCode.Mouse2, MouseButton.Middle, 2),
+    ];
+
+    private readonly ClickLatch[] _clicks = [new(), new(), new()];
+    private readonly X11ButtonRecord? _buttonRecord = X11ButtonRecord.TryOpen();
 
     private readonly System.Text.StringBuilder _typed = new();
     private readonly Dictionary<KeyboardKey, KeyCode> _codes = KeyMap.Keyboard.ToDictionary(k => k.Key, k => k.Code);
@@ -26,21 +37,24 @@ internal sealed class RaylibInputBackend : IInputBackend
         // A key pressed and let go between two frames (a quick tap on a slow frame) is down by
         // the time of this read only in the platform's queue of presses: count it as held for
         // this one frame, so its press and release are both seen.
+        var backspaces = 0;
+        var enter = false;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             if (_codes.TryGetValue(key, out var code))
             {
                 keys[(int)code] = true;
             }
+
+            backspaces += key == KeyboardKey.Backspace ? 1 : 0;
+            enter |= key is KeyboardKey.Enter or KeyboardKey.KpEnter;
         }
 
-        keys[(int)KeyCode.Mouse0] = Raylib.IsMouseButtonDown(MouseButton.Left);
-        keys[(int)KeyCode.Mouse1] = Raylib.IsMouseButtonDown(MouseButton.Right);
-        keys[(int)KeyCode.Mouse2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        ReadMouseButtons(keys);
         var mouse = Raylib.GetMousePosition();
         frame.MousePosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
         frame.ScrollDelta = Raylib.GetMouseWheelMove();
-        frame.TypedText = ReadTyping();
+        frame.TypedText = ReadTyping(backspaces, enter);
 
         var pad = Raylib.IsGamepadAvailable(Gamepad);
         for (var i = 0; i < KeyMap.JoystickButtons.Length; i++)
@@ -55,9 +69,26 @@ internal sealed class RaylibInputBackend : IInputBackend
         }
     }
 
+    public void Dispose() => _buttonRecord?.Dispose();
+
+    // Raylib keeps no queue of mouse presses: a click between two polls of a slow frame is lost
+    // there, so the X server's record of the buttons (where there is one) brings it back.
+    private void ReadMouseButtons(bool[] keys)
+    {
+        _buttonRecord?.Read();
+        var overWindow = Raylib.IsCursorOnScreen();
+        for (var i = 0; i < MouseButtons.Length; i++)
+        {
+            var (code, button, xButton) = MouseButtons[i];
+            var recorded = _buttonRecord is not null && overWindow ? _buttonRecord.EventsOf(xButton) : default;
+            keys[(int)code] = _clicks[i].Read(Raylib.IsMouseButtonDown(button), recorded);
+        }
+    }
+
     // Characters come from the platform's text queue (so layouts and dead keys work); backspace and
-    // enter, which produce no characters, join them as '\b' and '\n', key repeats included.
-    private string ReadTyping()
+    // enter, which produce no characters, join them as '\b' and '\n', key repeats included. Their
+    // presses come from the key queue, which keeps a tap that a slow frame's poll saw as already up.
+    private string ReadTyping(int backspaces, bool enter)
     {
         _typed.Clear();
         for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
@@ -65,12 +96,8 @@ internal sealed class RaylibInputBackend : IInputBackend
             _typed.Append(char.ConvertFromUtf32(c));
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
-        {
-            _typed.Append('\b');
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        _typed.Append('\b', backspaces + (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace) ? 1 : 0));
+        if (enter)
         {
             _typed.Append('\n');
         }

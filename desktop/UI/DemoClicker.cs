@@ -4,14 +4,17 @@ using Raylib_cs;
 namespace Desktop.UI;
 
 /// <summary>
-/// Clicks the demo's button once, a few frames in: with a real system pointer event where the
-/// display allows it, otherwise by scripting the input step (and saying so in the log).
+/// Clicks the demo's button twice, a few frames in: once held for a few frames, then once quickly,
+/// pressed and let go within one frame (a click that a once-a-frame look at the button would miss).
+/// With real system pointer events where the display allows it, otherwise by scripting the input
+/// step (and saying so in the log).
 /// </summary>
 internal sealed class DemoClicker : Behaviour
 {
     // Late enough for the popup to have finished sliding in.
     private const int PressFrame = 40;
     private const int ReleaseFrame = PressFrame + 3;
+    private const int QuickClickFrame = ReleaseFrame + 5;
     private XTestInput? _pointer;
     private ScriptedInput? _script;
     private int _frame;
@@ -29,7 +32,7 @@ internal sealed class DemoClicker : Behaviour
     protected override void Update()
     {
         _frame++;
-        if (Target == null || (_frame != PressFrame && _frame != ReleaseFrame))
+        if (Target == null || _frame is not (PressFrame or ReleaseFrame or QuickClickFrame or QuickClickFrame + 1))
         {
             return;
         }
@@ -39,11 +42,12 @@ internal sealed class DemoClicker : Behaviour
         {
             var window = Raylib.GetWindowPosition();
             _pointer.MoveTo((int)(window.X + centre.X), (int)(window.Y + Screen.Height - centre.Y));
-            if (_frame == PressFrame)
+            if (_frame is PressFrame or QuickClickFrame)
             {
                 _pointer.Press();
             }
-            else
+
+            if (_frame is ReleaseFrame or QuickClickFrame)
             {
                 _pointer.Release();
             }
@@ -51,8 +55,9 @@ internal sealed class DemoClicker : Behaviour
             return;
         }
 
+        // Scripted input has no platform underneath: its quick click is a frame down, a frame up.
         _script ??= ScriptedInput.Install();
-        if (_frame == PressFrame)
+        if (_frame is PressFrame or QuickClickFrame)
         {
             _script.PointerDown(centre);
         }

@@ -17,7 +17,8 @@ internal sealed partial class XTestInput : IDisposable
         _display = display;
     }
 
-    public static XTestInput? TryOpen()
+    /// <summary>Opens the display named <paramref name="displayName"/> (such as ":3"), or DISPLAY's when null.</summary>
+    public static XTestInput? TryOpen(string? displayName = null)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -26,7 +27,7 @@ internal sealed partial class XTestInput : IDisposable
 
         try
         {
-            var display = XOpenDisplay(0);
+            var display = XOpenDisplay(displayName);
             if (display == 0)
             {
                 return null;
@@ -53,13 +54,16 @@ internal sealed partial class XTestInput : IDisposable
         XFlush(_display);
     }
 
-    /// <summary>Presses and releases the key of an X key name such as "F11".</summary>
-    public void Tap(string keyName)
+    /// <summary>
+    /// Presses the key of an X key name such as "F11" and lets it go <paramref name="holdMilliseconds"/>
+    /// later; with 0 both reach the window together, a tap quicker than any frame.
+    /// </summary>
+    public void Tap(string keyName, int holdMilliseconds = 100)
     {
         var code = XKeysymToKeycode(_display, XStringToKeysym(keyName));
         XTestFakeKeyEvent(_display, code, 1, 0);
         XFlush(_display);
-        Thread.Sleep(100);
+        Thread.Sleep(holdMilliseconds);
         XTestFakeKeyEvent(_display, code, 0, 0);
         XFlush(_display);
     }
@@ -83,8 +87,8 @@ internal sealed partial class XTestInput : IDisposable
         XFlush(_display);
     }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint name);
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string? name);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);

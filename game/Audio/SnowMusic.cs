@@ -6,8 +6,14 @@ public static class SnowMusic
 {
     public static InteractiveMusic Create() => FromSamples(ComposeSamples());
 
-    /// <summary>The samples of every segment; pure arithmetic, so it may run on a worker thread.</summary>
-    public static float[][] ComposeSamples()
+    // Composed once per process: the arithmetic gives the same samples every time, so a second boot
+    // of the game in one process (the tests boot it hundreds of times) takes them at once.
+    private static readonly Lazy<float[][]> Composed = new(ComposeAll, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>The samples of every segment; pure arithmetic, so it may run on a worker thread. Callers copy them, never change them.</summary>
+    public static float[][] ComposeSamples() => Composed.Value;
+
+    private static float[][] ComposeAll()
     {
         var samples = new float[SnowMusicComposer.SegmentCount][];
         for (var i = 0; i < samples.Length; i++)

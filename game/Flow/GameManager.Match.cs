@@ -104,7 +104,10 @@ public partial class GameManager
     /// </summary>
     public void LeaveMatch()
     {
-        UIManager.Instance!.HUDPanel.Hide(0f);
+        // The summary brings the title along with it; from a match it comes back here, as at start-up.
+        var ui = UIManager.Instance!;
+        ui.HUDPanel.Hide(0f);
+        ui.titlePanel?.Show(0f);
         MainMenu();
     }
 

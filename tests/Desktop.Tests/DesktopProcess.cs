@@ -4,11 +4,13 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// Runs the built game executable as a child process, as a window must never open inside the
-/// test runner. Window runs need an X display; without one they are skipped.
+/// test runner. Window runs need an X display; without one they are skipped. Each window run gets
+/// a <see cref="PrivateDisplay"/> of its own, so window tests can run side by side.
 /// </summary>
 internal static class DesktopProcess
 {
     private const string EnvPath = "/usr/bin/env";
+    private const string Headless = "--headless";
 
     public static string AssemblyPath => Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll");
 
@@ -20,9 +22,12 @@ internal static class DesktopProcess
     public static (int ExitCode, string Output, string Error) Run(params string[] args) => Run(null, args);
 
     /// <summary>Runs the game; <paramref name="whileRunning"/> gets the process id once it has started.</summary>
-    public static (int ExitCode, string Output, string Error) Run(Action<int>? whileRunning, params string[] args)
+    public static (int ExitCode, string Output, string Error) Run(Action<int>? whileRunning, params string[] args) => RunOn(null, whileRunning, args);
+
+    /// <summary>Runs the game on <paramref name="display"/> (null: a display of its own), for a test that sends that display input.</summary>
+    public static (int ExitCode, string Output, string Error) RunOn(PrivateDisplay? display, Action<int>? whileRunning, params string[] args)
     {
-        using var process = Start(args);
+        using var process = StartOn(display, args);
         whileRunning?.Invoke(process.Id);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
@@ -37,7 +42,13 @@ internal static class DesktopProcess
     }
 
     /// <summary>Starts the game with its output and error output redirected, for a test that reads them as they come.</summary>
-    public static Process Start(params string[] args)
+    public static Process Start(params string[] args) => StartOn(null, args);
+
+    /// <summary>
+    /// Starts the game on <paramref name="display"/>; with null, a window run gets a display of its
+    /// own that ends with it, and a headless run none.
+    /// </summary>
+    public static Process StartOn(PrivateDisplay? display, params string[] args)
     {
         var start = new ProcessStartInfo(DotnetHost(), [AssemblyPath, .. args]);
         if (OperatingSystem.IsLinux() && File.Exists(EnvPath))
@@ -50,7 +61,30 @@ internal static class DesktopProcess
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         start.UseShellExecute = false;
-        return Process.Start(start)!;
+        var own = display is null && !args.Contains(Headless) ? PrivateDisplay.Start() : null;
+        if ((display ?? own)?.Name is { } name)
+        {
+            start.Environment["DISPLAY"] = name;
+        }
+
+        var process = new Process { StartInfo = start, EnableRaisingEvents = own is not null };
+        if (own is not null)
+        {
+            process.Exited += (_, _) => own.Dispose();
+        }
+
+        try
+        {
+            process.Start();
+        }
+        catch
+        {
+            own?.Dispose();
+            process.Dispose();
+            throw;
+        }
+
+        return process;
     }
 
     private static string DotnetHost() => Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";

@@ -13,7 +13,7 @@ public sealed class HostOptionsParserTests
             .Add(new OptionDefinition("--matches", true, "matches", OptionValueKind.NonNegativeInteger))
             .Add(new OptionDefinition("--demo", false, "demo"));
 
-        var result = parser.Parse(["--screenshot", "out.png", "--frames=12", "--data-dir", "/tmp/x", "--seed", "-3", "--headless", "--size", "300x500", "--msaa", "off", "--demo"]);
+        var result = parser.Parse(["--screenshot", "out.png", "--frames=12", "--data-dir", "/tmp/x", "--seed", "-3", "--headless", "--size", "300x500", "--msaa", "off", "--time-scale", "3", "--demo"]);
 
         var options = Assert.IsType<HostOptions>(result.Options);
         Assert.Equal("out.png", options.ScreenshotPath);
@@ -23,6 +23,7 @@ public sealed class HostOptionsParserTests
         Assert.True(options.Headless);
         Assert.Equal((300, 500), options.Size);
         Assert.Equal(MultisampleMode.Off, options.Multisample);
+        Assert.Equal(3, options.TimeScale);
         Assert.True(options.HasFlag("--demo"));
         Assert.Equal(5, options.IntValue("--matches", 5));
     }
@@ -45,6 +46,8 @@ public sealed class HostOptionsParserTests
     [InlineData(new[] { "--size", "big" }, "WxH")]
     [InlineData(new[] { "--size", "100000x100000" }, "WxH")]
     [InlineData(new[] { "--msaa", "4" }, "on or off")]
+    [InlineData(new[] { "--time-scale", "0" }, "1 or more")]
+    [InlineData(new[] { "--time-scale", "1.5" }, "1 or more")]
     public void Malformed_command_lines_are_refused_with_a_reason(string[] args, string reason)
     {
         var result = new HostOptionsParser().Parse(args);

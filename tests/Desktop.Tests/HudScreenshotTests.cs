@@ -1,5 +1,6 @@
 namespace Desktop.Tests;
 
+[LongRun(9)]
 public sealed class HudScreenshotTests : IDisposable
 {
     private readonly TempDirectory _folder = new();

@@ -3,7 +3,7 @@ using Desktop.UI;
 
 namespace Desktop.Tests;
 
-[Collection(DesktopInputCollection.Name)]
+[LongRun(30)]
 public sealed class KeysAutoplayWindowTests : IDisposable
 {
     private readonly TempDirectory _folder = new();
@@ -13,14 +13,17 @@ public sealed class KeysAutoplayWindowTests : IDisposable
     [WindowFact]
     public void The_scripted_player_drives_a_match_with_keys_in_the_window_and_Esc_pauses_and_resumes_it()
     {
-        using var keyboard = XTestInput.TryOpen();
+        using var display = PrivateDisplay.Start();
+        using var keyboard = XTestInput.TryOpen(display.Name);
         if (keyboard is null)
         {
             return; // No test extension on this display: keys cannot be sent.
         }
 
         var log = Path.Combine(_folder.Path, "snowrumble.log");
-        using var game = DesktopProcess.Start("--autoplay", "1", "--input", "keys", "--size", "360x640", "--data-dir", _folder.Path);
+        // Game time at three times the clock's pace, drawn without multisampling so each frame stays
+        // short: the whole match passes in seconds, not minutes, at a frame step a slow machine has.
+        using var game = DesktopProcess.StartOn(display, "--autoplay", "1", "--input", "keys", "--size", "360x640", "--time-scale", "3", "--msaa", "off", "--data-dir", _folder.Path);
         var output = game.StandardOutput.ReadToEndAsync();
         var error = game.StandardError.ReadToEndAsync();
         try

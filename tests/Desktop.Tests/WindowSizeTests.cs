@@ -3,7 +3,7 @@ using Desktop.UI;
 
 namespace Desktop.Tests;
 
-[Collection(DesktopInputCollection.Name)]
+[LongRun(8)]
 public sealed class WindowSizeTests : IDisposable
 {
     private readonly TempDirectory _folder = new();
@@ -47,7 +47,8 @@ public sealed class WindowSizeTests : IDisposable
     [WindowFact]
     public void F11_goes_fullscreen_and_back_to_the_size_the_window_had()
     {
-        using var keyboard = XTestInput.TryOpen();
+        using var display = PrivateDisplay.Start();
+        using var keyboard = XTestInput.TryOpen(display.Name);
         if (keyboard is null)
         {
             return; // No test extension on this display: keys cannot be sent.
@@ -55,7 +56,8 @@ public sealed class WindowSizeTests : IDisposable
 
         var png = Path.Combine(_folder.Path, "back.png");
         var log = Path.Combine(_folder.Path, "snowrumble.log");
-        var (exit, _, error) = DesktopProcess.Run(
+        var (exit, _, error) = DesktopProcess.RunOn(
+            display,
             _ =>
             {
                 // The window runs once its audio line is logged.
@@ -65,10 +67,11 @@ public sealed class WindowSizeTests : IDisposable
                     Thread.Sleep(50);
                 }
 
+                // A tap as a person makes it, then one quicker than any frame, which a slow frame must not lose.
                 Thread.Sleep(300);
                 keyboard.Tap("F11");
                 Thread.Sleep(1000);
-                keyboard.Tap("F11");
+                keyboard.Tap("F11", holdMilliseconds: 0);
             },
             "--test-scene", "--size", "360x640", "--frames", "360", "--screenshot", png, "--data-dir", _folder.Path);
 

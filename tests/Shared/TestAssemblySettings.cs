@@ -3,7 +3,7 @@
 // groups its in-process tests into one collection instead. Four at a time: each child renders in
 // software on every core, and more of them side by side only wait on each other.
 #if PARALLEL_TEST_COLLECTIONS
-[assembly: CollectionBehavior(MaxParallelThreads = 4)]
+[assembly: CollectionBehavior(MaxParallelThreads = 6)]
 #else
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 #endif

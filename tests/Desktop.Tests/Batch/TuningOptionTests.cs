@@ -3,6 +3,7 @@ using Desktop.Hosting;
 
 namespace Desktop.Tests.Batch;
 
+[LongRun(6)]
 public sealed class TuningOptionTests : IDisposable
 {
     private const string Values = "5;2;0.3;5;5;0.15;{0};7.5;2;10;20;0.1;0.1;0.1;0.1;5;2;2;2;7.5";

@@ -3,7 +3,8 @@ using Engine;
 
 namespace Desktop.Tests.UI;
 
-[Collection(DesktopInputCollection.Name)]
+// The predicted layout is built with the engine inside the runner.
+[Collection(InProcessCollection.Name)]
 public sealed class UIDemoTests : IDisposable
 {
     private static readonly (int R, int G, int B) BoxColour = (242, 247, 255);
@@ -43,25 +44,25 @@ public sealed class UIDemoTests : IDisposable
     }
 
     [WindowFact]
-    public void A_click_through_the_input_path_reaches_the_button()
+    public void A_held_click_and_a_click_within_one_frame_each_reach_the_button_once_through_the_input_path()
     {
         var png = Path.Combine(_folder.Path, "click.png");
+        using var display = PrivateDisplay.Start();
+        using var xtest = XTestInput.TryOpen(display.Name);
 
-        var (exit, _, error) = DesktopProcess.Run("--ui-demo", "--click", "--screenshot", png, "--frames", "60", "--data-dir", _folder.Path);
+        var (exit, _, error) = DesktopProcess.RunOn(display, null, "--ui-demo", "--click", "--screenshot", png, "--frames", "60", "--data-dir", _folder.Path);
 
         Assert.True(exit == 0, error);
         var log = File.ReadAllText(Path.Combine(_folder.Path, "snowrumble.log"));
         Assert.Contains("UI demo: clicking", log, StringComparison.Ordinal);
-        using (var xtest = XTestInput.TryOpen())
+
+        // Where the display can fake pointer events, the click must not fall back to scripted input.
+        if (xtest is not null)
         {
-            // Where the display can fake pointer events, the click must not fall back to scripted input.
-            if (xtest is not null)
-            {
-                Assert.Contains("UI demo: clicking with the system pointer", log, StringComparison.Ordinal);
-            }
+            Assert.Contains("UI demo: clicking with the system pointer", log, StringComparison.Ordinal);
         }
 
-        Assert.Single(log.Split('\n'), line => line.Contains(UIDemoScene.ClickLogLine, StringComparison.Ordinal));
+        Assert.Equal(2, log.Split('\n').Count(line => line.Contains(UIDemoScene.ClickLogLine, StringComparison.Ordinal)));
     }
 
     /// <summary>Where the demo's box and button end up, from the same scene built without a window.</summary>

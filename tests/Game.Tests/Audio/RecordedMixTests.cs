@@ -63,7 +63,7 @@ public class RecordedMixTests
         Assert.NotEmpty(alone);
         foreach (EffectStart start in alone)
         {
-            (int lag, double correlation) = BestMatch(left, Channel(start.Clip, 0), (int)start.MixFrame - near, 2 * near);
+            (int lag, double correlation) = ClipSearch.BestMatch(left, Channel(start.Clip, 0), (int)start.MixFrame - near, 2 * near);
             lag -= near;
             Assert.True(correlation > 0.6 && Math.Abs(lag) <= fewFrames, $"{start.Clip.Name} spawned at {start.MixFrame / (float)mix.Frequency:0.00} s: best match {correlation:0.00}, {lag} samples off");
         }
@@ -91,41 +91,5 @@ public class RecordedMixTests
         }
 
         return (float)Math.Sqrt(sum / length);
-    }
-
-    /// <summary>
-    /// Where the clip's opening matches the mix best, searched from <paramref name="from"/> on over
-    /// <paramref name="window"/> samples: the correlation of the mix with the clip, 1 for a perfect copy.
-    /// The music under it only lowers the figure.
-    /// </summary>
-    private static (int Lag, double Correlation) BestMatch(float[] mix, float[] clip, int from, int window)
-    {
-        int length = Math.Min(clip.Length, mix.Length / 40);
-        length = Math.Min(length, 4410);
-        double clipEnergy = 0;
-        for (int i = 0; i < length; i++)
-        {
-            clipEnergy += clip[i] * clip[i];
-        }
-
-        (int Lag, double Correlation) best = (0, double.MinValue);
-        for (int lag = 0; lag <= window; lag++)
-        {
-            double dot = 0, mixEnergy = 0;
-            for (int i = 0; i < length && from + lag + i < mix.Length; i++)
-            {
-                float m = mix[from + lag + i];
-                dot += m * clip[i];
-                mixEnergy += m * m;
-            }
-
-            double correlation = dot / Math.Sqrt((clipEnergy * mixEnergy) + 1e-12);
-            if (correlation > best.Correlation)
-            {
-                best = (lag, correlation);
-            }
-        }
-
-        return best;
     }
 }

@@ -80,7 +80,7 @@ public class PauseTests
     }
 
     [Fact]
-    public void Main_menu_from_the_pause_books_nothing_asks_for_no_advert_and_calls_off_a_pending_end()
+    public void Main_menu_from_the_pause_shows_the_menu_with_its_title_books_nothing_asks_for_no_advert_and_calls_off_a_pending_end()
     {
         using var scope = new GameTestScope();
         var (ui, input) = InMatch(scope);
@@ -94,6 +94,7 @@ public class PauseTests
         scope.Host.RunSeconds(4f);
 
         Assert.True(ui.mainManuPanel!.visible);
+        Assert.True(ui.titlePanel!.visible);
         Assert.False(ui.HUDPanel.visible);
         Assert.False(ui.gameOverPanel!.visible);
         Assert.False(GameManager.Instance!.IsMatchRunning);
