@@ -13,9 +13,11 @@ namespace Bench.Startup;
 /// xvfb-run, e.g. <c>xvfb-run -a dotnet run -c Release --project bench -- --filter *StartupBenchmarks*</c>.
 /// <see cref="BootToMenuHeadless"/> is the game's own share of it: building the first scene,
 /// loading the arena behind it and stepping until the menu is up, without a window.
+/// Fifteen launches each, with medians: on a shared machine one launch can differ from the next by a third.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
+[MedianColumn]
+[SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 15, invocationCount: 1)]
 public class StartupBenchmarks
 {
     private string _dataDirectory = "";
@@ -59,6 +61,14 @@ public class StartupBenchmarks
     [Benchmark]
     public int ProcessToFirstMenuFrame() =>
         Launch(ShowcaseDirector.FirstMenuFrameReport, Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--show", "startup", "--data-dir", _dataDirectory);
+
+    /// <summary>
+    /// The same with a window that always asks for multisampling (the default leaves it out on a
+    /// software rasteriser, where it alone makes opening the window much slower).
+    /// </summary>
+    [Benchmark]
+    public int ProcessToFirstMenuFrameMultisampled() =>
+        Launch(ShowcaseDirector.FirstMenuFrameReport, Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--show", "startup", "--msaa", "on", "--data-dir", _dataDirectory);
 
     /// <summary>
     /// Starts the program and returns as soon as it writes a line containing <paramref name="report"/>

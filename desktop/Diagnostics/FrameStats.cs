@@ -3,10 +3,10 @@ using System.Globalization;
 namespace Desktop.Diagnostics;
 
 /// <summary>
-/// Frame times and managed allocation of the window's frames, for the F3 overlay and the --stats
-/// report. Times go into a histogram of tenth-millisecond buckets, so recording a frame allocates
-/// nothing however long the run; the first <see cref="WarmUpFrames"/> frames (loading, first
-/// atlases, pools filling) are left out of the report's figures.
+/// Frame times and managed allocation of the window's frames, for the --stats report. Times go into
+/// a histogram of tenth-millisecond buckets, so recording a frame allocates nothing however long the
+/// run; the first <see cref="WarmUpFrames"/> frames (loading, first atlases, pools filling) are left
+/// out of the report's figures, and a run no longer than that says it measured nothing.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -16,45 +16,55 @@ internal sealed class FrameStats
     private const int Buckets = 20_000;
 
     private readonly int[] _histogram = new int[Buckets + 1];
-    private readonly int _warmUp;
     private double _sumMs;
     private double _maxMs;
-    private long _allocatedAfterWarmUp;
+    private long _allocated;
+    private long _mainThreadAllocated;
+    private int _allocationFrames;
 
     public FrameStats(int warmUpFrames = WarmUpFrames)
     {
-        _warmUp = warmUpFrames;
+        WarmUp = warmUpFrames;
     }
+
+    /// <summary>Frames left out of the figures.</summary>
+    public int WarmUp { get; }
 
     /// <summary>Frames recorded, warm-up included.</summary>
     public int Frames { get; private set; }
 
     /// <summary>Frames that count for the report.</summary>
-    public int MeasuredFrames => Math.Max(0, Frames - _warmUp);
-
-    /// <summary>The last frame's time, for the overlay.</summary>
-    public double LastFrameMs { get; private set; }
+    public int MeasuredFrames => Math.Max(0, Frames - WarmUp);
 
     public double MeanMs => MeasuredFrames == 0 ? 0 : _sumMs / MeasuredFrames;
 
     public double MaxMs => _maxMs;
 
-    /// <summary>Managed bytes allocated per measured frame, on average.</summary>
-    public double AllocatedPerFrame => MeasuredFrames == 0 ? 0 : (double)_allocatedAfterWarmUp / MeasuredFrames;
+    /// <summary>Managed bytes allocated per frame after the warm-up by every thread, on average.</summary>
+    public double AllocatedPerFrame => _allocationFrames == 0 ? 0 : (double)_allocated / _allocationFrames;
 
-    public void Record(double frameMs, long allocatedBytes)
+    public void Record(double frameMs)
     {
         Frames++;
-        LastFrameMs = frameMs;
-        if (Frames <= _warmUp)
+        if (Frames <= WarmUp)
         {
             return;
         }
 
         _sumMs += frameMs;
         _maxMs = Math.Max(_maxMs, frameMs);
-        _allocatedAfterWarmUp += allocatedBytes;
         _histogram[Math.Clamp((int)(frameMs / BucketMs), 0, Buckets)]++;
+    }
+
+    /// <summary>What was allocated from the end of the warm-up to the end of the run, over <paramref name="frames"/> frames.</summary>
+    /// <param name="allThreadsBytes">Managed bytes allocated by every thread.</param>
+    /// <param name="mainThreadBytes">The part of them allocated by the main thread.</param>
+    /// <param name="frames">The frames that ran in that time.</param>
+    public void SetAllocationAfterWarmUp(long allThreadsBytes, long mainThreadBytes, int frames)
+    {
+        _allocated = allThreadsBytes;
+        _mainThreadAllocated = mainThreadBytes;
+        _allocationFrames = frames;
     }
 
     /// <summary>The frame time below which <paramref name="percent"/> % of the measured frames fall (bucket upper edge).</summary>
@@ -84,7 +94,14 @@ internal sealed class FrameStats
     public string Report(long peakMemoryBytes)
     {
         var c = CultureInfo.InvariantCulture;
+        var peakMb = peakMemoryBytes / (1024.0 * 1024.0);
+        if (MeasuredFrames == 0)
+        {
+            // Zeros here would read as a measurement; only the peak memory means something.
+            return string.Create(c, $"stats: {Frames} frames, too short to measure frame times or allocation: the first {WarmUp} are warm-up; peak memory {peakMb:F0} MB");
+        }
+
         var fps = MeanMs > 0 ? 1000.0 / MeanMs : 0;
-        return string.Create(c, $"stats: {Frames} frames, {MeasuredFrames} after a warm-up of {Math.Min(Frames, _warmUp)}; frame time ms: mean {MeanMs:F2}, p50 {Percentile(50):F1}, p90 {Percentile(90):F1}, p99 {Percentile(99):F1}, max {MaxMs:F1} ({fps:F0} fps); peak memory {peakMemoryBytes / (1024.0 * 1024.0):F0} MB; managed allocation {AllocatedPerFrame:F0} B per frame after warm-up");
+        return string.Create(c, $"stats: {Frames} frames, {MeasuredFrames} after a warm-up of {WarmUp}; frame time ms: mean {MeanMs:F2}, p50 {Percentile(50):F1}, p90 {Percentile(90):F1}, p99 {Percentile(99):F1}, max {MaxMs:F1} ({fps:F0} fps); peak memory {peakMb:F0} MB; managed allocation {AllocatedPerFrame:F1} B per frame after warm-up ({_allocated} B in {_allocationFrames} frames, all threads; {_mainThreadAllocated} B of it on the main thread)");
     }
 }

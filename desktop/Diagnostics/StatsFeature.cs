@@ -5,8 +5,10 @@ namespace Desktop.Diagnostics;
 
 /// <summary>
 /// --stats for every run: each frame's time (from one frame's start to the next, so presenting and
-/// any pacing wait count) and the managed bytes the main thread allocated in it are recorded, and
-/// at the end of the run one line gives frame-time percentiles, peak memory and allocation per frame.
+/// any pacing wait count) is recorded, and the managed bytes allocated from the end of the warm-up
+/// to the end of the run, by every thread (so work handed to a worker cannot hide) and by the main
+/// thread alone. At the end of the run one line gives frame-time percentiles, peak memory and
+/// allocation per frame.
 /// --uncapped lifts the window's frame-rate cap, to measure what the machine can draw.
 /// </summary>
 internal sealed class StatsFeature : IRunFeature, IFrameSystem
@@ -16,7 +18,9 @@ internal sealed class StatsFeature : IRunFeature, IFrameSystem
 
     private readonly System.Diagnostics.Stopwatch _clock = new();
     private FrameStats? _stats;
-    private long _allocatedAtFrameStart;
+    private long _allocatedAtWarmUpEnd;
+    private long _mainThreadAllocatedAtWarmUpEnd;
+    private int _framesAfterWarmUp;
 
     public IEnumerable<OptionDefinition> Options =>
     [
@@ -48,6 +52,14 @@ internal sealed class StatsFeature : IRunFeature, IFrameSystem
         }
 
         Runtime.RemoveFrameSystem(this);
+        if (_framesAfterWarmUp > 0)
+        {
+            _stats.SetAllocationAfterWarmUp(
+                GC.GetTotalAllocatedBytes(precise: true) - _allocatedAtWarmUpEnd,
+                GC.GetAllocatedBytesForCurrentThread() - _mainThreadAllocatedAtWarmUpEnd,
+                _framesAfterWarmUp);
+        }
+
         using var process = System.Diagnostics.Process.GetCurrentProcess();
         Console.Out.WriteLine(_stats.Report(process.PeakWorkingSet64));
         _stats = null;
@@ -55,13 +67,26 @@ internal sealed class StatsFeature : IRunFeature, IFrameSystem
 
     void IFrameSystem.OnFrameStart()
     {
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var stats = _stats!;
         if (_clock.IsRunning)
         {
-            _stats!.Record(_clock.Elapsed.TotalMilliseconds, allocated - _allocatedAtFrameStart);
+            stats.Record(_clock.Elapsed.TotalMilliseconds);
         }
 
         _clock.Restart();
-        _allocatedAtFrameStart = allocated;
+        if (stats.Frames < stats.WarmUp)
+        {
+            return;
+        }
+
+        if (_framesAfterWarmUp == 0)
+        {
+            // Precise: what sits unused in each thread's allocation buffer is not counted, so a few
+            // bytes do not vanish in rounding. It pauses the threads, hence only here and at the end.
+            _allocatedAtWarmUpEnd = GC.GetTotalAllocatedBytes(precise: true);
+            _mainThreadAllocatedAtWarmUpEnd = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        _framesAfterWarmUp++;
     }
 }

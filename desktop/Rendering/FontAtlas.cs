@@ -9,29 +9,30 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
-    private readonly int _fallback;
-    private readonly bool _owned;
-    private readonly bool _builtFromBlocks;
+    private int _fallback;
+    private bool _owned;
+    private bool _builtFromBlocks;
 
-    private FontAtlas(Font font, int size, int blocks, bool owned, bool builtFromBlocks)
+    private FontAtlas()
     {
-        Font = font;
-        Size = size;
-        Blocks = blocks;
-        _owned = owned;
-        _builtFromBlocks = builtFromBlocks;
-        _fallback = Math.Max(0, builtFromBlocks ? GlyphSet.IndexIn(blocks, '?') : Raylib.GetGlyphIndex(font, '?'));
     }
 
-    public Font Font { get; }
+    /// <summary>An atlas with nothing loaded yet, for <see cref="Load"/> to fill.</summary>
+    public static FontAtlas Unloaded() => new();
 
-    public int Size { get; }
+    public Font Font { get; private set; }
 
-    public int Blocks { get; }
+    public int Size { get; private set; }
+
+    public int Blocks { get; private set; }
 
     /// <param name="path">The face as a NUL-terminated UTF-8 path, or null for the built-in font.</param>
-    public static FontAtlas Load(sbyte* path, int size, int blocks)
+    /// <param name="size">The pixel size to rasterise.</param>
+    /// <param name="blocks">The glyph blocks to build.</param>
+    /// <param name="reuse">A disposed atlas to fill instead of making one, so atlases made while the game runs make no garbage.</param>
+    public static FontAtlas Load(sbyte* path, int size, int blocks, FontAtlas? reuse = null)
     {
+        var atlas = reuse ?? new FontAtlas();
         if (path is not null)
         {
             var codepoints = GlyphSet.Codepoints(blocks);
@@ -50,11 +51,11 @@ internal sealed unsafe class FontAtlas : IDisposable
             {
                 Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
                 FreeGlyphImages(loaded);
-                return new FontAtlas(loaded, size, blocks, owned: true, builtFromBlocks: loaded.GlyphCount == codepoints.Length);
+                return atlas.Set(loaded, size, blocks, owned: true, builtFromBlocks: loaded.GlyphCount == codepoints.Length);
             }
         }
 
-        return new FontAtlas(Raylib.GetFontDefault(), size, GlyphSet.AllBlocks, owned: false, builtFromBlocks: false);
+        return atlas.Set(Raylib.GetFontDefault(), size, GlyphSet.AllBlocks, owned: false, builtFromBlocks: false);
     }
 
     // The atlas keeps its glyphs in the order of its blocks' characters, so the index is worked out, not looked up.
@@ -76,8 +77,20 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         if (_owned)
         {
+            _owned = false;
             Raylib.UnloadFont(Font);
         }
+    }
+
+    private FontAtlas Set(Font font, int size, int blocks, bool owned, bool builtFromBlocks)
+    {
+        Font = font;
+        Size = size;
+        Blocks = blocks;
+        _owned = owned;
+        _builtFromBlocks = builtFromBlocks;
+        _fallback = Math.Max(0, builtFromBlocks ? GlyphSet.IndexIn(blocks, '?') : Raylib.GetGlyphIndex(font, '?'));
+        return this;
     }
 
     private static void FreeGlyphImages(Font font)

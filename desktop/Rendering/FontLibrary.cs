@@ -26,7 +26,12 @@ internal sealed unsafe class FontLibrary : IDisposable
         "C:\\Windows\\Fonts\\arial.ttf",
     ];
 
-    private readonly Dictionary<int, FontAtlas> _atlases = [];
+    // Room for every size the policy may hold at once, so a new size makes no bigger table.
+    private readonly Dictionary<int, FontAtlas> _atlases = new(FontSizePolicy.MostSizes);
+
+    // Atlases to fill, one for every size that may be held at once, and given-up ones come back here:
+    // an atlas made in the middle of a match (a size text first passes through) makes no garbage.
+    private readonly Stack<FontAtlas> _spare = new(FontSizePolicy.MostSizes);
     private readonly FontSizePolicy _policy = new();
     private readonly nint _nativePath;
     private FontAtlas? _builtIn;
@@ -38,6 +43,10 @@ internal sealed unsafe class FontLibrary : IDisposable
 
         // Marshalled once: atlases are built while the game runs and should make no garbage.
         _nativePath = FontPath is null ? 0 : System.Runtime.InteropServices.Marshal.StringToCoTaskMemUTF8(FontPath);
+        for (var i = 0; i < FontSizePolicy.MostSizes; i++)
+        {
+            _spare.Push(FontAtlas.Unloaded());
+        }
     }
 
     /// <summary>The TTF in use, or null when the built-in font stands in.</summary>
@@ -120,6 +129,7 @@ internal sealed unsafe class FontLibrary : IDisposable
         }
 
         _atlases.Clear();
+        _spare.Clear();
         _builtIn?.Dispose();
         _builtIn = null;
         if (_nativePath != 0)
@@ -179,6 +189,7 @@ internal sealed unsafe class FontLibrary : IDisposable
         if (evicted != 0 && _atlases.Remove(evicted, out var old))
         {
             old.Dispose();
+            _spare.Push(old);
         }
 
         var needed = GlyphSet.BlocksOf(text) | GlyphSet.BasicBlocks;
@@ -189,7 +200,7 @@ internal sealed unsafe class FontLibrary : IDisposable
 
         var blocks = needed | (atlas?.Blocks ?? 0);
         atlas?.Dispose();
-        atlas = FontAtlas.Load((sbyte*)_nativePath, size, blocks);
+        atlas = FontAtlas.Load((sbyte*)_nativePath, size, blocks, atlas ?? (_spare.Count > 0 ? _spare.Pop() : null));
         _atlases[size] = atlas;
         return atlas;
     }

@@ -30,6 +30,9 @@ internal sealed class FontSizePolicy
 
     public static int Clamp(float pixelSize) => Math.Clamp((int)MathF.Round(pixelSize), MinSize, MaxSize);
 
+    /// <summary>The most atlases the policy may have in use at once: every ladder size and every own size.</summary>
+    public static int MostSizes => Ladder.Length + MaxOwnSizes;
+
     /// <summary>The smallest ladder size at or above <paramref name="size"/>, or the top step for larger sizes.</summary>
     public static int LadderSize(int size)
     {

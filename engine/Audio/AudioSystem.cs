@@ -7,8 +7,12 @@ namespace Engine;
 /// </summary>
 public sealed class AudioSystem : IFrameSystem
 {
-    private readonly List<AudioVoice> _voices = [];
-    private readonly Stack<AudioVoice> _spareVoices = new();
+    // Voices ready for a busy moment (a crowd's bursts and pick-ups at once), so a new high of sounds
+    // in the middle of a match makes no voices and no bigger lists.
+    private const int ReservedVoices = 32;
+
+    private readonly List<AudioVoice> _voices = new(ReservedVoices);
+    private readonly Stack<AudioVoice> _spareVoices = new(ReservedVoices);
     private float[] _mix = new float[4096];
     private double _frameCarry;
     private MasterLimiter? _limiter;
@@ -16,6 +20,10 @@ public sealed class AudioSystem : IFrameSystem
     private AudioSystem(IAudioBackend backend)
     {
         Backend = backend;
+        for (var i = 0; i < ReservedVoices; i++)
+        {
+            _spareVoices.Push(new AudioVoice());
+        }
     }
 
     public static AudioSystem? Current { get; private set; }

@@ -25,6 +25,15 @@ public sealed class CameraView
 
     public List<BlobShadow> Shadows { get; } = [];
 
+    internal void Reserve(int items)
+    {
+        Opaque.EnsureCapacity(items);
+        Transparent.EnsureCapacity(items);
+        Trails.EnsureCapacity(items);
+        ParticleSystems.EnsureCapacity(items);
+        Shadows.EnsureCapacity(items);
+    }
+
     internal void Clear()
     {
         Opaque.Clear();

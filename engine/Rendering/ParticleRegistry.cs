@@ -10,6 +10,8 @@ internal static class ParticleRegistry
         Runtime.Resetting += _systems.Clear;
     }
 
+    public static int Count => _systems.Count;
+
     public static void Add(ParticleSystem system)
     {
         if (!_systems.Contains(system))

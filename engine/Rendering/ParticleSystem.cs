@@ -8,7 +8,9 @@ namespace Engine;
 public sealed class ParticleSystem : Behaviour
 {
     private const float Gravity = 9.81f;
-    private readonly List<ParticleSystem> _family = [];
+
+    // Room for an effect's few systems, so an instance's first Play in the middle of a match makes no list.
+    private readonly List<ParticleSystem> _family = new(4);
     private Particle[] _particles = new Particle[16];
     private int _count;
     private float _time;

@@ -26,6 +26,7 @@ public sealed class RenderCollector
     };
 
     private int _viewCount;
+    private int _reserved;
 
     /// <summary>The views of the last <see cref="Collect"/>, in drawing order.</summary>
     public int ViewCount => _viewCount;
@@ -45,6 +46,7 @@ public sealed class RenderCollector
         }
 
         _cameras.Sort(_cameraOrder);
+        Reserve();
         _renderers.Clear();
         _renderers.AddRange(RenderRegistry.Renderers);
         CollectEffects();
@@ -72,6 +74,7 @@ public sealed class RenderCollector
     /// </summary>
     public CameraView CollectSingle(Camera camera)
     {
+        Reserve();
         _renderers.Clear();
         _renderers.AddRange(RenderRegistry.Renderers);
         CollectEffects();
@@ -100,7 +103,9 @@ public sealed class RenderCollector
     {
         if (_viewCount == _views.Count)
         {
-            _views.Add(new CameraView());
+            var added = new CameraView();
+            added.Reserve(_reserved);
+            _views.Add(added);
         }
 
         var view = _views[_viewCount++];
@@ -165,6 +170,28 @@ public sealed class RenderCollector
             {
                 view.ParticleSystems.Add(system);
             }
+        }
+    }
+
+    // Room for half as many again as are enabled now, so a moment with more in view than ever before
+    // (a burst of snowballs, trails and effects in the middle of a match) needs no bigger lists.
+    private void Reserve()
+    {
+        var enabled = Math.Max(RenderRegistry.Renderers.Count, Math.Max(RenderRegistry.Shadows.Count, ParticleRegistry.Count));
+        if (enabled <= _reserved)
+        {
+            return;
+        }
+
+        _reserved = enabled + (enabled / 2);
+        _renderers.EnsureCapacity(_reserved);
+        _seen.EnsureCapacity(_reserved);
+        _wasVisible.EnsureCapacity(_reserved);
+        _shadows.EnsureCapacity(_reserved);
+        _particleSystems.EnsureCapacity(_reserved);
+        foreach (var view in _views)
+        {
+            view.Reserve(_reserved);
         }
     }
 

@@ -45,6 +45,9 @@ public class PrefabPool
             copy.Transform.SetParent(PoolRoot(), true);
             Park(instance);
         }
+
+        // Every instance may be out at once: spawning the most ever in the middle of a match makes no bigger list.
+        spawned.EnsureCapacity(allocatedInstanceCount);
     }
 
     /// <summary>Hands out an instance where it is, under the pool's root.</summary>

@@ -10,13 +10,19 @@ namespace Framework.Spawning;
 /// </summary>
 internal sealed class SpawnRun : IEnumerator
 {
-    private static readonly Stack<SpawnRun> Spare = new();
+    // Stocked up front for the few spawners of an arena with runs overlapping (a top-up called
+    // while the last one still waits), so the first busy moment of a match makes none.
+    private const int Stocked = 8;
+    private static readonly Stack<SpawnRun> Spare = Stock();
 
     private Spawner? spawner;
     private int count;
     private int index;
     private bool started;
     private object? current;
+
+    // The wait between spawns, kept with the run and given each spawn's delay.
+    private readonly WaitForSecondsRealtime interval = new(0f);
 
     public object? Current => current;
 
@@ -66,7 +72,8 @@ internal sealed class SpawnRun : IEnumerator
             var delay = owner.SpawnStep();
             if (delay > 0f)
             {
-                current = new WaitForSecondsRealtime(delay);
+                interval.Seconds = delay;
+                current = interval;
                 return true;
             }
         }
@@ -75,6 +82,17 @@ internal sealed class SpawnRun : IEnumerator
     }
 
     public void Reset() => throw new NotSupportedException();
+
+    private static Stack<SpawnRun> Stock()
+    {
+        var stock = new Stack<SpawnRun>(2 * Stocked);
+        for (var i = 0; i < Stocked; i++)
+        {
+            stock.Push(new SpawnRun());
+        }
+
+        return stock;
+    }
 
     private bool Finish()
     {

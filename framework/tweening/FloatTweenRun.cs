@@ -5,11 +5,11 @@ using Framework.Delegates;
 namespace Framework.Tweening;
 
 /// <summary>
-/// A float tween as a reusable frame task: the same steps as the iterator form, but a run that
-/// finishes goes back to a shared stock, so the labels, pick-ups and freezes that tween all match
-/// long do not make a new task body each time. A run stopped early is simply dropped.
+/// A float tween as a reusable frame task: the same steps as the iterator form, but a rented run
+/// that finishes or is stopped goes back to a shared stock, so the labels, pick-ups and freezes that
+/// tween all match long do not make a new task body each time.
 /// </summary>
-internal sealed class FloatTweenRun : IEnumerator
+internal sealed class FloatTweenRun : IEnumerator, IStoppableRoutine
 {
     private static readonly Stack<FloatTweenRun> Spare = new();
 
@@ -24,21 +24,25 @@ internal sealed class FloatTweenRun : IEnumerator
     private SimpleDelegate? end;
     private object? current;
 
+    // The delay in scaled game time, waited even when it is 0. Read when it is yielded, so each run
+    // keeps one and gives it the tween's delay.
+    private readonly WaitForSeconds delayWait = new(0f);
+
     public object? Current => current;
 
     private bool pooled;
 
     /// <summary>A run from the shared stock, for a task whose body nobody else holds.</summary>
-    public static FloatTweenRun Rent(float startValue, float endValue, float duration, object delayWait, EasingCurve curve,
+    public static FloatTweenRun Rent(float startValue, float endValue, float duration, float delay, EasingCurve curve,
         TweenUtils.UpdateFloatDelegate update, SimpleDelegate? end, bool unscaledTime) =>
-        Fill(Spare.Count > 0 ? Spare.Pop() : new FloatTweenRun(), true, startValue, endValue, duration, delayWait, curve, update, end, unscaledTime);
+        Fill(Spare.Count > 0 ? Spare.Pop() : new FloatTweenRun(), true, startValue, endValue, duration, delay, curve, update, end, unscaledTime);
 
     /// <summary>A run of its own, for a caller that is handed the task body and may keep it.</summary>
-    public static FloatTweenRun Create(float startValue, float endValue, float duration, object delayWait, EasingCurve curve,
+    public static FloatTweenRun Create(float startValue, float endValue, float duration, float delay, EasingCurve curve,
         TweenUtils.UpdateFloatDelegate update, SimpleDelegate? end, bool unscaledTime) =>
-        Fill(new FloatTweenRun(), false, startValue, endValue, duration, delayWait, curve, update, end, unscaledTime);
+        Fill(new FloatTweenRun(), false, startValue, endValue, duration, delay, curve, update, end, unscaledTime);
 
-    private static FloatTweenRun Fill(FloatTweenRun run, bool pooled, float startValue, float endValue, float duration, object delayWait,
+    private static FloatTweenRun Fill(FloatTweenRun run, bool pooled, float startValue, float endValue, float duration, float delay,
         EasingCurve curve, TweenUtils.UpdateFloatDelegate update, SimpleDelegate? end, bool unscaledTime)
     {
         run.pooled = pooled;
@@ -51,7 +55,8 @@ internal sealed class FloatTweenRun : IEnumerator
         run.unscaledTime = unscaledTime;
         run.t = 0f;
         run.step = 0;
-        run.current = delayWait;
+        run.delayWait.Seconds = delay;
+        run.current = run.delayWait;
         return run;
     }
 
@@ -89,10 +94,26 @@ internal sealed class FloatTweenRun : IEnumerator
 
     public void Reset() => throw new NotSupportedException();
 
+    void IStoppableRoutine.Stopped()
+    {
+        // Stopped from inside its own last callbacks: Finish puts it back once they return.
+        if (step == 3 || !pooled)
+        {
+            return;
+        }
+
+        step = 3;
+        update = null;
+        end = null;
+        current = null;
+        Spare.Push(this);
+    }
+
     private bool Emit()
     {
-        update!(startValue + ((endValue - startValue) * curve.Evaluate(t / duration)));
+        // Cleared before the callback: one that stops this tween hands the run back at once.
         current = null;
+        update!(startValue + ((endValue - startValue) * curve.Evaluate(t / duration)));
         return true;
     }
 

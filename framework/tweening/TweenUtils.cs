@@ -41,7 +41,7 @@ public static class TweenUtils
     {
         var curve = CurveFor(tweenType);
         ArgumentNullException.ThrowIfNull(updateFloatDelegate);
-        return FloatTweenRun.Create(startValue, endValue, duration, Delay(delay), curve, updateFloatDelegate, tweenEndDelegate, unscaledTime);
+        return FloatTweenRun.Create(startValue, endValue, duration, delay, curve, updateFloatDelegate, tweenEndDelegate, unscaledTime);
     }
 
     public static Coroutine TweenFloat(Behaviour component, float startValue, float endValue, float duration, float delay,
@@ -53,7 +53,7 @@ public static class TweenUtils
 
         // The run is handed straight to the component and never seen by the caller, so it can be reused once it ends.
         return component.StartCoroutine(
-            FloatTweenRun.Rent(startValue, endValue, duration, Delay(delay), curve, updateFloatDelegate, tweenEndDelegate, unscaledTime));
+            FloatTweenRun.Rent(startValue, endValue, duration, delay, curve, updateFloatDelegate, tweenEndDelegate, unscaledTime));
     }
 
     /// <summary>
@@ -67,7 +67,7 @@ public static class TweenUtils
         var curve = CurveFor(tweenType);
         ArgumentNullException.ThrowIfNull(updateFloatDelegate);
         component.RunCoroutine(
-            FloatTweenRun.Rent(startValue, endValue, duration, Delay(delay), curve, updateFloatDelegate, tweenEndDelegate, unscaledTime));
+            FloatTweenRun.Rent(startValue, endValue, duration, delay, curve, updateFloatDelegate, tweenEndDelegate, unscaledTime));
     }
 
     /// <summary>Makes <paramref name="count"/> handle-less float tweens ahead of need, so a crowd's first busy moments do not make them mid-game.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using Framework.Tweening;
 
@@ -7,6 +6,12 @@ public partial class SnowVehicle
 {
     private TweenUtils.UpdateFloatDelegate _setSize = null!;
     private TweenUtils.UpdateFloatDelegate _buffProgressUpdate = null!;
+    private Action _punchUp = null!;
+    private Action _punchDown = null!;
+
+    // A wait is read only when it is yielded, and the punch buff yields its hold as it starts: one
+    // wait, given each buff's length, serves every vehicle.
+    private static readonly WaitForSeconds PunchHold = new(0f);
 
     /// <summary>Fell into a pit: drown, and credit whoever hit this vehicle in the last 3 s.</summary>
     public virtual void GetKilled()
@@ -43,77 +48,25 @@ public partial class SnowVehicle
         switch (buff.GameObject.Name)
         {
             case "Speed Buff":
-                StartCoroutine(SpeedBuffCoroutine(duration));
+                RunCoroutine(BuffRampRun.Rent(this, size: false, duration));
                 break;
             case "Punch Force Buff":
-                StartCoroutine(PunchForceBuffCoroutine(duration));
+                PunchHold.Seconds = duration;
+                RunCoroutine(TwoStepRun.Rent(_punchUp, PunchHold, _punchDown));
                 break;
             case "Size Buff":
-                StartCoroutine(SizeBuffCoroutine(duration));
+                RunCoroutine(BuffRampRun.Rent(this, size: true, duration));
                 break;
         }
     }
 
-    private IEnumerator SpeedBuffCoroutine(float duration) =>
-        BuffRamp(duration, () => speed, v => speed = v, () => GameManager.Settings.data.speedBuffMultiplier, clamp: false);
-
-    private IEnumerator SizeBuffCoroutine(float duration) =>
-        BuffRamp(duration, () => size, v => size = v, () => GameManager.Settings.data.sizeBuffMultiplier, clamp: true);
-
-    private IEnumerator PunchForceBuffCoroutine(float duration)
-    {
-        punchForce = GameManager.Settings.data.punchForceBuffMultiplier;
-        yield return new WaitForSeconds(duration);
-        punchForce = 1f;
-    }
-
-    /// <summary>
-    /// Ramp a field up to start × multiplier over about 0.5 s, hold for duration − 1 s, ramp back
-    /// and restore the start value. The multiplier is read afresh at every step.
-    /// </summary>
-    private IEnumerator BuffRamp(float duration, Func<float> read, Action<float> write, Func<float> multiplier, bool clamp)
-    {
-        float s0 = read();
+    /// <summary>The buff bar over the vehicle empties over the buff's duration.</summary>
+    internal void StartBuffProgress() =>
         TweenUtils.RunTweenFloat(this, 1f, 0f, GameManager.Settings.data.buffDuration, 0f, ETweenType.NoEase, _buffProgressUpdate, null, true);
-        float t = 0f;
-        write(Limit(EngineMath.SmoothStep(s0, s0 * multiplier(), 2f * t), clamp));
-        yield return null;
 
-        while (true)
-        {
-            t += Time.DeltaTime;
-            if (t > 0.5f)
-            {
-                break;
-            }
+    private void PunchUp() => punchForce = GameManager.Settings.data.punchForceBuffMultiplier;
 
-            write(Limit(EngineMath.SmoothStep(s0, s0 * multiplier(), 2f * t), clamp));
-            yield return null;
-        }
-
-        yield return new WaitForSeconds(duration - 1f);
-
-        t = 0f;
-        write(Limit(EngineMath.SmoothStep(s0 * multiplier(), s0, 2f * t), clamp));
-        yield return null;
-
-        while (true)
-        {
-            t += Time.DeltaTime;
-            if (t > 0.5f)
-            {
-                break;
-            }
-
-            write(Limit(EngineMath.SmoothStep(s0 * multiplier(), s0, 2f * t), clamp));
-            yield return null;
-        }
-
-        write(s0);
-        infoLabels?.ShowBuffInfo(false, new Color(0f, 0f, 0f, 0f), null);
-    }
-
-    private static float Limit(float value, bool clamp) => clamp ? Math.Clamp(value, 0f, 2f) : value;
+    private void PunchDown() => punchForce = 1f;
 
     private void BuffProgressUpdate(float value) => infoLabels?.SetBuffProgress(value);
 

@@ -95,6 +95,8 @@ public partial class SnowVehicle : OptimizedGameObject
 
         _setSize = SetSize;
         _buffProgressUpdate = BuffProgressUpdate;
+        _punchUp = PunchUp;
+        _punchDown = PunchDown;
     }
 
     protected override void Update()
@@ -174,6 +176,9 @@ public partial class SnowVehicle : OptimizedGameObject
         PoolManaged label = infoLabelsPool!.SpawnAt(Vector3.Zero, Quaternion.Identity, UIManager.Instance!.HUDPanel.nameLabelsRoot, GameObject);
         infoLabels = label.GetComponent<InfoLabels>();
         label.GameObject.Name = _labelName ??= "InfoLabel " + GameObject.Name;
+
+        // Made at the first hand-out, so the first drowning in the middle of a match makes no string.
+        _despawnLine ??= "Despawning" + GameObject.Name;
         infoLabels!.SetTrackedTransform(labelsPivot);
     }
 
@@ -190,7 +195,7 @@ public partial class SnowVehicle : OptimizedGameObject
             DetachTrails();
         }
 
-        Debug.Log(_despawnLine ??= "Despawning" + GameObject.Name);
+        Debug.Log(_despawnLine ?? "Despawning" + GameObject.Name);
         if (infoLabels != null)
         {
             infoLabels.cachedPoolManaged!.Despawn();

@@ -13,6 +13,17 @@ internal static class MethodCache
 
     private static readonly Dictionary<Type, Dictionary<string, Entry>> _byType = [];
 
+    // The notifications the engine itself raises by name. A type's handlers for all of them are found
+    // the first time the type is looked up, so its first contact or first time in view, which may come
+    // in the middle of a match, costs no reflection and no compiling then.
+    private static readonly string[] EngineNotifications =
+    [
+        "OnTriggerEnter", "OnTriggerStay", "OnTriggerExit",
+        "OnCollisionEnter", "OnCollisionStay", "OnCollisionExit",
+        "OnControllerColliderHit",
+        "OnPreCull", "OnPreRender", "OnPostRender", "OnWillRenderObject", "OnBecameVisible", "OnBecameInvisible",
+    ];
+
     /// <summary>The parameterless operation, or null.</summary>
     public static Action<object, object?>? Parameterless(Type type, string name) => Lookup(type, name).Zero;
 
@@ -25,41 +36,63 @@ internal static class MethodCache
     {
         if (!_byType.TryGetValue(type, out var names))
         {
-            names = new Dictionary<string, Entry>(StringComparer.Ordinal);
+            names = FirstLookup(type);
             _byType[type] = names;
         }
 
         if (!names.TryGetValue(name, out var entry))
         {
-            entry = Build(type, name);
+            entry = Build(type, name, Methods(type));
             names[name] = entry;
         }
 
         return entry;
     }
 
-    private static Entry Build(Type type, string name)
+    private static Dictionary<string, Entry> FirstLookup(Type type)
+    {
+        // Room for the operations called by name besides the notifications (delayed calls, messages).
+        var names = new Dictionary<string, Entry>(EngineNotifications.Length + 8, StringComparer.Ordinal);
+        var methods = Methods(type);
+        foreach (var name in EngineNotifications)
+        {
+            names[name] = Build(type, name, methods);
+        }
+
+        return names;
+    }
+
+    // Most derived first, so an operation hides those of the same name and form further up.
+    private static List<MethodInfo> Methods(Type type)
+    {
+        var methods = new List<MethodInfo>();
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            methods.AddRange(t.GetMethods(Flags));
+        }
+
+        return methods;
+    }
+
+    private static Entry Build(Type type, string name, List<MethodInfo> methods)
     {
         MethodInfo? zero = null;
         MethodInfo? one = null;
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        foreach (var m in methods)
         {
-            foreach (var m in t.GetMethods(Flags))
+            if (m.Name != name || m.IsGenericMethodDefinition)
             {
-                if (m.Name != name || m.IsGenericMethodDefinition)
-                {
-                    continue;
-                }
+                continue;
+            }
 
-                var ps = m.GetParameters();
-                if (ps.Length == 0)
-                {
-                    zero ??= m;
-                }
-                else if (ps.Length == 1 && !ps[0].ParameterType.IsByRef)
-                {
-                    one ??= m;
-                }
+            var ps = m.GetParameters();
+            if (ps.Length == 0)
+            {
+                zero ??= m;
+            }
+            else if (ps.Length == 1 && !ps[0].ParameterType.IsByRef)
+            {
+                one ??= m;
             }
         }
 

@@ -81,9 +81,20 @@ public sealed class Coroutine
     internal void Finish()
     {
         IsDone = true;
+        var root = _root;
         _root = null;
-        _nested?.Clear();
         Custom = null;
         Awaited = null;
+
+        // A body that ran to its end was popped already, so whatever is left here was cut short.
+        if (_nested is { Count: > 0 } nested)
+        {
+            while (nested.Count > 0)
+            {
+                (nested.Pop() as IStoppableRoutine)?.Stopped();
+            }
+        }
+
+        (root as IStoppableRoutine)?.Stopped();
     }
 }

@@ -5,5 +5,6 @@ public sealed class WaitForSecondsRealtime
 {
     public WaitForSecondsRealtime(float seconds) => Seconds = seconds;
 
-    public float Seconds { get; }
+    /// <summary>Read when the wait is yielded, so a task that yields it again may give it another length first.</summary>
+    public float Seconds { get; set; }
 }

@@ -11,6 +11,9 @@ public sealed class ConsoleLogSink : ILogSink
             LogLevel.Error => "[error] ",
             _ => "[info] ",
         };
-        Console.Error.WriteLine(prefix + message);
+        // In two writes rather than one joined string: the log's lock keeps lines whole.
+        var error = Console.Error;
+        error.Write(prefix);
+        error.WriteLine(message);
     }
 }

@@ -18,6 +18,9 @@ public sealed class LogFileSink : ILogSink, IDisposable
     public const string PreviousFileName = "snowrumble.1.log";
     public const long DefaultMaxBytes = 4 * 1024 * 1024;
 
+    private const string StampFormat = "yyyy-MM-dd HH:mm:ss.fff";
+    private const int StampLength = 23;
+
     private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private static LogFileSink? _enabled;
 
@@ -25,6 +28,9 @@ public sealed class LogFileSink : ILogSink, IDisposable
     private readonly string _previousPath;
     private readonly string? _device;
     private StreamWriter? _writer;
+
+    // Each line is put together here, so a line logged in the middle of a match makes no strings.
+    private char[] _line = new char[256];
     private long _bytes;
     private bool _failing;
 
@@ -81,8 +87,6 @@ public sealed class LogFileSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        var stamp = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
-        var line = $"{stamp} [{LevelName(level)}] {message}";
         string? failure = null;
         lock (_gate)
         {
@@ -91,6 +95,7 @@ public sealed class LogFileSink : ILogSink, IDisposable
                 return;
             }
 
+            var line = Format(DateTime.Now, level, message);
             var size = _utf8.GetByteCount(line) + 1;
             try
             {
@@ -126,6 +131,29 @@ public sealed class LogFileSink : ILogSink, IDisposable
         {
             CloseQuietly();
         }
+    }
+
+    // "2026-12-25 08:47:11.123 [info] message".
+    private ReadOnlySpan<char> Format(DateTime now, LogLevel level, string message)
+    {
+        var name = LevelName(level);
+        var length = StampLength + 2 + name.Length + 2 + message.Length;
+        if (_line.Length < length)
+        {
+            _line = new char[Math.Max(length, 2 * _line.Length)];
+        }
+
+        var line = _line.AsSpan(0, length);
+        now.TryFormat(line, out _, StampFormat, CultureInfo.InvariantCulture);
+        var at = StampLength;
+        line[at++] = ' ';
+        line[at++] = '[';
+        name.CopyTo(line[at..]);
+        at += name.Length;
+        line[at++] = ']';
+        line[at++] = ' ';
+        message.CopyTo(line[at..]);
+        return line;
     }
 
     private static string LevelName(LogLevel level) => level switch

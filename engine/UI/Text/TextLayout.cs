@@ -8,9 +8,11 @@ namespace Engine;
 /// </summary>
 public sealed class TextLayout
 {
-    private readonly List<RichTextRun> _runs = [];
-    private readonly List<TextLine> _lines = [];
-    private readonly List<TextSegment> _segments = [];
+    // Room for a line or two from the start, so a label first laid out in the middle of a match
+    // (a rival's name, a counter) makes no lists then.
+    private readonly List<RichTextRun> _runs = new(2);
+    private readonly List<TextLine> _lines = new(2);
+    private readonly List<TextSegment> _segments = new(2);
 
     public string VisibleText { get; private set; } = string.Empty;
 

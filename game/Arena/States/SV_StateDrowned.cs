@@ -5,9 +5,9 @@ using Framework.Tweening;
 /// <summary>Encased in ice and shrinking; handed back to its pool after 2 s. The last rival gone ends the match.</summary>
 public class SV_StateDrowned : StateBaseGeneric<SnowVehicle>
 {
-    // A wait is only read when it is yielded, so every drowning can share this one.
-    private static readonly WaitForSeconds Sinking = new(2f);
-
+    // A wait is only read when it is yielded, so every drowning of this vehicle can share this one.
+    // Made with the vehicle, not on the first drowning of all, which comes in the middle of a match.
+    private readonly WaitForSeconds _sinking = new(2f);
     private readonly TweenUtils.UpdateFloatDelegate _setOwnerSize;
     private readonly Action _leave;
 
@@ -23,7 +23,7 @@ public class SV_StateDrowned : StateBaseGeneric<SnowVehicle>
         owner.ice.GameObject.SetActive(true);
         owner.ice.LocalScale = Vector3.One;
         TweenUtils.RunTweenFloat(owner, owner.size, 0f, 1f, 2f, ETweenType.EaseOut, _setOwnerSize, null, true);
-        owner.RunCoroutine(TwoStepRun.Rent(null, Sinking, _leave));
+        owner.RunCoroutine(TwoStepRun.Rent(null, _sinking, _leave));
     }
 
     private void SetOwnerSize(float value) => owner.size = value;

@@ -14,7 +14,10 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
     private readonly TweenUtils.UpdateFloatDelegate _iceScaleUpdate;
     private readonly Action _growIce;
     private readonly Action _melt;
-    private WaitForSeconds? _hold;
+
+    // A wait is read only when it is yielded, and a freeze yields its hold as it starts: one wait,
+    // given the length of each freeze, serves every vehicle.
+    private static readonly WaitForSeconds Holding = new(0f);
 
     public SV_StateFrozen(SnowVehicle inOwner)
         : base(inOwner)
@@ -36,7 +39,8 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
         owner.angle.InstantValue = owner.angle.Value;
         float settingsTime = GameManager.Settings.data.freezeTime;
         // Grow the ice, hold, then melt it and drive on.
-        owner.RunCoroutine(TwoStepRun.Rent(_growIce, Hold(settingsTime - 1f), _melt));
+        Holding.Seconds = settingsTime - 1f;
+        owner.RunCoroutine(TwoStepRun.Rent(_growIce, Holding, _melt));
         freezeTime = settingsTime;
         owner.infoLabels?.ShowBuffInfo(true, Color.Cyan, owner.freezeIcon);
     }
@@ -71,17 +75,6 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
         TweenUtils.RunTweenFloat(owner, 1f, 0f, 1f, 0f, ETweenType.EaseInOut, _iceScaleUpdate, null, true);
         // Out of a match (the menu's showroom vehicle) nobody drives, so it must not drive off either.
         owner.cachedFSM!.SetState(GameManager.Instance is { IsMatchRunning: true } ? VehicleStates.Patrol : VehicleStates.Idle);
-    }
-
-    // A wait is only read when it is yielded, so one per length can be shared by overlapping freezes.
-    private WaitForSeconds Hold(float seconds)
-    {
-        if (_hold is null || _hold.Seconds != seconds)
-        {
-            _hold = new WaitForSeconds(seconds);
-        }
-
-        return _hold;
     }
 
     private void IceScaleUpdate(float iceScale)

@@ -1,12 +1,13 @@
 using System.Collections;
+using Engine;
 
 /// <summary>
 /// A frame task of two steps with one wait between: the first step (if any) runs when the task
 /// starts, then the wait is yielded, then the last step runs and the task ends. The same stepping
-/// as the two-line iterator it stands for, but a run that finishes goes back to a shared stock, so
-/// the freezes and drownings of a long match make no garbage. A run stopped early is simply dropped.
+/// as the two-line iterator it stands for, but a run that finishes or is stopped goes back to a
+/// shared stock, so the freezes and drownings of a long match make no garbage.
 /// </summary>
-internal sealed class TwoStepRun : IEnumerator
+internal sealed class TwoStepRun : IEnumerator, IStoppableRoutine
 {
     private static readonly Stack<TwoStepRun> Spare = new();
 
@@ -60,4 +61,19 @@ internal sealed class TwoStepRun : IEnumerator
     }
 
     public void Reset() => throw new NotSupportedException();
+
+    void IStoppableRoutine.Stopped()
+    {
+        // Stopped from inside its own last step: that step puts it back once it returns.
+        if (step == 2)
+        {
+            return;
+        }
+
+        step = 2;
+        first = null;
+        last = null;
+        wait = null;
+        Spare.Push(this);
+    }
 }

@@ -23,8 +23,9 @@ public class HUDPanel : PanelBase
 
     public ThreatMarkers? threatMarkers;
 
-    // "0 LEFT", "1 LEFT", ... made once: the count changes with every drowning.
-    private static readonly string[] LeftTexts = new string[33];
+    // The counts change with every drowning and every kill.
+    private static readonly CountTexts LeftTexts = new(string.Empty, " LEFT", 33);
+    private static readonly CountTexts KillsTexts = new("kill: ", string.Empty, 64);
 
     private int _rivalsLeft = -1;
     private bool _rivalsArrived;
@@ -45,7 +46,7 @@ public class HUDPanel : PanelBase
         }
     }
 
-    public void SetKills(int kills) => killsLabel.Text = "kill: " + kills.ToString(CultureInfo.InvariantCulture);
+    public void SetKills(int kills) => killsLabel.Text = KillsTexts.For(kills);
 
     public void PlayStartGameAnimation()
     {
@@ -78,7 +79,7 @@ public class HUDPanel : PanelBase
             return;
         }
 
-        rivalsLeftLabel.Text = _rivalsArrived ? LeftText(count) : string.Empty;
+        rivalsLeftLabel.Text = _rivalsArrived ? LeftTexts.For(count) : string.Empty;
         rivalsLeftChip?.SetActive(_rivalsArrived);
     }
 
@@ -96,9 +97,4 @@ public class HUDPanel : PanelBase
 
         return count;
     }
-
-    private static string LeftText(int count) =>
-        (uint)count < (uint)LeftTexts.Length
-            ? LeftTexts[count] ??= count.ToString(CultureInfo.InvariantCulture) + " LEFT"
-            : count.ToString(CultureInfo.InvariantCulture) + " LEFT";
 }

@@ -42,8 +42,8 @@ public class InfoLabels : OptimizedGameObject
     private TweenUtils.UpdateFloatDelegate _buffScale = null!;
     private SimpleDelegate _hideBuffInfo = null!;
 
-    // "+1", "+2", ... made once: kills come often in a crowded match.
-    private static readonly string[] KillTexts = new string[32];
+    // "+1", "+2", ...: kills come often in a crowded match.
+    private static readonly CountTexts KillTexts = new("+", string.Empty, 32);
 
     protected override void Awake()
     {
@@ -136,7 +136,7 @@ public class InfoLabels : OptimizedGameObject
 
     public void SetKills(int kills)
     {
-        killLabel.Text = KillText(kills);
+        killLabel.Text = KillTexts.For(kills);
         if (GameObject.ActiveInHierarchy)
         {
             TweenUtils.RunTweenFloat(this, 0f, 1f, 0.5f, 0f, ETweenType.BounceOut, _killScale, null, true);
@@ -171,16 +171,6 @@ public class InfoLabels : OptimizedGameObject
     }
 
     public void SetBuffProgress(float value) => buffSlider.Value = value;
-
-    private static string KillText(int kills)
-    {
-        if ((uint)kills >= (uint)KillTexts.Length)
-        {
-            return "+" + kills.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-
-        return KillTexts[kills] ??= "+" + kills.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
 
     private void HideBuffInfo() => buffInfoRoot.GameObject.SetActive(false);
 
