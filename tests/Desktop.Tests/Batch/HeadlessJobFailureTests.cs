@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 namespace Desktop.Tests.Batch;
 
 /// <summary>Runs whose workers fail; apart from <see cref="HeadlessJobsTests"/> so both run side by side.</summary>
-[LongRun(17)]
+[LongRun(13)]
 public sealed class HeadlessJobFailureTests
 {
     [Theory]
