@@ -37,19 +37,24 @@ internal sealed class RaylibInputBackend : IInputBackend, IDisposable
         // A key pressed and let go between two frames (a quick tap on a slow frame) is down by
         // the time of this read only in the platform's queue of presses: count it as held for
         // this one frame, so its press and release are both seen.
+        var backspaces = 0;
+        var enter = false;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             if (_codes.TryGetValue(key, out var code))
             {
                 keys[(int)code] = true;
             }
+
+            backspaces += key == KeyboardKey.Backspace ? 1 : 0;
+            enter |= key is KeyboardKey.Enter or KeyboardKey.KpEnter;
         }
 
         ReadMouseButtons(keys);
         var mouse = Raylib.GetMousePosition();
         frame.MousePosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
         frame.ScrollDelta = Raylib.GetMouseWheelMove();
-        frame.TypedText = ReadTyping();
+        frame.TypedText = ReadTyping(backspaces, enter);
 
         var pad = Raylib.IsGamepadAvailable(Gamepad);
         for (var i = 0; i < KeyMap.JoystickButtons.Length; i++)
@@ -81,8 +86,9 @@ internal sealed class RaylibInputBackend : IInputBackend, IDisposable
     }
 
     // Characters come from the platform's text queue (so layouts and dead keys work); backspace and
-    // enter, which produce no characters, join them as '\b' and '\n', key repeats included.
-    private string ReadTyping()
+    // enter, which produce no characters, join them as '\b' and '\n', key repeats included. Their
+    // presses come from the key queue, which keeps a tap that a slow frame's poll saw as already up.
+    private string ReadTyping(int backspaces, bool enter)
     {
         _typed.Clear();
         for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
@@ -90,12 +96,8 @@ internal sealed class RaylibInputBackend : IInputBackend, IDisposable
             _typed.Append(char.ConvertFromUtf32(c));
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
-        {
-            _typed.Append('\b');
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        _typed.Append('\b', backspaces + (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace) ? 1 : 0));
+        if (enter)
         {
             _typed.Append('\n');
         }
