@@ -5,7 +5,9 @@ namespace Engine;
 /// estimate. Diagonal steps may not cut a blocked corner. A search can run in slices (<see cref="Begin"/>,
 /// <see cref="Run"/>, <see cref="Finish"/>) and gives the same path however it is sliced. It works on
 /// a copy of the grid with a blocked border, so a step needs no bounds test; its arrays are sized
-/// once per grid and stamped per search, so a search allocates nothing.
+/// once per grid and stamped per search, so a search allocates nothing. What a search knows of a
+/// cell sits together in one record, and a heap entry's key beside its cell, so a step touches few
+/// places in memory on a large grid.
 /// </summary>
 internal sealed class GridPathfinder
 {
@@ -18,12 +20,8 @@ internal sealed class GridPathfinder
     private readonly int _stride;
     private readonly int[] _offsets;
     private readonly bool[] _open;
-    private readonly float[] _cost;
-    private readonly int[] _parent;
-    private readonly int[] _visitStamp;
-    private readonly bool[] _closed;
-    private readonly int[] _heapCells;
-    private readonly float[] _heapKeys;
+    private readonly Node[] _nodes;
+    private readonly HeapEntry[] _heap;
     private float _openRadius = float.NaN;
     private int _heapCount;
     private int _stamp;
@@ -41,17 +39,13 @@ internal sealed class GridPathfinder
         _stride = grid.Width + 2;
         var n = _stride * (grid.Depth + 2);
         _open = new bool[n];
-        _cost = new float[n];
-        _parent = new int[n];
-        _visitStamp = new int[n];
-        _closed = new bool[n];
+        _nodes = new Node[n];
 
         // Neighbours in the order the search has always tried them: rows of z, each from -x to +x.
         _offsets = [-_stride - 1, -_stride, -_stride + 1, -1, 1, _stride - 1, _stride, _stride + 1];
 
         // Cells can be pushed again when a cheaper way is found; eight per cell bounds it.
-        _heapCells = new int[(grid.CellCount * 8) + 1];
-        _heapKeys = new float[(grid.CellCount * 8) + 1];
+        _heap = new HeapEntry[(grid.CellCount * 8) + 1];
     }
 
     /// <summary>
@@ -103,12 +97,13 @@ internal sealed class GridPathfinder
 
             budget--;
             var cell = Pop();
-            if (_closed[cell])
+            ref var node = ref _nodes[cell];
+            if (node.Closed)
             {
                 continue;
             }
 
-            _closed[cell] = true;
+            node.Closed = true;
             if (cell == _goal)
             {
                 _best = cell;
@@ -135,7 +130,7 @@ internal sealed class GridPathfinder
     public bool Finish(List<int> path)
     {
         path.Clear();
-        for (var c = _best; c >= 0; c = _parent[c])
+        for (var c = _best; c >= 0; c = _nodes[c].Parent)
         {
             path.Add(_grid.Index((c % _stride) - 1, (c / _stride) - 1));
         }
@@ -146,7 +141,7 @@ internal sealed class GridPathfinder
 
     private void Expand(int cell, int x, int z)
     {
-        var baseCost = _cost[cell];
+        var baseCost = _nodes[cell].Cost;
         for (var k = 0; k < 8; k++)
         {
             var next = cell + _offsets[k];
@@ -165,7 +160,8 @@ internal sealed class GridPathfinder
             }
 
             var cost = baseCost + (diagonal ? Diagonal : 1f);
-            if (_visitStamp[next] == _stamp && (_closed[next] || cost >= _cost[next]))
+            ref var seen = ref _nodes[next];
+            if (seen.Stamp == _stamp && (seen.Closed || cost >= seen.Cost))
             {
                 continue;
             }
@@ -204,14 +200,15 @@ internal sealed class GridPathfinder
 
     private void Visit(int cell, int parent, float cost)
     {
-        if (_visitStamp[cell] != _stamp)
+        ref var node = ref _nodes[cell];
+        if (node.Stamp != _stamp)
         {
-            _visitStamp[cell] = _stamp;
-            _closed[cell] = false;
+            node.Stamp = _stamp;
+            node.Closed = false;
         }
 
-        _parent[cell] = parent;
-        _cost[cell] = cost;
+        node.Parent = parent;
+        node.Cost = cost;
     }
 
     private void NextStamp()
@@ -219,14 +216,18 @@ internal sealed class GridPathfinder
         _stamp++;
         if (_stamp == int.MaxValue)
         {
-            Array.Clear(_visitStamp);
+            for (var i = 0; i < _nodes.Length; i++)
+            {
+                _nodes[i].Stamp = 0;
+            }
+
             _stamp = 1;
         }
     }
 
     private void Push(int cell, float key)
     {
-        if (_heapCount == _heapCells.Length)
+        if (_heapCount == _heap.Length)
         {
             return;
         }
@@ -235,25 +236,22 @@ internal sealed class GridPathfinder
         while (i > 0)
         {
             var parent = (i - 1) / 2;
-            if (_heapKeys[parent] <= key)
+            if (_heap[parent].Key <= key)
             {
                 break;
             }
 
-            _heapCells[i] = _heapCells[parent];
-            _heapKeys[i] = _heapKeys[parent];
+            _heap[i] = _heap[parent];
             i = parent;
         }
 
-        _heapCells[i] = cell;
-        _heapKeys[i] = key;
+        _heap[i] = new HeapEntry(key, cell);
     }
 
     private int Pop()
     {
-        var top = _heapCells[0];
-        var lastCell = _heapCells[--_heapCount];
-        var lastKey = _heapKeys[_heapCount];
+        var top = _heap[0].Cell;
+        var last = _heap[--_heapCount];
         var i = 0;
         while (true)
         {
@@ -263,23 +261,33 @@ internal sealed class GridPathfinder
                 break;
             }
 
-            if (child + 1 < _heapCount && _heapKeys[child + 1] < _heapKeys[child])
+            if (child + 1 < _heapCount && _heap[child + 1].Key < _heap[child].Key)
             {
                 child++;
             }
 
-            if (_heapKeys[child] >= lastKey)
+            if (_heap[child].Key >= last.Key)
             {
                 break;
             }
 
-            _heapCells[i] = _heapCells[child];
-            _heapKeys[i] = _heapKeys[child];
+            _heap[i] = _heap[child];
             i = child;
         }
 
-        _heapCells[i] = lastCell;
-        _heapKeys[i] = lastKey;
+        _heap[i] = last;
         return top;
     }
+
+    private struct Node
+    {
+        public float Cost;
+        public int Parent;
+
+        /// <summary>The search that last reached the cell; the other fields hold only for that one.</summary>
+        public int Stamp;
+        public bool Closed;
+    }
+
+    private readonly record struct HeapEntry(float Key, int Cell);
 }

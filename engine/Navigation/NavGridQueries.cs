@@ -58,15 +58,37 @@ internal static class NavGridQueries
     /// <summary>Whether every cell under the straight line from a to b is standable, sampled at a third of a cell.</summary>
     public static bool LineStandable(NavGrid grid, Vector3 a, Vector3 b, float radius)
     {
-        var flat = new Vector2(b.X - a.X, b.Z - a.Z);
-        var length = flat.Length();
-        var steps = Math.Max(1, (int)MathF.Ceiling(length / (grid.CellSize / 3f)));
-        for (var s = 0; s <= steps; s++)
+        var nowhere = new Vector2(float.NaN);
+        return LineStandable(grid, a, b, radius, ref nowhere);
+    }
+
+    /// <summary>
+    /// The same test as <see cref="LineStandable(NavGrid, Vector3, Vector3, float)"/>, but it looks at
+    /// the samples outward from the one nearest <paramref name="blocked"/>, a point where a nearby line
+    /// was found blocked (NaN for none, then from a), and on failure leaves there where this one was
+    /// blocked. Lines that fan out from one point mostly stop at the same obstacle, so a failing test
+    /// then costs a few samples.
+    /// </summary>
+    public static bool LineStandable(NavGrid grid, Vector3 a, Vector3 b, float radius, ref Vector2 blocked)
+    {
+        var steps = Steps(grid, a, b);
+        var near = 0;
+        if (!float.IsNaN(blocked.X))
         {
-            var p = Vector3.Lerp(a, b, s / (float)steps);
-            var i = grid.IndexOf(p);
-            if (i < 0 || !grid.CanStand(i, radius))
+            var flat = new Vector2(b.X - a.X, b.Z - a.Z);
+            var along = Vector2.Dot(blocked - new Vector2(a.X, a.Z), flat) / MathF.Max(flat.LengthSquared(), 1E-12f);
+            near = (int)MathF.Round(Math.Clamp(along, 0f, 1f) * steps);
+        }
+
+        for (var d = 0; d <= Math.Max(near, steps - near); d++)
+        {
+            var s = BlockedAt(grid, a, b, near + d, steps, radius) ? near + d
+                : d > 0 && BlockedAt(grid, a, b, near - d, steps, radius) ? near - d
+                : -1;
+            if (s >= 0)
             {
+                var p = Vector3.Lerp(a, b, s / (float)steps);
+                blocked = new Vector2(p.X, p.Z);
                 return false;
             }
         }
@@ -89,13 +111,14 @@ internal static class NavGridQueries
         }
 
         var anchor = start;
+        var blocked = new Vector2(float.NaN);
         var i = 0;
         while (i < cells.Count - 1)
         {
             var furthest = i + 1;
             for (var j = cells.Count - 1; j > i + 1; j--)
             {
-                if (LineStandable(grid, anchor, PointOf(grid, cells, j, end), radius))
+                if (LineStandable(grid, anchor, PointOf(grid, cells, j, end), radius, ref blocked))
                 {
                     furthest = j;
                     break;
@@ -112,6 +135,23 @@ internal static class NavGridQueries
         }
 
         corners.Add(end);
+    }
+
+    private static int Steps(NavGrid grid, Vector3 a, Vector3 b)
+    {
+        var length = new Vector2(b.X - a.X, b.Z - a.Z).Length();
+        return Math.Max(1, (int)MathF.Ceiling(length / (grid.CellSize / 3f)));
+    }
+
+    private static bool BlockedAt(NavGrid grid, Vector3 a, Vector3 b, int s, int steps, float radius)
+    {
+        if (s < 0 || s > steps)
+        {
+            return false;
+        }
+
+        var i = grid.IndexOf(Vector3.Lerp(a, b, s / (float)steps));
+        return i < 0 || !grid.CanStand(i, radius);
     }
 
     private static Vector3 PointOf(NavGrid grid, List<int> cells, int i, Vector3 end) => i == cells.Count - 1 ? end : grid.CellCenter(cells[i]);

@@ -10,6 +10,13 @@ namespace Engine;
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
+    /// <summary>
+    /// Agents out beyond which they count as a crowd: there every path search leans on its estimate
+    /// (a far cheaper search for a path a little longer than the shortest), and a game can spread its
+    /// walkers' re-planning over frames.
+    /// </summary>
+    public const int Crowd = 32;
+
     private readonly NavMeshPath _path = new();
     private int _corner;
     private Vector3 _destination;
@@ -17,6 +24,11 @@ public sealed class NavMeshAgent : Behaviour
     private bool _hasDestination;
     private bool _placed;
     private bool _wantsSearch;
+
+    static NavMeshAgent() => Runtime.Resetting += () => ActiveCount = 0;
+
+    /// <summary>Agents enabled on active objects now.</summary>
+    public static int ActiveCount { get; private set; }
 
     public float Speed { get; set; } = 3.5f;
 
@@ -128,7 +140,13 @@ public sealed class NavMeshAgent : Behaviour
     }
 
     // Placing waits for the first frame or destination, so the arena is complete before its walkable area is sampled.
-    protected internal override void OnEnable() => _placed = false;
+    protected internal override void OnEnable()
+    {
+        _placed = false;
+        ActiveCount++;
+    }
+
+    protected internal override void OnDisable() => ActiveCount--;
 
     protected internal override void Update()
     {

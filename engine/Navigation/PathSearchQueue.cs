@@ -5,8 +5,8 @@ namespace Engine;
 /// that does not fit carries on in the next frame where it stopped, and walkers that ask meanwhile
 /// wait their turn, first come first served, walking their old paths. So a crowd whose walkers all
 /// re-plan on the same tick does not stall one frame, and a search still finds the path it
-/// would have found at once, unless the queue has grown long: then searches lean on their estimate
-/// (a path at most a little longer, found over far fewer cells) until it has caught up. A small match
+/// would have found at once, unless the queue has grown long or the walkers are a crowd: then searches
+/// lean on their estimate (a path at most a little longer, found over far fewer cells). A small match
 /// never reaches the budget: its walkers plan at once, on the shortest paths.
 /// </summary>
 internal static class PathSearchQueue
@@ -16,7 +16,7 @@ internal static class PathSearchQueue
     /// <summary>Walkers waiting beyond which searches lean on their estimate to catch up.</summary>
     public const int Backlog = 16;
 
-    /// <summary>How far a search leans on its estimate while the queue is long.</summary>
+    /// <summary>How far a search leans on its estimate while the queue is long or the walkers are a crowd.</summary>
     public const float CatchUpWeight = 2f;
 
     private static readonly Queue<NavMeshAgent> Waiting = new(64);
@@ -96,7 +96,7 @@ internal static class PathSearchQueue
     // Begins the agent's search; false (and out of the queue) when it no longer wants one or cannot have one.
     private static bool Start(NavMeshAgent agent)
     {
-        var weight = Waiting.Count > Backlog ? CatchUpWeight : 1f;
+        var weight = Waiting.Count > Backlog || NavMeshAgent.ActiveCount > NavMeshAgent.Crowd ? CatchUpWeight : 1f;
         if (!agent.WantsSearch || !NavMesh.BeginSlicedSearch(agent.NextPosition, agent.Destination, agent.Radius, weight, out _from, out _to))
         {
             agent.SearchQueued = false;

@@ -98,6 +98,7 @@ public sealed class CharacterController : Collider
         var flags = CollisionFlags.None;
         _hitCount = 0;
         var candidates = world.ScratchCandidates;
+        var blockers = world.ScratchBlockers;
         for (var s = 0; s < substeps; s++)
         {
             position += step;
@@ -105,19 +106,25 @@ public sealed class CharacterController : Collider
             candidates.Clear();
             world.QueryBroadPhase(probe, candidates);
 
+            // Which candidates can block does not change while the substep is resolved: sort them out once.
+            blockers.Clear();
+            for (var c = 0; c < candidates.Count; c++)
+            {
+                if (world.ColliderAt(candidates[c]) is { } other && Blocks(other) && other.Bounds.Intersects(probe))
+                {
+                    blockers.Add(other);
+                }
+            }
+
             // Deepest contact first: resolving a shallow side contact before the floor would shove the mover sideways.
             for (var iteration = 0; iteration < ResolveIterations; iteration++)
             {
                 Collider? deepest = null;
                 var deepestContact = default(SurfaceContact);
                 var deepestPenetration = PenetrationTolerance;
-                for (var c = 0; c < candidates.Count; c++)
+                for (var c = 0; c < blockers.Count; c++)
                 {
-                    var other = world.ColliderAt(candidates[c]);
-                    if (other is null || !Blocks(other) || !other.Bounds.Intersects(probe))
-                    {
-                        continue;
-                    }
+                    var other = blockers[c];
 
                     // Two movers standing exactly on one another part sideways, each its own way.
                     var apart = Id < other.Id ? -Vector3.UnitX : Vector3.UnitX;

@@ -57,6 +57,9 @@ internal sealed class PhysicsWorld : IPhysicsSystem
     /// <summary>Scratch list for one capsule move at a time (moves do not nest).</summary>
     internal List<int> ScratchCandidates { get; } = new(32);
 
+    /// <summary>The candidates that can block the substep of a move under way.</summary>
+    internal List<Collider> ScratchBlockers { get; } = new(32);
+
     /// <summary>Scratch list for one cast at a time, apart from the moves' so a contact handler may cast.</summary>
     internal List<int> QueryCandidates { get; } = new(32);
 
@@ -121,7 +124,7 @@ internal sealed class PhysicsWorld : IPhysicsSystem
         body.World = this;
         body.ActiveIndex = _bodies.Count;
         _bodies.Add(body);
-        RefreshAttachedBodies();
+        RefreshAttachedBodies(body.Transform);
     }
 
     public void Remove(Rigidbody body)
@@ -137,7 +140,7 @@ internal sealed class PhysicsWorld : IPhysicsSystem
         last.ActiveIndex = index;
         _bodies.RemoveAt(_bodies.Count - 1);
         body.ActiveIndex = -1;
-        RefreshAttachedBodies();
+        RefreshAttachedBodies(body.Transform);
     }
 
     public void Simulate(float fixedDeltaTime)
@@ -312,11 +315,22 @@ internal sealed class PhysicsWorld : IPhysicsSystem
         }
     }
 
-    private void RefreshAttachedBodies()
+    // Only colliders at or below a body can have it as their nearest one; in a crowd, bodies come and go every frame.
+    private void RefreshAttachedBodies(Transform below)
     {
-        for (var i = 0; i < _colliders.Count; i++)
+        var components = below.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            _colliders[i].AttachedRigidbody = _colliders[i].GetComponentInParent<Rigidbody>();
+            if (components[i] is Collider collider && ReferenceEquals(collider.World, this) && collider.ActiveIndex >= 0)
+            {
+                collider.AttachedRigidbody = collider.GetComponentInParent<Rigidbody>();
+            }
+        }
+
+        var children = below.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            RefreshAttachedBodies(children[i]);
         }
     }
 }

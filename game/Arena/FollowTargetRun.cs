@@ -3,12 +3,23 @@ using Engine;
 
 /// <summary>
 /// The path-walker's endless task: send it to its target's position, wait, again. Kept by its
-/// walker and started afresh on every spawn, so respawning rivals make no garbage.
+/// walker and started afresh on every spawn, so respawning rivals make no garbage. In a crowd the
+/// walkers would all re-plan in the same frame; there a walker's first wait is cut short to one of
+/// <see cref="Phases"/> steps of the interval, chosen by its place among the walkers out, and from then
+/// on it keeps the full interval: each walker's cadence is unchanged, only the frame it falls on differs.
 /// </summary>
 internal sealed class FollowTargetRun : IEnumerator
 {
+    /// <summary>Steps of the interval that crowd walkers' first waits are spread over.</summary>
+    public const int Phases = 32;
+
     private readonly SV_NavMeshAgent _walker;
-    private WaitForSeconds? _wait;
+
+    // One wait, given its length each time it is yielded.
+    private readonly WaitForSeconds _wait = new(0f);
+    private float _delay;
+    private float _firstDelay;
+    private bool _waited;
 
     public FollowTargetRun(SV_NavMeshAgent walker) => _walker = walker;
 
@@ -17,14 +28,13 @@ internal sealed class FollowTargetRun : IEnumerator
 
     public object? Current => _wait;
 
-    public FollowTargetRun Restart(float delay)
+    /// <param name="delay">Seconds between destination updates.</param>
+    /// <param name="place">The walker's place among the walkers out, counting from 1; up to <see cref="NavMeshAgent.Crowd"/> it starts on the full interval.</param>
+    public FollowTargetRun Restart(float delay, int place)
     {
-        // A wait is only read when it is yielded, so one is kept for as long as the delay stays the same.
-        if (_wait is null || _wait.Seconds != delay)
-        {
-            _wait = new WaitForSeconds(delay);
-        }
-
+        _delay = delay;
+        _firstDelay = place <= NavMeshAgent.Crowd ? delay : delay * ((place % Phases) + 1) / Phases;
+        _waited = false;
         InUse = true;
         return this;
     }
@@ -37,6 +47,8 @@ internal sealed class FollowTargetRun : IEnumerator
             _walker.cachedNavMeshAgent.Destination = target.Position;
         }
 
+        _wait.Seconds = _waited ? _delay : _firstDelay;
+        _waited = true;
         return true;
     }
 

@@ -51,6 +51,6 @@ public class SV_NavMeshAgent : OptimizedGameObject
             _follow = new FollowTargetRun(this);
         }
 
-        RunCoroutine(_follow.Restart(targetPositionUpdate));
+        RunCoroutine(_follow.Restart(targetPositionUpdate, NavMeshAgent.ActiveCount));
     }
 }

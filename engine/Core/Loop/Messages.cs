@@ -38,16 +38,17 @@ public static class Messages
 
     internal static bool Call(Behaviour b, string methodName, object? value)
     {
-        var type = b.GetType();
+        // One look-up for both forms: in a crowd this runs for every component of every contact, every step.
+        var entry = MethodCache.Find(b.GetType(), methodName);
         Action<object, object?>? invoker;
-        if (value is not null && MethodCache.OneArgument(type, methodName) is { } one && MethodCache.OneArgumentType(type, methodName)!.IsInstanceOfType(value))
+        if (value is not null && entry.One is { } one && entry.OneType!.IsInstanceOfType(value))
         {
             invoker = one;
         }
         else
         {
-            invoker = MethodCache.Parameterless(type, methodName) ?? MethodCache.OneArgument(type, methodName);
-            if (invoker is not null && value is not null && MethodCache.Parameterless(type, methodName) is null)
+            invoker = entry.Zero ?? entry.One;
+            if (invoker is not null && value is not null && entry.Zero is null)
             {
                 // Only a one-argument form exists and the value does not fit it: pass nothing rather than a wrong type.
                 value = null;

@@ -27,10 +27,8 @@ internal static class MethodCache
     /// <summary>The parameterless operation, or null.</summary>
     public static Action<object, object?>? Parameterless(Type type, string name) => Lookup(type, name).Zero;
 
-    /// <summary>The one-argument operation, or null.</summary>
-    public static Action<object, object?>? OneArgument(Type type, string name) => Lookup(type, name).One;
-
-    public static Type? OneArgumentType(Type type, string name) => Lookup(type, name).OneType;
+    /// <summary>Both forms of the operation, the one-argument one with its argument's type.</summary>
+    public static Entry Find(Type type, string name) => Lookup(type, name);
 
     private static Entry Lookup(Type type, string name)
     {
@@ -130,5 +128,5 @@ internal static class MethodCache
         return Expression.Lambda<Action<object, object?>>(call, target, arg).Compile();
     }
 
-    private readonly record struct Entry(Action<object, object?>? Zero, Action<object, object?>? One, Type? OneType);
+    internal readonly record struct Entry(Action<object, object?>? Zero, Action<object, object?>? One, Type? OneType);
 }

@@ -11,6 +11,9 @@ public class SV_NPCStateChase : StateBaseGeneric<NPCController>
 
     private static readonly List<SnowVehicle> Candidates = [];
 
+    // The chosen targets as a set, so a crowd's choice does not search the list once per vehicle.
+    private static readonly HashSet<SnowVehicle> Chosen = new(ReferenceEqualityComparer.Instance);
+
     public SnowVehicle? target;
 
     public SV_NPCStateChase(NPCController inOwner)
@@ -68,11 +71,17 @@ public class SV_NPCStateChase : StateBaseGeneric<NPCController>
     private SnowVehicle? FindTarget()
     {
         Candidates.Clear();
+        Chosen.Clear();
+        for (int i = 0; i < chosenTargets.Count; i++)
+        {
+            Chosen.Add(chosenTargets[i]);
+        }
+
         IReadOnlyList<SnowVehicle> active = SnowVehicle.Active;
         for (int i = 0; i < active.Count; i++)
         {
             SnowVehicle vehicle = active[i];
-            if (vehicle != owner && !chosenTargets.Contains(vehicle))
+            if (vehicle != owner && !Chosen.Contains(vehicle))
             {
                 Candidates.Add(vehicle);
             }

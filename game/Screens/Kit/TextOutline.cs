@@ -17,6 +17,16 @@ public class TextOutline : Behaviour
     public Color color = Palette.Ink;
     public float thickness = 4f;
 
+    // What the copies were last brought in line with, so a label that stays as it is costs a few compares.
+    private bool _inLine;
+    private bool _shown;
+    private string? _text;
+    private float _fontSize;
+    private Color _rim;
+    private Vector3 _scale;
+    private Vector2 _position;
+    private float _thickness;
+
     /// <summary>Rims <paramref name="label"/> with <paramref name="thickness"/> canvas units of <paramref name="rim"/>.</summary>
     public static TextOutline Add(TextLabel label, Color rim, float thickness)
     {
@@ -53,6 +63,7 @@ public class TextOutline : Behaviour
     // The copies are siblings, so they do not go away with the label by themselves.
     protected override void OnDisable()
     {
+        _inLine = false;
         foreach (var copy in copies)
         {
             copy.GameObject.SetActive(false);
@@ -66,6 +77,11 @@ public class TextOutline : Behaviour
         var position = front.RectTransform.AnchoredPosition;
         var shown = front.GameObject.ActiveSelf && scale != Vector3.Zero && front.Text.Length > 0;
         var rim = new Color(color.R, color.G, color.B, color.A * front.Color.A);
+        if (_inLine && shown == _shown && (!shown || Unchanged(rim, scale, position)))
+        {
+            return;
+        }
+
         for (var i = 0; i < copies.Length; i++)
         {
             var copy = copies[i];
@@ -85,5 +101,17 @@ public class TextOutline : Behaviour
             copy.Transform.LocalScale = scale;
             copy.RectTransform.AnchoredPosition = position + (Directions[i] * thickness * scale.X);
         }
+
+        _inLine = true;
+        _shown = shown;
+        _text = front.Text;
+        _fontSize = front.FontSize;
+        _rim = rim;
+        _scale = scale;
+        _position = position;
+        _thickness = thickness;
     }
+
+    private bool Unchanged(Color rim, Vector3 scale, Vector2 position) =>
+        ReferenceEquals(front.Text, _text) && front.FontSize == _fontSize && rim.Equals(_rim) && scale == _scale && position == _position && thickness == _thickness;
 }

@@ -134,6 +134,52 @@ public class NavMeshAgentTests : EngineTestScope
         }
     }
 
+    [Theory]
+    [InlineData(NavMeshAgent.Crowd, false)]
+    [InlineData(NavMeshAgent.Crowd + 1, true)]
+    public void A_crowd_of_agents_searches_leaning_on_the_estimate_and_others_on_the_shortest_path(int agentsOut, bool crowd)
+    {
+        var from = new Vector3(-8f, 0f, 1f);
+        var to = new Vector3(8f, 0f, 1f);
+        var shortest = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(from, to, 0.5f, shortest));
+        var grid = NavMesh.Grid!;
+        int CellsFor(float weight)
+        {
+            var finder = new GridPathfinder(grid);
+            finder.Begin(grid.IndexOf(from), grid.IndexOf(to), 0.5f, weight);
+            var budget = int.MaxValue;
+            finder.Run(ref budget);
+            return int.MaxValue - budget;
+        }
+
+        // Room for a search that leans on the estimate, not for a full one.
+        var leaning = CellsFor(PathSearchQueue.CatchUpWeight);
+        var full = CellsFor(1f);
+        Assert.True(leaning < full, $"{leaning} cells against {full}");
+        PathSearchQueue.CellsPerFrame = (leaning + full) / 2;
+        for (var i = 1; i < agentsOut; i++)
+        {
+            Agent(new Vector3(-12f + (i * 0.7f), 0f, -12f));
+        }
+
+        var agent = Agent(from);
+        agent.IsStopped = true;
+        agent.SetDestination(to);
+
+        Assert.Equal(crowd, agent.HasPath);
+        Assert.True(Host.RunUntil(() => agent.HasPath, 10));
+        Assert.Equal(NavMeshPathStatus.PathComplete, agent.PathStatus);
+        if (crowd)
+        {
+            Assert.InRange(agent.Path.Length(), shortest.Length(), PathSearchQueue.CatchUpWeight * shortest.Length());
+        }
+        else
+        {
+            Assert.Equal(shortest.Corners, agent.Path.Corners);
+        }
+    }
+
     private static NavMeshAgent Agent(Vector3 position)
     {
         var go = new GameObject("agent");

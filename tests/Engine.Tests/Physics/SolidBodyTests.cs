@@ -23,6 +23,25 @@ public class SolidBodyTests : EngineTestScope
     }
 
     [Fact]
+    public void A_collider_belongs_to_the_nearest_body_above_it_as_bodies_come_and_go()
+    {
+        var root = new GameObject("root");
+        var child = new GameObject("child");
+        child.Transform.SetParent(root.Transform, false);
+        var part = child.AddComponent<SphereCollider>();
+        var apart = new GameObject("apart").AddComponent<SphereCollider>();
+        var apartBody = apart.GameObject.AddComponent<Rigidbody>();
+
+        var body = root.AddComponent<Rigidbody>();
+        Assert.Same(body, part.AttachedRigidbody);
+        Assert.Same(apartBody, apart.AttachedRigidbody);
+
+        var own = child.AddComponent<Rigidbody>();
+        Assert.Same(own, part.AttachedRigidbody);
+        Assert.Same(apartBody, apart.AttachedRigidbody);
+    }
+
+    [Fact]
     public void Two_solid_balls_meeting_head_on_stop_without_overlapping()
     {
         var left = SolidBall("left", new Vector3(-2f, 0f, 0f), new Vector3(3f, 0f, 0f));

@@ -130,6 +130,29 @@ public sealed class EffectTests : EngineTestScope
     }
 
     [Fact]
+    public void A_trail_that_keeps_moving_holds_its_live_points_oldest_first()
+    {
+        var go = new GameObject("Sled");
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.Time = 0.95f;
+        trail.MinVertexDistance = 0.5f;
+
+        // A frame is 0.1 s: a point lives 10 frames, so the trail holds the last 10 of 40 laid.
+        for (var i = 0; i < 40; i++)
+        {
+            go.Transform.Position = new Vector3(i, 0f, 0f);
+            Host.Step();
+            var live = Math.Min(i + 1, 10);
+            Assert.Equal(live, trail.PositionCount);
+            Assert.Equal(i + 1 - live, trail.GetPosition(0).X, 3);
+            Assert.Equal(i, trail.GetPosition(live - 1).X, 3);
+            Assert.Equal(i + 1 - live, trail.Bounds.Min.X + (0.5f * trail.StartWidth), 3);
+        }
+
+        Assert.Equal(Enumerable.Range(30, 10).Select(x => (float)x), trail.Points.Select(p => p.Position.X));
+    }
+
+    [Fact]
     public void A_renderer_material_is_its_own_copy_while_the_shared_one_stays_shared()
     {
         var shared = new Material("Paint") { Color = Color.Red };
