@@ -20,6 +20,10 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
     private readonly LitShader _vertexLit = new(VertexLitShaderSource.Vertex, VertexLitShaderSource.Fragment);
     private readonly LitShader _pixelLit = new(LitShaderSource.Vertex, LitShaderSource.Fragment);
     private readonly EffectDrawer _effects;
+    private readonly Engine.Mesh _sphere = PrimitiveMeshes.Get(PrimitiveType.Sphere);
+    private readonly Engine.Mesh _capsule = PrimitiveMeshes.Get(PrimitiveType.Capsule);
+    private float _pixelsPerUnit;
+    private bool _perspective;
 
     public SceneRenderer(TextureCache textures)
     {
@@ -73,6 +77,8 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
         var w = Math.Max(1, (int)MathF.Round(rect.Width));
         var h = Math.Max(1, (int)MathF.Round(rect.Height));
         Rlgl.Viewport(x, y, w, h);
+        _pixelsPerUnit = view.Projection.M22 * h * 0.5f;
+        _perspective = view.Projection.M34 != 0f;
         Clear(camera, x, y, w, h);
         Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(view.Projection));
         Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(view.View));
@@ -129,7 +135,7 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
         if (camera.ClearFlags == CameraClearFlags.SolidColor)
         {
             Rlgl.ClearColor(RaylibConvert.ToByte(c.R), RaylibConvert.ToByte(c.G), RaylibConvert.ToByte(c.B), RaylibConvert.ToByte(c.A));
-            Rlgl.ClearScreenBuffers();
+            FullClear.Clear();
         }
         else
         {
@@ -172,7 +178,21 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
             : new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         shader.SetUnlit(item.Material.IsUnlit);
         shader.SetGloss(gloss);
-        Raylib.DrawMesh(Meshes.Get(item.Mesh), material, RaylibConvert.ToRaylib(item.LocalToWorld));
+        Raylib.DrawMesh(Meshes.Get(Detailed(item)), material, RaylibConvert.ToRaylib(item.LocalToWorld));
         DrawCalls++;
+    }
+
+    /// <summary>The mesh to draw: the shared sphere and capsule with only as many triangles as their size on screen needs.</summary>
+    private Engine.Mesh Detailed(in RenderItem item)
+    {
+        var mesh = item.Mesh;
+        var sphere = ReferenceEquals(mesh, _sphere);
+        if (!sphere && !ReferenceEquals(mesh, _capsule))
+        {
+            return mesh;
+        }
+
+        var radius = RoundMeshDetail.RadiusPixels(item.LocalToWorld, item.Distance, _pixelsPerUnit, _perspective);
+        return PrimitiveMeshes.Round(sphere ? PrimitiveType.Sphere : PrimitiveType.Capsule, RoundMeshDetail.Segments(radius));
     }
 }

@@ -8,8 +8,8 @@ namespace Engine;
 public static class PrimitiveMeshes
 {
     private const int Segments = 24;
-    private const int Rings = 12;
     private static readonly Dictionary<PrimitiveType, Mesh> _cache = [];
+    private static readonly Dictionary<(PrimitiveType, int), Mesh> _coarse = [];
     private static readonly object _gate = new();
 
     public static Mesh Get(PrimitiveType type)
@@ -20,6 +20,29 @@ public static class PrimitiveMeshes
             {
                 mesh = Build(type);
                 _cache[type] = mesh;
+            }
+
+            return mesh;
+        }
+    }
+
+    /// <summary>
+    /// The sphere or capsule with <paramref name="segments"/> around (a multiple of 4; half as many
+    /// rings), for drawing small ones with fewer triangles; the shared mesh itself at full detail.
+    /// </summary>
+    public static Mesh Round(PrimitiveType type, int segments)
+    {
+        if (segments >= Segments || type is not (PrimitiveType.Sphere or PrimitiveType.Capsule))
+        {
+            return Get(type);
+        }
+
+        lock (_gate)
+        {
+            if (!_coarse.TryGetValue((type, segments), out var mesh))
+            {
+                mesh = type == PrimitiveType.Sphere ? Capsule(0f, "Sphere", segments) : Capsule(0.5f, "Capsule", segments);
+                _coarse[(type, segments)] = mesh;
             }
 
             return mesh;
@@ -56,37 +79,38 @@ public static class PrimitiveMeshes
     }
 
     /// <summary>A sphere of radius 0.5 whose halves are pulled apart by <paramref name="halfGap"/> along y.</summary>
-    private static Mesh Capsule(float halfGap, string name)
+    private static Mesh Capsule(float halfGap, string name, int segments = Segments)
     {
         var b = new MeshBuilder();
         const float radius = 0.5f;
-        var ringsPerHalf = Rings / 2;
+        var rings = segments / 2;
+        var ringsPerHalf = rings / 2;
         var rowStarts = new List<int>();
-        for (var ring = 0; ring <= Rings; ring++)
+        for (var ring = 0; ring <= rings; ring++)
         {
             // Split the equator row in two when the halves are apart, so the cylinder part has its own rows.
             var copies = halfGap > 0f && ring == ringsPerHalf ? 2 : 1;
             for (var copy = 0; copy < copies; copy++)
             {
-                var polar = MathF.PI * ring / Rings;
+                var polar = MathF.PI * ring / rings;
                 var y = MathF.Cos(polar) * radius;
                 var r = MathF.Sin(polar) * radius;
                 var upper = ring < ringsPerHalf || (ring == ringsPerHalf && copy == 0);
                 var shift = upper ? halfGap : -halfGap;
                 rowStarts.Add(b.VertexCount);
-                for (var s = 0; s <= Segments; s++)
+                for (var s = 0; s <= segments; s++)
                 {
-                    var azimuth = MathF.Tau * s / Segments;
+                    var azimuth = MathF.Tau * s / segments;
                     var dir = new Vector3(MathF.Sin(azimuth) * MathF.Sin(polar), MathF.Cos(polar), MathF.Cos(azimuth) * MathF.Sin(polar));
                     var position = new Vector3(MathF.Sin(azimuth) * r, y + shift, MathF.Cos(azimuth) * r);
-                    b.AddVertex(position, dir.LengthSquared() > 0f ? dir : new Vector3(0f, MathF.Sign(y), 0f), new Vector2((float)s / Segments, 1f - ((float)ring / Rings)));
+                    b.AddVertex(position, dir.LengthSquared() > 0f ? dir : new Vector3(0f, MathF.Sign(y), 0f), new Vector2((float)s / segments, 1f - ((float)ring / rings)));
                 }
             }
         }
 
         for (var row = 0; row + 1 < rowStarts.Count; row++)
         {
-            for (var s = 0; s < Segments; s++)
+            for (var s = 0; s < segments; s++)
             {
                 var a = rowStarts[row] + s;
                 var c = rowStarts[row + 1] + s;
