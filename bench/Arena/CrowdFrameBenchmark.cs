@@ -7,8 +7,11 @@ namespace Bench.Arena;
 /// <summary>
 /// One simulated match frame with 500 rivals against the same frame with 10, in one run. Every
 /// iteration is a single frame, so the Max column is the worst frame and Ratio the crowd's cost
-/// against the small match. Rendering is not included; rivals that drown are replaced.
+/// against the small match. Rendering is not included; rivals that drown are replaced. A running
+/// match allocates nothing, so no collection runs between its frames; the harness's default full
+/// collection before every iteration would start each measured frame on cold caches.
 /// </summary>
+[GcForce(false)]
 [MemoryDiagnoser]
 [MaxColumn]
 [Outliers(OutlierMode.DontRemove)]
