@@ -23,6 +23,7 @@ internal sealed class AutoplayMode : IHostMode
         new(Autoplay, true, "matches the scripted player plays through the menus", OptionValueKind.NonNegativeInteger),
         new(InputDevice, true, "with --autoplay: what the scripted player drives with: mouse (the default), keys or pad", ValueName: "DEVICE"),
         new(Show, true, "screen to open", ValueName: "NAME"),
+        HeadlessMatchesMode.RivalsOption,
         .. TuningSource.Options,
     ];
 
@@ -47,7 +48,8 @@ internal sealed class AutoplayMode : IHostMode
         }
 
         var matches = run.Options.IntValue(Autoplay, 0);
-        SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = matches, AutoplayDevice = device, ShowcaseScreen = run.Options.Value(Show) ?? "", TuningLink = tuning });
+        int? rivals = run.Options.Value(HeadlessMatchesMode.Rivals) is not null ? run.Options.IntValue(HeadlessMatchesMode.Rivals, 0) : null;
+        SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = matches, AutoplayDevice = device, AutoplayRivals = rivals, ShowcaseScreen = run.Options.Value(Show) ?? "", TuningLink = tuning });
 
         // Headless, a stuck scripted player must not run for ever; a window has a person watching.
         var limit = run.IsHeadless ? HeadlessAutoplay.FrameLimit(matches) : (int?)null;

@@ -57,7 +57,8 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         }
 
         // Opening the window keeps this thread busy for a good while; the pictures the first screens
-        // show are painted on worker threads meanwhile.
+        // show are painted on worker threads meanwhile, and the preference writer is readied.
+        PreferenceFileFormat.PrepareAhead();
         WindowIcon.PaintAhead();
         BuiltinSprites.PaintAhead();
         MenuSprites.PaintAhead();

@@ -23,6 +23,9 @@ internal sealed class HeadlessMatchesMode : IHostMode
     /// <summary>A match takes seconds; a worker silent for this long is taken to hang.</summary>
     public const int DefaultMatchTimeoutSeconds = 300;
 
+    /// <summary>Shared with the autoplay, whose matches it shortens the same way.</summary>
+    public static readonly OptionDefinition RivalsOption = new(Rivals, true, "with --matches or --autoplay: N rivals in every match instead of the tuned count", OptionValueKind.NonNegativeInteger);
+
     public IEnumerable<(string Head, string Help)> Usage =>
         [("--headless --matches N", "play N matches with the scripted player as fast as the machine allows; a line per match, the totals and a table per arena")];
 
@@ -30,7 +33,7 @@ internal sealed class HeadlessMatchesMode : IHostMode
     [
         new(Matches, true, "matches to play headless with the scripted player", OptionValueKind.NonNegativeInteger),
         new(Jobs, true, "with --matches: play in N worker processes (default: one per core)", OptionValueKind.NonNegativeInteger),
-        new(Rivals, true, "with --matches: N rivals in every match instead of the tuned count", OptionValueKind.NonNegativeInteger),
+        RivalsOption,
         new(Report, true, "with --matches: also write the figures and every match's line to FILE.json or FILE.csv", ValueName: "FILE"),
         new(MatchTimeout, true, $"with --jobs: stop a worker that gives no result for N seconds (default {DefaultMatchTimeoutSeconds})", OptionValueKind.NonNegativeInteger),
         new(Worker, false, "with --matches: play the matches named on standard input (what --jobs starts)"),

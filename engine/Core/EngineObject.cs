@@ -105,6 +105,15 @@ public abstract class EngineObject
         return list;
     }
 
+    /// <summary>The same search into a list the caller keeps (cleared first), for a search made every frame.</summary>
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        Runtime.World.FindAll(results, includeInactive);
+    }
+
     // An instance keeps its blueprint wherever it was parented since (a pool's holder, a vehicle).
     private static Blueprint BlueprintOf(GameObject original) =>
         original.SourceBlueprint ?? throw new InvalidOperationException(

@@ -9,6 +9,9 @@ public static class NavMesh
 {
     public const int AllAreas = -1;
 
+    /// <summary>How far a crowd walker's destination may move for the end of its path to be bent there.</summary>
+    public const float BendReach = 4f;
+
     private static NavGrid? _grid;
     private static GridPathfinder? _finder;
     private static GridPathfinder? _slicedFinder;
@@ -122,6 +125,34 @@ public static class NavMesh
         path.CornerList.Add(to.Position);
         path.Status = NavMeshPathStatus.PathComplete;
         return QuickPath.Found;
+    }
+
+    /// <summary>
+    /// Moves the end of a complete path that is being walked to <paramref name="target"/>, when the
+    /// target's walkable point lies less than <see cref="BendReach"/> from the old end and straight
+    /// across walkable ground from the path's last corner (or from <paramref name="position"/>, on the
+    /// last leg): the corners before stay, so no search is needed.
+    /// </summary>
+    /// <param name="corner">The corner the walker is heading for.</param>
+    internal static bool TryBendEnd(NavMeshPath path, int corner, Vector3 position, Vector3 target, float radius)
+    {
+        var corners = path.CornerList;
+        var grid = Grid;
+        if (grid is null || path.Status != NavMeshPathStatus.PathComplete || corners.Count < 2
+            || !SamplePosition(target, radius, float.PositiveInfinity, out var to)
+            || Vector3.DistanceSquared(to.Position, corners[^1]) >= BendReach * BendReach)
+        {
+            return false;
+        }
+
+        var from = corner < corners.Count - 1 ? corners[^2] : position;
+        if (!NavGridQueries.LineStandable(grid, from, to.Position, radius))
+        {
+            return false;
+        }
+
+        corners[^1] = to.Position;
+        return true;
     }
 
     /// <summary>The path by a search over the cells, turned into the corners an agent walks.</summary>

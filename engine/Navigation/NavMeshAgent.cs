@@ -12,7 +12,8 @@ public sealed class NavMeshAgent : Behaviour
 {
     /// <summary>
     /// Agents out beyond which they count as a crowd: there every path search leans on its estimate
-    /// (a far cheaper search for a path a little longer than the shortest), and a game can spread its
+    /// (a far cheaper search for a path a little longer than the shortest), a destination that moved
+    /// only a little bends the end of the path being walked when it can, and a game can spread its
     /// walkers' re-planning over frames.
     /// </summary>
     public const int Crowd = 32;
@@ -108,7 +109,7 @@ public sealed class NavMeshAgent : Behaviour
         _destination = target;
         _hasDestination = true;
         EnsurePlaced();
-        return Repath();
+        return Repath(mayBendEnd: ActiveCount > Crowd);
     }
 
     public void ResetPath()
@@ -133,7 +134,7 @@ public sealed class NavMeshAgent : Behaviour
         WritePosition();
         if (_hasDestination)
         {
-            Repath();
+            Repath(mayBendEnd: false);
         }
 
         return true;
@@ -268,7 +269,8 @@ public sealed class NavMeshAgent : Behaviour
     }
 
     // A walk that needs a full search may wait a few frames for its turn, walking the old path meanwhile.
-    private bool Repath()
+    // In a crowd, a destination that only moved a little bends the end of the path being walked instead.
+    private bool Repath(bool mayBendEnd)
     {
         SearchRequest++;
         _wantsSearch = false;
@@ -280,6 +282,11 @@ public sealed class NavMeshAgent : Behaviour
             case QuickPath.Failed:
                 _corner = 0;
                 return false;
+        }
+
+        if (mayBendEnd && NavMesh.TryBendEnd(_path, _corner, NextPosition, _destination, Radius))
+        {
+            return true;
         }
 
         _wantsSearch = true;

@@ -130,7 +130,7 @@ public class MusicPlayer : MonoSingleton<MusicPlayer>
         CreateSources();
         currentSegmentIndex = 0;
         nextSegmentIndex = 0;
-        StartCoroutine(PlaySegmentCoroutine(0, 0));
+        RunCoroutine(MusicSegmentRun.Rent(this, 0, 0));
     }
 
     public void Pause()
@@ -156,7 +156,8 @@ public class MusicPlayer : MonoSingleton<MusicPlayer>
             StopAllCoroutines();
             if (currentAudioSource != null)
             {
-                StartCoroutine(FadeAudioSource(currentAudioSource, _gains[IndexOf(currentAudioSource)], 0f, fadeOutDuration, StopAllAudio));
+                var index = IndexOf(currentAudioSource);
+                RunCoroutine(MusicFadeRun.Rent(this, index, _gains[index], 0f, fadeOutDuration, StopAllAudio));
                 return;
             }
         }
@@ -199,7 +200,11 @@ public class MusicPlayer : MonoSingleton<MusicPlayer>
         nextSegmentIndex = index;
     }
 
-    private IEnumerator PlaySegmentCoroutine(int audioSourceIndex, int segmentIndex)
+    // The segment chain and its fades run as reusable task bodies (MusicSegmentRun, MusicFadeRun):
+    // a segment comes every few seconds all game long.
+
+    /// <summary>A segment's start: plays it on the source; gives its length in seconds and the piece and segment played.</summary>
+    internal AudioSource StartSegment(int audioSourceIndex, int segmentIndex, out float seconds, out InteractiveMusic playing, out InteractiveMusic.Segment played)
     {
         var piece = music!;
         var source = audioSources[audioSourceIndex]!;
@@ -222,41 +227,29 @@ public class MusicPlayer : MonoSingleton<MusicPlayer>
         // Assigning the clip may reset the position; the segment's own start is what counts.
         source.Time = startOffset;
         lastPlayedSegmentIndex = p;
-        yield return new WaitForSecondsRealtime(piece.BeatsToSeconds(segment.length));
-
-        StartCoroutine(PlaySegmentCoroutine((audioSourceIndex + 1) % 2, nextSegmentIndex));
-        yield return StartCoroutine(FadeAudioSource(source, 1f, 0f, piece.BeatsToSeconds(segment.fadeLength), null));
+        seconds = piece.BeatsToSeconds(segment.length);
+        playing = piece;
+        played = segment;
+        return source;
     }
 
-    /// <summary>Fades a source's share of <see cref="Volume"/> in game time; it ends early when a new segment takes the source.</summary>
-    private IEnumerator FadeAudioSource(AudioSource audioSource, float startVolume, float endVolume, float duration, Action? endAction)
+    /// <summary>A segment's length has passed: the next one starts on the other source while this one fades out.</summary>
+    internal void EndSegment(int audioSourceIndex, AudioSource source, InteractiveMusic piece, InteractiveMusic.Segment segment)
     {
-        var index = IndexOf(audioSource);
-        var start = _starts[index];
-        var t = 0f;
-        while (t < duration)
-        {
-            SetGain(index, float.Lerp(startVolume, endVolume, t / duration));
-            yield return null;
-            if (_starts[index] != start)
-            {
-                yield break;
-            }
-
-            t += Time.DeltaTime;
-        }
-
-        SetGain(index, endVolume);
-        endAction?.Invoke();
+        RunCoroutine(MusicSegmentRun.Rent(this, (audioSourceIndex + 1) % 2, nextSegmentIndex));
+        RunCoroutine(MusicFadeRun.Rent(this, IndexOf(source), 1f, 0f, piece.BeatsToSeconds(segment.fadeLength), null));
     }
 
-    private int IndexOf(AudioSource source) => ReferenceEquals(source, audioSources[1]) ? 1 : 0;
+    /// <summary>How many segments have started on the source, so a fade can tell that its source was taken over.</summary>
+    internal int StartsOf(int index) => _starts[index];
 
-    private void SetGain(int index, float gain)
+    internal void SetGain(int index, float gain)
     {
         _gains[index] = gain;
         ApplyGain(index);
     }
+
+    private int IndexOf(AudioSource source) => ReferenceEquals(source, audioSources[1]) ? 1 : 0;
 
     private void ApplyGain(int index)
     {

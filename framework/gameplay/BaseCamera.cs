@@ -88,7 +88,8 @@ public class BaseCamera : OptimizedGameObject
         StartCoroutine(FadeCoroutine(0f, 1f, duration, delay));
     }
 
-    public void Shake(float duration) => StartCoroutine(ShakeCoroutine(duration));
+    // A reusable run, not an iterator: a shake comes with every body hit on the player.
+    public void Shake(float duration) => RunCoroutine(ShakeRun.Rent(this, duration));
 
     /// <summary>Whether a world point lies outside the view grown by <paramref name="margin"/> on every side.</summary>
     public bool IsOffScreen(Vector3 worldPosition, float margin)
@@ -118,28 +119,6 @@ public class BaseCamera : OptimizedGameObject
 
         fade = to;
         isFading = false;
-    }
-
-    private IEnumerator ShakeCoroutine(float duration)
-    {
-        shakeIntensity = 1f;
-        yield return new WaitForSecondsRealtime(duration);
-        float t = 0f;
-        shakeIntensity = 1f - t;
-        yield return null;
-        while (true)
-        {
-            t += 2f * Time.UnscaledDeltaTime;
-            if (t > 1f)
-            {
-                break;
-            }
-
-            shakeIntensity = 1f - t;
-            yield return null;
-        }
-
-        shakeIntensity = 0f;
     }
 
     /// <summary>Raised by the renderer after this camera has drawn the scene.</summary>

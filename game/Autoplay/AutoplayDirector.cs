@@ -13,6 +13,9 @@ public class AutoplayDirector : Behaviour
     /// <summary>What the scripted player drives with; the menus are always pressed with the pointer.</summary>
     public EControlDevice device = EControlDevice.Mouse;
 
+    /// <summary>Rivals in each match in place of the tuned count (a shorter match to watch); null keeps the tuned count.</summary>
+    public int? rivals;
+
     private readonly Vector3[] _corners = new Vector3[4];
     private AutoplayPlan? _plan;
     private ScriptedPlayer? _driver;
@@ -34,6 +37,12 @@ public class AutoplayDirector : Behaviour
         if (ui == null || _plan is null)
         {
             return;
+        }
+
+        // Held every frame, so a tuning file applied meanwhile does not bring the tuned count back.
+        if (rivals is { } count && GameManager.Instance != null)
+        {
+            GameManager.Settings.data.npcCount = count;
         }
 
         var screen = Observe(ui, out var continueOffered);

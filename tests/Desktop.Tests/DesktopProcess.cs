@@ -67,19 +67,13 @@ internal static class DesktopProcess
             start.Environment["DISPLAY"] = name;
         }
 
-        var process = new Process { StartInfo = start, EnableRaisingEvents = own is not null };
-        if (own is not null)
-        {
-            process.Exited += (_, _) => own.Dispose();
-        }
-
+        var process = new GameProcess(start, own);
         try
         {
             process.Start();
         }
         catch
         {
-            own?.Dispose();
             process.Dispose();
             throw;
         }

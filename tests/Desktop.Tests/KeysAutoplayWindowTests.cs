@@ -3,7 +3,7 @@ using Desktop.UI;
 
 namespace Desktop.Tests;
 
-[LongRun(30)]
+[LongRun(12)]
 public sealed class KeysAutoplayWindowTests : IDisposable
 {
     private readonly TempDirectory _folder = new();
@@ -21,9 +21,10 @@ public sealed class KeysAutoplayWindowTests : IDisposable
         }
 
         var log = Path.Combine(_folder.Path, "snowrumble.log");
-        // Game time at three times the clock's pace, drawn without multisampling so each frame stays
-        // short: the whole match passes in seconds, not minutes, at a frame step a slow machine has.
-        using var game = DesktopProcess.StartOn(display, "--autoplay", "1", "--input", "keys", "--size", "360x640", "--time-scale", "3", "--msaa", "off", "--data-dir", _folder.Path);
+        // One rival, game time at three times the clock's pace, drawn without multisampling so each
+        // frame stays short: the whole match passes in seconds, not minutes, at a frame step a slow
+        // machine has.
+        using var game = DesktopProcess.StartOn(display, "--autoplay", "1", "--input", "keys", "--rivals", "1", "--size", "360x640", "--time-scale", "3", "--msaa", "off", "--data-dir", _folder.Path);
         var output = game.StandardOutput.ReadToEndAsync();
         var error = game.StandardError.ReadToEndAsync();
         try

@@ -30,10 +30,9 @@ internal sealed class PrivateDisplay : IDisposable
             return new PrivateDisplay(null, null);
         }
 
-        // The same screen as the suite's xvfb-run. -displayfd makes the server choose a free number
-        // and write it once it accepts connections; -terminate ends it when its last client goes,
-        // should the test run itself die before it can stop the server.
-        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-terminate"])
+        // The same screen as the suite's xvfb-run; -displayfd makes the server choose a free number
+        // and write it once it accepts connections.
+        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -223,6 +223,7 @@ internal sealed class Lifecycle
         if (!b.IsAwake)
         {
             b.IsAwake = true;
+            MethodCache.Prepare(b.GetType());
             try
             {
                 b.Awake();

@@ -24,6 +24,19 @@ internal static class MethodCache
         "OnPreCull", "OnPreRender", "OnPostRender", "OnWillRenderObject", "OnBecameVisible", "OnBecameInvisible",
     ];
 
+    /// <summary>
+    /// Finds the type's handlers for the engine's notifications now, when a component of it wakes,
+    /// rather than at its first contact or first time in view: a pooled pick-up or a pit may meet
+    /// its first vehicle in the middle of a match.
+    /// </summary>
+    public static void Prepare(Type type)
+    {
+        if (!_byType.ContainsKey(type))
+        {
+            _byType[type] = FirstLookup(type);
+        }
+    }
+
     /// <summary>The parameterless operation, or null.</summary>
     public static Action<object, object?>? Parameterless(Type type, string name) => Lookup(type, name).Zero;
 

@@ -18,6 +18,27 @@ public static class PreferenceFileFormat
     private const string FloatKind = "float";
     private const string StringKind = "string";
 
+    /// <summary>
+    /// Writes a small file's text once on a worker thread, so the first real save does not pay for
+    /// the writer's start-up (tens of milliseconds: its escaping tables are built on first use).
+    /// </summary>
+    public static void PrepareAhead() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        try
+        {
+            Serialize(new Dictionary<string, PreferenceValue>(StringComparer.Ordinal)
+            {
+                ["i"] = PreferenceValue.FromInt(0),
+                ["f"] = PreferenceValue.FromFloat(0.5f),
+                ["s"] = PreferenceValue.FromString("é"),
+            });
+        }
+        catch (Exception)
+        {
+            // Only a head start: a real save meets and reports the same failure.
+        }
+    });
+
     public static byte[] Serialize(IEnumerable<KeyValuePair<string, PreferenceValue>> entries)
     {
         using var buffer = new MemoryStream();

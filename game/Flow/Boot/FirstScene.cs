@@ -43,6 +43,7 @@ public static class FirstScene
             var director = autoplay.AddComponent<AutoplayDirector>();
             director.matches = options.AutoplayMatches;
             director.device = options.AutoplayDevice;
+            director.rivals = options.AutoplayRivals;
             roots.Add(autoplay);
         }
 

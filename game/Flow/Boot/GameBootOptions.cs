@@ -9,6 +9,9 @@ public sealed record GameBootOptions
     /// <summary>What the scripted player plays with: the pointer, the keys or the pad.</summary>
     public EControlDevice AutoplayDevice { get; init; } = EControlDevice.Mouse;
 
+    /// <summary>Rivals in each of the scripted player's matches in place of the tuned count; null keeps the tuned count.</summary>
+    public int? AutoplayRivals { get; init; }
+
     /// <summary>A screen to open right after start-up, for screenshots; empty for none.</summary>
     public string ShowcaseScreen { get; init; } = "";
 

@@ -21,6 +21,9 @@ public class MenuNavigator : Behaviour
     public RectTransform? focusFrame;
 
     private readonly List<Selectable> _reachable = new(32);
+
+    // The controls of every screen, looked up each frame a menu is shown.
+    private readonly List<Selectable> _controls = new(64);
     private readonly List<RaycastResult> _hits = new(16);
     private readonly Vector3[] _corners = new Vector3[4];
     private Selectable? _focused;
@@ -131,13 +134,16 @@ public class MenuNavigator : Behaviour
     {
         _reachable.Clear();
         Canvas.ForceUpdateCanvases();
-        foreach (var control in FindObjectsOfType<Selectable>())
+        FindObjectsOfType(_controls);
+        foreach (var control in _controls)
         {
             if (control.IsActiveAndEnabled && control.IsInteractable() && IsOnTop(control))
             {
                 _reachable.Add(control);
             }
         }
+
+        _controls.Clear();
     }
 
     // Reachable when the top-most thing under its middle is the control itself or a part of it;

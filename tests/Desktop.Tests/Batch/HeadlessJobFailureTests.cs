@@ -4,12 +4,12 @@ using System.Text.RegularExpressions;
 namespace Desktop.Tests.Batch;
 
 /// <summary>Runs whose workers fail; apart from <see cref="HeadlessJobsTests"/> so both run side by side.</summary>
-[LongRun(17)]
+[LongRun(13)]
 public sealed class HeadlessJobFailureTests
 {
     [Theory]
     [InlineData("KILL", "300", @"was killed \(signal 9\)")]
-    [InlineData("STOP", "15", @"gave no result within 15 s and was stopped")]
+    [InlineData("STOP", "8", @"gave no result within 8 s and was stopped")]
     public async Task A_worker_that_is_killed_or_hangs_loses_the_match_it_was_playing_and_the_run_still_prints_its_summary(string signal, string timeout, string reason)
     {
         using var run = DesktopProcess.Start("--headless", "--matches", "12", "--seed", "7", "--rivals", "3", "--jobs", "2", "--match-timeout", timeout);

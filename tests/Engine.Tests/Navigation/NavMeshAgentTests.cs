@@ -180,6 +180,36 @@ public class NavMeshAgentTests : EngineTestScope
         }
     }
 
+    [Theory]
+    [InlineData(NavMeshAgent.Crowd, false)]
+    [InlineData(NavMeshAgent.Crowd + 1, true)]
+    public void In_a_crowd_a_destination_that_moved_a_little_bends_the_end_of_the_path_without_a_search(int agentsOut, bool bends)
+    {
+        for (var i = 1; i < agentsOut; i++)
+        {
+            Agent(new Vector3(-12f + (i * 0.7f), 0f, -12f));
+        }
+
+        var agent = Agent(new Vector3(-8f, 0f, 1f));
+        agent.IsStopped = true;
+        agent.SetDestination(new Vector3(8f, 0f, 1f));
+        var walked = agent.Path.Corners.ToList();
+        Assert.True(walked.Count > 2);
+
+        // From the next frame on no search can run: whatever changes, changes without one.
+        PathSearchQueue.CellsPerFrame = 0;
+        Host.Step();
+        var moved = new Vector3(8f, 0f, 3f);
+        agent.SetDestination(moved);
+        Assert.Equal(bends ? [.. walked[..^1], moved] : walked, agent.Path.Corners);
+
+        // Too far from the old end: that waits for a search, crowd or not.
+        var end = agent.Path.Corners[^1];
+        agent.SetDestination(new Vector3(8f, 0f, -8f));
+        Assert.Equal(end, agent.Path.Corners[^1]);
+        Assert.Equal(1, PathSearchQueue.WaitingCount);
+    }
+
     private static NavMeshAgent Agent(Vector3 position)
     {
         var go = new GameObject("agent");

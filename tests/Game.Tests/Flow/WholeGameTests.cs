@@ -65,4 +65,16 @@ public partial class WholeGameTests
         Assert.Equal(afterFirst.Level + second.Continues, Preferences.GetInt("SAVED_LVL", 1));
         Assert.Equal(1, GameManager.DailyBonusIndex);
     }
+
+    [Fact]
+    public void An_autoplay_given_a_rival_count_plays_its_match_against_that_many_rivals()
+    {
+        using var scope = new GameTestScope();
+        SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = 1, AutoplayRivals = 1 });
+
+        Assert.True(scope.Host.RunUntil(() => LogRecorder.Entries.Any(e => e.Message == "Match started."), 30 * 60));
+        Assert.Single(EngineObject.FindObjectsOfType<NPCController>());
+        Assert.True(scope.Host.RunUntil(() => Application.IsQuitRequested, HeadlessAutoplay.FrameLimit(1)));
+        Assert.Equal(1, Summary().Matches);
+    }
 }
