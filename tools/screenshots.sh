@@ -10,7 +10,8 @@ data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 
 dotnet build desktop -c Release -v quiet -nologo >/dev/null
-game=(dotnet desktop/bin/Release/net10.0/SnowRumble.dll)
+# Release output sits under the machine's runtime folder (it is compiled ahead of time); ask for it.
+game=(dotnet "$(dotnet msbuild desktop/Desktop.csproj -p:Configuration=Release -getProperty:TargetPath)")
 display=()
 [ -n "${DISPLAY:-}" ] || display=(xvfb-run -a -s "-screen 0 1280x1024x24")
 

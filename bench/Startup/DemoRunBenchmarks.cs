@@ -6,7 +6,8 @@ namespace Bench.Startup;
 /// <summary>
 /// The windowed demo as a player runs it, against a bare Raylib window of the same size drawing the
 /// same number of frames, in one run: the time ratio is the frame-rate ratio, and each process
-/// prints its --stats line (peak memory, frame times, managed allocation per frame) into the log.
+/// prints its --stats line (peak memory, frame times, managed allocation per frame) into the log,
+/// the demo also the multisampling it chose.
 /// Needs a display: <c>xvfb-run -a -s "-screen 0 1200x2000x24" dotnet run -c Release --project bench -- --filter *DemoRunBenchmarks*</c>.
 /// Both draw as fast as they can (the demo with --uncapped).
 /// </summary>
@@ -45,7 +46,14 @@ public class DemoRunBenchmarks
         }
 
         using var process = Process.Start(start)!;
-        process.ErrorDataReceived += (_, _) => { };
+        // The log line that says which multisampling the run chose: it halves a software rasteriser's frame rate.
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data?.Contains("Multisampling", StringComparison.Ordinal) == true)
+            {
+                Console.WriteLine(e.Data);
+            }
+        };
         process.BeginErrorReadLine();
         foreach (var line in process.StandardOutput.ReadToEnd().Split('\n'))
         {

@@ -10,8 +10,13 @@ internal sealed class MeshCache : IDisposable
 {
     private const int MaxIndexedVertices = ushort.MaxValue;
     private const long EvictAfterFrames = 600;
-    private readonly Dictionary<Engine.Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Engine.Mesh> _evict = [];
+    // Room for a scene's meshes from the start, and copies ready to fill (freed ones come back
+    // here): a mesh first drawn, or drawn again after its copy was freed, in the middle of a match
+    // makes no garbage.
+    private const int Reserved = 64;
+    private readonly Dictionary<Engine.Mesh, GpuMesh> _meshes = new(Reserved, ReferenceEqualityComparer.Instance);
+    private readonly List<Engine.Mesh> _evict = new(Reserved);
+    private readonly Stack<GpuMesh> _spare = Spares();
     private long _frame;
 
     public int Count => _meshes.Count;
@@ -20,7 +25,9 @@ internal sealed class MeshCache : IDisposable
     {
         if (!_meshes.TryGetValue(mesh, out var gpu))
         {
-            gpu = new GpuMesh { Mesh = Upload(mesh), Version = mesh.Version };
+            gpu = _spare.Count > 0 ? _spare.Pop() : new GpuMesh();
+            gpu.Mesh = Upload(mesh);
+            gpu.Version = mesh.Version;
             _meshes[mesh] = gpu;
         }
         else if (gpu.Version != mesh.Version)
@@ -54,8 +61,11 @@ internal sealed class MeshCache : IDisposable
 
         foreach (var mesh in _evict)
         {
-            Raylib.UnloadMesh(_meshes[mesh].Mesh);
+            var gpu = _meshes[mesh];
+            Raylib.UnloadMesh(gpu.Mesh);
             _meshes.Remove(mesh);
+            gpu.Mesh = default;
+            _spare.Push(gpu);
         }
     }
 
@@ -67,6 +77,17 @@ internal sealed class MeshCache : IDisposable
         }
 
         _meshes.Clear();
+    }
+
+    private static Stack<GpuMesh> Spares()
+    {
+        var spares = new Stack<GpuMesh>(Reserved);
+        for (var i = 0; i < Reserved; i++)
+        {
+            spares.Push(new GpuMesh());
+        }
+
+        return spares;
     }
 
     private static unsafe Mesh Upload(Engine.Mesh source)

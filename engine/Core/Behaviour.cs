@@ -70,6 +70,12 @@ public abstract class Behaviour : Component
 
     public void StopAllCoroutines() => Runtime.World.Tasks.StopAll(this);
 
+    /// <summary>
+    /// Finds the operation <paramref name="methodName"/> now, so its first delayed call or message,
+    /// which may come in the middle of a match, costs no reflection then.
+    /// </summary>
+    protected void PrepareCall(string methodName) => MethodCache.Parameterless(GetType(), methodName);
+
     /// <summary>Calls the parameterless operation <paramref name="methodName"/> after <paramref name="time"/> seconds of game time.</summary>
     public void Invoke(string methodName, float time) => Runtime.World.Invokes.Schedule(this, methodName, time, -1f);
 

@@ -32,7 +32,12 @@ public class BaseCamera : OptimizedGameObject
     // A reset world drops its cameras mid-fade; the flag must not outlive them.
     static BaseCamera() => FrameworkStatics.Register(() => isFading = false);
 
-    protected override void Start() => StartCoroutine(StartUp());
+    protected override void Start()
+    {
+        // The shake stock is made with the camera, not at the first hit of a match.
+        _ = ShakeRun.Stocked;
+        StartCoroutine(StartUp());
+    }
 
     protected virtual IEnumerator StartUp()
     {

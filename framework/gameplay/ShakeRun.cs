@@ -24,6 +24,9 @@ internal sealed class ShakeRun : IEnumerator, IStoppableRoutine
 
     public object? Current { get; private set; }
 
+    /// <summary>How many runs are ready; asked when a camera wakes, so the stock is made then and not at the first hit.</summary>
+    public static int Stocked => Spare.Count;
+
     public static ShakeRun Rent(BaseCamera camera, float duration)
     {
         ShakeRun run = Spare.Count > 0 ? Spare.Pop() : new ShakeRun();

@@ -18,6 +18,9 @@ public class Buff : OptimizedGameObject
     {
         pickUpFXPool = PoolManager.CreatePoolForPrefab(pickUpFXPrefab);
         cachedPoolManaged!.onSpawn = OnSpawn;
+
+        // Called by name after each hand-out; the first comes in the middle of a match.
+        PrepareCall(nameof(EnableCollider));
         _updateScale = UpdateScale;
     }
 

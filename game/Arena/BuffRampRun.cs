@@ -12,7 +12,8 @@ internal sealed class BuffRampRun : IEnumerator, IStoppableRoutine
     private const float RampSeconds = 0.5f;
     private const int Done = 4;
 
-    private static readonly Stack<BuffRampRun> Spare = new();
+    // A few made up front: the first pick-ups of a match come in the middle of it.
+    private static readonly Stack<BuffRampRun> Spare = new([new BuffRampRun(), new BuffRampRun(), new BuffRampRun(), new BuffRampRun()]);
 
     // Read when it is yielded, so each run keeps one and gives it the hold's length.
     private readonly WaitForSeconds hold = new(0f);
@@ -25,6 +26,9 @@ internal sealed class BuffRampRun : IEnumerator, IStoppableRoutine
     private int step;
 
     public object? Current { get; private set; }
+
+    /// <summary>How many runs are ready; asked when a vehicle wakes, so the stock is made then.</summary>
+    public static int Stocked => Spare.Count;
 
     /// <summary>A run for <paramref name="owner"/>'s size (<paramref name="size"/>) or speed.</summary>
     public static BuffRampRun Rent(SnowVehicle owner, bool size, float duration)

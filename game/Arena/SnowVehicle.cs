@@ -78,6 +78,11 @@ public partial class SnowVehicle : OptimizedGameObject
         marker.onDespawn += OnDespawn;
         _moverRadius = cachedCharacterController!.Radius;
 
+        // Called by name after the first body hit, which comes in the middle of a match; the buff
+        // runs' stock is made now too, not at the first pick-up.
+        PrepareCall(nameof(DisablePerfectHitParticleEmission));
+        _ = BuffRampRun.Stocked;
+
         trailsPool = PoolManager.CreatePoolForPrefab(trailsPrefab);
         snowballPool = PoolManager.CreatePoolForPrefab(snowballPrefab);
         infoLabelsPool = PoolManager.CreatePoolForPrefab(infoLabelsPrefab);

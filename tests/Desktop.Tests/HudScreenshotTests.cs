@@ -12,7 +12,10 @@ public sealed class HudScreenshotTests : IDisposable
     {
         var png = Path.Combine(_folder.Path, "hud.png");
 
-        var (exit, _, error) = DesktopProcess.Run("--show", "hud", "--screenshot", png, "--frames", "380", "--data-dir", _folder.Path);
+        // A set seed: where the staged rival can wait off screen depends on where everyone stands, and
+        // with the clock's seed about one run in a hundred finds room only behind the player, so the
+        // warning sits on the bottom edge instead of a side.
+        var (exit, _, error) = DesktopProcess.Run("--show", "hud", "--seed", "7", "--screenshot", png, "--frames", "380", "--data-dir", _folder.Path);
 
         Assert.True(exit == 0, error);
         var image = PngImage.Load(png);

@@ -26,6 +26,8 @@ public class MenuNavigator : Behaviour
     private readonly List<Selectable> _controls = new(64);
     private readonly List<RaycastResult> _hits = new(16);
     private readonly Vector3[] _corners = new Vector3[4];
+    private FocusFrameMarker? _marker;
+    private bool _frameShown;
     private Selectable? _focused;
 
     // Until the player moves the focus it follows the screen's default, which may come within
@@ -362,31 +364,15 @@ public class MenuNavigator : Behaviour
         return new Vector2((_corners[0].X + _corners[2].X) * 0.5f, (_corners[0].Y + _corners[2].Y) * 0.5f);
     }
 
-    private void ShowFrame(bool show)
+    private void ShowFrame(bool show) => _frameShown = show;
+
+    // Placed after every Update, so the frame follows this frame's layout and fades.
+    protected override void LateUpdate()
     {
-        if (focusFrame == null)
+        if (focusFrame != null)
         {
-            return;
+            _marker ??= new FocusFrameMarker(focusFrame);
+            _marker.Mark(_frameShown ? _focused : null);
         }
-
-        show &= _focused != null;
-        if (focusFrame.GameObject.ActiveSelf != show)
-        {
-            focusFrame.GameObject.SetActive(show);
-        }
-
-        if (!show)
-        {
-            return;
-        }
-
-        ((RectTransform)_focused!.Transform).GetWorldCorners(_corners);
-        var scale = focusFrame.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
-        var size = new Vector2(_corners[2].X - _corners[0].X, _corners[2].Y - _corners[0].Y) / scale;
-        focusFrame.SizeDelta = size + new Vector2(FocusFrameMargin * 2f, FocusFrameMargin * 2f);
-        focusFrame.Position = new Vector3((_corners[0].X + _corners[2].X) * 0.5f, (_corners[0].Y + _corners[2].Y) * 0.5f, 0f);
     }
-
-    /// <summary>Canvas units between a focused control's edge and its frame.</summary>
-    public const float FocusFrameMargin = 14f;
 }

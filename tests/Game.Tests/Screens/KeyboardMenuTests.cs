@@ -73,6 +73,34 @@ public class KeyboardMenuTests
     }
 
     [Fact]
+    public void The_focus_frame_fades_in_and_out_with_the_screen_it_marks()
+    {
+        using var scope = new GameTestScope();
+        var (_, input) = DeskGame.Boot(scope);
+        var menu = EngineObject.FindObjectOfType<MenuNavigator>()!;
+        var frame = menu.focusFrame!.GameObject.GetComponent<CanvasGroup>()!;
+        Assert.Equal(1f, frame.Alpha);
+
+        scope.Tap(input, KeyCode.DownArrow, Settle);
+        input.KeyDown(KeyCode.Return);
+        scope.Host.Step();
+        input.KeyUp(KeyCode.Return);
+        var seen = new List<float>();
+        for (var i = 0; i < 30; i++)
+        {
+            scope.Host.Step();
+            if (menu.Focused is { } focused && menu.focusFrame.GameObject.ActiveSelf)
+            {
+                Assert.Equal(CanvasGroup.AlphaAt(focused.Transform), frame.Alpha, 3);
+                seen.Add(frame.Alpha);
+            }
+        }
+
+        Assert.Contains(seen, a => a > 0f && a < 1f);
+        Assert.Equal(1f, seen[^1]);
+    }
+
+    [Fact]
     public void Sliders_move_with_left_and_right_and_the_pads_B_closes_the_popup()
     {
         using var scope = new GameTestScope();
