@@ -35,7 +35,7 @@ public class BaseCamera : OptimizedGameObject
     protected override void Start()
     {
         // The shake stock is made with the camera, not at the first hit of a match.
-        _ = ShakeRun.Stocked;
+        ShakeRun.Reserve(2);
         StartCoroutine(StartUp());
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 /// <summary>
@@ -7,13 +6,9 @@ using Engine;
 /// multiplier is read afresh at every step. The same stepping as the iterator it stands for, but a
 /// run that finishes or is stopped goes back to a shared stock, so pick-ups make no garbage.
 /// </summary>
-internal sealed class BuffRampRun : IEnumerator, IStoppableRoutine
+internal sealed class BuffRampRun : StockedRun<BuffRampRun>
 {
     private const float RampSeconds = 0.5f;
-    private const int Done = 4;
-
-    // A few made up front: the first pick-ups of a match come in the middle of it.
-    private static readonly Stack<BuffRampRun> Spare = new([new BuffRampRun(), new BuffRampRun(), new BuffRampRun(), new BuffRampRun()]);
 
     // Read when it is yielded, so each run keeps one and gives it the hold's length.
     private readonly WaitForSeconds hold = new(0f);
@@ -23,37 +18,29 @@ internal sealed class BuffRampRun : IEnumerator, IStoppableRoutine
     private float duration;
     private float start;
     private float t;
-    private int step;
-
-    public object? Current { get; private set; }
-
-    /// <summary>How many runs are ready; asked when a vehicle wakes, so the stock is made then.</summary>
-    public static int Stocked => Spare.Count;
 
     /// <summary>A run for <paramref name="owner"/>'s size (<paramref name="size"/>) or speed.</summary>
     public static BuffRampRun Rent(SnowVehicle owner, bool size, float duration)
     {
-        BuffRampRun run = Spare.Count > 0 ? Spare.Pop() : new BuffRampRun();
+        BuffRampRun run = Take();
         run.vehicle = owner;
         run.ramsSize = size;
         run.duration = duration;
-        run.step = 0;
-        run.Current = null;
         return run;
     }
 
-    public bool MoveNext()
+    public override bool MoveNext()
     {
         SnowVehicle owner = vehicle!;
         Current = null;
-        switch (step)
+        switch (Step)
         {
             case 0:
                 start = Value;
                 owner.StartBuffProgress();
                 t = 0f;
                 Value = Limit(EngineMath.SmoothStep(start, start * Multiplier, 2f * t));
-                step = 1;
+                Step = 1;
                 return true;
             case 1:
                 t += Time.DeltaTime;
@@ -61,7 +48,7 @@ internal sealed class BuffRampRun : IEnumerator, IStoppableRoutine
                 {
                     hold.Seconds = duration - 1f;
                     Current = hold;
-                    step = 2;
+                    Step = 2;
                     return true;
                 }
 
@@ -70,20 +57,16 @@ internal sealed class BuffRampRun : IEnumerator, IStoppableRoutine
             case 2:
                 t = 0f;
                 Value = Limit(EngineMath.SmoothStep(start * Multiplier, start, 2f * t));
-                step = 3;
+                Step = 3;
                 return true;
             case 3:
                 t += Time.DeltaTime;
                 if (t > RampSeconds)
                 {
-                    step = Done;
+                    Step = Ended;
                     Value = start;
                     owner.infoLabels?.ShowBuffInfo(false, new Color(0f, 0f, 0f, 0f), null);
-
-                    // Back in stock only after the last step, which may start runs of its own.
-                    vehicle = null;
-                    Spare.Push(this);
-                    return false;
+                    return Finish();
                 }
 
                 Value = Limit(EngineMath.SmoothStep(start * Multiplier, start, 2f * t));
@@ -93,21 +76,7 @@ internal sealed class BuffRampRun : IEnumerator, IStoppableRoutine
         }
     }
 
-    public void Reset() => throw new NotSupportedException();
-
-    void IStoppableRoutine.Stopped()
-    {
-        // Stopped from inside its own last step: that step puts it back once it returns.
-        if (step == Done)
-        {
-            return;
-        }
-
-        step = Done;
-        vehicle = null;
-        Current = null;
-        Spare.Push(this);
-    }
+    protected override void Release() => vehicle = null;
 
     private float Value
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 /// <summary>
@@ -7,73 +6,46 @@ using Engine;
 /// as the two-line iterator it stands for, but a run that finishes or is stopped goes back to a
 /// shared stock, so the freezes and drownings of a long match make no garbage.
 /// </summary>
-internal sealed class TwoStepRun : IEnumerator, IStoppableRoutine
+internal sealed class TwoStepRun : StockedRun<TwoStepRun>
 {
-    private static readonly Stack<TwoStepRun> Spare = new();
-
     private Action? first;
     private Action? last;
     private object? wait;
-    private int step;
-
-    public object? Current => step == 1 ? wait : null;
 
     public static TwoStepRun Rent(Action? first, object wait, Action last)
     {
-        TwoStepRun run = Spare.Count > 0 ? Spare.Pop() : new TwoStepRun();
+        TwoStepRun run = Take();
         run.first = first;
         run.wait = wait;
         run.last = last;
-        run.step = 0;
         return run;
     }
 
-    public static void Reserve(int count)
+    public override bool MoveNext()
     {
-        while (Spare.Count < count)
-        {
-            Spare.Push(new TwoStepRun());
-        }
-    }
-
-    public bool MoveNext()
-    {
-        switch (step)
+        switch (Step)
         {
             case 0:
-                step = 1;
+                Step = 1;
+                Current = wait;
                 first?.Invoke();
                 return true;
             case 1:
-                step = 2;
+                Step = Ended;
+                Current = null;
                 Action finalStep = last!;
-                first = null;
-                last = null;
-                wait = null;
+                Release();
                 finalStep();
-
-                // Back in stock only after the last step, which may start runs of its own.
-                Spare.Push(this);
-                return false;
+                return Finish();
             default:
                 return false;
         }
     }
 
-    public void Reset() => throw new NotSupportedException();
-
-    void IStoppableRoutine.Stopped()
+    protected override void Release()
     {
-        // Stopped from inside its own last step: that step puts it back once it returns.
-        if (step == 2)
-        {
-            return;
-        }
-
-        step = 2;
         first = null;
         last = null;
         wait = null;
-        Spare.Push(this);
     }
 }
