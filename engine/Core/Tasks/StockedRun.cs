@@ -22,9 +22,6 @@ public abstract class StockedRun<TRun> : IEnumerator, IStoppableRoutine
     /// <summary>Where the run is; 0 for a run just rented.</summary>
     protected int Step { get; set; }
 
-    /// <summary>How many runs are ready.</summary>
-    public static int Stocked => Spare.Count;
-
     /// <summary>Makes runs until <paramref name="count"/> are ready, so the first ones of a match are not made mid-match.</summary>
     public static void Reserve(int count)
     {
