@@ -1,4 +1,5 @@
 using Desktop.Audio;
+using Desktop.Diagnostics;
 using Desktop.Input;
 using Desktop.Rendering;
 using Engine;
@@ -17,6 +18,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
 {
     private static int _opened;
     private readonly WindowSettings _settings;
+    private GlRendererProbe? _probe;
     private SceneRenderer? _scene;
     private RaylibAudioBackend? _audio;
     private RaylibInputBackend? _input;
@@ -63,22 +65,23 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         BuiltinSprites.PaintAhead();
         MenuSprites.PaintAhead();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Multisampling is asked for with the window, so "auto" names the renderer before there is one.
-        using (var probe = _settings.Multisample == MultisampleMode.Auto ? GlRendererProbe.Ask() : null)
-        {
-            var multisample = MultisampleChoice.Wanted(_settings.Multisample, probe?.Renderer);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
-            Raylib.InitWindow(_settings.Width, _settings.Height, _settings.Title);
-            if (!Raylib.IsWindowReady())
-            {
-                Debug.LogError("Could not open the game window (is a display available?).");
-                return false;
-            }
 
-            var renderer = probe?.Renderer is { } name ? $", renderer {name}" : string.Empty;
-            Debug.Log($"Multisampling {(multisample ? "on" : "off")} (--msaa {_settings.Multisample.ToString().ToLowerInvariant()}{renderer}).");
+        // Multisampling is asked for with the window, so "auto" names the renderer before there is one.
+        // The probe is kept until the window has closed (see GlRendererProbe).
+        var probe = _probe = _settings.Multisample == MultisampleMode.Auto ? GlRendererProbe.Ask() : null;
+        StartupTimeline.Mark("renderer named");
+        var multisample = MultisampleChoice.Wanted(_settings.Multisample, probe?.Renderer);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(_settings.Width, _settings.Height, _settings.Title);
+        StartupTimeline.Mark("window open");
+        if (!Raylib.IsWindowReady())
+        {
+            Debug.LogError("Could not open the game window (is a display available?).");
+            return false;
         }
 
+        var renderer = probe?.Renderer is { } name ? $", renderer {name}" : string.Empty;
+        Debug.Log($"Multisampling {(multisample ? "on" : "off")} (--msaa {_settings.Multisample.ToString().ToLowerInvariant()}{renderer}).");
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(180, 320);
@@ -105,6 +108,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         Passes.Add(new UI.CanvasPass(Fonts));
         Passes.Add(StatsOverlay);
         IsOpen = true;
+        StartupTimeline.Mark("window ready (fonts, input, sound, renderer)");
         return true;
     }
 
@@ -160,13 +164,24 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
             }
         }
 
+        var marked = Time.FrameCount <= StartupTimeline.MarkedFrames;
+        if (marked)
+        {
+            StartupTimeline.Mark($"frame {Time.FrameCount} drawn");
+        }
+
         Raylib.EndDrawing();
+        if (marked)
+        {
+            StartupTimeline.Mark($"frame {Time.FrameCount} presented");
+        }
     }
 
     public void Dispose()
     {
         if (!IsOpen)
         {
+            _probe?.Dispose();
             return;
         }
 
@@ -181,6 +196,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         AudioDevice.Close(_audio);
         _input?.Dispose();
         Raylib.CloseWindow();
+        _probe?.Dispose();
     }
 
     private void ApplyTargetFrameRate()
