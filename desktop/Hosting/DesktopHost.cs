@@ -23,6 +23,9 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     private RaylibAudioBackend? _audio;
     private RaylibInputBackend? _input;
     private FrameContext? _frame;
+    private UI.CanvasPass? _canvas;
+    private long _presentedAt;
+    private bool _warmedUp;
     private int _appliedFps = -2;
     private (int Width, int Height) _windowedSize;
     private string? _capturePath;
@@ -105,7 +108,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         Runtime.AddRenderSystem(this);
         OnDemandRendering.Backend = new OnDemandCameraRenderer(_scene, Textures);
         Passes.Add(new ImmediateOverlayPass());
-        Passes.Add(new UI.CanvasPass(Fonts));
+        Passes.Add(_canvas = new UI.CanvasPass(Fonts));
         Passes.Add(StatsOverlay);
         IsOpen = true;
         StartupTimeline.Mark("window ready (fonts, input, sound, renderer)");
@@ -151,6 +154,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, frame.Width, frame.Height, 0, -1, 1));
         Rlgl.SetMatrixModelView(System.Numerics.Matrix4x4.Identity);
         Passes.DrawAll(frame);
+        WarmUpWhileIdle();
         if (_capturePath is { } path)
         {
             _capturePath = null;
@@ -171,9 +175,30 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         }
 
         Raylib.EndDrawing();
+        _presentedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         if (marked)
         {
             StartupTimeline.Mark($"frame {Time.FrameCount} presented");
+        }
+    }
+
+    // The first frames of a start draw no UI and are mostly waiting for their turn to be presented;
+    // the first one with time to spare prepares the driver for the UI, so the first menu frame is not
+    // held up doing it.
+    private void WarmUpWhileIdle()
+    {
+        const double NeededMilliseconds = 8;
+        if (_warmedUp || _canvas is not { HasDrawn: false } || _appliedFps <= 0 || _presentedAt == 0)
+        {
+            return;
+        }
+
+        var spare = (1000.0 / _appliedFps) - System.Diagnostics.Stopwatch.GetElapsedTime(_presentedAt).TotalMilliseconds;
+        if (spare >= NeededMilliseconds)
+        {
+            _warmedUp = true;
+            FlatStateWarmUp.Draw();
+            StartupTimeline.Mark($"frame {Time.FrameCount}: the driver made ready for the UI");
         }
     }
 
