@@ -52,9 +52,12 @@ public sealed class BlobShadow : Behaviour
         return opacity <= 0.001f ? null : (new Vector3(position.X, groundY, position.Z), radius * (1f - (0.4f * rise)), opacity);
     }
 
-    protected internal override void OnEnable() => RenderRegistry.Add(RenderRegistry.Shadows, this);
+    /// <summary>Where the render registry holds this shadow, or -1.</summary>
+    internal int RegistrySlot { get; set; } = -1;
 
-    protected internal override void OnDisable() => RenderRegistry.Shadows.Remove(this);
+    protected internal override void OnEnable() => RenderRegistry.Shadows.Add(this);
+
+    protected internal override void OnDisable() => RenderRegistry.Remove(RenderRegistry.Shadows, this);
 
     private float RadiusFromRenderers()
     {

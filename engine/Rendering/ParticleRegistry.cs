@@ -1,9 +1,9 @@
 namespace Engine;
 
-/// <summary>The enabled particle systems, for the renderer.</summary>
+/// <summary>The enabled particle systems, for the renderer; every pooled effect comes and goes, so removal is one write.</summary>
 internal static class ParticleRegistry
 {
-    private static readonly List<ParticleSystem> _systems = [];
+    private static readonly SlotList<ParticleSystem> _systems = new(64, static p => p.RegistrySlot, static (p, s) => p.RegistrySlot = s);
 
     static ParticleRegistry()
     {
@@ -12,21 +12,15 @@ internal static class ParticleRegistry
 
     public static int Count => _systems.Count;
 
-    public static void Add(ParticleSystem system)
-    {
-        if (!_systems.Contains(system))
-        {
-            _systems.Add(system);
-        }
-    }
+    public static void Add(ParticleSystem system) => _systems.Add(system);
 
-    public static void Remove(ParticleSystem system) => _systems.Remove(system);
+    public static void Remove(ParticleSystem system) => RenderRegistry.Remove(_systems, system);
 
     public static void CopyLive(List<ParticleSystem> into)
     {
-        foreach (var system in _systems)
+        for (var i = 0; i < _systems.Count; i++)
         {
-            if (!system.IsDestroyed && system.IsActiveAndEnabled)
+            if (_systems[i] is { } system && !system.IsDestroyed && system.IsActiveAndEnabled)
             {
                 into.Add(system);
             }

@@ -139,6 +139,9 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
+    /// <summary>Where the particle registry holds this system, or -1.</summary>
+    internal int RegistrySlot { get; set; } = -1;
+
     protected internal override void OnEnable() => ParticleRegistry.Add(this);
 
     protected internal override void OnDisable() => ParticleRegistry.Remove(this);

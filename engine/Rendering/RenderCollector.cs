@@ -48,7 +48,7 @@ public sealed class RenderCollector
         _cameras.Sort(_cameraOrder);
         Reserve();
         _renderers.Clear();
-        _renderers.AddRange(RenderRegistry.Renderers);
+        RenderRegistry.Renderers.CopyTo(_renderers);
         CollectEffects();
         _seen.Clear();
         _viewCount = 0;
@@ -76,7 +76,7 @@ public sealed class RenderCollector
     {
         Reserve();
         _renderers.Clear();
-        _renderers.AddRange(RenderRegistry.Renderers);
+        RenderRegistry.Renderers.CopyTo(_renderers);
         CollectEffects();
         _viewCount = 0;
         camera.GameObject.SendMessage("OnPreCull", SendMessageOptions.DontRequireReceiver);
@@ -199,9 +199,10 @@ public sealed class RenderCollector
     {
         _shadows.Clear();
         _particleSystems.Clear();
-        foreach (var shadow in RenderRegistry.Shadows)
+        var shadows = RenderRegistry.Shadows;
+        for (var i = 0; i < shadows.Count; i++)
         {
-            if (!shadow.IsDestroyed && shadow.IsActiveAndEnabled)
+            if (shadows[i] is { } shadow && !shadow.IsDestroyed && shadow.IsActiveAndEnabled)
             {
                 _shadows.Add(shadow);
             }

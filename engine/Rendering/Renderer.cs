@@ -49,11 +49,14 @@ public abstract class Renderer : Behaviour
     /// <summary>Seen by cameras whose culling mask has this object's layer.</summary>
     internal bool IsSeenBy(Camera camera) => (camera.CullingMask & (1 << GameObject.Layer)) != 0;
 
-    protected internal override void OnEnable() => RenderRegistry.Add(RenderRegistry.Renderers, this);
+    /// <summary>Where the render registry holds this renderer, or -1.</summary>
+    internal int RegistrySlot { get; set; } = -1;
+
+    protected internal override void OnEnable() => RenderRegistry.Renderers.Add(this);
 
     protected internal override void OnDisable()
     {
-        RenderRegistry.Renderers.Remove(this);
+        RenderRegistry.Remove(RenderRegistry.Renderers, this);
         IsVisible = false;
     }
 }

@@ -62,6 +62,18 @@ internal sealed class SlotList<T>
         _holes++;
     }
 
+    /// <summary>Appends the items to <paramref name="into"/> in order, holes left out.</summary>
+    public void CopyTo(List<T> into)
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            if (_items[i] is { } item)
+            {
+                into.Add(item);
+            }
+        }
+    }
+
     /// <summary>Closes every hole.</summary>
     public void Compact()
     {

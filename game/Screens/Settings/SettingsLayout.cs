@@ -6,10 +6,17 @@ public static class SettingsLayout
     /// <summary>The settings with a question popup of their own for the reset.</summary>
     public static SettingsPanel Build(Transform canvas) => Build(canvas, ConfirmLayout.Build(canvas));
 
+    private const float Height = 1560f;
+
+    /// <summary>From the reset button's centre to the privacy button's: one button and its gap.</summary>
+    private const float ResetRow = 420f - 265f;
+
     public static SettingsPanel Build(Transform canvas, ConfirmPanel confirm)
     {
-        var panel = PanelPoses.Popup<SettingsPanel>("Settings", canvas, new Vector2(920f, 1560f), Palette.Panel, out var box);
+        var panel = PanelPoses.Popup<SettingsPanel>("Settings", canvas, new Vector2(920f, Height), Palette.Panel, out var box);
         panel.confirmPanel = confirm;
+        panel.fullHeight = Height;
+        panel.resetRowHeight = ResetRow;
         UIKit.Text("Heading", box, 0.5f, 1f, new Vector2(800f, 120f), "SETTINGS", 90f, Palette.Snow, new Vector2(0f, -100f));
 
         UIKit.Text("Steering", box, 0.5f, 1f, new Vector2(760f, 70f), "STEERING SENSITIVITY", 44f, Palette.Muted, new Vector2(0f, -220f));

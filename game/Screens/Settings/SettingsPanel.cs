@@ -23,6 +23,10 @@ public class SettingsPanel : PopupPanel
     public Button? resetButton;
     public ConfirmPanel? confirmPanel;
 
+    /// <summary>The box's height with the reset row; without it the box closes up rather than keep a hole.</summary>
+    public float fullHeight;
+    public float resetRowHeight;
+
     private bool _shownMuted;
 
     public override void UpdateInfo()
@@ -30,7 +34,13 @@ public class SettingsPanel : PopupPanel
         sensitivitySlider!.SetValueWithoutNotify(EngineMath.Clamp01((GameManager.Settings.data.playerTurnSpeed - 1f) / 2f));
         musicSlider?.SetValueWithoutNotify(DeskSettings.MusicVolume);
         effectsSlider?.SetValueWithoutNotify(DeskSettings.EffectsVolume);
-        resetButton?.GameObject.SetActive(GameManager.Instance is not { IsMatchRunning: true });
+        var showReset = GameManager.Instance is not { IsMatchRunning: true };
+        resetButton?.GameObject.SetActive(showReset);
+        if (panelRoot is not null && fullHeight > 0f)
+        {
+            panelRoot.SizeDelta = panelRoot.SizeDelta with { Y = showReset ? fullHeight : fullHeight - resetRowHeight };
+        }
+
         ShowSound();
         ShowFullScreen();
     }

@@ -29,8 +29,15 @@ public static class ShopLayout
         var name = UIKit.Text("Name", box, 0.5f, 1f, new Vector2(900f, 90f), "", 68f, Palette.Snow, new Vector2(0f, -885f));
 
         var priceRow = UIKit.Rect("Price", box, 0.5f, 1f, new Vector2(400f, 90f), new Vector2(0f, -970f));
-        UIKit.Picture(UIKit.Rect("Coin", priceRow, 0f, 0.5f, new Vector2(76f, 76f), new Vector2(60f, 0f)), MenuSprites.Coin);
-        var price = UIKit.Text("Price Label", priceRow, 0.6f, 0.5f, new Vector2(280f, 90f), "0", 60f, Palette.Gold);
+        // The coin sits beside the price whatever its length, the pair centred under the name.
+        var priceLine = priceRow.GameObject.AddComponent<HorizontalLayoutGroup>();
+        priceLine.ChildAlignment = TextAnchor.MiddleCenter;
+        priceLine.Spacing = 18f;
+        priceLine.ChildForceExpandWidth = false;
+        priceLine.ChildControlHeight = false;
+        var coin = UIKit.Picture(UIKit.Rect("Coin", priceRow, 0f, 0.5f, new Vector2(76f, 76f)), MenuSprites.Coin);
+        coin.GameObject.AddComponent<LayoutElement>().PreferredWidth = 76f;
+        var price = UIKit.Text("Price Label", priceRow, 0.5f, 0.5f, new Vector2(280f, 90f), "0", 60f, Palette.Gold);
         var owned = UIKit.Text("Owned", box, 0.5f, 1f, new Vector2(400f, 90f), "OWNED", 56f, Palette.Ice, new Vector2(0f, -970f));
         var power = UIKit.Text("Power", box, 0.3f, 0f, new Vector2(420f, 70f), "", 46f, Palette.Ice, new Vector2(0f, 500f));
         var speed = UIKit.Text("Speed", box, 0.7f, 0f, new Vector2(420f, 70f), "", 46f, Palette.Ice, new Vector2(0f, 500f));

@@ -87,6 +87,54 @@ public sealed class RenderCollectorTests : EngineTestScope
         Assert.Equal(["OnWillRenderObject", "OnBecameVisible", "OnWillRenderObject", "OnBecameInvisible"], probe.Calls);
     }
 
+    [Fact]
+    public void Renderers_switched_off_on_and_destroyed_in_any_order_leave_exactly_the_enabled_ones_in_view()
+    {
+        NewCamera("Main", 0f);
+        var boxes = new List<GameObject>();
+        for (var i = 0; i < 40; i++)
+        {
+            var box = Primitives.Create(PrimitiveType.Cube, "Box" + i);
+            box.Transform.Position = new Vector3(0f, 0f, 5f + i);
+            boxes.Add(box);
+        }
+
+        // Enough churn that the registry closes its holes several times on the way.
+        var random = new Random(7);
+        var destroyed = new HashSet<GameObject>();
+        for (var step = 0; step < 400; step++)
+        {
+            var box = boxes[random.Next(boxes.Count)];
+            if (destroyed.Contains(box))
+            {
+                continue;
+            }
+
+            var renderer = box.GetComponent<MeshRenderer>()!;
+            switch (random.Next(10))
+            {
+                case 0:
+                    EngineObject.DestroyImmediate(box);
+                    destroyed.Add(box);
+                    break;
+                case < 5:
+                    renderer.Enabled = !renderer.Enabled;
+                    break;
+                default:
+                    box.SetActive(!box.ActiveSelf);
+                    break;
+            }
+        }
+
+        var collector = new RenderCollector();
+        collector.Collect();
+
+        var expected = boxes
+            .Where(b => !destroyed.Contains(b) && b.ActiveSelf && b.GetComponent<MeshRenderer>()!.Enabled)
+            .Select(b => b.Name);
+        Assert.Equal(expected, collector.ViewAt(0).Opaque.Select(i => i.Renderer.Name));
+    }
+
     private static Camera NewCamera(string name, float depth)
     {
         var go = new GameObject(name);

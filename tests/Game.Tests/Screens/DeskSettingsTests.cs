@@ -89,16 +89,32 @@ public class DeskSettingsTests
     }
 
     [Fact]
-    public void Opened_from_the_pause_the_settings_offer_no_reset()
+    public void Opened_from_the_pause_the_settings_offer_no_reset_and_leave_no_hole_for_it()
     {
         using var scope = new GameTestScope();
         var (ui, _) = DeskGame.Boot(scope);
+        var settings = ui.settingsPanel!;
+        settings.Show(0f);
+        scope.Host.RunSeconds(0.5f);
+        var menuGap = GapUnderKeys(settings, "Reset");
+        settings.Hide(0f);
         GameManager.Instance!.StartGame();
         scope.Host.RunSeconds(5f);
         ui.pausePanel!.Pause();
         ui.pausePanel.OpenSettings();
         scope.Host.RunSeconds(0.5f);
-        Assert.False(ui.settingsPanel!.resetButton!.GameObject.ActiveSelf);
+        Assert.False(settings.resetButton!.GameObject.ActiveSelf);
+        Assert.Equal(menuGap, GapUnderKeys(settings, "Privacy"), 0.5f);
+    }
+
+    /// <summary>World distance from the key hints' bottom edge down to the named button's top edge.</summary>
+    private static float GapUnderKeys(SettingsPanel panel, string button)
+    {
+        var keys = new Vector3[4];
+        var below = new Vector3[4];
+        ((RectTransform)panel.panelRoot!.Find("Keys")!).GetWorldCorners(keys);
+        ((RectTransform)panel.panelRoot.Find(button)!).GetWorldCorners(below);
+        return MathF.Abs(keys[0].Y - below[1].Y);
     }
 
     [Fact]
