@@ -4,7 +4,15 @@ namespace Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => CreateDispatcher().Run(args, Console.Out, Console.Error);
+    private static int Main(string[] args)
+    {
+        Diagnostics.StartupTimeline.Mark("Main");
+        var dispatcher = CreateDispatcher();
+        dispatcher.KeepsStartupJitProfile = true;
+        var exitCode = dispatcher.Run(args, Console.Out, Console.Error);
+        Diagnostics.StartupTimeline.Write(Console.Error);
+        return exitCode;
+    }
 
     /// <summary>Every mode and run feature of the program; a new one is one line here.</summary>
     internal static ModeDispatcher CreateDispatcher() =>

@@ -1,4 +1,5 @@
 using Desktop.Audio;
+using Desktop.Diagnostics;
 using Desktop.Input;
 using Desktop.Rendering;
 using Engine;
@@ -17,10 +18,14 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
 {
     private static int _opened;
     private readonly WindowSettings _settings;
+    private GlRendererProbe? _probe;
     private SceneRenderer? _scene;
     private RaylibAudioBackend? _audio;
     private RaylibInputBackend? _input;
     private FrameContext? _frame;
+    private UI.CanvasPass? _canvas;
+    private long _presentedAt;
+    private bool _warmedUp;
     private int _appliedFps = -2;
     private (int Width, int Height) _windowedSize;
     private string? _capturePath;
@@ -63,22 +68,23 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         BuiltinSprites.PaintAhead();
         MenuSprites.PaintAhead();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Multisampling is asked for with the window, so "auto" names the renderer before there is one.
-        using (var probe = _settings.Multisample == MultisampleMode.Auto ? GlRendererProbe.Ask() : null)
-        {
-            var multisample = MultisampleChoice.Wanted(_settings.Multisample, probe?.Renderer);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
-            Raylib.InitWindow(_settings.Width, _settings.Height, _settings.Title);
-            if (!Raylib.IsWindowReady())
-            {
-                Debug.LogError("Could not open the game window (is a display available?).");
-                return false;
-            }
 
-            var renderer = probe?.Renderer is { } name ? $", renderer {name}" : string.Empty;
-            Debug.Log($"Multisampling {(multisample ? "on" : "off")} (--msaa {_settings.Multisample.ToString().ToLowerInvariant()}{renderer}).");
+        // Multisampling is asked for with the window, so "auto" names the renderer before there is one.
+        // The probe is kept until the window has closed (see GlRendererProbe).
+        var probe = _probe = _settings.Multisample == MultisampleMode.Auto ? GlRendererProbe.Ask() : null;
+        StartupTimeline.Mark("renderer named");
+        var multisample = MultisampleChoice.Wanted(_settings.Multisample, probe?.Renderer);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(_settings.Width, _settings.Height, _settings.Title);
+        StartupTimeline.Mark("window open");
+        if (!Raylib.IsWindowReady())
+        {
+            Debug.LogError("Could not open the game window (is a display available?).");
+            return false;
         }
 
+        var renderer = probe?.Renderer is { } name ? $", renderer {name}" : string.Empty;
+        Debug.Log($"Multisampling {(multisample ? "on" : "off")} (--msaa {_settings.Multisample.ToString().ToLowerInvariant()}{renderer}).");
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(180, 320);
@@ -102,9 +108,10 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         Runtime.AddRenderSystem(this);
         OnDemandRendering.Backend = new OnDemandCameraRenderer(_scene, Textures);
         Passes.Add(new ImmediateOverlayPass());
-        Passes.Add(new UI.CanvasPass(Fonts));
+        Passes.Add(_canvas = new UI.CanvasPass(Fonts));
         Passes.Add(StatsOverlay);
         IsOpen = true;
+        StartupTimeline.Mark("window ready (fonts, input, sound, renderer)");
         return true;
     }
 
@@ -147,6 +154,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, frame.Width, frame.Height, 0, -1, 1));
         Rlgl.SetMatrixModelView(System.Numerics.Matrix4x4.Identity);
         Passes.DrawAll(frame);
+        WarmUpWhileIdle();
         if (_capturePath is { } path)
         {
             _capturePath = null;
@@ -160,13 +168,45 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
             }
         }
 
+        var marked = Time.FrameCount <= StartupTimeline.MarkedFrames;
+        if (marked)
+        {
+            StartupTimeline.Mark($"frame {Time.FrameCount} drawn");
+        }
+
         Raylib.EndDrawing();
+        _presentedAt = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (marked)
+        {
+            StartupTimeline.Mark($"frame {Time.FrameCount} presented");
+        }
+    }
+
+    // The first frames of a start draw no UI and are mostly waiting for their turn to be presented;
+    // the first one with time to spare prepares the driver for the UI, so the first menu frame is not
+    // held up doing it.
+    private void WarmUpWhileIdle()
+    {
+        const double NeededMilliseconds = 8;
+        if (_warmedUp || _canvas is not { HasDrawn: false } || _appliedFps <= 0 || _presentedAt == 0)
+        {
+            return;
+        }
+
+        var spare = (1000.0 / _appliedFps) - System.Diagnostics.Stopwatch.GetElapsedTime(_presentedAt).TotalMilliseconds;
+        if (spare >= NeededMilliseconds)
+        {
+            _warmedUp = true;
+            FlatStateWarmUp.Draw();
+            StartupTimeline.Mark($"frame {Time.FrameCount}: the driver made ready for the UI");
+        }
     }
 
     public void Dispose()
     {
         if (!IsOpen)
         {
+            _probe?.Dispose();
             return;
         }
 
@@ -181,6 +221,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         AudioDevice.Close(_audio);
         _input?.Dispose();
         Raylib.CloseWindow();
+        _probe?.Dispose();
     }
 
     private void ApplyTargetFrameRate()

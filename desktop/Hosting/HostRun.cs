@@ -40,6 +40,7 @@ internal sealed class HostRun
     /// <param name="limit">A safety limit on the frames of an otherwise endless run; null for none.</param>
     public LoopEnd Loop(int? screenshotFrames = null, int? limit = null)
     {
+        Diagnostics.StartupTimeline.Mark("mode set up (the first scene built)");
         var screenshot = Options.ScreenshotPath;
         var frames = Options.Frames ?? (screenshot is not null ? screenshotFrames ?? DefaultScreenshotFrames : null);
         var clock = new FrameClock(fixedStep: frames is not null || IsHeadless, FixedFrameSeconds, Options.TimeScale);

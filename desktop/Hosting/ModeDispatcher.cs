@@ -48,6 +48,9 @@ internal sealed class ModeDispatcher
 
     public IHostMode Choose(HostOptions options) => _modes.FirstOrDefault(m => m.Handles(options)) ?? _fallback;
 
+    /// <summary>Whether windowed runs keep the record that lets the next start compile ahead (off in tests that run in-process).</summary>
+    public bool KeepsStartupJitProfile { get; set; }
+
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         var result = CreateParser().Parse(args);
@@ -59,6 +62,7 @@ internal sealed class ModeDispatcher
         }
 
         var options = result.Options!;
+        Diagnostics.StartupTimeline.Mark("options read");
         if (options.HasFlag(SharedOptions.Help))
         {
             output.WriteLine(Usage());
@@ -81,6 +85,11 @@ internal sealed class ModeDispatcher
 
     private int RunInHost(IHostMode mode, string name, HostOptions options, TextWriter error)
     {
+        if (KeepsStartupJitProfile && !options.Headless)
+        {
+            StartupJitProfile.Start(StartupJitProfile.DefaultFolder, AppContext.BaseDirectory);
+        }
+
         using var session = RunSession.Begin(options, mode.UsesDataFolder(options), error);
         if (session is null)
         {
@@ -89,6 +98,7 @@ internal sealed class ModeDispatcher
 
         using var shutdown = new ShutdownSignal();
         using IHostBackend backend = options.Headless ? new HeadlessBackend(options.Size) : new DesktopHost(WindowSettings.From(options));
+        Diagnostics.StartupTimeline.Mark("session set up (data folder, log, saves)");
         if (!backend.Open())
         {
             return 1;

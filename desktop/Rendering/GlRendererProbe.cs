@@ -7,8 +7,10 @@ namespace Desktop.Rendering;
 /// multisampling has to be asked for when the window is made, and whether it is affordable depends
 /// on that renderer. On X11 it asks GLX through Mesa's renderer query, which needs no window or
 /// context; where that cannot be asked (another platform, no display, another vendor's driver) the
-/// name is null, "unknown". Dispose it once the window is open: while its display connection lives,
-/// Mesa keeps the driver it loaded, so the window's own start-up reuses it instead of loading it again.
+/// name is null, "unknown". Keep it until the window has closed: while its display connection lives,
+/// Mesa keeps the driver it loaded, so the window's own start-up reuses it instead of loading it
+/// again, and closing it tears down the driver's screen and its threads, which the first frames
+/// need not wait for.
 /// </summary>
 internal sealed unsafe class GlRendererProbe : IDisposable
 {

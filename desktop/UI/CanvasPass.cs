@@ -24,6 +24,9 @@ internal sealed class CanvasPass : IRenderPass
 
     public int Order => RenderPassOrder.UI;
 
+    /// <summary>Whether any frame so far has drawn UI.</summary>
+    public bool HasDrawn { get; private set; }
+
     public void Draw(FrameContext frame)
     {
         Canvas.ForceUpdateCanvases();
@@ -34,6 +37,7 @@ internal sealed class CanvasPass : IRenderPass
             return;
         }
 
+        HasDrawn = true;
         FlatDrawState.Begin();
         var commands = _list.Commands;
         for (var i = 0; i < commands.Count; i++)

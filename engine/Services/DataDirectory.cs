@@ -21,9 +21,15 @@ public static class DataDirectory
     public static string Default => Resolve(Environment.GetEnvironmentVariable);
 
     /// <summary>The default folder for the given environment; relative XDG paths are ignored, as that convention asks.</summary>
-    public static string Resolve(Func<string, string?> environment)
+    public static string Resolve(Func<string, string?> environment) => UserFolder(environment, "XDG_DATA_HOME", Path.Combine(".local", "share"));
+
+    /// <summary>
+    /// The game's folder under the XDG base folder named by <paramref name="variable"/>, else under
+    /// <paramref name="underHome"/> in the home folder (for example XDG_CACHE_HOME, else ~/.cache).
+    /// </summary>
+    public static string UserFolder(Func<string, string?> environment, string variable, string underHome)
     {
-        var xdg = environment("XDG_DATA_HOME");
+        var xdg = environment(variable);
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
         {
             return Path.Combine(xdg, FolderName);
@@ -35,6 +41,6 @@ public static class DataDirectory
             home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         }
 
-        return Path.Combine(home, ".local", "share", FolderName);
+        return Path.Combine(home, underHome, FolderName);
     }
 }

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Desktop.Diagnostics;
+
+/// <summary>
+/// When each step of a start-up ended, in milliseconds since the process started, for whoever works
+/// on start-up time: with SNOWRUMBLE_STARTUP_TIMELINE=1 the steps are written to the error output
+/// when the program ends (with <c>--show startup</c> it ends right after the first menu frame).
+/// Marking costs nothing when it is off.
+/// </summary>
+internal static class StartupTimeline
+{
+    public const string Variable = "SNOWRUMBLE_STARTUP_TIMELINE";
+
+    /// <summary>Frames whose drawing and presenting are marked: the first menu frame is the fourth.</summary>
+    public const int MarkedFrames = 5;
+
+    private static readonly bool Enabled = Environment.GetEnvironmentVariable(Variable) == "1";
+    private static readonly List<(string Step, long Stamp)> Steps = [];
+
+    public static void Mark(string step)
+    {
+        if (Enabled)
+        {
+            var stamp = Stopwatch.GetTimestamp();
+            lock (Steps)
+            {
+                Steps.Add((step, stamp));
+            }
+        }
+    }
+
+    public static void Write(TextWriter output)
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+
+        using var process = Process.GetCurrentProcess();
+        var now = Stopwatch.GetTimestamp();
+        var sinceStart = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        var previous = 0.0;
+        lock (Steps)
+        {
+            foreach (var (step, stamp) in Steps)
+            {
+                var at = sinceStart - Stopwatch.GetElapsedTime(stamp, now).TotalMilliseconds;
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up: {at,7:0.0} ms (+{at - previous,5:0.0})  {step}"));
+                previous = at;
+            }
+        }
+    }
+}

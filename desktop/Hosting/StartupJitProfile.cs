@@ -1,0 +1,64 @@
+using System.Runtime;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// Keeps a record of the methods a windowed run compiles, so that the next start compiles them on
+/// a background thread before the main thread gets to them (the runtime's multi-core JIT). What the
+/// precompiled assemblies cannot hold, such as framework collections of the game's own value
+/// types, is otherwise compiled on the main thread while a person waits for the menu. The record
+/// sits in the user's cache folder, one for each folder the game runs from. Only one running game
+/// at a time reads and rewrites a record: the runtime writes it as the process ends, so a second
+/// game started meanwhile starts without it rather than read a record that is being written.
+/// </summary>
+internal static class StartupJitProfile
+{
+    // Held until the process ends, after the runtime has written the record; the system lets go of it then.
+    private static FileStream? _claim;
+
+    /// <summary>$XDG_CACHE_HOME/snowrumble, else ~/.cache/snowrumble: a cache, which may be deleted at any time.</summary>
+    public static string DefaultFolder => Engine.DataDirectory.UserFolder(Environment.GetEnvironmentVariable, "XDG_CACHE_HOME", ".cache");
+
+    /// <summary>
+    /// Starts recording, replaying the last record if there is one; false, with nothing recorded,
+    /// when another running game holds the record or the folder cannot be written.
+    /// </summary>
+    public static bool Start(string folder, string programFolder)
+    {
+        if (_claim is not null)
+        {
+            return true;
+        }
+
+        var name = RecordName(programFolder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            _claim = new FileStream(Path.Combine(folder, Path.ChangeExtension(name, ".lock")), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+
+        ProfileOptimization.SetProfileRoot(folder);
+        ProfileOptimization.StartProfile(name);
+        return true;
+    }
+
+    /// <summary>
+    /// One record for each folder the game runs from, so two builds or copies on one machine do not
+    /// keep replacing each other's; the runtime itself skips what it recorded for a changed assembly.
+    /// </summary>
+    public static string RecordName(string programFolder)
+    {
+        // FNV-1a, because a string's own hash differs from run to run.
+        var hash = 14695981039346656037UL;
+        foreach (var c in programFolder)
+        {
+            hash = (hash ^ c) * 1099511628211UL;
+        }
+
+        return $"startup-{hash:x16}.jitprofile";
+    }
+}
