@@ -14,6 +14,9 @@ namespace Bench.Startup;
 /// <see cref="BootToMenuHeadless"/> is the game's own share of it: building the first scene,
 /// loading the arena behind it and stepping until the menu is up, without a window.
 /// Fifteen launches each, with medians: on a shared machine one launch can differ from the next by a third.
+/// The game's launches after the warm-up one find the record of compiled methods that a windowed
+/// start leaves in the cache folder, as every start after a machine's first does;
+/// <see cref="ProcessToFirstMenuFrameFirstStart"/> goes without it.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -63,6 +66,14 @@ public class StartupBenchmarks
         Launch(ShowcaseDirector.FirstMenuFrameReport, Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--show", "startup", "--data-dir", _dataDirectory);
 
     /// <summary>
+    /// The same as the first start of the game on a machine: an empty cache folder, so there is no
+    /// record of what an earlier start compiled for this start to compile ahead.
+    /// </summary>
+    [Benchmark]
+    public int ProcessToFirstMenuFrameFirstStart() =>
+        LaunchWith(("XDG_CACHE_HOME", Path.Combine(_dataDirectory, "cache")), ShowcaseDirector.FirstMenuFrameReport, Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--show", "startup", "--data-dir", _dataDirectory);
+
+    /// <summary>
     /// The same with a window that always asks for multisampling (the default leaves it out on a
     /// software rasteriser, where it alone makes opening the window much slower).
     /// </summary>
@@ -74,9 +85,16 @@ public class StartupBenchmarks
     /// Starts the program and returns as soon as it writes a line containing <paramref name="report"/>
     /// on either output (the game logs on its error output); its exit is awaited after the iteration.
     /// </summary>
-    private int Launch(string report, params string[] arguments)
+    private int Launch(string report, params string[] arguments) => LaunchWith(null, report, arguments);
+
+    private int LaunchWith((string Name, string Value)? environment, string report, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (environment is var (name, value))
+        {
+            start.Environment[name] = value;
+        }
+
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
