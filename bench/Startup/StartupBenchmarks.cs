@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
+using Desktop.Hosting;
 using Engine;
 
 namespace Bench.Startup;
@@ -66,12 +67,15 @@ public class StartupBenchmarks
         Launch(ShowcaseDirector.FirstMenuFrameReport, Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--show", "startup", "--data-dir", _dataDirectory);
 
     /// <summary>
-    /// The same as the first start of the game on a machine: an empty cache folder, so there is no
-    /// record of what an earlier start compiled for this start to compile ahead.
+    /// The same as the first start of the game on a machine: no record of what an earlier start
+    /// compiled, for this one to compile ahead. (The driver's own shader cache stays, as for the anchor.)
     /// </summary>
     [Benchmark]
-    public int ProcessToFirstMenuFrameFirstStart() =>
-        LaunchWith(("XDG_CACHE_HOME", Path.Combine(_dataDirectory, "cache")), ShowcaseDirector.FirstMenuFrameReport, Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--show", "startup", "--data-dir", _dataDirectory);
+    public int ProcessToFirstMenuFrameFirstStart()
+    {
+        File.Delete(Path.Combine(StartupJitProfile.DefaultFolder, StartupJitProfile.RecordName(AppContext.BaseDirectory)));
+        return Launch(ShowcaseDirector.FirstMenuFrameReport, Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--show", "startup", "--data-dir", _dataDirectory);
+    }
 
     /// <summary>
     /// The same with a window that always asks for multisampling (the default leaves it out on a
@@ -85,16 +89,9 @@ public class StartupBenchmarks
     /// Starts the program and returns as soon as it writes a line containing <paramref name="report"/>
     /// on either output (the game logs on its error output); its exit is awaited after the iteration.
     /// </summary>
-    private int Launch(string report, params string[] arguments) => LaunchWith(null, report, arguments);
-
-    private int LaunchWith((string Name, string Value)? environment, string report, params string[] arguments)
+    private int Launch(string report, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (environment is var (name, value))
-        {
-            start.Environment[name] = value;
-        }
-
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
