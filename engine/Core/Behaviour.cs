@@ -44,7 +44,8 @@ public abstract class Behaviour : Component
     /// <summary>OnEnable has run and OnDisable has not since.</summary>
     internal bool IsLifecycleEnabled { get; set; }
 
-    internal BehaviourTypeInfo TypeInfo => BehaviourTypeInfo.Get(GetType());
+    // Kept on the instance: it is read for every component of every contact, every step.
+    internal BehaviourTypeInfo TypeInfo => field ??= BehaviourTypeInfo.Get(GetType());
 
     internal List<Coroutine>? Coroutines { get; set; }
 

@@ -219,7 +219,7 @@ public sealed class CharacterController : Collider
             var hit = _hits[i];
             hit.MoveDirection = direction;
             hit.MoveLength = length;
-            Messages.Raise(GameObject, "OnControllerColliderHit", hit);
+            Messages.Raise(GameObject, Notification.ControllerColliderHit, hit);
         }
     }
 }

@@ -94,7 +94,7 @@ internal sealed class ContactTracker
         CollectionsMarshal.AsSpan(keys).Sort(CollectionsMarshal.AsSpan(pairs));
     }
 
-    private void Deliver(List<ContactPair> pairs, int index, string message, ContactPair before, bool continuing)
+    private void Deliver(List<ContactPair> pairs, int index, Notification message, ContactPair before, bool continuing)
     {
         var pair = pairs[index];
         if (!pair.First.IsLive || !pair.Second.IsLive)

@@ -36,10 +36,28 @@ public static class Messages
     public static void Raise(GameObject target, string methodName, object? value = null) =>
         Send(target, methodName, value, SendMessageOptions.DontRequireReceiver);
 
-    internal static bool Call(Behaviour b, string methodName, object? value)
+    /// <summary>Raises one of the engine's own notifications: as <see cref="Raise(GameObject, string, object?)"/>, with each component's handlers known by its type.</summary>
+    internal static void Raise(GameObject target, Notification notification, object? value)
     {
-        // One look-up for both forms: in a crowd this runs for every component of every contact, every step.
-        var entry = MethodCache.Find(b.GetType(), methodName);
+        if (target.IsDestroyed || !target.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b && !b.IsDestroyed && b.TypeInfo.Handler(notification) is { IsEmpty: false } entry)
+            {
+                Invoke(b, entry, value);
+            }
+        }
+    }
+
+    internal static bool Call(Behaviour b, string methodName, object? value) => Invoke(b, MethodCache.Find(b.GetType(), methodName), value);
+
+    private static bool Invoke(Behaviour b, MethodCache.Entry entry, object? value)
+    {
         Action<object, object?>? invoker;
         if (value is not null && entry.One is { } one && entry.OneType!.IsInstanceOfType(value))
         {

@@ -13,17 +13,6 @@ internal static class MethodCache
 
     private static readonly Dictionary<Type, Dictionary<string, Entry>> _byType = [];
 
-    // The notifications the engine itself raises by name. A type's handlers for all of them are found
-    // the first time the type is looked up, so its first contact or first time in view, which may come
-    // in the middle of a match, costs no reflection and no compiling then.
-    private static readonly string[] EngineNotifications =
-    [
-        "OnTriggerEnter", "OnTriggerStay", "OnTriggerExit",
-        "OnCollisionEnter", "OnCollisionStay", "OnCollisionExit",
-        "OnControllerColliderHit",
-        "OnPreCull", "OnPreRender", "OnPostRender", "OnWillRenderObject", "OnBecameVisible", "OnBecameInvisible",
-    ];
-
     /// <summary>
     /// Finds the type's handlers for the engine's notifications now, when a component of it wakes,
     /// rather than at its first contact or first time in view: a pooled pick-up or a pit may meet
@@ -60,14 +49,18 @@ internal static class MethodCache
         return entry;
     }
 
+    // A type's handlers for all the engine's notifications are found the first time the type is looked
+    // up, so its first contact or first time in view, which may come in the middle of a match, costs no
+    // reflection and no compiling then.
     private static Dictionary<string, Entry> FirstLookup(Type type)
     {
         // Room for the operations called by name besides the notifications (delayed calls, messages).
-        var names = new Dictionary<string, Entry>(EngineNotifications.Length + 8, StringComparer.Ordinal);
+        var notifications = Notification.All;
+        var names = new Dictionary<string, Entry>(notifications.Count + 8, StringComparer.Ordinal);
         var methods = Methods(type);
-        foreach (var name in EngineNotifications)
+        foreach (var notification in notifications)
         {
-            names[name] = Build(type, name, methods);
+            names[notification.Name] = Build(type, notification.Name, methods);
         }
 
         return names;
@@ -141,5 +134,8 @@ internal static class MethodCache
         return Expression.Lambda<Action<object, object?>>(call, target, arg).Compile();
     }
 
-    internal readonly record struct Entry(Action<object, object?>? Zero, Action<object, object?>? One, Type? OneType);
+    internal readonly record struct Entry(Action<object, object?>? Zero, Action<object, object?>? One, Type? OneType)
+    {
+        public bool IsEmpty => Zero is null && One is null;
+    }
 }

@@ -30,6 +30,24 @@ public class TriggerContactTests : EngineTestScope
     }
 
     [Fact]
+    public void Every_way_of_writing_a_handler_hears_the_contact_in_component_order()
+    {
+        var box = PhysicsFixtures.Box("box", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
+        var journal = box.GameObject.AddComponent<Journal>();
+        box.GameObject.AddComponent<NoArgumentEnter>();
+        box.GameObject.AddComponent<NoHandler>();
+        box.GameObject.AddComponent<ColliderEnter>();
+        box.GameObject.AddComponent<InheritedEnter>();
+        box.GameObject.AddComponent<HidingEnter>();
+        box.GameObject.AddComponent<MismatchedEnter>();
+        PhysicsFixtures.Ball("ball", Vector3.Zero, Vector3.Zero);
+
+        Host.RunFrames(3);
+
+        Assert.Equal(["no argument", "collider ball", "base ball", "hiding ball", "mismatched nothing"], journal.Lines);
+    }
+
+    [Fact]
     public void Static_colliders_raise_nothing_among_themselves()
     {
         var pit = PhysicsFixtures.Box("pit", Vector3.Zero, Vector3.One, trigger: true);
