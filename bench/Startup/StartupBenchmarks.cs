@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
+using Desktop.Hosting;
 using Engine;
 
 namespace Bench.Startup;
@@ -14,6 +15,9 @@ namespace Bench.Startup;
 /// <see cref="BootToMenuHeadless"/> is the game's own share of it: building the first scene,
 /// loading the arena behind it and stepping until the menu is up, without a window.
 /// Fifteen launches each, with medians: on a shared machine one launch can differ from the next by a third.
+/// The game's launches after the warm-up one find the record of compiled methods that a windowed
+/// start leaves in the cache folder, as every start after a machine's first does;
+/// <see cref="ProcessToFirstMenuFrameFirstStart"/> goes without it.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -61,6 +65,17 @@ public class StartupBenchmarks
     [Benchmark]
     public int ProcessToFirstMenuFrame() =>
         Launch(ShowcaseDirector.FirstMenuFrameReport, Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--show", "startup", "--data-dir", _dataDirectory);
+
+    /// <summary>
+    /// The same as the first start of the game on a machine: no record of what an earlier start
+    /// compiled, for this one to compile ahead. (The driver's own shader cache stays, as for the anchor.)
+    /// </summary>
+    [Benchmark]
+    public int ProcessToFirstMenuFrameFirstStart()
+    {
+        File.Delete(Path.Combine(StartupJitProfile.DefaultFolder, StartupJitProfile.RecordName(AppContext.BaseDirectory)));
+        return Launch(ShowcaseDirector.FirstMenuFrameReport, Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--show", "startup", "--data-dir", _dataDirectory);
+    }
 
     /// <summary>
     /// The same with a window that always asks for multisampling (the default leaves it out on a

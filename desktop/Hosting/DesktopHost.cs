@@ -25,7 +25,6 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     private FrameContext? _frame;
     private UI.CanvasPass? _canvas;
     private long _presentedAt;
-    private bool _warmedUp;
     private int _appliedFps = -2;
     private (int Width, int Height) _windowedSize;
     private string? _capturePath;
@@ -182,23 +181,28 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         }
     }
 
-    // The first frames of a start draw no UI and are mostly waiting for their turn to be presented;
-    // the first one with time to spare prepares the driver for the UI, so the first menu frame is not
-    // held up doing it.
+    // The first frames of a start draw no UI and mostly wait for their turn to be presented; each
+    // of them with time to spare readies something the first UI frame would otherwise be held up
+    // making, the most that fits (the times are those of a software renderer, the slowest case).
     private void WarmUpWhileIdle()
     {
-        const double NeededMilliseconds = 8;
-        if (_warmedUp || _canvas is not { HasDrawn: false } || _appliedFps <= 0 || _presentedAt == 0)
+        const double DriverMilliseconds = 14;
+        const double FontsMilliseconds = 7;
+        if (_canvas is not { HasDrawn: false } canvas || _appliedFps <= 0 || _presentedAt == 0)
         {
             return;
         }
 
         var spare = (1000.0 / _appliedFps) - System.Diagnostics.Stopwatch.GetElapsedTime(_presentedAt).TotalMilliseconds;
-        if (spare >= NeededMilliseconds)
+        if (!canvas.DriverReady && spare >= DriverMilliseconds)
         {
-            _warmedUp = true;
-            FlatStateWarmUp.Draw();
-            StartupTimeline.Mark($"frame {Time.FrameCount}: the driver made ready for the UI");
+            canvas.ReadyDriver();
+            StartupTimeline.Mark($"frame {Time.FrameCount}: the driver readied for the UI");
+        }
+        else if (!canvas.LabelFontsReady && spare >= FontsMilliseconds)
+        {
+            canvas.PrepareLabelFonts();
+            StartupTimeline.Mark($"frame {Time.FrameCount}: the labels' fonts made");
         }
     }
 

@@ -178,6 +178,19 @@ internal sealed unsafe class FontLibrary : IDisposable
     // first code point, or the missing-glyph mark once, never one for each half of a surrogate pair.
     private static int GlyphAt(FontAtlas atlas, ReadOnlySpan<char> text, int index) => atlas.GlyphIndex(Engine.TextElements.CodePointAt(text, index));
 
+    /// <summary>
+    /// Makes ahead of need the atlas that text of <paramref name="pixelSize"/> is drawn from in its
+    /// first frames on screen (a ladder size), with the blocks <paramref name="text"/> needs. The
+    /// size policy is not told, so when text counts as steady stays as it was.
+    /// </summary>
+    public void Prepare(ReadOnlySpan<char> text, float pixelSize)
+    {
+        if (FontPath is not null && !text.IsEmpty)
+        {
+            Ensure(FontSizePolicy.LadderSize(FontSizePolicy.Clamp(pixelSize)), GlyphSet.BlocksOf(text) | GlyphSet.BasicBlocks);
+        }
+    }
+
     private FontAtlas AtlasFor(ReadOnlySpan<char> text, float pixelSize)
     {
         if (FontPath is null)
@@ -192,7 +205,11 @@ internal sealed unsafe class FontLibrary : IDisposable
             _spare.Push(old);
         }
 
-        var needed = GlyphSet.BlocksOf(text) | GlyphSet.BasicBlocks;
+        return Ensure(size, GlyphSet.BlocksOf(text) | GlyphSet.BasicBlocks);
+    }
+
+    private FontAtlas Ensure(int size, int needed)
+    {
         if (_atlases.TryGetValue(size, out var atlas) && (atlas.Blocks & needed) == needed)
         {
             return atlas;

@@ -14,10 +14,13 @@ internal sealed class CanvasPass : IRenderPass
     private readonly UIDrawList _list = new();
     private readonly List<Canvas> _roots = [];
     private readonly Stack<Engine.Rect> _clips = new();
+    private readonly List<TextLabel> _labels = [];
+    private readonly FontLibrary _fonts;
     private readonly FontLibraryMetrics _metrics;
 
     public CanvasPass(FontLibrary fonts)
     {
+        _fonts = fonts;
         _metrics = new FontLibraryMetrics(fonts);
         FontMetrics.Current = _metrics;
     }
@@ -26,6 +29,39 @@ internal sealed class CanvasPass : IRenderPass
 
     /// <summary>Whether any frame so far has drawn UI.</summary>
     public bool HasDrawn { get; private set; }
+
+    /// <summary>Whether the driver has been made ready for the UI (see <see cref="ReadyDriver"/>).</summary>
+    public bool DriverReady { get; private set; }
+
+    /// <summary>Whether the fonts of the labels on the canvases have been made (see <see cref="PrepareLabelFonts"/>).</summary>
+    public bool LabelFontsReady { get; private set; }
+
+    /// <summary>
+    /// Before the first UI is drawn: has the driver make its pipelines for the UI's kinds of
+    /// texture, which the first UI frame would otherwise wait for.
+    /// </summary>
+    public void ReadyDriver()
+    {
+        DriverReady = true;
+        FlatStateWarmUp.Draw();
+    }
+
+    /// <summary>
+    /// Before the first UI is drawn: makes the atlases that the labels already on the canvases
+    /// (still faded out) will be measured with when they first show, which that frame would
+    /// otherwise make.
+    /// </summary>
+    public void PrepareLabelFonts()
+    {
+        LabelFontsReady = true;
+        EngineObject.FindObjectsOfType(_labels);
+        foreach (var label in _labels)
+        {
+            _fonts.Prepare(label.Text, FontLibraryMetrics.PixelSize(label.FontSize, _metrics.Scale));
+        }
+
+        _labels.Clear();
+    }
 
     public void Draw(FrameContext frame)
     {
