@@ -191,7 +191,9 @@ internal sealed class Lifecycle
             }
         }
 
-        list.Compact();
+        // Walkers skip holes; leaving them while there is room spares a sweep of every pass each
+        // frame a pooled object comes or goes.
+        list.CompactIfSparseOrFull();
     }
 
     private void RunStart(Behaviour b)

@@ -14,6 +14,9 @@ internal sealed class SlotList<T>
     private int _count;
     private int _holes;
 
+    // Slots before this one hold no hole, so a sweep leaves them where they are.
+    private int _firstHole = int.MaxValue;
+
     public SlotList(int capacity, Func<T, int> getSlot, Action<T, int> setSlot)
     {
         _items = new T?[capacity];
@@ -57,9 +60,11 @@ internal sealed class SlotList<T>
             return;
         }
 
-        _items[_getSlot(item)] = null;
+        var slot = _getSlot(item);
+        _items[slot] = null;
         _setSlot(item, -1);
         _holes++;
+        _firstHole = Math.Min(_firstHole, slot);
     }
 
     /// <summary>Appends the items to <paramref name="into"/> in order, holes left out.</summary>
@@ -82,8 +87,8 @@ internal sealed class SlotList<T>
             return;
         }
 
-        var w = 0;
-        for (var r = 0; r < _count; r++)
+        var w = _firstHole;
+        for (var r = _firstHole; r < _count; r++)
         {
             var item = _items[r];
             if (item is null)
@@ -99,12 +104,25 @@ internal sealed class SlotList<T>
         Array.Clear(_items, w, _count - w);
         _count = w;
         _holes = 0;
+        _firstHole = int.MaxValue;
     }
 
     /// <summary>Closes the holes once they make up a quarter of the list, so each removal pays a bounded share of a sweep.</summary>
     public void CompactIfSparse()
     {
         if (_holes * 4 >= _count)
+        {
+            Compact();
+        }
+    }
+
+    /// <summary>
+    /// Closes the holes once they make up a quarter of the list, or once less than a quarter of the
+    /// array is left free, so the items added before the next sweep still find room without growing it.
+    /// </summary>
+    public void CompactIfSparseOrFull()
+    {
+        if (_holes > 0 && (_holes * 4 >= _count || (_items.Length - _count) * 4 < _items.Length))
         {
             Compact();
         }
@@ -123,5 +141,6 @@ internal sealed class SlotList<T>
         Array.Clear(_items, 0, _count);
         _count = 0;
         _holes = 0;
+        _firstHole = int.MaxValue;
     }
 }

@@ -138,6 +138,43 @@ public class LifecycleTests : EngineTestScope
     }
 
     [Fact]
+    public void UpdatesRunOncePerFrameInEnablingOrderWhileManyComponentsComeAndGo()
+    {
+        var recorders = new List<Recorder>();
+        for (var i = 0; i < 60; i++)
+        {
+            var r = new GameObject("g" + i).AddComponent<Recorder>();
+            r.Label = "r" + i;
+            recorders.Add(r);
+        }
+
+        Host.Step();
+
+        // Switching a started component back on puts it last in the pass.
+        var order = new List<Recorder>(recorders);
+        var random = new Random(3);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            for (var k = 0; k < random.Next(1, 12); k++)
+            {
+                var r = recorders[random.Next(recorders.Count)];
+                r.Enabled = !r.Enabled;
+                order.Remove(r);
+                if (r.Enabled)
+                {
+                    order.Add(r);
+                }
+            }
+
+            Recorder.Journal.Clear();
+            Host.Step();
+
+            var updates = Recorder.Journal.Where(e => e.EndsWith(".Update", StringComparison.Ordinal));
+            Assert.Equal(order.Select(r => r.Label + ".Update"), updates);
+        }
+    }
+
+    [Fact]
     public void FindsActiveObjectsInCreationOrderAndInactiveOnesOnRequest()
     {
         var first = new GameObject("1").AddComponent<Recorder>();
