@@ -72,7 +72,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         // The probe is kept until the window has closed (see GlRendererProbe).
         var probe = _probe = _settings.Multisample == MultisampleMode.Auto ? GlRendererProbe.Ask() : null;
         StartupTimeline.Mark("renderer named");
-        var multisample = MultisampleChoice.Wanted(_settings.Multisample, probe?.Renderer);
+        var multisample = MultisampleChoice.Wanted(_settings.Multisample, probe?.Renderer, probe?.SoftwareOnly ?? false);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(_settings.Width, _settings.Height, _settings.Title);
         StartupTimeline.Mark("window open");
@@ -82,7 +82,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
             return false;
         }
 
-        var renderer = probe?.Renderer is { } name ? $", renderer {name}" : string.Empty;
+        var renderer = probe?.Renderer is { } name ? $", renderer {name}" : probe?.SoftwareOnly == true ? ", drawn in software: the display offers no direct rendering" : string.Empty;
         Debug.Log($"Multisampling {(multisample ? "on" : "off")} (--msaa {_settings.Multisample.ToString().ToLowerInvariant()}{renderer}).");
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();

@@ -5,7 +5,10 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Names the OpenGL renderer that a window on this display will get, before any window exists:
 /// multisampling has to be asked for when the window is made, and whether it is affordable depends
-/// on that renderer. On X11 it asks GLX through Mesa's renderer query, which needs no window or
+/// on that renderer. On X11 it first asks the X server whether it offers direct rendering at all: a
+/// display without it (a virtual or remote one, such as Xvfb or a VNC server) can only be drawn by
+/// Mesa's software rasteriser, which is then known without loading a driver (tens of milliseconds
+/// of a start). Otherwise it asks GLX through Mesa's renderer query, which needs no window or
 /// context; where that cannot be asked (another platform, no display, another vendor's driver) the
 /// name is null, "unknown". Keep it until the window has closed: while its display connection lives,
 /// Mesa keeps the driver it loaded, so the window's own start-up reuses it instead of loading it
@@ -16,25 +19,34 @@ internal sealed unsafe class GlRendererProbe : IDisposable
 {
     // GLX_RENDERER_DEVICE_ID_MESA: the renderer's name, the same text as GL_RENDERER.
     private const int RendererDeviceId = 0x8184;
+
+    // Extensions through which a GL driver draws on the GPU: Mesa's two direct rendering
+    // interfaces and the proprietary NVIDIA driver's own.
+    private static readonly string[] DirectRenderingExtensions = ["DRI3", "DRI2", "NV-GLX"];
+
     private readonly delegate* unmanaged<IntPtr, int> _closeDisplay;
     private IntPtr _display;
 
-    private GlRendererProbe(IntPtr display, delegate* unmanaged<IntPtr, int> closeDisplay, string? renderer)
+    private GlRendererProbe(IntPtr display, delegate* unmanaged<IntPtr, int> closeDisplay, string? renderer, bool softwareOnly = false)
     {
         _display = display;
         _closeDisplay = closeDisplay;
         Renderer = renderer;
+        SoftwareOnly = softwareOnly;
     }
 
+    /// <summary>The renderer's name as GL gives it; null when it was not asked for or could not be.</summary>
     public string? Renderer { get; }
+
+    /// <summary>Whether the display can only be drawn in software (it offers no direct rendering).</summary>
+    public bool SoftwareOnly { get; }
 
     public static GlRendererProbe Ask()
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !NativeLibrary.TryLoad("libX11.so.6", out var x11) || !NativeLibrary.TryLoad("libGL.so.1", out var gl)
+            || !NativeLibrary.TryLoad("libX11.so.6", out var x11)
             || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var screenOf)
-            || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close) || !NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var extensions)
-            || !NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out var procAddress))
+            || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close) || !NativeLibrary.TryGetExport(x11, "XQueryExtension", out var queryExtension))
         {
             return new GlRendererProbe(IntPtr.Zero, null, null);
         }
@@ -43,6 +55,20 @@ internal sealed unsafe class GlRendererProbe : IDisposable
         if (display == IntPtr.Zero)
         {
             return new GlRendererProbe(IntPtr.Zero, null, null);
+        }
+
+        // Asked to render indirectly, GL draws with the X server's own renderer, which may be a GPU's.
+        var closeDisplay = (delegate* unmanaged<IntPtr, int>)close;
+        var indirect = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("LIBGL_ALWAYS_INDIRECT"));
+        if (!indirect && !OffersDirectRendering(display, (delegate* unmanaged<IntPtr, byte*, int*, int*, int*, int>)queryExtension))
+        {
+            return new GlRendererProbe(display, closeDisplay, null, softwareOnly: true);
+        }
+
+        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl) || !NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var extensions)
+            || !NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out var procAddress))
+        {
+            return new GlRendererProbe(display, closeDisplay, null);
         }
 
         var screen = ((delegate* unmanaged<IntPtr, int>)screenOf)(display);
@@ -62,7 +88,29 @@ internal sealed unsafe class GlRendererProbe : IDisposable
             }
         }
 
-        return new GlRendererProbe(display, (delegate* unmanaged<IntPtr, int>)close, renderer);
+        return new GlRendererProbe(display, closeDisplay, renderer);
+    }
+
+    private static bool OffersDirectRendering(IntPtr display, delegate* unmanaged<IntPtr, byte*, int*, int*, int*, int> queryExtension)
+    {
+        foreach (var extension in DirectRenderingExtensions)
+        {
+            var name = Marshal.StringToCoTaskMemUTF8(extension);
+            try
+            {
+                int opcode, firstEvent, firstError;
+                if (queryExtension(display, (byte*)name, &opcode, &firstEvent, &firstError) != 0)
+                {
+                    return true;
+                }
+            }
+            finally
+            {
+                Marshal.FreeCoTaskMem(name);
+            }
+        }
+
+        return false;
     }
 
     public void Dispose()

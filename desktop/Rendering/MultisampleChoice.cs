@@ -10,11 +10,14 @@ internal static class MultisampleChoice
     // Renderer names of the software OpenGL implementations: Mesa's, Google's, and Windows' own.
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "SwiftShader", "GDI Generic", "Basic Render"];
 
-    public static bool Wanted(MultisampleMode mode, string? renderer) => mode switch
+    /// <param name="mode">What was asked for.</param>
+    /// <param name="renderer">The renderer's name, null when unknown.</param>
+    /// <param name="softwareOnly">Whether the display is known to be drawn in software whatever the name.</param>
+    public static bool Wanted(MultisampleMode mode, string? renderer, bool softwareOnly = false) => mode switch
     {
         MultisampleMode.On => true,
         MultisampleMode.Off => false,
-        _ => renderer is null || !IsSoftware(renderer),
+        _ => !softwareOnly && (renderer is null || !IsSoftware(renderer)),
     };
 
     public static bool IsSoftware(string renderer)
