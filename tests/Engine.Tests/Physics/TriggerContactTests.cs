@@ -159,4 +159,43 @@ public class TriggerContactTests : EngineTestScope
 
         private void OnTriggerEnter(Collider other) => Order.Add(Name + "<-" + other.Name);
     }
+
+    // Components that handle a trigger's begin in each way a handler can be written, writing to the object's journal.
+    private sealed class Journal : Behaviour
+    {
+        public List<string> Lines { get; } = [];
+    }
+
+    private sealed class NoArgumentEnter : Behaviour
+    {
+        private void OnTriggerEnter() => GetComponent<Journal>()!.Lines.Add("no argument");
+    }
+
+    private sealed class NoHandler : Behaviour
+    {
+    }
+
+    private sealed class ColliderEnter : Behaviour
+    {
+        private void OnTriggerEnter(Collider other) => GetComponent<Journal>()!.Lines.Add("collider " + other.Name);
+    }
+
+    private class BaseEnter : Behaviour
+    {
+        private void OnTriggerEnter(Collider other) => GetComponent<Journal>()!.Lines.Add("base " + other.Name);
+    }
+
+    private sealed class InheritedEnter : BaseEnter
+    {
+    }
+
+    private sealed class HidingEnter : BaseEnter
+    {
+        private void OnTriggerEnter(Collider other) => GetComponent<Journal>()!.Lines.Add("hiding " + other.Name);
+    }
+
+    private sealed class MismatchedEnter : Behaviour
+    {
+        private void OnTriggerEnter(string text) => GetComponent<Journal>()!.Lines.Add("mismatched " + (text ?? "nothing"));
+    }
 }
