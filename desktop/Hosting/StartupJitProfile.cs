@@ -43,7 +43,44 @@ internal static class StartupJitProfile
 
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(name);
+        ThreadPool.QueueUserWorkItem(static state => DropStale((string)state!, DateTime.UtcNow - StaleAfter), folder);
         return true;
+    }
+
+    /// <summary>How long a record of a folder the game no longer runs from is kept (a build or benchmark folder gone since).</summary>
+    public static TimeSpan StaleAfter { get; } = TimeSpan.FromDays(30);
+
+    /// <summary>Deletes the records last written before <paramref name="before"/> that no running game holds, with their locks.</summary>
+    public static void DropStale(string folder, DateTime before)
+    {
+        try
+        {
+            foreach (var record in Directory.EnumerateFiles(folder, "startup-*.jitprofile"))
+            {
+                if (File.GetLastWriteTimeUtc(record) >= before)
+                {
+                    continue;
+                }
+
+                var lockPath = Path.ChangeExtension(record, ".lock");
+                try
+                {
+                    using (new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0))
+                    {
+                        File.Delete(record);
+                    }
+
+                    File.Delete(lockPath);
+                }
+                catch (IOException)
+                {
+                    // Held by a running game, or just taken by one starting: it stays.
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     /// <summary>

@@ -24,4 +24,29 @@ public sealed class StartupJitProfileTests : IDisposable
 
         Assert.False(File.Exists(_folder.File(name)));
     }
+
+    [Fact]
+    public void Records_left_unwritten_for_long_are_dropped_unless_a_running_game_holds_them()
+    {
+        var now = DateTime.UtcNow;
+        var (stale, held, fresh) = (Record("/old/build/", now - TimeSpan.FromDays(40)), Record("/old/but/running/", now - TimeSpan.FromDays(40)), Record("/games/snowrumble/", now));
+        using (new FileStream(Path.ChangeExtension(held, ".lock"), FileMode.Create, FileAccess.ReadWrite, FileShare.None))
+        {
+            StartupJitProfile.DropStale(_folder.Path, now - StartupJitProfile.StaleAfter);
+        }
+
+        Assert.False(File.Exists(stale));
+        Assert.False(File.Exists(Path.ChangeExtension(stale, ".lock")));
+        Assert.True(File.Exists(held));
+        Assert.True(File.Exists(fresh));
+    }
+
+    private string Record(string programFolder, DateTime written)
+    {
+        var path = _folder.File(StartupJitProfile.RecordName(programFolder));
+        File.WriteAllBytes(path, [1, 2, 3]);
+        File.WriteAllBytes(Path.ChangeExtension(path, ".lock"), []);
+        File.SetLastWriteTimeUtc(path, written);
+        return path;
+    }
 }
