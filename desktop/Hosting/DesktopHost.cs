@@ -21,6 +21,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     private GlRendererProbe? _probe;
     private SceneRenderer? _scene;
     private RaylibAudioBackend? _audio;
+    private Task<RaylibAudioBackend?>? _audioOpening;
     private RaylibInputBackend? _input;
     private FrameContext? _frame;
     private UI.CanvasPass? _canvas;
@@ -67,6 +68,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         BuiltinSprites.PaintAhead();
         MenuSprites.PaintAhead();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        _audioOpening = AudioDevice.OpenAhead();
 
         // Multisampling is asked for with the window, so "auto" names the renderer before there is one.
         // The probe is kept until the window has closed (see GlRendererProbe).
@@ -99,7 +101,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
 
         _input = new RaylibInputBackend();
         InputSystem.Install(_input);
-        _audio = AudioDevice.Open();
+        _audio = AudioDevice.Install(_audioOpening);
         Textures = new TextureCache();
         _scene = new SceneRenderer(Textures);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -210,6 +212,11 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     {
         if (!IsOpen)
         {
+            if (_audioOpening is { } opening)
+            {
+                AudioDevice.Close(opening.GetAwaiter().GetResult());
+            }
+
             _probe?.Dispose();
             return;
         }
