@@ -2,9 +2,9 @@ namespace Engine;
 
 /// <summary>
 /// A hashed uniform grid over the ground plane (x and z). Items are small integers; each is stored in
-/// every cell its box covers, and items too big for the grid (the arena floor) sit in one list that
-/// every query sees. Cells that hash alike share a bucket; queries filter by box, so that only costs
-/// a few extra candidates. Storage grows when needed and is reused, so a rebuilt grid allocates nothing.
+/// every cell its box covers, and items too big for the grid (the arena's floes) sit in one list that
+/// every query runs through. Cells that hash alike share a bucket; queries filter by box, so that only
+/// costs a few extra candidates. Storage grows when needed and is reused, so a rebuilt grid allocates nothing.
 /// </summary>
 internal sealed class UniformGrid
 {
@@ -13,6 +13,7 @@ internal sealed class UniformGrid
 
     private readonly int[] _heads = new int[BucketCount];
     private readonly List<int> _oversized = new(16);
+    private readonly List<Bounds> _oversizedBounds = new(16);
     private int[] _nextEntry = new int[256];
     private int[] _entryItem = new int[256];
     private Bounds[] _entryBounds = new Bounds[256];
@@ -35,6 +36,7 @@ internal sealed class UniformGrid
     {
         Array.Fill(_heads, -1);
         _oversized.Clear();
+        _oversizedBounds.Clear();
         _entryCount = 0;
     }
 
@@ -45,6 +47,7 @@ internal sealed class UniformGrid
         if (((long)(x1 - x0 + 1) * (z1 - z0 + 1)) > MaxCellsPerItem)
         {
             _oversized.Add(item);
+            _oversizedBounds.Add(bounds);
             return;
         }
 
@@ -67,9 +70,13 @@ internal sealed class UniformGrid
             _stamp = 1;
         }
 
+        // A large arena is many floes, and every capsule move asks: hand out only those under the box.
         for (var i = 0; i < _oversized.Count; i++)
         {
-            Visit(_oversized[i], results);
+            if (_oversizedBounds[i].Intersects(bounds))
+            {
+                Visit(_oversized[i], results);
+            }
         }
 
         CellRange(bounds, out var x0, out var z0, out var x1, out var z1);

@@ -10,6 +10,7 @@ public class UniformGridTests
         grid.Insert(1, new Bounds(new Vector3(3f, 0f, 1f), new Vector3(4f, 1f, 1f)));
         grid.Insert(2, new Bounds(new Vector3(50f, 0f, 50f), new Vector3(1f, 1f, 1f)));
         grid.Insert(3, new Bounds(Vector3.Zero, new Vector3(500f, 1f, 500f)));
+        grid.Insert(4, new Bounds(new Vector3(600f, 0f, 0f), new Vector3(200f, 1f, 200f)));
         var found = new List<int>();
 
         grid.Query(new Bounds(new Vector3(1.5f, 0f, 1f), new Vector3(1f, 1f, 1f)), found);
@@ -19,6 +20,10 @@ public class UniformGridTests
         found.Clear();
         grid.Query(new Bounds(new Vector3(-40f, 0f, -40f), new Vector3(1f, 1f, 1f)), found);
         Assert.Equal([3], found);
+
+        found.Clear();
+        grid.Query(new Bounds(new Vector3(600f, 0f, 0f), new Vector3(1f, 1f, 1f)), found);
+        Assert.Equal([4], found);
     }
 
     [Fact]
