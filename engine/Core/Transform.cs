@@ -12,6 +12,10 @@ public partial class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private bool _worldDirty = true;
+
+    // Every child has been marked since any of them last worked out its world placement, so another
+    // mark need not visit them: a moving vehicle is marked several times a frame.
+    private bool _childrenDirty;
     private bool _inverseDirty = true;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
@@ -239,10 +243,17 @@ public partial class Transform : Component
         }
 
         _worldDirty = true;
+        if (_childrenDirty)
+        {
+            return;
+        }
+
         foreach (var c in _children)
         {
             c.MarkDirty();
         }
+
+        _childrenDirty = true;
     }
 
     private void EnsureWorld()
@@ -268,5 +279,9 @@ public partial class Transform : Component
 
         _worldDirty = false;
         _inverseDirty = true;
+        if (_parent is not null)
+        {
+            _parent._childrenDirty = false;
+        }
     }
 }

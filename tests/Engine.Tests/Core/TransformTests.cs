@@ -90,6 +90,68 @@ public class TransformTests : EngineTestScope
     }
 
     [Fact]
+    public void EveryWorldPlacementAndColliderFollowsAnyMixOfMovesAndReadsUpTheChain()
+    {
+        var root = new GameObject("root").Transform;
+        var arm = new GameObject("arm").Transform;
+        var hand = new GameObject("hand").Transform;
+        var side = new GameObject("side").Transform;
+        arm.SetParent(root, false);
+        hand.SetParent(arm, false);
+        side.SetParent(root, false);
+        arm.LocalPosition = new Vector3(1f, 0f, 0f);
+        hand.LocalPosition = new Vector3(0f, 0f, 2f);
+        side.LocalPosition = new Vector3(0f, 1f, 0f);
+        var ball = hand.GameObject.AddComponent<SphereCollider>();
+        ball.Radius = 0.5f;
+        Transform[] all = [root, arm, hand, side];
+
+        // A moved object may be marked several times between reads, by itself or from above.
+        var random = new Random(11);
+        for (var step = 0; step < 300; step++)
+        {
+            var t = all[random.Next(all.Length)];
+            switch (random.Next(5))
+            {
+                case 0:
+                    t.LocalPosition += new Vector3(random.NextSingle() - 0.5f, 0f, random.NextSingle() - 0.5f);
+                    break;
+                case 1:
+                    t.LocalRotation = Rotation.Euler(0f, random.NextSingle() * 360f, 0f);
+                    break;
+                case 2:
+                    t.LocalScale = Vector3.One * (0.5f + random.NextSingle());
+                    break;
+                case 3:
+                    _ = t.Position;
+                    break;
+                default:
+                    Near(Expected(hand), ball.Bounds.Center);
+                    break;
+            }
+
+            if (step % 7 == 0)
+            {
+                foreach (var each in all)
+                {
+                    Near(Expected(each), each.Position);
+                }
+            }
+        }
+
+        static Vector3 Expected(Transform t)
+        {
+            var m = Matrix4x4.Identity;
+            for (var at = t; at is not null; at = at.Parent)
+            {
+                m *= Matrix4x4.CreateScale(at.LocalScale) * Matrix4x4.CreateFromQuaternion(at.LocalRotation) * Matrix4x4.CreateTranslation(at.LocalPosition);
+            }
+
+            return m.Translation;
+        }
+    }
+
+    [Fact]
     public void LookAtFacesTheTargetAndChildOrderCanBeChanged()
     {
         var t = new GameObject("eye").Transform;
