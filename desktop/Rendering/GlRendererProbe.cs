@@ -56,13 +56,13 @@ internal sealed unsafe class GlRendererProbe : IDisposable
             return new GlRendererProbe(IntPtr.Zero, null, null);
         }
 
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        // Without the X library the window library cannot reach a display either.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !NativeLibrary.TryLoad("libX11.so.6", out var x11))
         {
             return new GlRendererProbe(IntPtr.Zero, null, null, noDisplay: true);
         }
 
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)
-            || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var screenOf)
+        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var screenOf)
             || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close) || !NativeLibrary.TryGetExport(x11, "XQueryExtension", out var queryExtension))
         {
             return new GlRendererProbe(IntPtr.Zero, null, null);
