@@ -72,19 +72,23 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
 
         // Multisampling is asked for with the window, so "auto" names the renderer before there is one.
         // The probe is kept until the window has closed (see GlRendererProbe).
-        var probe = _probe = _settings.Multisample == MultisampleMode.Auto ? GlRendererProbe.Ask() : null;
+        var probe = _probe = GlRendererProbe.Ask(nameRenderer: _settings.Multisample == MultisampleMode.Auto);
         StartupTimeline.Mark("renderer named");
-        var multisample = MultisampleChoice.Wanted(_settings.Multisample, probe?.Renderer, probe?.SoftwareOnly ?? false);
+        var multisample = MultisampleChoice.Wanted(_settings.Multisample, probe.Renderer, probe.SoftwareOnly);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(_settings.Width, _settings.Height, _settings.Title);
+        if (!probe.NoDisplay)
+        {
+            Raylib.InitWindow(_settings.Width, _settings.Height, _settings.Title);
+        }
+
         StartupTimeline.Mark("window open");
-        if (!Raylib.IsWindowReady())
+        if (probe.NoDisplay || !Raylib.IsWindowReady())
         {
             Debug.LogError("Could not open the game window (is a display available?).");
             return false;
         }
 
-        var renderer = probe?.Renderer is { } name ? $", renderer {name}" : probe?.SoftwareOnly == true ? ", drawn in software: the display offers no direct rendering" : string.Empty;
+        var renderer = probe.Renderer is { } name ? $", renderer {name}" : probe.SoftwareOnly ? ", drawn in software: the display offers no direct rendering" : string.Empty;
         Debug.Log($"Multisampling {(multisample ? "on" : "off")} (--msaa {_settings.Multisample.ToString().ToLowerInvariant()}{renderer}).");
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();

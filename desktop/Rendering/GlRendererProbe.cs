@@ -27,13 +27,20 @@ internal sealed unsafe class GlRendererProbe : IDisposable
     private readonly delegate* unmanaged<IntPtr, int> _closeDisplay;
     private IntPtr _display;
 
-    private GlRendererProbe(IntPtr display, delegate* unmanaged<IntPtr, int> closeDisplay, string? renderer, bool softwareOnly = false)
+    private GlRendererProbe(IntPtr display, delegate* unmanaged<IntPtr, int> closeDisplay, string? renderer, bool softwareOnly = false, bool noDisplay = false)
     {
         _display = display;
         _closeDisplay = closeDisplay;
         Renderer = renderer;
         SoftwareOnly = softwareOnly;
+        NoDisplay = noDisplay;
     }
+
+    /// <summary>
+    /// Whether no X display could be reached (DISPLAY unset, or no server there): no window can open,
+    /// and the window library, asked anyway, goes on to draw through a context it never made.
+    /// </summary>
+    public bool NoDisplay { get; }
 
     /// <summary>The renderer's name as GL gives it; null when it was not asked for or could not be.</summary>
     public string? Renderer { get; }
@@ -41,11 +48,21 @@ internal sealed unsafe class GlRendererProbe : IDisposable
     /// <summary>Whether the display can only be drawn in software (it offers no direct rendering).</summary>
     public bool SoftwareOnly { get; }
 
-    public static GlRendererProbe Ask()
+    /// <param name="nameRenderer">False to find out only whether there is a display at all.</param>
+    public static GlRendererProbe Ask(bool nameRenderer = true)
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !NativeLibrary.TryLoad("libX11.so.6", out var x11)
-            || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var screenOf)
+        if (!OperatingSystem.IsLinux())
+        {
+            return new GlRendererProbe(IntPtr.Zero, null, null);
+        }
+
+        // Without the X library the window library cannot reach a display either.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        {
+            return new GlRendererProbe(IntPtr.Zero, null, null, noDisplay: true);
+        }
+
+        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var screenOf)
             || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close) || !NativeLibrary.TryGetExport(x11, "XQueryExtension", out var queryExtension))
         {
             return new GlRendererProbe(IntPtr.Zero, null, null);
@@ -54,7 +71,12 @@ internal sealed unsafe class GlRendererProbe : IDisposable
         var display = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
         if (display == IntPtr.Zero)
         {
-            return new GlRendererProbe(IntPtr.Zero, null, null);
+            return new GlRendererProbe(IntPtr.Zero, null, null, noDisplay: true);
+        }
+
+        if (!nameRenderer)
+        {
+            return new GlRendererProbe(display, (delegate* unmanaged<IntPtr, int>)close, null);
         }
 
         // Asked to render indirectly, GL draws with the X server's own renderer, which may be a GPU's.
