@@ -31,6 +31,15 @@ internal static class StartupTimeline
         }
     }
 
+    /// <summary>Marks a step of frame <paramref name="frame"/>; its line is only made when the timeline is on.</summary>
+    public static void Mark(int frame, string step)
+    {
+        if (Enabled)
+        {
+            Mark(string.Create(CultureInfo.InvariantCulture, $"frame {frame}{step}"));
+        }
+    }
+
     public static void Write(TextWriter output)
     {
         if (!Enabled)

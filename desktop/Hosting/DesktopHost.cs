@@ -176,14 +176,14 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         var marked = Time.FrameCount <= StartupTimeline.MarkedFrames;
         if (marked)
         {
-            StartupTimeline.Mark($"frame {Time.FrameCount} drawn");
+            StartupTimeline.Mark(Time.FrameCount, " drawn");
         }
 
         Raylib.EndDrawing();
         _presentedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         if (marked)
         {
-            StartupTimeline.Mark($"frame {Time.FrameCount} presented");
+            StartupTimeline.Mark(Time.FrameCount, " presented");
         }
     }
 
@@ -203,12 +203,12 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         if (!canvas.DriverReady && spare >= DriverMilliseconds)
         {
             canvas.ReadyDriver();
-            StartupTimeline.Mark($"frame {Time.FrameCount}: the driver readied for the UI");
+            StartupTimeline.Mark(Time.FrameCount, ": the driver readied for the UI");
         }
         else if (!canvas.LabelFontsReady && spare >= FontsMilliseconds)
         {
             canvas.PrepareLabelFonts();
-            StartupTimeline.Mark($"frame {Time.FrameCount}: the labels' fonts made");
+            StartupTimeline.Mark(Time.FrameCount, ": the labels' fonts made");
         }
     }
 

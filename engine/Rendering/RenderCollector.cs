@@ -59,10 +59,10 @@ public sealed class RenderCollector
                 continue;
             }
 
-            camera.GameObject.SendMessage("OnPreCull", SendMessageOptions.DontRequireReceiver);
+            Messages.Raise(camera.GameObject, Notification.PreCull, null);
             var view = NextView();
             Fill(view, camera);
-            camera.GameObject.SendMessage("OnPreRender", SendMessageOptions.DontRequireReceiver);
+            Messages.Raise(camera.GameObject, Notification.PreRender, null);
         }
 
         UpdateVisibility();
@@ -79,10 +79,10 @@ public sealed class RenderCollector
         RenderRegistry.Renderers.CopyTo(_renderers);
         CollectEffects();
         _viewCount = 0;
-        camera.GameObject.SendMessage("OnPreCull", SendMessageOptions.DontRequireReceiver);
+        Messages.Raise(camera.GameObject, Notification.PreCull, null);
         var view = NextView();
         Fill(view, camera);
-        camera.GameObject.SendMessage("OnPreRender", SendMessageOptions.DontRequireReceiver);
+        Messages.Raise(camera.GameObject, Notification.PreRender, null);
         return view;
     }
 
@@ -95,7 +95,7 @@ public sealed class RenderCollector
         Camera.Current = null;
         if (!view.Camera.IsDestroyed)
         {
-            view.Camera.GameObject.SendMessage("OnPostRender", SendMessageOptions.DontRequireReceiver);
+            Messages.Raise(view.Camera.GameObject, Notification.PostRender, null);
         }
     }
 
@@ -134,7 +134,7 @@ public sealed class RenderCollector
                 continue;
             }
 
-            renderer.GameObject.SendMessage("OnWillRenderObject", SendMessageOptions.DontRequireReceiver);
+            Messages.Raise(renderer.GameObject, Notification.WillRenderObject, null);
             _seen.Add(renderer);
             if (renderer is TrailRenderer trail)
             {
@@ -225,7 +225,7 @@ public sealed class RenderCollector
             renderer.IsVisible = false;
             if (!renderer.IsDestroyed)
             {
-                renderer.GameObject.SendMessage("OnBecameInvisible", SendMessageOptions.DontRequireReceiver);
+                Messages.Raise(renderer.GameObject, Notification.BecameInvisible, null);
             }
         }
 
@@ -238,7 +238,7 @@ public sealed class RenderCollector
 
             renderer.IsVisible = true;
             _wasVisible.Add(renderer);
-            renderer.GameObject.SendMessage("OnBecameVisible", SendMessageOptions.DontRequireReceiver);
+            Messages.Raise(renderer.GameObject, Notification.BecameVisible, null);
         }
     }
 

@@ -12,8 +12,7 @@ internal sealed class UniformGrid
     private const int MaxCellsPerItem = 64;
 
     private readonly int[] _heads = new int[BucketCount];
-    private readonly List<int> _oversized = new(16);
-    private readonly List<Bounds> _oversizedBounds = new(16);
+    private readonly List<(int Item, Bounds Bounds)> _oversized = new(16);
     private int[] _nextEntry = new int[256];
     private int[] _entryItem = new int[256];
     private Bounds[] _entryBounds = new Bounds[256];
@@ -36,7 +35,6 @@ internal sealed class UniformGrid
     {
         Array.Fill(_heads, -1);
         _oversized.Clear();
-        _oversizedBounds.Clear();
         _entryCount = 0;
     }
 
@@ -46,8 +44,7 @@ internal sealed class UniformGrid
         CellRange(bounds, out var x0, out var z0, out var x1, out var z1);
         if (((long)(x1 - x0 + 1) * (z1 - z0 + 1)) > MaxCellsPerItem)
         {
-            _oversized.Add(item);
-            _oversizedBounds.Add(bounds);
+            _oversized.Add((item, bounds));
             return;
         }
 
@@ -73,9 +70,9 @@ internal sealed class UniformGrid
         // A large arena is many floes, and every capsule move asks: hand out only those under the box.
         for (var i = 0; i < _oversized.Count; i++)
         {
-            if (_oversizedBounds[i].Intersects(bounds))
+            if (_oversized[i].Bounds.Intersects(bounds))
             {
-                Visit(_oversized[i], results);
+                Visit(_oversized[i].Item, results);
             }
         }
 
