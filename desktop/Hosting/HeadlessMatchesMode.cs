@@ -37,6 +37,9 @@ internal sealed class HeadlessMatchesMode : IHostMode
         new(Report, true, "with --matches: also write the figures and every match's line to FILE.json or FILE.csv", ValueName: "FILE"),
         new(MatchTimeout, true, $"with --jobs: stop a worker that gives no result for N seconds (default {DefaultMatchTimeoutSeconds})", OptionValueKind.NonNegativeInteger),
         new(Worker, false, "with --matches: play the matches named on standard input (what --jobs starts)"),
+        PlayOptions.DifficultyOption,
+        PlayOptions.ArenaOption,
+        PlayOptions.PlayerOption,
         .. TuningSource.Options,
     ];
 
@@ -49,7 +52,7 @@ internal sealed class HeadlessMatchesMode : IHostMode
         : options.Size is not null ? $"{Matches} plays every match at the reference screen size; drop {SharedOptions.Size}"
         : options.Value(Audio.AudioRecording.Option) is not null ? $"{Audio.AudioRecording.Option} records the window or --headless --autoplay, not {Matches}"
         : options.Value(Report) is { } report && !MatchReportFile.IsReportPath(report) ? $"{Report} writes a .json or a .csv file, not '{report}'"
-        : null;
+        : PlayOptions.Refusal(options);
 
     // Matches keep their saves in memory, so a batch needs no folder and can run beside the game
     // or another batch; it claims one (for its log) only when given one. Workers never do.
@@ -72,6 +75,9 @@ internal sealed class HeadlessMatchesMode : IHostMode
             Rivals = options.Value(Rivals) is not null ? options.IntValue(Rivals, 0) : null,
             TuningLink = tuning,
             ReportPath = report,
+            Difficulty = PlayOptions.DifficultyOf(options) ?? EDifficulty.Normal,
+            Arena = options.Value(PlayOptions.Arena) is not null ? options.IntValue(PlayOptions.Arena, 1) : null,
+            Player = PlayOptions.PlayerOf(options),
         };
         if (options.HasFlag(Worker))
         {
@@ -96,6 +102,21 @@ internal sealed class HeadlessMatchesMode : IHostMode
         if (settings.Rivals is { } rivals)
         {
             args.AddRange([Rivals, rivals.ToString(CultureInfo.InvariantCulture)]);
+        }
+
+        if (settings.Difficulty != EDifficulty.Normal)
+        {
+            args.AddRange([PlayOptions.Difficulty, settings.Difficulty.ToString().ToLowerInvariant()]);
+        }
+
+        if (settings.Arena is { } arena)
+        {
+            args.AddRange([PlayOptions.Arena, arena.ToString(CultureInfo.InvariantCulture)]);
+        }
+
+        if (settings.Player != EScriptedPlayer.Default)
+        {
+            args.AddRange([PlayOptions.Player, settings.Player.ToString().ToLowerInvariant()]);
         }
 
         if (settings.TuningLink.Length > 0)

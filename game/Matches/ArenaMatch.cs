@@ -53,7 +53,7 @@ internal sealed class ArenaMatch : Behaviour
         yield return OneSecond;
 
         Spawner rivals = CurrentLevel!.npcSpawner!;
-        rivals.maxActiveCount = GameManager.Settings.data.npcCount;
+        rivals.maxActiveCount = GameManager.Settings.RivalCount;
         rivals.StartCoroutine(rivals.SpawnCoroutine(rivals.maxActiveCount));
         yield return ThreeSeconds;
 
