@@ -150,9 +150,9 @@ internal sealed class DeskDriving
     private float TurnRate()
     {
         float speed = MathF.Min(1f, MathF.Abs(_owner.acceleration.Current));
-        float turnSpeed = GameManager.Settings.data.playerTurnSpeed;
+        float turnSpeed = _owner.Tuning.data.playerTurnSpeed;
         return EngineMath.Lerp(StandstillTurnRate, FullSpeedTurnRate, speed) * turnSpeed;
     }
 
-    private static float TunedSmoothing() => 1f / MathF.Max(0.01f, GameManager.Settings.data.playerTurnSpeed);
+    private float TunedSmoothing() => 1f / MathF.Max(0.01f, _owner.Tuning.data.playerTurnSpeed);
 }

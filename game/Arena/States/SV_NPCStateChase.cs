@@ -56,7 +56,7 @@ public class SV_NPCStateChase : StateBaseGeneric<NPCController>
         Vector3 toTarget = target!.cachedTransform.Position - own.Position;
         Vector3 d = toTarget == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(toTarget);
         Snowball? ball = owner.snowball;
-        if (ball != null && Vector3.Dot(d, own.Forward) > GameManager.Settings.difficulty.RivalAimDot && ball.Size > 0.6f)
+        if (ball != null && Vector3.Dot(d, own.Forward) > owner.Tuning.difficulty.RivalAimDot && ball.Size > 0.6f)
         {
             owner.FireSnowball();
             owner.cachedFSM!.SetState(VehicleStates.Patrol);
@@ -87,7 +87,7 @@ public class SV_NPCStateChase : StateBaseGeneric<NPCController>
             }
         }
 
-        if (GameManager.Settings.difficulty.RivalsGoForPlayerFirst)
+        if (owner.Tuning.difficulty.RivalsGoForPlayerFirst)
         {
             foreach (SnowVehicle candidate in Candidates)
             {

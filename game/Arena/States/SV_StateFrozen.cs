@@ -63,7 +63,7 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
 
     public override void OnExit()
     {
-        owner.immunity = owner is PlayerController ? GameManager.Settings.difficulty.PlayerImmunitySeconds : ImmunitySeconds;
+        owner.immunity = owner is PlayerController ? owner.Tuning.difficulty.PlayerImmunitySeconds : ImmunitySeconds;
         owner.acceleration.targetValue = 1f;
         owner.infoLabels?.ShowFreezeInfo(false, owner.freezeIcon);
     }
@@ -71,7 +71,7 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
     /// <summary>The tuned freeze time; the player's is scaled by the difficulty (never below the melt's 1 s).</summary>
     public static float LengthFor(SnowVehicle vehicle)
     {
-        GameSettings settings = GameManager.Settings;
+        GameSettings settings = vehicle.Tuning;
         float tuned = settings.data.freezeTime;
         float scale = settings.difficulty.PlayerFreezeScale;
         return vehicle is PlayerController && scale != 1f ? MathF.Max(1f, tuned * scale) : tuned;
@@ -90,7 +90,7 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
 
         TweenUtils.RunTweenFloat(owner, 1f, 0f, 1f, 0f, ETweenType.EaseInOut, _iceScaleUpdate, null, true);
         // Out of a match (the menu's showroom vehicle) nobody drives, so it must not drive off either.
-        owner.cachedFSM!.SetState(GameManager.Instance is { IsMatchRunning: true } ? VehicleStates.Patrol : VehicleStates.Idle);
+        owner.cachedFSM!.SetState(owner.Match is { IsRunning: true } ? VehicleStates.Patrol : VehicleStates.Idle);
     }
 
     private void IceScaleUpdate(float iceScale)
