@@ -84,9 +84,9 @@ internal sealed class NewcomerBrain
         bool brake = false;
         if (HoleAhead(view, out float clear))
         {
-            // Too close to the edge to think of anything else: turn to the clearer side, slowing.
+            // Too close to the edge to think of anything else: brake and turn to the clearer side.
             wanted = clear;
-            brake = MathF.Abs(EngineMath.DeltaAngle(view.Heading, clear)) > 60f;
+            brake = true;
         }
         else
         {

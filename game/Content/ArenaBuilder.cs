@@ -170,7 +170,7 @@ internal static class ArenaBuilder
         level.freezeZoneSpanwer = SpawnerWith(levelObject, "Ice Patch Spawner", [ArenaBlueprints.Marker(blueprints.IcePatch)], Vector3.Zero, floeArea);
         level.freezeZoneSpanwer.maxActiveCount = Math.Max(2, layout.FloorCellCount() / 60);
         level.freezeZoneSpanwer.spawnSeparationRadius = 2.5f;
-        level.freezeZoneSpanwer.acceptsPoint = point => FairStart.IcePatchFits(layout, point);
+        level.freezeZoneSpanwer.acceptsPoint = FairStart.IcePatchRule(layout);
         return level;
     }
 

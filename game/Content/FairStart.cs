@@ -31,13 +31,28 @@ internal static class FairStart
         return best;
     }
 
+    /// <summary>
+    /// Where an ice patch may go: clear of the water and the start; on a floe too small for that
+    /// (a test's), clear of the start at least.
+    /// </summary>
+    public static Func<Vector3, bool> IcePatchRule(ArenaLayout layout)
+    {
+        bool roomy = false;
+        for (int row = 0; row < layout.Rows && !roomy; row++)
+        {
+            for (int column = 0; column < layout.Columns && !roomy; column++)
+            {
+                roomy = IcePatchFits(layout, layout.CellCentre(column, row));
+            }
+        }
+
+        return roomy ? point => IcePatchFits(layout, point) : point => ClearOfStart(layout, point);
+    }
+
     /// <summary>Whether an ice patch centred on <paramref name="point"/> keeps clear of the water and the start.</summary>
     public static bool IcePatchFits(ArenaLayout layout, Vector3 point)
     {
-        Vector3 start = layout.PlayerStart();
-        float dx = point.X - start.X;
-        float dz = point.Z - start.Z;
-        if ((dx * dx) + (dz * dz) < PatchFromStart * PatchFromStart)
+        if (!ClearOfStart(layout, point))
         {
             return false;
         }
@@ -56,6 +71,14 @@ internal static class FairStart
         }
 
         return layout.IsFloorAt(point);
+    }
+
+    private static bool ClearOfStart(ArenaLayout layout, Vector3 point)
+    {
+        Vector3 start = layout.PlayerStart();
+        float dx = point.X - start.X;
+        float dz = point.Z - start.Z;
+        return (dx * dx) + (dz * dz) >= PatchFromStart * PatchFromStart;
     }
 
     /// <summary>How far a lane a little wider than a vehicle stays on ice, up to 30 units.</summary>

@@ -37,7 +37,7 @@ public class PlayerControls : StackedControllers
     private EControlDevice _device;
     private bool _mouseClicked;
     private EControlDevice _driver;
-    private float _mouseDownAt;
+    private float _mouseDownAt; // seconds held
     private Vector2 _mouseDownWhere;
     private bool _clicked;
 
@@ -175,12 +175,17 @@ public class PlayerControls : StackedControllers
         _clicked = false;
         if (Input.GetMouseButtonDown(0))
         {
-            _mouseDownAt = Time.RealTime;
+            _mouseDownAt = 0f;
             _mouseDownWhere = Input.MousePosition;
+        }
+        else if (Input.GetMouseButton(0))
+        {
+            // Frame time, not the clock: a press is as long as the frames it was held through.
+            _mouseDownAt += Time.UnscaledDeltaTime;
         }
         else if (Input.GetMouseButtonUp(0))
         {
-            _clicked = Time.RealTime - _mouseDownAt <= ClickSeconds && Vector2.Distance(Input.MousePosition, _mouseDownWhere) <= ClickPixels;
+            _clicked = _mouseDownAt <= ClickSeconds && Vector2.Distance(Input.MousePosition, _mouseDownWhere) <= ClickPixels;
         }
     }
 

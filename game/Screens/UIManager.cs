@@ -23,5 +23,11 @@ public class UIManager : MonoSingleton<UIManager>
         {
             match.Subscribe(HUDPanel);
         }
+
+        if (gameOverPanel != null)
+        {
+            gameOverPanel.knockOuts.Reset();
+            match.Subscribe(gameOverPanel.knockOuts);
+        }
     }
 }

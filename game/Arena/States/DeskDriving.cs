@@ -12,6 +12,12 @@ internal sealed class DeskDriving
     /// <summary>Throttle while braking: through zero and on to backing up slowly.</summary>
     public const float ReverseThrottle = -0.4f;
 
+    /// <summary>The throttle's smoothing while braking: a brake bites much faster than the throttle lets go.</summary>
+    public const float BrakeSmoothing = 0.15f;
+
+    /// <summary>The throttle's smoothing otherwise, as every vehicle has it.</summary>
+    public const float ThrottleSmoothing = 0.5f;
+
     /// <summary>Keys turn this many degrees a second at full speed, for each unit of the tuned turn speed.</summary>
     public const float FullSpeedTurnRate = 45f;
 
@@ -62,6 +68,7 @@ internal sealed class DeskDriving
         if (_smoothingChanged)
         {
             _owner.angle.smoothTime = TunedSmoothing();
+            _owner.acceleration.smoothTime = ThrottleSmoothing;
             _smoothingChanged = false;
         }
 
@@ -105,7 +112,7 @@ internal sealed class DeskDriving
         bool brake = ControlActions.Held(EControlAction.Brake);
         bool left = ControlActions.Held(EControlAction.TurnLeft);
         bool right = ControlActions.Held(EControlAction.TurnRight);
-        _owner.acceleration.targetValue = brake ? ReverseThrottle : forward ? 1f : 0f;
+        Throttle(brake, forward);
 
         float turn = (right ? 1f : 0f) - (left ? 1f : 0f);
         float heading = _owner.angle.Current;
@@ -123,7 +130,7 @@ internal sealed class DeskDriving
         Vector2 stick = controls.Stick;
         bool brake = ControlActions.Held(EControlAction.Brake);
         bool pointing = stick != Vector2.Zero;
-        _owner.acceleration.targetValue = brake ? ReverseThrottle : pointing ? 1f : 0f;
+        Throttle(brake, pointing);
         if (pointing)
         {
             Point(HitRules.Bearing(stick.X, stick.Y));
@@ -134,6 +141,13 @@ internal sealed class DeskDriving
         }
 
         return pointing || brake;
+    }
+
+    private void Throttle(bool brake, bool drive)
+    {
+        _owner.acceleration.targetValue = brake ? ReverseThrottle : drive ? 1f : 0f;
+        _owner.acceleration.smoothTime = brake && _owner.acceleration.Current > 0f ? BrakeSmoothing : ThrottleSmoothing;
+        _smoothingChanged = true;
     }
 
     /// <summary>Heads for a bearing, turning tighter the slower the vehicle goes.</summary>

@@ -87,13 +87,25 @@ public class SV_NPCStateChase : StateBaseGeneric<NPCController>
             }
         }
 
-        if (owner.Tuning.difficulty.RivalsGoForPlayerFirst)
+        DifficultyRules rules = owner.Tuning.difficulty;
+        if (rules.RivalsGoForPlayerFirst)
         {
             foreach (SnowVehicle candidate in Candidates)
             {
                 if (candidate.CompareTag("Player"))
                 {
                     return candidate;
+                }
+            }
+        }
+        else if (Candidates.Count > 1 && EngineRandom.Value >= rules.PlayerTargetChance)
+        {
+            // Mostly leave the player to the crowd: it is a target only now and then.
+            for (int i = Candidates.Count - 1; i >= 0; i--)
+            {
+                if (Candidates[i].CompareTag("Player"))
+                {
+                    Candidates.RemoveAt(i);
                 }
             }
         }

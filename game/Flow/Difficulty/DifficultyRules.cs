@@ -12,10 +12,11 @@ public sealed record DifficultyRules
     public static readonly DifficultyRules Easy = new()
     {
         Level = EDifficulty.Easy,
-        RivalSpeedScale = 0.8f,
+        RivalSpeedScale = 0.75f,
         RivalAimDot = 0.96f,
-        RivalCountScale = 0.6f,
+        RivalCountScale = 0.5f,
         RivalsGoForPlayerFirst = false,
+        PlayerTargetChance = 0.25f,
         PlayerFreezeScale = 0.5f,
         PlayerImmunitySeconds = 4f,
     };
@@ -43,6 +44,9 @@ public sealed record DifficultyRules
 
     /// <summary>Whether a rival looking for a target takes the player before anyone else.</summary>
     public bool RivalsGoForPlayerFirst { get; init; } = true;
+
+    /// <summary>Without <see cref="RivalsGoForPlayerFirst"/>: the chance that a rival looking for a target counts the player among the others at all.</summary>
+    public float PlayerTargetChance { get; init; } = 1f;
 
     /// <summary>Times the tuned freeze time, for the player's own freezes.</summary>
     public float PlayerFreezeScale { get; init; } = 1f;
