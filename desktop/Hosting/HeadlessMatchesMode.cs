@@ -35,7 +35,7 @@ internal sealed class HeadlessMatchesMode : IHostMode
     public IEnumerable<OptionDefinition> Options =>
     [
         new(Matches, true, "matches to play headless with the scripted player", OptionValueKind.NonNegativeInteger),
-        new(Jobs, true, "with --matches: play in N worker processes (default: one per core)", OptionValueKind.NonNegativeInteger),
+        new(Jobs, true, "with --matches: play in N worker processes (default: one per core, as far as the memory holds them)", OptionValueKind.NonNegativeInteger),
         RivalsOption,
         ReportOption,
         new(MatchTimeout, true, $"with --jobs: stop a worker that gives no result for N seconds (default {DefaultMatchTimeoutSeconds})", OptionValueKind.NonNegativeInteger),
@@ -90,7 +90,7 @@ internal sealed class HeadlessMatchesMode : IHostMode
         }
 
         settings = sharded;
-        int jobs = options.IntValue(Jobs, Environment.ProcessorCount);
+        int jobs = options.IntValue(Jobs, JobCount.Default());
         var progress = ProgressLine.ForConsole(settings.MatchCount);
         if (jobs <= 1 || settings.MatchCount <= 1)
         {
