@@ -15,4 +15,13 @@ public class UIManager : MonoSingleton<UIManager>
 
     /// <summary>The pause of a match.</summary>
     public PausePanel? pausePanel;
+
+    /// <summary>Lets the screens that follow a match hear <paramref name="match"/>.</summary>
+    public void WatchMatch(Match match)
+    {
+        if (HUDPanel != null)
+        {
+            match.Subscribe(HUDPanel);
+        }
+    }
 }
