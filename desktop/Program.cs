@@ -19,6 +19,7 @@ internal static class Program
         new ModeDispatcher(new GameMode())
             .Register(new AutoplayMode())
             .Register(new UI.UIDemoMode())
+            .Register(new MergePartsMode())
             .Register(new HeadlessMatchesMode())
             .Register(new ArenaDemoMode())
             .Register(new TestSceneMode())

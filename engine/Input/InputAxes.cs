@@ -16,6 +16,5 @@ public static class InputAxes
         new("Joy1Vertical", AxisSource.Joystick, JoystickAxis: 1, Invert: true),
         new("Joy2Horizontal", AxisSource.Joystick, JoystickAxis: 2),
         new("Joy2Vertical", AxisSource.Joystick, JoystickAxis: 3, Invert: true),
-        new("Joy1LeftTrigger", AxisSource.Joystick, JoystickAxis: 4),
     ];
 }

@@ -1,15 +1,16 @@
-/// <summary>What the player can do in a match with the keys and the pad, each bound in <see cref="ControlActions"/>.</summary>
+/// <summary>What the player can do with a key, a mouse button or a pad button; each can be rebound.</summary>
 public enum EControlAction
 {
-    /// <summary>Keys: drive forward. (The stick steers by its direction.)</summary>
-    DriveForward,
+    DriveUp,
+    DriveDown,
+    DriveLeft,
+    DriveRight,
 
-    /// <summary>Keys: brake, then back up once stopped.</summary>
-    Brake,
-
-    TurnLeft,
-    TurnRight,
+    /// <summary>The mouse button that is held to drive and steer with the mouse.</summary>
+    DriveMouse,
     Throw,
+    Brake,
     Pause,
+    Standings,
     Back,
 }

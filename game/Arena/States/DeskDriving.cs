@@ -108,10 +108,11 @@ internal sealed class DeskDriving
 
     private bool DriveByKeys(float deltaTime)
     {
-        bool forward = ControlActions.Held(EControlAction.DriveForward);
-        bool brake = ControlActions.Held(EControlAction.Brake);
-        bool left = ControlActions.Held(EControlAction.TurnLeft);
-        bool right = ControlActions.Held(EControlAction.TurnRight);
+        // At a desk the up and down keys drive on and brake, left and right turn the vehicle.
+        bool forward = ControlBindings.Held(EControlAction.DriveUp);
+        bool brake = ControlBindings.Held(EControlAction.DriveDown) || ControlBindings.Held(EControlAction.Brake);
+        bool left = ControlBindings.Held(EControlAction.DriveLeft);
+        bool right = ControlBindings.Held(EControlAction.DriveRight);
         Throttle(brake, forward);
 
         float turn = (right ? 1f : 0f) - (left ? 1f : 0f);
@@ -128,7 +129,8 @@ internal sealed class DeskDriving
     private bool DriveByStick(PlayerControls controls)
     {
         Vector2 stick = controls.Stick;
-        bool brake = ControlActions.Held(EControlAction.Brake);
+        // The pad's B brakes too: in a match it has nothing else to do.
+        bool brake = ControlBindings.Held(EControlAction.Brake) || Input.GetKey(ControlBindings.Pad(EControlAction.Back));
         bool pointing = stick != Vector2.Zero;
         Throttle(brake, pointing);
         if (pointing)

@@ -49,7 +49,7 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
         owner.RunCoroutine(TwoStepRun.Rent(_growIce, Holding, _melt));
         freezeTime = settingsTime;
         FullTime = settingsTime;
-        owner.infoLabels?.ShowFreezeInfo(true, owner.freezeIcon);
+        owner.infoLabels?.ShowFreezeInfo(true, SafeColours.Pick(Color.Cyan, SafeColours.Frozen), owner.freezeIcon);
     }
 
     public override void OnUpdate()
@@ -65,7 +65,7 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
     {
         owner.immunity = owner is PlayerController ? owner.Tuning.difficulty.PlayerImmunitySeconds : ImmunitySeconds;
         owner.acceleration.targetValue = 1f;
-        owner.infoLabels?.ShowFreezeInfo(false, owner.freezeIcon);
+        owner.infoLabels?.ShowFreezeInfo(false, SafeColours.Pick(Color.Cyan, SafeColours.Frozen), owner.freezeIcon);
     }
 
     /// <summary>The tuned freeze time; the player's is scaled by the difficulty (never below the melt's 1 s).</summary>

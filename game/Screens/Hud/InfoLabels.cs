@@ -158,10 +158,10 @@ public class InfoLabels : OptimizedGameObject
     }
 
     /// <summary>Shows or hides the freeze's timer, over any buff's bar.</summary>
-    public void ShowFreezeInfo(bool visible, Sprite? icon)
+    public void ShowFreezeInfo(bool visible, Color color, Sprite? icon)
     {
         _freezeShown = visible;
-        ShowBar(visible, Color.Cyan, icon);
+        ShowBar(visible, color, icon);
     }
 
     /// <summary>The freeze's time left, 1 to 0.</summary>
