@@ -25,6 +25,9 @@ public class PlayerController : SnowVehicle
     /// <summary>The player's bodies, one per vehicle of the shop, in shop order.</summary>
     public GameObject[] models = [];
 
+    /// <summary>Whose hands drive this vehicle; null for the career's player (<see cref="PlayerControls"/>).</summary>
+    public IDriveControls? controls;
+
     /// <summary>The label name of the rival whose hit sent the player into the water, if one did.</summary>
     public string? knockedOutBy;
 
@@ -55,6 +58,7 @@ public class PlayerController : SnowVehicle
     {
         _instance = this;
         knockedOutBy = null;
+        controls = null;
         base.OnSpawn();
         SetUserName(GameManager.Instance!.GetUserName());
         infoLabels!.MarkAsPlayer(true);

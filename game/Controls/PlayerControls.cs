@@ -8,7 +8,7 @@ using Framework.UserInput;
 /// (held, dragged some way this frame, lifted), so keys and stick obey the swipe's own rules.
 /// It also tells this frame's presses of the throw, confirm, back and pause buttons.
 /// </summary>
-public class PlayerControls : StackedControllers
+public class PlayerControls : StackedControllers, IDriveControls
 {
     /// <summary>Pixels the finger moves per frame while a key or the stick holds it: well above the one-pixel rest.</summary>
     public const float DragStep = 8f;
@@ -67,6 +67,11 @@ public class PlayerControls : StackedControllers
 
     /// <summary>The pad's Start went down this frame.</summary>
     public bool StartPressed => Polled()._startDown;
+
+    /// <summary>The career's player always throws on letting go.</summary>
+    public bool ThrowOnRelease => true;
+
+    public bool Paused => PausePanel.IsGamePaused;
 
     public EControlDevice LastDevice => Polled()._device;
 

@@ -15,4 +15,7 @@ public class UIManager : MonoSingleton<UIManager>
 
     /// <summary>The pause of a match.</summary>
     public PausePanel? pausePanel;
+
+    /// <summary>The couch versus mode's screens.</summary>
+    public VersusScreens? versus;
 }

@@ -4,9 +4,9 @@ using Framework.AIModels;
 /// <summary>
 /// Driving by swipe: the vehicle drives while the finger is down, heads the way the finger moves on
 /// screen (turning faster as it speeds up), and lifting the finger fires the snowball. The finger
-/// is the mouse, the steering keys or the pad's stick (<see cref="PlayerControls"/>); Space or the
-/// pad's A throws at once. A finger already down when the state begins drives at once, and a pause
-/// neither steers nor throws.
+/// is the mouse, the steering keys or the pad's stick (<see cref="PlayerControls"/>, or a versus
+/// seat's own controls); Space or the pad's A throws at once. A finger already down when the state
+/// begins drives at once, and a pause neither steers nor throws.
 /// </summary>
 public class SV_PlayerStatePatrol : StateBaseGeneric<SnowVehicle>
 {
@@ -27,7 +27,7 @@ public class SV_PlayerStatePatrol : StateBaseGeneric<SnowVehicle>
 
         // Held through the countdown, the press counts from the first frame of the match. (Back
         // from a freeze the throttle is already on and the drag goes on as it was.)
-        PlayerControls controls = PlayerControls.Current;
+        IDriveControls controls = Controls;
         if (controls.Held && owner.acceleration.targetValue < 1f)
         {
             owner.acceleration.targetValue = 1f;
@@ -38,9 +38,9 @@ public class SV_PlayerStatePatrol : StateBaseGeneric<SnowVehicle>
     public override void OnUpdate()
     {
         owner.UpdateSnowBall();
-        PlayerControls controls = PlayerControls.Current;
+        IDriveControls controls = Controls;
         Vector3 pointer = new(controls.Pointer, 0f);
-        if (PausePanel.IsGamePaused)
+        if (controls.Paused)
         {
             if (!_paused)
             {
@@ -83,7 +83,10 @@ public class SV_PlayerStatePatrol : StateBaseGeneric<SnowVehicle>
         if (controls.WentUp)
         {
             owner.acceleration.targetValue = 0f;
-            Throw();
+            if (controls.ThrowOnRelease)
+            {
+                Throw();
+            }
         }
         else if (controls.ThrowPressed)
         {
@@ -92,6 +95,8 @@ public class SV_PlayerStatePatrol : StateBaseGeneric<SnowVehicle>
 
         prevMousePos = pointer;
     }
+
+    private IDriveControls Controls => (owner as PlayerController)?.controls ?? PlayerControls.Current;
 
     // A finger lifted during the pause lets the vehicle roll to a stop without throwing; one put
     // down during it drives.

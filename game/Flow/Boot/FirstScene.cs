@@ -36,7 +36,10 @@ public static class FirstScene
         music.Volume = 0.6f;
         music.Output = DeskSettings.Music;
 
-        var roots = new List<GameObject> { pools, ui.GameObject, managerObject, services, music.GameObject };
+        var versusObject = Persistent("Versus");
+        versusObject.AddComponent<VersusDirector>().screens = ui.versus!;
+
+        var roots = new List<GameObject> { pools, ui.GameObject, managerObject, services, music.GameObject, versusObject };
         if (options.AutoplayMatches > 0)
         {
             var autoplay = Persistent("Autoplay");
@@ -74,7 +77,7 @@ public static class FirstScene
         var shop = ShopLayout.Build(root, ShopCatalogue.Create());
         var confirm = ConfirmLayout.Build(root);
         var settings = SettingsLayout.Build(root, confirm);
-        var mainMenu = MainMenuLayout.Build(root, manager.StartGame, () => shop.Show(0f), () => settings.Show(0f));
+        var mainMenu = MainMenuLayout.Build(root, manager.StartGame, () => shop.Show(0f), () => settings.Show(0f), () => VersusDirector.Current?.OpenJoin());
         var gameOver = GameOverLayout.Build(root);
 
         // Above the summary's shade, so the title it shows with stays bright.
@@ -85,12 +88,14 @@ public static class FirstScene
         var victory = VictoryLayout.Build(root);
         var dailyBonus = DailyBonusLayout.Build(root);
         var pause = PauseLayout.Build(root);
+        var versus = VersusLayout.Build(root);
 
         // Popups above the screens they open from; the settings open over the pause too.
         shop.Transform.SetAsLastSibling();
         pause.Transform.SetAsLastSibling();
         settings.Transform.SetAsLastSibling();
         confirm.Transform.SetAsLastSibling();
+        versus.Pause.Transform.SetAsLastSibling();
         dailyBonus.Transform.SetAsLastSibling();
 
         // Esc closes these; the daily bonus can be claimed at the next start instead.
@@ -107,13 +112,14 @@ public static class FirstScene
         uiManager.settingsPanel = settings;
         uiManager.dailyBonusPanel = dailyBonus;
         uiManager.pausePanel = pause;
+        uiManager.versus = versus;
         canvasObject.AddComponent<MenuSounds>().Attach(root);
         var navigator = FocusLayout.Build(canvasObject);
         DeskShortcutsLayout.Build(canvasObject, navigator.focusFrame!.Parent!);
         canvasObject.AddComponent<PauseShortcuts>();
 
         // Panels sit active in the scene so their creation step runs now and puts them away.
-        foreach (var panel in new Framework.UI.PanelBase[] { hud, title, shop, settings, mainMenu, gameOver, victory, dailyBonus, pause, confirm })
+        foreach (var panel in (Framework.UI.PanelBase[])[hud, title, shop, settings, mainMenu, gameOver, victory, dailyBonus, pause, confirm, .. versus.All])
         {
             panel.GameObject.SetActive(true);
         }

@@ -1,0 +1,407 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+
+/// <summary>
+/// Runs a versus match beside the career: the join screen, then rounds on the arenas in turn (the
+/// seats' vehicles spread over the floe, the rivals, a count to GO), each ending as soon as one
+/// human is left or none is; the scoreboard between rounds and the results at the end. Any seat
+/// pauses, a seat whose pad is pulled out stops play with the reconnect card, and the career's
+/// progress, funds and rank are never touched.
+/// </summary>
+public class VersusDirector : Behaviour
+{
+    /// <summary>Real seconds between a round's winner and the scoreboard.</summary>
+    public const float RoundOverSeconds = 1.5f;
+
+    private static readonly WaitForSecondsRealtime OneSecond = new(1f);
+    private static VersusDirector? _current;
+
+    public VersusScreens screens = null!;
+
+    private readonly VersusArena _arena = new();
+    private readonly List<SnowVehicle> _drowned = new(64);
+    private Func<bool> _isPaused = null!;
+    private VersusSetup? _setup;
+    private VersusTally? _tally;
+    private Coroutine? _round;
+    private float _roundOverFor;
+    private RoundResult _lastRound;
+    private bool _wasFocused = true;
+
+    static VersusDirector() => Runtime.Resetting += static () => _current = null;
+
+    /// <summary>The versus director of the running game, if it has one.</summary>
+    public static VersusDirector? Current => _current;
+
+    public EVersusPhase Phase { get; private set; }
+
+    public VersusSetup? Setup => _setup;
+
+    public VersusTally? Tally => _tally;
+
+    public VersusArena Arena => _arena;
+
+    /// <summary>The round is stopped by the pause or the reconnect card.</summary>
+    public bool IsPaused => screens.Pause.visible;
+
+    /// <summary>Called with each round's result as it is decided (the runs that print them).</summary>
+    public event Action<RoundResult, string>? RoundDecided;
+
+    /// <summary>The arena of round <paramref name="round"/>: the five in turn.</summary>
+    public static string ArenaFor(int round) => GameManager.LevelSceneName(((round - 1) % ArenaLayouts.LevelCount) + 1);
+
+    protected override void Awake()
+    {
+        _current = this;
+        _isPaused = () => IsPaused;
+        screens.Join.onStart = BeginMatch;
+        screens.Join.onBack = ToMainMenu;
+        screens.Scoreboard.onNext = NextRound;
+        screens.Results.onRematch = Rematch;
+        screens.Results.onMainMenu = ToMainMenu;
+        screens.Pause.onEndMatch = EndMatch;
+        screens.Pause.onMainMenu = ToMainMenu;
+    }
+
+    /// <summary>From the main menu: the join screen, with the first <paramref name="seats"/> devices already seated.</summary>
+    public void OpenJoin(int seats = 0)
+    {
+        if (Phase != EVersusPhase.Off)
+        {
+            return;
+        }
+
+        Phase = EVersusPhase.Joining;
+        MenuNavigator.Suspended = true;
+        var ui = UIManager.Instance!;
+        ui.mainManuPanel?.Hide(0f);
+        ui.titlePanel?.Hide(0f);
+        screens.Join.Show(0f);
+        foreach (var device in DevicesToSeat(seats))
+        {
+            screens.Join.Join(device);
+        }
+
+        Debug.Log("Versus: join screen.");
+    }
+
+    /// <summary>The devices a run given a number of seats puts in them: the pads plugged in, then the keyboard's halves, then the mouse.</summary>
+    public static IEnumerable<SeatDevice> DevicesToSeat(int seats)
+    {
+        var devices = new List<SeatDevice>();
+        for (var pad = 0; pad < InputFrame.MaxPads; pad++)
+        {
+            if (Input.IsPadConnected(pad))
+            {
+                devices.Add(SeatDevice.Gamepad(pad));
+            }
+        }
+
+        devices.AddRange([SeatDevice.KeysLeft, SeatDevice.KeysRight, SeatDevice.Mouse]);
+        return devices.Take(Math.Clamp(seats, 0, JoinRoster.MaxSeats));
+    }
+
+    public void BeginMatch(VersusSetup setup)
+    {
+        _setup = setup;
+        _tally = new VersusTally(setup.Seats.Select(s => s.Number), setup.FirstTo);
+        screens.Join.Hide(0f);
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "Versus: {0} players, first to {1}, rivals {2}: {3}.", setup.Seats.Count, setup.FirstTo, setup.Difficulty.ToString().ToLowerInvariant(), string.Join(", ", setup.Seats.Select(s => s.Name))));
+        StartRound();
+    }
+
+    public void Rematch()
+    {
+        if (_setup is null)
+        {
+            return;
+        }
+
+        _tally = new VersusTally(_setup.Seats.Select(s => s.Number), _setup.FirstTo);
+        Debug.Log("Versus: rematch.");
+        StartRound();
+    }
+
+    /// <summary>Ends the match from the pause: the round under way is dropped, the results show the standing so far.</summary>
+    public void EndMatch()
+    {
+        if (_tally is null)
+        {
+            return;
+        }
+
+        StopRound();
+        _tally.Conclude();
+        Debug.Log("Versus: match ended from the pause.");
+        ShowResults();
+    }
+
+    public void ToMainMenu()
+    {
+        if (Phase == EVersusPhase.Off)
+        {
+            return;
+        }
+
+        StopRound();
+        foreach (var panel in screens.All)
+        {
+            panel.Hide(0f);
+        }
+
+        Phase = EVersusPhase.Off;
+        MenuNavigator.Suspended = false;
+        _setup = null;
+        _tally = null;
+        Time.TimeScale = 1f;
+        Debug.Log("Versus: back to the main menu.");
+        UIManager.Instance!.titlePanel?.Show(0f);
+        GameManager.Instance!.MainMenu();
+    }
+
+    /// <summary>A vehicle went into the water: <paramref name="victimSeat"/> is a seat's number or null for a rival, <paramref name="bySeat"/> the seat whose hit sent it (null for a rival or nobody).</summary>
+    public void KnockedOut(int? victimSeat, int? bySeat)
+    {
+        if (_tally is null || Phase is not (EVersusPhase.Playing or EVersusPhase.Starting))
+        {
+            return;
+        }
+
+        if (victimSeat is { } victim)
+        {
+            _arena.StopFraming(IndexOf(victim));
+        }
+
+        if (_tally.KnockOut(victimSeat, bySeat) is { } result)
+        {
+            RoundEnds(result);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_setup is null || Phase is not (EVersusPhase.Starting or EVersusPhase.Playing or EVersusPhase.RoundOver))
+        {
+            return;
+        }
+
+        if (Phase == EVersusPhase.Playing)
+        {
+            WatchKnockOuts();
+        }
+
+        WatchPause(_setup.Seats);
+        if (Phase == EVersusPhase.RoundOver && !IsPaused)
+        {
+            _roundOverFor += Time.UnscaledDeltaTime;
+            if (_roundOverFor >= RoundOverSeconds)
+            {
+                AfterRound();
+            }
+        }
+    }
+
+    private void WatchPause(IReadOnlyList<Seat> seats)
+    {
+        var pause = screens.Pause;
+        if (pause.visible)
+        {
+            if (pause.Waiting is { } waiting && waiting.Reader.Present)
+            {
+                Debug.Log($"Versus: {waiting.Name}'s pad is back.");
+                pause.Resume();
+                return;
+            }
+
+            pause.Handle(seats);
+            return;
+        }
+
+        for (var i = 0; i < seats.Count; i++)
+        {
+            var seat = seats[i];
+            if (!seat.Reader.Present)
+            {
+                pause.AskToReconnect(seat);
+                return;
+            }
+        }
+
+        var focused = Application.IsFocused;
+        var lostFocus = _wasFocused && !focused;
+        _wasFocused = focused;
+        for (var i = 0; i < seats.Count; i++)
+        {
+            if (seats[i].Reader.PausePressed() || (lostFocus && i == 0))
+            {
+                pause.PauseBy(seats[i]);
+                return;
+            }
+        }
+    }
+
+    private void StartRound()
+    {
+        StopRound();
+        _tally!.BeginRound();
+        Phase = EVersusPhase.Starting;
+        _round = StartCoroutine(RoundRun(_tally.Round));
+    }
+
+    private IEnumerator RoundRun(int round)
+    {
+        Time.TimeScale = 1f;
+        var seats = _setup!.Seats;
+        var hud = screens.Hud;
+        hud.Begin(seats, _tally!);
+        hud.SetBanner(string.Format(CultureInfo.InvariantCulture, "ROUND {0}", round));
+        hud.Show(0f);
+        _drowned.Clear();
+        var arena = ArenaFor(round);
+        yield return _arena.Load(arena);
+        _arena.PlaceHumans(seats, _isPaused, hud.labelsRoot);
+        for (var i = 0; i < seats.Count; i++)
+        {
+            hud.SetVehicle(i, _arena.Human(i)?.cachedTransform);
+        }
+
+        yield return OneSecond;
+        _arena.PlaceRivals(GameManager.Settings.data.npcCount);
+        string[] count = ["3", "2", "1"];
+        foreach (var step in count)
+        {
+            hud.SetBanner(step);
+            yield return OneSecond;
+        }
+
+        hud.SetBanner("GO!");
+        _arena.Go();
+        Phase = EVersusPhase.Playing;
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "Versus round {0} started on {1}.", round, arena));
+        yield return OneSecond;
+        hud.SetBanner(string.Empty);
+    }
+
+    private void RoundEnds(RoundResult result)
+    {
+        Phase = EVersusPhase.RoundOver;
+        _roundOverFor = 0f;
+        _lastRound = result;
+        var winner = result.WinnerSeat is { } number ? SeatOf(number) : null;
+        var line = winner is null
+            ? string.Format(CultureInfo.InvariantCulture, "Round {0}: the rivals win.", result.Round)
+            : string.Format(CultureInfo.InvariantCulture, "Round {0}: {1} (player {2}) wins.", result.Round, winner.Name, winner.Number);
+        Debug.Log("Versus " + line);
+        RoundDecided?.Invoke(result, line);
+        screens.Hud.SetBanner(winner is null ? "RIVALS WIN" : winner.Name.ToUpperInvariant() + " WINS");
+    }
+
+    private void AfterRound()
+    {
+        // The ice stops where it stands while the scoreboard is up.
+        for (var i = 0; i < SnowVehicle.Active.Count; i++)
+        {
+            SnowVehicle.Active[i].cachedFSM?.SetState(null);
+        }
+
+        Time.TimeScale = 0f;
+        if (_tally!.IsOver)
+        {
+            ShowResults();
+            return;
+        }
+
+        Phase = EVersusPhase.Scoreboard;
+        screens.Scoreboard.Show(_setup!.Seats, _tally, _lastRound);
+    }
+
+    private void NextRound()
+    {
+        if (Phase == EVersusPhase.Scoreboard)
+        {
+            StartRound();
+        }
+    }
+
+    private void ShowResults()
+    {
+        StopRound();
+        Phase = EVersusPhase.Results;
+        screens.Hud.Hide(0f);
+        screens.Pause.Hide(0f);
+        var champion = _tally!.Champion is { } number ? SeatOf(number) : null;
+        Debug.Log(champion is null ? "Versus match over: no champion." : $"Versus match over: {champion.Name} (player {champion.Number}) wins.");
+        screens.Results.Show(_setup!.Seats, _tally);
+    }
+
+    private void StopRound()
+    {
+        if (_round is not null)
+        {
+            StopCoroutine(_round);
+            _round = null;
+        }
+
+        if (_tally is { RoundOpen: true })
+        {
+            _tally.CallOffRound();
+        }
+
+        _arena.CleanUp();
+        _drowned.Clear();
+        Time.TimeScale = 1f;
+    }
+
+    // Until the match object tells the knock-outs, they are seen here: a vehicle newly in the water,
+    // and the seat whose vehicle hit it last.
+    private void WatchKnockOuts()
+    {
+        var active = SnowVehicle.Active;
+        for (var i = 0; i < active.Count && Phase == EVersusPhase.Playing; i++)
+        {
+            var vehicle = active[i];
+            if (!vehicle.IsDrowned || _drowned.Contains(vehicle))
+            {
+                continue;
+            }
+
+            _drowned.Add(vehicle);
+            KnockedOut(SeatNumberOf(vehicle), SeatNumberOf(vehicle.LastAttacker));
+        }
+    }
+
+    private int? SeatNumberOf(SnowVehicle? vehicle)
+    {
+        if (vehicle is not PlayerController || _setup is null)
+        {
+            return null;
+        }
+
+        for (var i = 0; i < _setup.Seats.Count; i++)
+        {
+            if (ReferenceEquals(_arena.Human(i), vehicle))
+            {
+                return _setup.Seats[i].Number;
+            }
+        }
+
+        return null;
+    }
+
+    private int IndexOf(int seatNumber)
+    {
+        var seats = _setup!.Seats;
+        for (var i = 0; i < seats.Count; i++)
+        {
+            if (seats[i].Number == seatNumber)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private Seat? SeatOf(int number) => _setup is null ? null : VersusScoreboardPanel.FindSeat(_setup.Seats, number);
+}
