@@ -22,6 +22,7 @@ internal static class Program
             .Register(new HeadlessMatchesMode())
             .Register(new ArenaDemoMode())
             .Register(new TestSceneMode())
+            .Register(new Packaging.IconExportMode())
             .Use(new Audio.AudioRecordingFeature())
             .Use(new Diagnostics.StatsFeature());
 }

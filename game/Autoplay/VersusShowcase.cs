@@ -36,8 +36,12 @@ internal static class VersusShowcase
             return;
         }
 
-        var third = join.Join(SeatDevice.KeysRight)!;
-        _ = third;
+        // Two players for the round in play; three for the scoreboard and the results.
+        if (screen != "versus-round")
+        {
+            join.Join(SeatDevice.KeysRight);
+        }
+
         var firstTo = screen == "versus-results" ? 1 : VersusTally.DefaultFirstTo;
         director.BeginMatch(new VersusSetup([.. join.Roster.Seats], firstTo, EVersusDifficulty.Normal));
     }
@@ -49,9 +53,8 @@ internal static class VersusShowcase
         var seats = director.Setup!.Seats;
         if (screen == "versus-round")
         {
-            Place(director.Arena.Human(0), new Vector3(-13f, 0f, 12f));
-            Place(director.Arena.Human(1), new Vector3(14f, 0f, -14f));
-            Place(director.Arena.Human(2), new Vector3(-4f, 0f, -9f));
+            Place(director.Arena.Human(0), new Vector3(-15f, 0f, 15f));
+            Place(director.Arena.Human(1), new Vector3(16f, 0f, -16f));
             return;
         }
 

@@ -17,7 +17,4 @@ public interface IDriveControls
 
     /// <summary>Whether lifting the finger throws (else only the throw button does).</summary>
     bool ThrowOnRelease { get; }
-
-    /// <summary>Play is paused for these hands: they neither steer nor throw.</summary>
-    bool Paused { get; }
 }

@@ -71,8 +71,6 @@ public class PlayerControls : StackedControllers, IDriveControls
     /// <summary>The career's player always throws on letting go.</summary>
     public bool ThrowOnRelease => true;
 
-    public bool Paused => PausePanel.IsGamePaused;
-
     public EControlDevice LastDevice => Polled()._device;
 
     /// <summary>The mouse was clicked more lately than any key or pad button was pressed (false before the first click).</summary>

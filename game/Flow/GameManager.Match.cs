@@ -21,6 +21,7 @@ public partial class GameManager
     {
         ForgetPendingEnd();
         IsMatchRunning = true;
+        (_match ?? NewMatch()).Begin();
     }
 
     private void BeginMatchSequence()
@@ -39,6 +40,10 @@ public partial class GameManager
         }
     }
 
+    /// <summary>
+    /// Ends the match on now. The match clears every vehicle's state and stops game time; this
+    /// manager hears it end and puts up the end screens.
+    /// </summary>
     public void EndGame()
     {
         // Only a running match can end, and only once: two ends can be on their way at once (the
@@ -49,14 +54,19 @@ public partial class GameManager
             return;
         }
 
-        MatchStops();
-        foreach (var vehicle in FindObjectsOfType<SnowVehicle>())
+        if (_match is { IsRunning: true } match)
         {
-            vehicle.cachedFSM?.SetState(null);
+            match.End(MatchEndReason.Called);
         }
+        else
+        {
+            ShowEndScreens();
+        }
+    }
 
-        Time.TimeScale = 0f;
-        // A bare arena (tests, headless matches) has the HUD but no end-of-match screens.
+    private void ShowEndScreens()
+    {
+        MatchStops();
         var ui = UIManager.Instance!;
         if (FindObjectOfType<NPCController>() != null)
         {
@@ -130,6 +140,7 @@ public partial class GameManager
     {
         IsMatchRunning = false;
         ForgetPendingEnd();
+        _match?.Abandon();
     }
 
     private void CleanUpLevel()
@@ -140,7 +151,11 @@ public partial class GameManager
         }
     }
 
-    private void LoadLevel(int index) => StartCoroutine(LoadLevel(LevelSceneName(index)));
+    private void LoadLevel(int index)
+    {
+        NewMatch();
+        StartCoroutine(LoadLevel(LevelSceneName(index)));
+    }
 
     private IEnumerator LoadLevel(string levelName)
     {
@@ -163,6 +178,8 @@ public partial class GameManager
             Debug.LogError($"Scene \"{levelName}\" has no Level.");
             yield break;
         }
+
+        currentLevel.match = _match;
 
         var ice = currentLevel.freezeZoneSpanwer;
         if (ice != null)

@@ -18,4 +18,13 @@ public class UIManager : MonoSingleton<UIManager>
 
     /// <summary>The couch versus mode's screens.</summary>
     public VersusScreens? versus;
+
+    /// <summary>Lets the screens that follow a match hear <paramref name="match"/>.</summary>
+    public void WatchMatch(Match match)
+    {
+        if (HUDPanel != null)
+        {
+            match.Subscribe(HUDPanel);
+        }
+    }
 }

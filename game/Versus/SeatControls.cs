@@ -11,7 +11,6 @@ public sealed class SeatControls : IDriveControls
     public const float DragStep = PlayerControls.DragStep;
 
     private readonly Seat _seat;
-    private readonly Func<bool> _paused;
     private int _polledFrame = -1;
     private SeatInput _input;
     private bool _held;
@@ -19,12 +18,7 @@ public sealed class SeatControls : IDriveControls
     private bool _wentUp;
     private Vector2 _pointer;
 
-    /// <param name="paused">Whether the versus round is paused.</param>
-    public SeatControls(Seat seat, Func<bool> paused)
-    {
-        _seat = seat;
-        _paused = paused;
-    }
+    public SeatControls(Seat seat) => _seat = seat;
 
     /// <summary>This frame's input of the seat, as it drove the vehicle.</summary>
     public SeatInput Latest => Polled()._input;
@@ -40,8 +34,6 @@ public sealed class SeatControls : IDriveControls
     public bool ThrowPressed => Polled()._input.ThrowPressed;
 
     public bool ThrowOnRelease => _seat.Settings.ThrowOnRelease;
-
-    public bool Paused => _paused();
 
     private SeatControls Polled()
     {

@@ -4,9 +4,10 @@ using Framework.Pooling;
 using Framework.Spawning;
 
 /// <summary>
-/// The ice of one versus round: loads the arena scene, places the ice patches, one vehicle per seat
-/// spread over the floe in the seat's colour and name and driven by the seat's own controls, then
-/// the rivals; and hands everything back when the round is over.
+/// The ice of one versus round: loads the arena scene with a match of its own (one seat a human,
+/// the rivals at the tuned count, no end when the rivals are gone), places the ice patches, one
+/// vehicle per seat spread over the floe, driven by the seat's own controls, then the rivals; and
+/// hands everything back when the round is over.
 /// </summary>
 public sealed class VersusArena
 {
@@ -19,14 +20,30 @@ public sealed class VersusArena
 
     public Level? Level { get; private set; }
 
+    /// <summary>The round's match, from its load until the next.</summary>
+    public Match? Match { get; private set; }
+
     public bool IsLoading { get; private set; }
 
     /// <summary>The vehicle of the seat at <paramref name="index"/> (seat order) this round.</summary>
     public PlayerController? Human(int index) => _humans[index];
 
-    /// <summary>Loads <paramref name="sceneName"/>, places its ice patches and turns its camera to versus framing.</summary>
-    public IEnumerator Load(string sceneName)
+    /// <summary>The match a round of <paramref name="seats"/> plays, each seat's vehicle taking its seat in seat order.</summary>
+    public static MatchSetup SetupFor(IReadOnlyList<Seat> seats, MatchDriver driver, Transform labelsRoot, Func<bool> paused, string sceneName) => new()
     {
+        Settings = GameManager.Settings,
+        Driver = driver,
+        Humans = [.. seats.Select(s => new HumanSeat(s.Name, 0, s.ColourIndex))],
+        LabelsRoot = labelsRoot,
+        IsPaused = paused,
+        EndsWhenRivalsGone = false,
+        Arena = sceneName,
+    };
+
+    /// <summary>Loads <paramref name="sceneName"/> for <paramref name="match"/>, places its ice patches and turns its camera to versus framing.</summary>
+    public IEnumerator Load(string sceneName, Match match)
+    {
+        Match = match;
         IsLoading = true;
         var load = SceneManager.LoadSceneAsync(sceneName);
         while (!load.IsDone)
@@ -42,6 +59,7 @@ public sealed class VersusArena
             yield break;
         }
 
+        Level.match = match;
         if (Level.freezeZoneSpanwer is { } ice)
         {
             ice.StartCoroutine(ice.SpawnCoroutine(ice.maxActiveCount));
@@ -58,7 +76,7 @@ public sealed class VersusArena
     }
 
     /// <summary>One vehicle per seat, in seat order, each on open ice around the floe's start.</summary>
-    public void PlaceHumans(IReadOnlyList<Seat> seats, Func<bool> paused, Transform labelsRoot)
+    public void PlaceHumans(IReadOnlyList<Seat> seats)
     {
         if (Level?.playerSpawner is not { } spawner)
         {
@@ -79,14 +97,8 @@ public sealed class VersusArena
             var seat = seats[i];
             var point = OpenIce(spawner, start, Spread[i]);
             var vehicle = PoolManager.SpawnAt(prefab, point, Rotation.Euler(0f, 0f, 0f), null, spawner.GameObject).GetComponent<PlayerController>()!;
-            vehicle.controls = new SeatControls(seat, paused);
-            vehicle.SetUserName(seat.Name);
-            vehicle.SetColor(seat.ColourIndex);
-            if (vehicle.infoLabels is { } labels)
-            {
-                labels.MarkAsSeat(seat.Colour);
-                labels.Transform.SetParent(labelsRoot, false);
-            }
+            vehicle.controls = new SeatControls(seat);
+            vehicle.infoLabels?.MarkAsSeat(seat.Colour);
 
             vehicle.cachedFSM!.SetState(VehicleStates.Idle);
             vehicle.angle.ResetAndTarget(0f, 0f, -1f);
@@ -126,9 +138,11 @@ public sealed class VersusArena
     /// <summary>Stops framing a seat's vehicle (it went into the water).</summary>
     public void StopFraming(int index) => Camera.Main?.GetComponent<VersusCamera>()?.Frame(index, null);
 
-    /// <summary>Hands every vehicle, snowball and patch back and forgets the seats' controls.</summary>
+    /// <summary>Hands every vehicle, snowball and patch back and forgets the seats' controls; a match not over is dropped.</summary>
     public void CleanUp()
     {
+        Match?.Abandon();
+        Match = null;
         for (var i = 0; i < _humans.Length; i++)
         {
             if (_humans[i] is { } human)

@@ -7,9 +7,10 @@ using Engine;
 /// seats' vehicles spread over the floe, the rivals, a count to GO), each ending as soon as one
 /// human is left or none is; the scoreboard between rounds and the results at the end. Any seat
 /// pauses, a seat whose pad is pulled out stops play with the reconnect card, and the career's
-/// progress, funds and rank are never touched.
+/// progress, funds and rank are never touched. Each round is a match of its own, which the
+/// director hears for its knock-outs.
 /// </summary>
-public class VersusDirector : Behaviour
+public class VersusDirector : Behaviour, IMatchListener
 {
     /// <summary>Real seconds between a round's winner and the scoreboard.</summary>
     public const float RoundOverSeconds = 1.5f;
@@ -20,8 +21,8 @@ public class VersusDirector : Behaviour
     public VersusScreens screens = null!;
 
     private readonly VersusArena _arena = new();
-    private readonly List<SnowVehicle> _drowned = new(64);
     private Func<bool> _isPaused = null!;
+    private MatchDriver _driver = null!;
     private VersusSetup? _setup;
     private VersusTally? _tally;
     private Coroutine? _round;
@@ -55,6 +56,7 @@ public class VersusDirector : Behaviour
     {
         _current = this;
         _isPaused = () => IsPaused;
+        _driver = GameObject.AddComponent<MatchDriver>();
         screens.Join.onStart = BeginMatch;
         screens.Join.onBack = ToMainMenu;
         screens.Scoreboard.onNext = NextRound;
@@ -160,6 +162,19 @@ public class VersusDirector : Behaviour
         GameManager.Instance!.MainMenu();
     }
 
+    void IMatchListener.OnKnockedOut(in VehicleKnockedOut e)
+    {
+        if (_setup is null)
+        {
+            return;
+        }
+
+        var seats = _setup.Seats;
+        int? victim = e.Victim.Seat >= 0 && e.Victim.Seat < seats.Count ? seats[e.Victim.Seat].Number : null;
+        int? by = e.By is { Seat: >= 0 } hitter && hitter.Seat < seats.Count ? seats[hitter.Seat].Number : null;
+        KnockedOut(victim, by);
+    }
+
     /// <summary>A vehicle went into the water: <paramref name="victimSeat"/> is a seat's number or null for a rival, <paramref name="bySeat"/> the seat whose hit sent it (null for a rival or nobody).</summary>
     public void KnockedOut(int? victimSeat, int? bySeat)
     {
@@ -184,11 +199,6 @@ public class VersusDirector : Behaviour
         if (_setup is null || Phase is not (EVersusPhase.Starting or EVersusPhase.Playing or EVersusPhase.RoundOver))
         {
             return;
-        }
-
-        if (Phase == EVersusPhase.Playing)
-        {
-            WatchKnockOuts();
         }
 
         WatchPause(_setup.Seats);
@@ -257,10 +267,12 @@ public class VersusDirector : Behaviour
         hud.Begin(seats, _tally!);
         hud.SetBanner(string.Format(CultureInfo.InvariantCulture, "ROUND {0}", round));
         hud.Show(0f);
-        _drowned.Clear();
         var arena = ArenaFor(round);
-        yield return _arena.Load(arena);
-        _arena.PlaceHumans(seats, _isPaused, hud.labelsRoot);
+        var match = new Match(VersusArena.SetupFor(seats, _driver, hud.labelsRoot, _isPaused, arena));
+        match.Subscribe(this);
+        match.Begin();
+        yield return _arena.Load(arena, match);
+        _arena.PlaceHumans(seats);
         for (var i = 0; i < seats.Count; i++)
         {
             hud.SetVehicle(i, _arena.Human(i)?.cachedTransform);
@@ -299,12 +311,9 @@ public class VersusDirector : Behaviour
 
     private void AfterRound()
     {
-        // The ice stops where it stands while the scoreboard is up.
-        for (var i = 0; i < SnowVehicle.Active.Count; i++)
-        {
-            SnowVehicle.Active[i].cachedFSM?.SetState(null);
-        }
-
+        // The ice stops where it stands while the scoreboard is up (the match may have ended itself
+        // a moment ago, when the last human went in).
+        _arena.Match?.End(MatchEndReason.Called);
         Time.TimeScale = 0f;
         if (_tally!.IsOver)
         {
@@ -349,44 +358,7 @@ public class VersusDirector : Behaviour
         }
 
         _arena.CleanUp();
-        _drowned.Clear();
         Time.TimeScale = 1f;
-    }
-
-    // Until the match object tells the knock-outs, they are seen here: a vehicle newly in the water,
-    // and the seat whose vehicle hit it last.
-    private void WatchKnockOuts()
-    {
-        var active = SnowVehicle.Active;
-        for (var i = 0; i < active.Count && Phase == EVersusPhase.Playing; i++)
-        {
-            var vehicle = active[i];
-            if (!vehicle.IsDrowned || _drowned.Contains(vehicle))
-            {
-                continue;
-            }
-
-            _drowned.Add(vehicle);
-            KnockedOut(SeatNumberOf(vehicle), SeatNumberOf(vehicle.LastAttacker));
-        }
-    }
-
-    private int? SeatNumberOf(SnowVehicle? vehicle)
-    {
-        if (vehicle is not PlayerController || _setup is null)
-        {
-            return null;
-        }
-
-        for (var i = 0; i < _setup.Seats.Count; i++)
-        {
-            if (ReferenceEquals(_arena.Human(i), vehicle))
-            {
-                return _setup.Seats[i].Number;
-            }
-        }
-
-        return null;
     }
 
     private int IndexOf(int seatNumber)

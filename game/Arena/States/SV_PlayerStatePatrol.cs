@@ -40,7 +40,7 @@ public class SV_PlayerStatePatrol : StateBaseGeneric<SnowVehicle>
         owner.UpdateSnowBall();
         IDriveControls controls = Controls;
         Vector3 pointer = new(controls.Pointer, 0f);
-        if (controls.Paused)
+        if (owner.Match is { IsPaused: true })
         {
             if (!_paused)
             {
@@ -118,7 +118,6 @@ public class SV_PlayerStatePatrol : StateBaseGeneric<SnowVehicle>
         if (owner.snowball != null)
         {
             owner.FireSnowball();
-            FirstMatchHint.CountThrow();
         }
     }
 }

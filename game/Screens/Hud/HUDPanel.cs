@@ -6,7 +6,7 @@ using Framework.UI;
 /// The in-match overlay: the player's kill counter, the rivals still in the arena, which arena this
 /// is, warnings of rivals coming from off screen, the start-of-match animation and the labels' root.
 /// </summary>
-public class HUDPanel : PanelBase
+public class HUDPanel : PanelBase, IMatchListener
 {
     public Animation? gameStartPanelAnimation;
     public TextLabel killsLabel = null!;
@@ -47,6 +47,9 @@ public class HUDPanel : PanelBase
     }
 
     public void SetKills(int kills) => killsLabel.Text = KillsTexts.For(kills);
+
+    // Whoever made the kill, the counter shows the player's total.
+    void IMatchListener.OnKnockedOut(in VehicleKnockedOut e) => SetKills(PlayerController.Instance?.kills ?? 0);
 
     public void PlayStartGameAnimation()
     {
