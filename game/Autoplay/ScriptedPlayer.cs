@@ -99,6 +99,6 @@ public class ScriptedPlayer : Behaviour
     }
 
     /// <summary>Open ice only: holes, the sea and ice patches all count as places to avoid.</summary>
-    private static bool IsIce(Vector3 point) =>
+    internal static bool IsIce(Vector3 point) =>
         Physics.Raycast(point + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out RaycastHit hit, 20f) && hit.Collider!.CompareTag("Ground");
 }

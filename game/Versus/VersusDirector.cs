@@ -15,6 +15,12 @@ public class VersusDirector : Behaviour, IMatchListener
     /// <summary>Real seconds between a round's winner and the scoreboard.</summary>
     public const float RoundOverSeconds = 1.5f;
 
+    /// <summary>Game seconds of play after which a round is decided on its knock-outs, so that it cannot go on for ever.</summary>
+    public const float RoundSeconds = 150f;
+
+    /// <summary>The last seconds of a round, counted down on the banner.</summary>
+    private static readonly string[] LastSeconds = ["", "1", "2", "3", "4", "5", "6", "7", "8", "9", "10"];
+
     private static readonly WaitForSecondsRealtime OneSecond = new(1f);
     private static VersusDirector? _current;
 
@@ -27,6 +33,7 @@ public class VersusDirector : Behaviour, IMatchListener
     private VersusTally? _tally;
     private Coroutine? _round;
     private float _roundOverFor;
+    private float _roundClock;
     private RoundResult _lastRound;
     private bool _wasFocused = true;
 
@@ -202,6 +209,11 @@ public class VersusDirector : Behaviour, IMatchListener
         }
 
         WatchPause(_setup.Seats);
+        if (Phase == EVersusPhase.Playing && !IsPaused)
+        {
+            Clock();
+        }
+
         if (Phase == EVersusPhase.RoundOver && !IsPaused)
         {
             _roundOverFor += Time.UnscaledDeltaTime;
@@ -209,6 +221,21 @@ public class VersusDirector : Behaviour, IMatchListener
             {
                 AfterRound();
             }
+        }
+    }
+
+    private void Clock()
+    {
+        _roundClock += Time.DeltaTime;
+        var left = RoundSeconds - _roundClock;
+        if (left <= 0f)
+        {
+            Debug.Log("Versus: the round's time ran out.");
+            RoundEnds(_tally!.EndRoundOnTime());
+        }
+        else if (left <= LastSeconds.Length - 1)
+        {
+            screens.Hud.SetBanner(LastSeconds[(int)MathF.Ceiling(left)]);
         }
     }
 
@@ -290,6 +317,7 @@ public class VersusDirector : Behaviour, IMatchListener
         hud.SetBanner("GO!");
         _arena.Go();
         Phase = EVersusPhase.Playing;
+        _roundClock = 0f;
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "Versus round {0} started on {1}.", round, arena));
         yield return OneSecond;
         hud.SetBanner(string.Empty);
@@ -301,12 +329,14 @@ public class VersusDirector : Behaviour, IMatchListener
         _roundOverFor = 0f;
         _lastRound = result;
         var winner = result.WinnerSeat is { } number ? SeatOf(number) : null;
-        var line = winner is null
-            ? string.Format(CultureInfo.InvariantCulture, "Round {0}: the rivals win.", result.Round)
-            : string.Format(CultureInfo.InvariantCulture, "Round {0}: {1} (player {2}) wins.", result.Round, winner.Name, winner.Number);
+        var line = winner is not null
+            ? string.Format(CultureInfo.InvariantCulture, "Round {0}: {1} (player {2}) wins{3}.", result.Round, winner.Name, winner.Number, result.OnTime ? " on knock-outs when time ran out" : "")
+            : result.OnTime
+                ? string.Format(CultureInfo.InvariantCulture, "Round {0}: time ran out with the leaders level; nobody wins.", result.Round)
+                : string.Format(CultureInfo.InvariantCulture, "Round {0}: the rivals win.", result.Round);
         Debug.Log("Versus " + line);
         RoundDecided?.Invoke(result, line);
-        screens.Hud.SetBanner(winner is null ? "RIVALS WIN" : winner.Name.ToUpperInvariant() + " WINS");
+        screens.Hud.SetBanner(winner is not null ? winner.Name.ToUpperInvariant() + " WINS" : result.OnTime ? "TIME!" : "RIVALS WIN");
     }
 
     private void AfterRound()

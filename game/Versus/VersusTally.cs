@@ -1,7 +1,9 @@
 /// <summary>
 /// The rounds of a versus match as plain rules: the first seat to <see cref="FirstTo"/> round wins
 /// takes the match. A round ends as soon as one human is left on the ice (theirs) or none is (the
-/// rivals'). Knock-outs are counted for every seat, and the most in one life is its best streak.
+/// rivals'). A round whose time runs out goes to the human still in with the most knock-outs in it,
+/// and to nobody when the leaders are level. Knock-outs are counted for every seat, and the most in
+/// one life is its best streak.
 /// </summary>
 public sealed class VersusTally
 {
@@ -95,8 +97,46 @@ public sealed class VersusTally
         return HumansIn <= 1 ? EndRound() : null;
     }
 
+    /// <summary>The round's time ran out: the human still in with the most knock-outs this round wins it; level leaders, nobody.</summary>
+    public RoundResult EndRoundOnTime()
+    {
+        if (!_roundOpen)
+        {
+            return _rounds[^1];
+        }
+
+        SeatScore? best = null;
+        var level = false;
+        foreach (var score in _scores)
+        {
+            if (!score.InRound)
+            {
+                continue;
+            }
+
+            if (best is null || score.Streak > best.Streak)
+            {
+                best = score;
+                level = false;
+            }
+            else if (score.Streak == best.Streak)
+            {
+                level = true;
+            }
+        }
+
+        foreach (var score in _scores)
+        {
+            score.InRound &= score == best && !level;
+        }
+
+        return EndRound(onTime: true);
+    }
+
     /// <summary>Ends the round as it stands: the one human left wins it, none left is the rivals' win.</summary>
-    public RoundResult EndRound()
+    public RoundResult EndRound() => EndRound(onTime: false);
+
+    private RoundResult EndRound(bool onTime)
     {
         if (!_roundOpen)
         {
@@ -116,7 +156,7 @@ public sealed class VersusTally
             }
         }
 
-        var result = new RoundResult(Round, winner);
+        var result = new RoundResult(Round, winner, onTime);
         _rounds.Add(result);
         return result;
     }

@@ -50,6 +50,24 @@ public static class FirstScene
             roots.Add(autoplay);
         }
 
+        if (options.VersusSeats > 0)
+        {
+            var versusRun = Persistent("Versus Run");
+            if (options.VersusAutoplayRounds > 0)
+            {
+                var players = versusRun.AddComponent<VersusAutoplay>();
+                players.seats = options.VersusSeats;
+                players.rounds = options.VersusAutoplayRounds;
+                players.firstSeat = options.AutoplayDevice == EControlDevice.Keys ? EControlDevice.Keys : EControlDevice.Pad;
+            }
+            else
+            {
+                versusRun.AddComponent<VersusOpener>().seats = options.VersusSeats;
+            }
+
+            roots.Add(versusRun);
+        }
+
         if (options.ShowcaseScreen.Length > 0)
         {
             var showcase = Persistent("Showcase");

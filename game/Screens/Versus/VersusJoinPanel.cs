@@ -31,6 +31,9 @@ public class VersusJoinPanel : PanelBase
     public Action? onBack;
 
     private readonly SeatReader[] _idle = JoinDevices.Select(d => new SeatReader(d)).ToArray();
+
+    // Devices that had a seat when this frame began: a leave press must not also work as an unseated one.
+    private readonly bool[] _seatedAtStart = new bool[JoinDevices.Length];
     private JoinRoster? _roster;
     private int _firstTo = VersusTally.DefaultFirstTo;
     private EVersusDifficulty _difficulty = EVersusDifficulty.Normal;
@@ -159,6 +162,11 @@ public class VersusJoinPanel : PanelBase
 
         var typing = Typing();
         var changed = false;
+        for (var i = 0; i < _idle.Length; i++)
+        {
+            _seatedAtStart[i] = Roster.Find(_idle[i].Device) is not null;
+        }
+
         foreach (var seat in Roster.Seats.ToArray())
         {
             if (typing && !seat.Device.IsPad)
@@ -179,7 +187,7 @@ public class VersusJoinPanel : PanelBase
         for (var i = 0; i < _idle.Length; i++)
         {
             var reader = _idle[i];
-            if ((typing && !reader.Device.IsPad) || Roster.Find(reader.Device) is not null || !reader.Present)
+            if ((typing && !reader.Device.IsPad) || _seatedAtStart[i] || Roster.Find(reader.Device) is not null || !reader.Present)
             {
                 continue;
             }

@@ -28,7 +28,7 @@ public class VersusScoreboardPanel : PopupPanel
         _seats = seats;
         heading.Text = string.Format(CultureInfo.InvariantCulture, "ROUND {0}", round.Round);
         var seat = round.WinnerSeat is { } number ? FindSeat(seats, number) : null;
-        winner.Text = seat is null ? "THE RIVALS TAKE IT" : seat.Name.ToUpperInvariant() + " WINS THE ROUND";
+        winner.Text = seat is not null ? seat.Name.ToUpperInvariant() + (round.OnTime ? " WINS ON TIME" : " WINS THE ROUND") : round.OnTime ? "TIME! NOBODY TAKES IT" : "THE RIVALS TAKE IT";
         winner.Color = seat?.Colour ?? Palette.Muted;
         for (var i = 0; i < rows.Length; i++)
         {

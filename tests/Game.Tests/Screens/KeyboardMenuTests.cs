@@ -19,7 +19,7 @@ public class KeyboardMenuTests
         scope.Tap(input, KeyCode.RightArrow, Settle);
         Assert.Equal("Settings", Focused(menu));
         scope.Tap(input, KeyCode.UpArrow, Settle);
-        Assert.Equal("Play", Focused(menu));
+        Assert.Equal("Versus", Focused(menu));
         scope.Tap(input, KeyCode.Tab, Settle);
         Assert.Equal("Shop", Focused(menu));
 

@@ -70,4 +70,24 @@ public class VersusTallyTests
         tied.Conclude();
         Assert.Null(tied.Champion);
     }
+
+    [Fact]
+    public void When_time_runs_out_the_human_in_with_most_knock_outs_this_round_wins_and_level_leaders_win_nothing()
+    {
+        var tally = new VersusTally([1, 2, 3], firstTo: 3);
+        tally.BeginRound();
+        tally.KnockOut(null, 2);
+        tally.KnockOut(null, 2);
+        tally.KnockOut(null, 3);
+        Assert.Equal(new RoundResult(1, 2, OnTime: true), tally.EndRoundOnTime());
+        Assert.Equal(1, tally.ScoreOf(2)!.Wins);
+
+        tally.BeginRound();
+        tally.KnockOut(null, 1);
+        tally.KnockOut(null, 3);
+        var level = tally.EndRoundOnTime();
+        Assert.Equal(new RoundResult(2, null, OnTime: true), level);
+        Assert.False(level.RivalsWon);
+        Assert.All(tally.Scores, s => Assert.True(s.Wins <= 1));
+    }
 }
