@@ -20,6 +20,7 @@ internal static class Program
             .Register(new VersusMode())
             .Register(new AutoplayMode())
             .Register(new UI.UIDemoMode())
+            .Register(new MergePartsMode())
             .Register(new HeadlessMatchesMode())
             .Register(new ArenaDemoMode())
             .Register(new TestSceneMode())

@@ -51,7 +51,7 @@ build_deb() {
     "packaging/linux/$id.metainfo.xml" >"$root/usr/share/metainfo/$id.metainfo.xml"
   cp packaging/linux/copyright "$root/usr/share/doc/snowrumble/copyright"
   # The icons are painted by the game itself, at every hicolor size.
-  "$root/usr/lib/snowrumble/SnowRumble" --headless --write-icons "$root/usr/share/icons" >/dev/null
+  "$root/usr/lib/snowrumble/SnowRumble" --write-icons "$root/usr/share/icons" >/dev/null
   desktop-file-validate "$root/usr/share/applications/$id.desktop"
   appstreamcli validate --no-net "$root/usr/share/metainfo/$id.metainfo.xml" >/dev/null ||
     appstreamcli validate --no-net "$root/usr/share/metainfo/$id.metainfo.xml"

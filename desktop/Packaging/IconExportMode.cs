@@ -18,13 +18,13 @@ internal sealed class IconExportMode : IHostMode
     /// <summary>The square sizes of the hicolor theme that menus, docks and software centres pick from.</summary>
     public static readonly int[] Sizes = [16, 22, 24, 32, 48, 64, 128, 256, 512];
 
-    public IEnumerable<(string Head, string Help)> Usage => [($"{Flag} DIR", "write the game's icon as DIR/hicolor/NxN/apps/snowrumble.png in every hicolor size, then exit (with --headless)")];
+    public IEnumerable<(string Head, string Help)> Usage => [($"{Flag} DIR", "write the game's icon as DIR/hicolor/NxN/apps/snowrumble.png in every hicolor size, then exit")];
 
     public IEnumerable<OptionDefinition> Options => [new(Flag, true, "folder for the icon theme files", ValueName: "DIR")];
 
-    public string? Refusal(HostOptions options) => options.Headless ? null : $"{Flag} paints without a window; add {SharedOptions.Headless}";
-
     public bool UsesDataFolder(HostOptions options) => false;
+
+    public bool OpensWindow(HostOptions options) => false;
 
     public bool Handles(HostOptions options) => options.Value(Flag) is not null;
 

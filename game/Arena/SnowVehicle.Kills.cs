@@ -56,7 +56,7 @@ public partial class SnowVehicle
 
     public void ApplyBuff(Buff buff)
     {
-        infoLabels?.ShowBuffInfo(true, buff.color, buff.icon);
+        infoLabels?.ShowBuffInfo(true, buff.ShownColor, buff.icon);
         float duration = Tuning.data.buffDuration;
         switch (buff.GameObject.Name)
         {

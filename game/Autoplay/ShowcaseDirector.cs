@@ -3,14 +3,14 @@ using Engine;
 
 /// <summary>
 /// Opens one screen of the game a moment after start-up, for screenshots of every screen:
-/// "menu", "bonus", "shop", "shop-owned", "shop-buyable", "settings", "hud", "gameover", "victory", "summary", "loader",
+/// "menu", "bonus", "shop", "shop-owned", "shop-buyable", "settings", "controls", "options", "hud", "gameover", "victory", "summary", "loader",
 /// "interstitial", "video", "rating", "pause"; or "startup", which quits once the first frame that shows a menu has been drawn.
 /// </summary>
 public class ShowcaseDirector : Behaviour
 {
     /// <summary>Every screen it can open, by the names above.</summary>
     public static readonly IReadOnlyList<string> Screens =
-        ["menu", "bonus", "shop", "shop-owned", "shop-buyable", "settings", "hud", "gameover", "victory", "summary", "loader", "interstitial", "video", "rating", "pause", "startup", .. VersusShowcase.Screens];
+        ["menu", "bonus", "shop", "shop-owned", "shop-buyable", "settings", "controls", "options", "hud", "gameover", "victory", "summary", "loader", "interstitial", "video", "rating", "pause", "startup", .. VersusShowcase.Screens];
 
     /// <summary>How the "startup" screen's log line begins; it is written once the first menu frame has been drawn.</summary>
     public const string FirstMenuFrameReport = "First menu frame drawn";
@@ -194,6 +194,14 @@ public class ShowcaseDirector : Behaviour
                 break;
             case "settings":
                 ui.settingsPanel!.Show(0f);
+                break;
+            case "controls":
+                ui.settingsPanel!.Show(0f);
+                ui.settingsPanel.OpenControls();
+                break;
+            case "options":
+                ui.settingsPanel!.Show(0f);
+                ui.settingsPanel.OpenOptions();
                 break;
             case "hud" or "gameover" or "victory" or "summary" or "pause":
                 manager.StartGame();

@@ -20,6 +20,8 @@ public static class PadButtons
 
     public const KeyCode A = KeyCode.JoystickButton0 + AIndex;
     public const KeyCode B = KeyCode.JoystickButton0 + BIndex;
+    public const KeyCode LeftTrigger = KeyCode.JoystickButton0 + LeftTriggerIndex;
+    public const KeyCode Back = KeyCode.JoystickButton0 + BackIndex;
     public const KeyCode Start = KeyCode.JoystickButton0 + StartIndex;
     public const KeyCode DpadUp = KeyCode.JoystickButton0 + DpadUpIndex;
     public const KeyCode DpadRight = KeyCode.JoystickButton0 + DpadRightIndex;

@@ -28,6 +28,9 @@ public sealed class MatchSession : IDisposable
     /// <summary>Warnings and errors logged while the run was set up (the tuning check).</summary>
     public IReadOnlyList<string> SetupLines { get; }
 
+    /// <summary>The checked tuning values every match applies, by key; empty for the authored values.</summary>
+    public IReadOnlyDictionary<string, string> TuningValues => _storedTuning;
+
     /// <summary>Why the tuning file was not taken; null when there was none or it was taken.</summary>
     public string? TuningProblem { get; }
 

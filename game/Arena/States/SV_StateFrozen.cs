@@ -42,7 +42,7 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
         Holding.Seconds = settingsTime - 1f;
         owner.RunCoroutine(TwoStepRun.Rent(_growIce, Holding, _melt));
         freezeTime = settingsTime;
-        owner.infoLabels?.ShowBuffInfo(true, Color.Cyan, owner.freezeIcon);
+        owner.infoLabels?.ShowBuffInfo(true, SafeColours.Pick(Color.Cyan, SafeColours.Frozen), owner.freezeIcon);
     }
 
     public override void OnUpdate()
@@ -58,7 +58,7 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
     {
         owner.immunity = 2f;
         owner.acceleration.targetValue = 1f;
-        owner.infoLabels?.ShowBuffInfo(false, Color.Cyan, owner.freezeIcon);
+        owner.infoLabels?.ShowBuffInfo(false, SafeColours.Pick(Color.Cyan, SafeColours.Frozen), owner.freezeIcon);
     }
 
     private void GrowIce() => TweenUtils.RunTweenFloat(owner, 0f, 1f, 0.5f, 0f, ETweenType.EaseInOut, _iceScaleUpdate, null, true);

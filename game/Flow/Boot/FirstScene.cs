@@ -12,6 +12,7 @@ public static class FirstScene
     {
         // The player's own sound and window settings, before anything plays or draws.
         DeskSettings.Apply();
+        PlayerOptions.Apply();
         var managerObject = Persistent("GameManager");
         var manager = managerObject.AddComponent<GameManager>();
         manager.levelCount = ArenaLayouts.LevelCount;
@@ -95,6 +96,10 @@ public static class FirstScene
         var shop = ShopLayout.Build(root, ShopCatalogue.Create());
         var confirm = ConfirmLayout.Build(root);
         var settings = SettingsLayout.Build(root, confirm);
+        var controls = ControlsLayout.Build(root);
+        var options = OptionsLayout.Build(root);
+        settings.controlsPanel = controls;
+        settings.optionsPanel = options;
         var mainMenu = MainMenuLayout.Build(root, manager.StartGame, () => shop.Show(0f), () => settings.Show(0f), () => VersusDirector.Current?.OpenJoin());
         var gameOver = GameOverLayout.Build(root);
 
@@ -112,6 +117,8 @@ public static class FirstScene
         shop.Transform.SetAsLastSibling();
         pause.Transform.SetAsLastSibling();
         settings.Transform.SetAsLastSibling();
+        controls.Transform.SetAsLastSibling();
+        options.Transform.SetAsLastSibling();
         confirm.Transform.SetAsLastSibling();
         versus.Pause.Transform.SetAsLastSibling();
         dailyBonus.Transform.SetAsLastSibling();
@@ -119,6 +126,8 @@ public static class FirstScene
         // Esc closes these; the daily bonus can be claimed at the next start instead.
         shop.GameObject.AddComponent<BackAction>().onBack = () => shop.Hide(0f);
         settings.GameObject.AddComponent<BackAction>().onBack = () => settings.Hide(0f);
+        controls.GameObject.AddComponent<BackAction>().onBack = () => controls.Hide(0f);
+        options.GameObject.AddComponent<BackAction>().onBack = () => options.Hide(0f);
         dailyBonus.GameObject.AddComponent<BackAction>().onBack = () => dailyBonus.Hide(0f);
 
         var uiManager = canvasObject.AddComponent<UIManager>();
@@ -137,7 +146,7 @@ public static class FirstScene
         canvasObject.AddComponent<PauseShortcuts>();
 
         // Panels sit active in the scene so their creation step runs now and puts them away.
-        foreach (var panel in (Framework.UI.PanelBase[])[hud, title, shop, settings, mainMenu, gameOver, victory, dailyBonus, pause, confirm, .. versus.All])
+        foreach (var panel in (Framework.UI.PanelBase[])[hud, title, shop, settings, controls, options, mainMenu, gameOver, victory, dailyBonus, pause, confirm, .. versus.All])
         {
             panel.GameObject.SetActive(true);
         }
