@@ -34,6 +34,7 @@ public class VersusDirector : Behaviour, IMatchListener
     private Coroutine? _round;
     private float _roundOverFor;
     private float _roundClock;
+    private int _matchNumber;
     private RoundResult _lastRound;
     private bool _wasFocused = true;
 
@@ -115,6 +116,7 @@ public class VersusDirector : Behaviour, IMatchListener
     {
         _setup = setup;
         _tally = new VersusTally(setup.Seats.Select(s => s.Number), setup.FirstTo);
+        _matchNumber = 1;
         screens.Join.Hide(0f);
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "Versus: {0} players, first to {1}, rivals {2}: {3}.", setup.Seats.Count, setup.FirstTo, setup.Difficulty.ToString().ToLowerInvariant(), string.Join(", ", setup.Seats.Select(s => s.Name))));
         StartRound();
@@ -128,6 +130,7 @@ public class VersusDirector : Behaviour, IMatchListener
         }
 
         _tally = new VersusTally(_setup.Seats.Select(s => s.Number), _setup.FirstTo);
+        _matchNumber++;
         Debug.Log("Versus: rematch.");
         StartRound();
     }
@@ -329,11 +332,14 @@ public class VersusDirector : Behaviour, IMatchListener
         _roundOverFor = 0f;
         _lastRound = result;
         var winner = result.WinnerSeat is { } number ? SeatOf(number) : null;
+        var round = _matchNumber > 1
+            ? string.Format(CultureInfo.InvariantCulture, "Match {0}, round {1}", _matchNumber, result.Round)
+            : string.Format(CultureInfo.InvariantCulture, "Round {0}", result.Round);
         var line = winner is not null
-            ? string.Format(CultureInfo.InvariantCulture, "Round {0}: {1} (player {2}) wins{3}.", result.Round, winner.Name, winner.Number, result.OnTime ? " on knock-outs when time ran out" : "")
+            ? string.Format(CultureInfo.InvariantCulture, "{0}: {1} (player {2}) wins{3}.", round, winner.Name, winner.Number, result.OnTime ? " on knock-outs when time ran out" : "")
             : result.OnTime
-                ? string.Format(CultureInfo.InvariantCulture, "Round {0}: time ran out with the leaders level; nobody wins.", result.Round)
-                : string.Format(CultureInfo.InvariantCulture, "Round {0}: the rivals win.", result.Round);
+                ? round + ": time ran out with the leaders level; nobody wins."
+                : round + ": the rivals win.";
         Debug.Log("Versus " + line);
         RoundDecided?.Invoke(result, line);
         screens.Hud.SetBanner(winner is not null ? winner.Name.ToUpperInvariant() + " WINS" : result.OnTime ? "TIME!" : "RIVALS WIN");

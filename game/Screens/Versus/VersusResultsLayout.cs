@@ -10,10 +10,10 @@ public static class VersusResultsLayout
         var panel = PanelPoses.Popup<VersusScoreboardPanel>("Versus Scoreboard", canvas, new Vector2(1000f, 900f), Palette.Panel, out var box);
         panel.heading = UIKit.Text("Heading", box, 0.5f, 1f, new Vector2(900f, 110f), "ROUND 1", 80f, Palette.Snow, new Vector2(0f, -90f));
         panel.winner = UIKit.Text("Winner", box, 0.5f, 1f, new Vector2(960f, 80f), "", 56f, Palette.Gold, new Vector2(0f, -200f));
-        panel.rows = new StandingRow[JoinRoster.MaxSeats];
+        panel.rows = new VersusStandingRow[JoinRoster.MaxSeats];
         for (var i = 0; i < panel.rows.Length; i++)
         {
-            panel.rows[i] = StandingRow.Build(box, i, -320f - (i * 115f), RowWidth - 40f, withStreak: false);
+            panel.rows[i] = VersusStandingRow.Build(box, i, -320f - (i * 115f), RowWidth - 40f, withStreak: false);
         }
 
         UIKit.Button("Next", box, 0.5f, 0f, new Vector2(460f, 110f), "NEXT ROUND", Palette.Play, panel.Next, new Vector2(0f, 150f), 50f);
@@ -34,10 +34,10 @@ public static class VersusResultsLayout
         UIKit.Text("Wins Caption", table, 0.5f, 1f, new Vector2(180f, 50f), "WINS", 30f, Palette.Muted, new Vector2(100f, -20f));
         UIKit.Text("KO Caption", table, 0.5f, 1f, new Vector2(150f, 50f), "KO", 30f, Palette.Muted, new Vector2((RowWidth / 2f) - 230f, -20f));
         UIKit.Text("Streak Caption", table, 0.5f, 1f, new Vector2(150f, 50f), "STREAK", 30f, Palette.Muted, new Vector2((RowWidth / 2f) - 85f, -20f));
-        panel.rows = new StandingRow[JoinRoster.MaxSeats];
+        panel.rows = new VersusStandingRow[JoinRoster.MaxSeats];
         for (var i = 0; i < panel.rows.Length; i++)
         {
-            panel.rows[i] = StandingRow.Build(table, i, -110f - (i * 120f), RowWidth, withStreak: true);
+            panel.rows[i] = VersusStandingRow.Build(table, i, -110f - (i * 120f), RowWidth, withStreak: true);
         }
 
         panel.rematch = UIKit.Button("Rematch", root, 0.5f, 0.5f, new Vector2(640f, 150f), "REMATCH", Palette.Play, panel.Rematch, new Vector2(0f, -420f), 70f);

@@ -10,7 +10,7 @@ public class VersusResultsPanel : PanelBase
 {
     public TextLabel heading = null!;
     public TextLabel subheading = null!;
-    public StandingRow[] rows = [];
+    public VersusStandingRow[] rows = [];
     public Button rematch = null!;
     public Button mainMenu = null!;
     public RectTransform focusFrame = null!;

@@ -14,7 +14,7 @@ public class VersusScoreboardPanel : PopupPanel
     public TextLabel heading = null!;
     public TextLabel winner = null!;
     public TextLabel footer = null!;
-    public StandingRow[] rows = [];
+    public VersusStandingRow[] rows = [];
 
     /// <summary>Called once when the scoreboard moves on.</summary>
     public Action? onNext;

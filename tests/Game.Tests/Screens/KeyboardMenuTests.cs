@@ -17,10 +17,20 @@ public class KeyboardMenuTests
         scope.Tap(input, KeyCode.DownArrow, Settle);
         Assert.Equal("Shop", Focused(menu));
         scope.Tap(input, KeyCode.RightArrow, Settle);
+        Assert.Equal("Stats", Focused(menu));
+        scope.Tap(input, KeyCode.RightArrow, Settle);
         Assert.Equal("Settings", Focused(menu));
         scope.Tap(input, KeyCode.UpArrow, Settle);
         Assert.Equal("Versus", Focused(menu));
+        scope.Tap(input, KeyCode.LeftArrow, Settle);
+        Assert.Equal("Daily", Focused(menu));
+        scope.Tap(input, KeyCode.LeftArrow, Settle);
+        Assert.Equal("Play", Focused(menu));
         scope.Tap(input, KeyCode.Tab, Settle);
+        Assert.Equal("Daily", Focused(menu));
+        scope.Tap(input, KeyCode.DownArrow, Settle);
+        scope.Tap(input, KeyCode.LeftArrow, Settle);
+        scope.Tap(input, KeyCode.LeftArrow, Settle);
         Assert.Equal("Shop", Focused(menu));
 
         var shop = EngineObject.FindObjectOfType<ShopPanel>(true)!;
@@ -56,6 +66,7 @@ public class KeyboardMenuTests
         var (ui, input) = DeskGame.Boot(scope);
         var menu = EngineObject.FindObjectOfType<MenuNavigator>()!;
         scope.Tap(input, KeyCode.DownArrow, Settle);
+        scope.Tap(input, KeyCode.RightArrow, Settle);
         scope.Tap(input, KeyCode.RightArrow, Settle);
         Assert.Equal("Settings", Focused(menu));
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine;
 
 /// <summary>One seat's line on the scoreboard and the results: its colour, place and name, round wins as pips, knock-outs and best streak.</summary>
-public sealed class StandingRow
+public sealed class VersusStandingRow
 {
     public GameObject root = null!;
     public Image chip = null!;
@@ -13,9 +13,9 @@ public sealed class StandingRow
     public TextLabel? place;
 
     /// <summary>Builds a row of <paramref name="width"/> canvas units centred at <paramref name="y"/> from the top of <paramref name="parent"/>.</summary>
-    public static StandingRow Build(Transform parent, int index, float y, float width, bool withStreak)
+    public static VersusStandingRow Build(Transform parent, int index, float y, float width, bool withStreak)
     {
-        var row = new StandingRow();
+        var row = new VersusStandingRow();
         var rect = UIKit.Rect("Row " + (index + 1), parent, 0.5f, 1f, new Vector2(width, 100f), new Vector2(0f, y));
         UIKit.Box(rect, Palette.Night).RaycastTarget = false;
         row.root = rect.GameObject;
