@@ -83,13 +83,36 @@ public partial class GameManager
 
     public void Retry()
     {
+        if (_dailyDay != 0)
+        {
+            StartDailyChallenge();
+            return;
+        }
+
         CleanUpLevel();
         LoadLevel(levelIndex);
         BeginMatchSequence();
     }
 
+    /// <summary>
+    /// Plays today's challenge: the day's arena with the day's seed, outside the levels in turn (the
+    /// saved level does not move). Its best result is kept for the day.
+    /// </summary>
+    public void StartDailyChallenge()
+    {
+        int day = DailyChallenge.DayNumber(DeviceClock.Now);
+        MatchStops();
+        StopMatchSequence();
+        CleanUpLevel();
+        _dailyDay = day;
+        EngineRandom.InitState(DailyChallenge.SeedFor(day));
+        LoadLevel(DailyChallenge.ArenaFor(day));
+        BeginMatchSequence();
+    }
+
     public void Continue()
     {
+        _dailyDay = 0;
         CleanUpLevel();
         levelIndex = levelIndex + 1 > levelCount ? 1 : levelIndex + 1;
         LoadLevel(levelIndex);
@@ -99,6 +122,7 @@ public partial class GameManager
 
     public void MainMenu()
     {
+        _dailyDay = 0;
         MatchStops();
         StopMatchSequence();
         CleanUpLevel();
@@ -123,6 +147,7 @@ public partial class GameManager
 
     public void ResetProgress()
     {
+        _dailyDay = 0;
         MatchStops();
         Preferences.DeleteKey(PREF_LVL);
         Preferences.DeleteKey(PREF_RANKING);
@@ -153,6 +178,7 @@ public partial class GameManager
 
     private void LoadLevel(int index)
     {
+        _loadingArena = index;
         NewMatch();
         StartCoroutine(LoadLevel(LevelSceneName(index)));
     }

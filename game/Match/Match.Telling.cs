@@ -28,6 +28,7 @@ public sealed partial class Match
     internal void TellHit(MatchVehicle victim, SnowVehicle? attacker, HitKind kind)
     {
         victim.LastHitKind = kind;
+        victim.HitsTaken++;
         var hit = new VehicleHit(victim, EntryOf(attacker), kind, Clock);
         for (int i = 0; i < _listeners.Count; i++)
         {
@@ -83,6 +84,7 @@ public sealed partial class Match
             attacker.Chain = at - attacker.LastKnockOutAt <= StreakRules.DoubleWindowSeconds ? attacker.Chain + 1 : 1;
             attacker.LastKnockOutAt = at;
             streak = StreakRules.Call(attacker.LifeStreak, attacker.Chain);
+            attacker.MadeDouble |= attacker.Chain >= 2;
         }
 
         _knockOuts.Add(new KnockOutRecord(attacker?.ReportName ?? string.Empty, victim.ReportName, how, credit, at));

@@ -1,6 +1,7 @@
 /// <summary>
-/// The vehicles of a match in place order: those still on the ice before those out, then more
-/// kills first, then the one out later, then the one that joined first. Worked out again on each
+/// The vehicles of a match in place order: those still on the ice first, by kills; then those out,
+/// the one out last first (it outlasted the others), then by kills; the one that joined first
+/// breaks a tie. Worked out again on each
 /// <see cref="Refresh"/> into the same list, so a standing held on screen every frame makes no garbage.
 /// </summary>
 public sealed class MatchStanding
@@ -27,14 +28,14 @@ public sealed class MatchStanding
             return !a.IsOut;
         }
 
-        if (a.Kills != b.Kills)
-        {
-            return a.Kills > b.Kills;
-        }
-
         if (a.IsOut && a.OutAt != b.OutAt)
         {
             return a.OutAt > b.OutAt;
+        }
+
+        if (a.Kills != b.Kills)
+        {
+            return a.Kills > b.Kills;
         }
 
         return a.Index < b.Index;

@@ -43,6 +43,12 @@ public sealed class MatchVehicle
 
     public int BestStreak { get; internal set; }
 
+    /// <summary>Whether it has made a double knock-out in this match.</summary>
+    public bool MadeDouble { get; internal set; }
+
+    /// <summary>Snowball hits it took, on its body or its ball.</summary>
+    public int HitsTaken { get; internal set; }
+
     /// <summary>Knock-outs in a row, each within the double window of the one before.</summary>
     internal int Chain { get; set; }
 

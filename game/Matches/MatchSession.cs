@@ -94,6 +94,7 @@ public sealed class MatchSession : IDisposable
             GameSeconds = outcome.GameSeconds,
             Frames = outcome.Frames,
             TimedOut = outcome.TimedOut,
+            KnockOuts = outcome.KnockOuts,
         });
     }
 

@@ -40,7 +40,11 @@ public class HUDPanel : PanelBase, IMatchListener
         _rivalsArrived = false;
         _rivalsLeft = -1;
         RefreshRivalsLeft();
-        if (arenaLabel != null && GameManager.Instance is { } manager)
+        if (arenaLabel != null && GameManager.Instance is { DailyChallengeDay: not 0 })
+        {
+            arenaLabel.Text = "DAILY";
+        }
+        else if (arenaLabel != null && GameManager.Instance is { } manager)
         {
             arenaLabel.Text = string.Format(CultureInfo.InvariantCulture, "ARENA {0}/{1}", manager.LevelIndex, Math.Max(manager.levelCount, manager.LevelIndex));
         }
