@@ -43,7 +43,7 @@ internal static class VersusShowcase
         }
 
         var firstTo = screen == "versus-results" ? 1 : VersusTally.DefaultFirstTo;
-        director.BeginMatch(new VersusSetup([.. join.Roster.Seats], firstTo, EVersusDifficulty.Normal));
+        director.BeginMatch(new VersusSetup([.. join.Roster.Seats], firstTo, EDifficulty.Normal));
     }
 
     /// <summary>Once the round is on: spreads two players far apart, or ends the round with knock-outs.</summary>

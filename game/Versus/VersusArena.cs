@@ -29,9 +29,10 @@ public sealed class VersusArena
     public PlayerController? Human(int index) => _humans[index];
 
     /// <summary>The match a round of <paramref name="seats"/> plays, each seat's vehicle taking its seat in seat order.</summary>
-    public static MatchSetup SetupFor(IReadOnlyList<Seat> seats, MatchDriver driver, Transform labelsRoot, Func<bool> paused, string sceneName) => new()
+    public static MatchSetup SetupFor(IReadOnlyList<Seat> seats, EDifficulty difficulty, MatchDriver driver, Transform labelsRoot, Func<bool> paused, string sceneName) => new()
     {
-        Settings = GameManager.Settings,
+        // The tuned values as the game has them, at the difficulty chosen for this match.
+        Settings = new GameSettings { data = GameManager.Settings.data, difficulty = DifficultyRules.For(difficulty) },
         Driver = driver,
         Humans = [.. seats.Select(s => new HumanSeat(s.Name, 0, s.ColourIndex))],
         LabelsRoot = labelsRoot,

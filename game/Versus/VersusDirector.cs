@@ -298,7 +298,7 @@ public class VersusDirector : Behaviour, IMatchListener
         hud.SetBanner(string.Format(CultureInfo.InvariantCulture, "ROUND {0}", round));
         hud.Show(0f);
         var arena = ArenaFor(round);
-        var match = new Match(VersusArena.SetupFor(seats, _driver, hud.labelsRoot, _isPaused, arena));
+        var match = new Match(VersusArena.SetupFor(seats, _setup.Difficulty, _driver, hud.labelsRoot, _isPaused, arena));
         match.Subscribe(this);
         match.Begin();
         yield return _arena.Load(arena, match);
@@ -309,7 +309,7 @@ public class VersusDirector : Behaviour, IMatchListener
         }
 
         yield return OneSecond;
-        _arena.PlaceRivals(GameManager.Settings.data.npcCount);
+        _arena.PlaceRivals(match.Settings.RivalCount);
         string[] count = ["3", "2", "1"];
         foreach (var step in count)
         {

@@ -21,6 +21,9 @@ public sealed record GameBootOptions
     /// <summary>Rounds the scripted players play in every seat of a versus run before the game quits; 0 for people at the controls.</summary>
     public int VersusAutoplayRounds { get; init; }
 
+    /// <summary>The difficulty for this run only (nothing stored, nothing asked); null plays the stored one.</summary>
+    public EDifficulty? Difficulty { get; init; }
+
     /// <summary>Address of the remote tuning file; empty fetches nothing.</summary>
     public string TuningLink { get; init; } = "";
 }

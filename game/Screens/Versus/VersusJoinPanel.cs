@@ -36,14 +36,14 @@ public class VersusJoinPanel : PanelBase
     private readonly bool[] _seatedAtStart = new bool[JoinDevices.Length];
     private JoinRoster? _roster;
     private int _firstTo = VersusTally.DefaultFirstTo;
-    private EVersusDifficulty _difficulty = EVersusDifficulty.Normal;
+    private EDifficulty _difficulty = EDifficulty.Normal;
     private float _count = -1f;
 
     public JoinRoster Roster => _roster ??= NewRoster();
 
     public int FirstTo => _firstTo;
 
-    public EVersusDifficulty Difficulty => _difficulty;
+    public EDifficulty Difficulty => _difficulty;
 
     /// <summary>Seconds left of the start count, or -1 while it does not run.</summary>
     public float StartCount => _count;
@@ -89,8 +89,8 @@ public class VersusJoinPanel : PanelBase
 
     public void StepDifficulty(int step)
     {
-        var count = Enum.GetValues<EVersusDifficulty>().Length;
-        _difficulty = (EVersusDifficulty)((((int)_difficulty + step) % count + count) % count);
+        var count = Enum.GetValues<EDifficulty>().Length;
+        _difficulty = (EDifficulty)((((int)_difficulty + step) % count + count) % count);
         Refresh();
     }
 

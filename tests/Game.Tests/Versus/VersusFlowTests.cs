@@ -78,7 +78,7 @@ public class VersusFlowTests
         scope.Host.Step();
         var director = VersusDirector.Current!;
         director.OpenJoin(2);
-        director.BeginMatch(new VersusSetup([.. ui.versus!.Join.Roster.Seats], 3, EVersusDifficulty.Normal));
+        director.BeginMatch(new VersusSetup([.. ui.versus!.Join.Roster.Seats], 3, EDifficulty.Normal));
         Assert.True(scope.StepUntil(() => director.Phase == EVersusPhase.Playing, 20f));
 
         var one = director.Arena.Human(0)!;
@@ -127,7 +127,7 @@ public class VersusFlowTests
         var director = VersusDirector.Current!;
         director.OpenJoin(3);
         var seats = ui.versus!.Join.Roster.Seats.ToArray();
-        director.BeginMatch(new VersusSetup(seats, 1, EVersusDifficulty.Normal));
+        director.BeginMatch(new VersusSetup(seats, 1, EDifficulty.Normal));
         Assert.True(scope.StepUntil(() => director.Phase == EVersusPhase.Playing, 20f));
 
         // Seat 1's vehicle goes into the water to seat 3's hit: two left, the round goes on.

@@ -1,7 +1,0 @@
-/// <summary>How hard the rivals of a versus match play.</summary>
-public enum EVersusDifficulty
-{
-    Easy,
-    Normal,
-    Hard,
-}
