@@ -16,6 +16,7 @@ internal sealed class HeadlessMatchesMode : IHostMode
     public const string Report = "--report";
     public const string MatchTimeout = "--match-timeout";
     public const string Worker = "--match-worker";
+    public const string TuningValues = "--tuning-values";
 
     /// <summary>The seed of a matches run when --seed is not given.</summary>
     public const int DefaultSeed = 1;
@@ -23,22 +24,40 @@ internal sealed class HeadlessMatchesMode : IHostMode
     /// <summary>A match takes seconds; a worker silent for this long is taken to hang.</summary>
     public const int DefaultMatchTimeoutSeconds = 300;
 
+    /// <summary>The most rivals a match is played with: a crowd the game is measured to draw and play; far more only fills the memory.</summary>
+    public const int MaxRivals = 500;
+
+    /// <summary>The most matches one run plays (days of play on one core).</summary>
+    public const int MaxMatches = 1_000_000;
+
+    /// <summary>Memory set aside for each worker process: one uses about 60 MB.</summary>
+    public const long WorkerBytes = 100L * 1024 * 1024;
+
     /// <summary>Shared with the autoplay, whose matches it shortens the same way.</summary>
-    public static readonly OptionDefinition RivalsOption = new(Rivals, true, "with --matches or --autoplay: N rivals in every match instead of the tuned count", OptionValueKind.NonNegativeInteger);
+    public static readonly OptionDefinition RivalsOption = new(Rivals, true, $"with --matches or --autoplay: N rivals (1 to {MaxRivals}) in every match instead of the tuned count", OptionValueKind.PositiveInteger) { Max = MaxRivals };
+
+    /// <summary>
+    /// The most worker processes this machine runs well: two a core, and no more than its memory
+    /// holds; more only swap or run out of memory.
+    /// </summary>
+    public static int MaxJobs => (int)Math.Clamp(Math.Min(2L * Environment.ProcessorCount, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / WorkerBytes), 1, 512);
 
     public IEnumerable<(string Head, string Help)> Usage =>
         [("--headless --matches N", "play N matches with the scripted player as fast as the machine allows; a line per match, the totals and a table per arena")];
 
     public IEnumerable<OptionDefinition> Options =>
     [
-        new(Matches, true, "matches to play headless with the scripted player", OptionValueKind.NonNegativeInteger),
-        new(Jobs, true, "with --matches: play in N worker processes (default: one per core)", OptionValueKind.NonNegativeInteger),
+        new(Matches, true, "matches to play headless with the scripted player", OptionValueKind.PositiveInteger) { Max = MaxMatches },
+        new(Jobs, true, "with --matches: play in N worker processes (default: one per core; at most two a core, 100 MB of memory each)", OptionValueKind.PositiveInteger) { Max = MaxJobs, MaxReason = "two a core, and 100 MB of memory each, on this machine" },
         RivalsOption,
         new(Report, true, "with --matches: also write the figures and every match's line to FILE.json or FILE.csv", ValueName: "FILE"),
-        new(MatchTimeout, true, $"with --jobs: stop a worker that gives no result for N seconds (default {DefaultMatchTimeoutSeconds})", OptionValueKind.NonNegativeInteger),
+        new(MatchTimeout, true, $"with --jobs: stop a worker that gives no result for N seconds (default {DefaultMatchTimeoutSeconds})", OptionValueKind.PositiveInteger) { Max = 86_400 },
         new(Worker, false, "with --matches: play the matches named on standard input (what --jobs starts)"),
+        new(TuningValues, true, "with --match-worker: the twenty tuning values the run checked, ';'-separated (what --jobs hands its workers)", ValueName: "VALUES"),
         .. TuningSource.Options,
     ];
+
+    int? IHostMode.DefaultSeed => DefaultSeed;
 
     public bool Handles(HostOptions options) => options.Value(Matches) is not null;
 
@@ -49,6 +68,7 @@ internal sealed class HeadlessMatchesMode : IHostMode
         : options.Size is not null ? $"{Matches} plays every match at the reference screen size; drop {SharedOptions.Size}"
         : options.Value(Audio.AudioRecording.Option) is not null ? $"{Audio.AudioRecording.Option} records the window or --headless --autoplay, not {Matches}"
         : options.Value(Report) is { } report && !MatchReportFile.IsReportPath(report) ? $"{Report} writes a .json or a .csv file, not '{report}'"
+        : !options.HasFlag(Worker) && options.Value(Report) is { } file && MatchReportFile.Problem(file) is { } problem ? $"{Report}: {problem}"
         : null;
 
     // Matches keep their saves in memory, so a batch needs no folder and can run beside the game
@@ -59,7 +79,8 @@ internal sealed class HeadlessMatchesMode : IHostMode
     {
         run.StepsItsOwnFrames();
         var options = run.Options;
-        if (TuningSource.Resolve(options) is not { } tuning)
+        // A worker plays the values its run checked and never looks at a link of its own.
+        if ((options.HasFlag(Worker) ? "" : TuningSource.Resolve(options)) is not { } tuning)
         {
             return 2;
         }
@@ -71,6 +92,7 @@ internal sealed class HeadlessMatchesMode : IHostMode
             Seed = options.Seed ?? DefaultSeed,
             Rivals = options.Value(Rivals) is not null ? options.IntValue(Rivals, 0) : null,
             TuningLink = tuning,
+            TuningValues = options.Value(TuningValues)?.Split(RemoteTuningFile.Separator),
             ReportPath = report,
         };
         if (options.HasFlag(Worker))
@@ -78,7 +100,7 @@ internal sealed class HeadlessMatchesMode : IHostMode
             return MatchWorker.Run(settings, Console.In, Console.Out);
         }
 
-        int jobs = options.IntValue(Jobs, Environment.ProcessorCount);
+        int jobs = options.IntValue(Jobs, Math.Min(Environment.ProcessorCount, MaxJobs));
         var progress = ProgressLine.ForConsole(settings.Matches);
         if (jobs <= 1 || settings.Matches <= 1)
         {
@@ -89,18 +111,14 @@ internal sealed class HeadlessMatchesMode : IHostMode
         return new MatchWorkerPool(settings, jobs, timeout, WorkerArgs(settings)).Run(Console.Out, progress);
     }
 
-    // Workers get the run's seed, rivals and tuning link; the match numbers come on their input.
+    // Workers get the run's seed and rivals (the pool adds the tuning values it checked, never the
+    // link, which could answer differently and may hold a password); the match numbers come on their input.
     private static List<string> WorkerArgs(MatchRunSettings settings)
     {
         List<string> args = [SharedOptions.Headless, Worker, SharedOptions.Seed, settings.Seed.ToString(CultureInfo.InvariantCulture)];
         if (settings.Rivals is { } rivals)
         {
             args.AddRange([Rivals, rivals.ToString(CultureInfo.InvariantCulture)]);
-        }
-
-        if (settings.TuningLink.Length > 0)
-        {
-            args.AddRange([TuningSource.UrlOption, settings.TuningLink]);
         }
 
         return args;
