@@ -30,9 +30,6 @@ internal sealed class HeadlessMatchesMode : IHostMode
     /// <summary>The most matches one run plays (days of play on one core).</summary>
     public const int MaxMatches = 1_000_000;
 
-    /// <summary>Memory set aside for each worker process: one uses about 60 MB.</summary>
-    public const long WorkerBytes = 100L * 1024 * 1024;
-
     /// <summary>Shared with the autoplay, whose matches it shortens the same way.</summary>
     public static readonly OptionDefinition RivalsOption = new(Rivals, true, $"with --matches or --autoplay: N rivals (1 to {MaxRivals}) in every match instead of the tuned count", OptionValueKind.PositiveInteger) { Max = MaxRivals };
 
@@ -40,7 +37,10 @@ internal sealed class HeadlessMatchesMode : IHostMode
     /// The most worker processes this machine runs well: two a core, and no more than its memory
     /// holds; more only swap or run out of memory.
     /// </summary>
-    public static int MaxJobs => (int)Math.Clamp(Math.Min(2L * Environment.ProcessorCount, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / WorkerBytes), 1, 512);
+    public static int MaxJobs => (int)Math.Clamp(Math.Min(2L * Environment.ProcessorCount, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / JobCount.WorkerBytes), 1, 512);
+
+    /// <summary>Shared with the merge, which writes the report of the whole run.</summary>
+    public static readonly OptionDefinition ReportOption = new(Report, true, "with --matches or --merge: also write the figures and every match's line to FILE.json or FILE.csv", ValueName: "FILE");
 
     public IEnumerable<(string Head, string Help)> Usage =>
         [("--headless --matches N", "play N matches with the scripted player as fast as the machine allows; a line per match, the totals and a table per arena")];
@@ -48,12 +48,15 @@ internal sealed class HeadlessMatchesMode : IHostMode
     public IEnumerable<OptionDefinition> Options =>
     [
         new(Matches, true, "matches to play headless with the scripted player", OptionValueKind.PositiveInteger) { Max = MaxMatches },
-        new(Jobs, true, "with --matches: play in N worker processes (default: one per core; at most two a core, 100 MB of memory each)", OptionValueKind.PositiveInteger) { Max = MaxJobs, MaxReason = "two a core, and 100 MB of memory each, on this machine" },
+        new(Jobs, true, "with --matches: play in N worker processes (default: one per core, as far as the memory holds them; at most two a core)", OptionValueKind.PositiveInteger) { Max = MaxJobs, MaxReason = "two a core, and 160 MB of memory each, on this machine" },
         RivalsOption,
-        new(Report, true, "with --matches: also write the figures and every match's line to FILE.json or FILE.csv", ValueName: "FILE"),
+        ReportOption,
         new(MatchTimeout, true, $"with --jobs: stop a worker that gives no result for N seconds (default {DefaultMatchTimeoutSeconds})", OptionValueKind.PositiveInteger) { Max = 86_400 },
         new(Worker, false, "with --matches: play the matches named on standard input (what --jobs starts)"),
         new(TuningValues, true, "with --match-worker: the twenty tuning values the run checked, ';'-separated (what --jobs hands its workers)", ValueName: "VALUES"),
+        new(ShardChoice.ShardOption, true, "with --matches: play only shard I of N (0-based) of the run and keep it in a part file for --merge; else taken from a cluster array job's task index", ValueName: "I/N"),
+        new(ShardChoice.ShardsOption, true, "with --matches: the shard count, for an array job whose engine passes only the index (JOB_COMPLETION_INDEX)", OptionValueKind.PositiveInteger),
+        new(ShardChoice.PartOption, true, "with a shard: the part file to write and resume (default part-I-of-N.json)", ValueName: "FILE"),
         .. TuningSource.Options,
     ];
 
@@ -92,7 +95,7 @@ internal sealed class HeadlessMatchesMode : IHostMode
             Seed = options.Seed ?? DefaultSeed,
             Rivals = options.Value(Rivals) is not null ? options.IntValue(Rivals, 0) : null,
             TuningLink = tuning,
-            TuningValues = options.Value(TuningValues)?.Split(RemoteTuningFile.Separator),
+            CheckedTuning = options.Value(TuningValues)?.Split(RemoteTuningFile.Separator),
             ReportPath = report,
         };
         if (options.HasFlag(Worker))
@@ -100,15 +103,51 @@ internal sealed class HeadlessMatchesMode : IHostMode
             return MatchWorker.Run(settings, Console.In, Console.Out);
         }
 
-        int jobs = options.IntValue(Jobs, Math.Min(Environment.ProcessorCount, MaxJobs));
-        var progress = ProgressLine.ForConsole(settings.Matches);
-        if (jobs <= 1 || settings.Matches <= 1)
+        if (WithShard(settings, options) is not { } sharded)
+        {
+            return 2;
+        }
+
+        settings = sharded;
+        int jobs = Math.Min(options.IntValue(Jobs, JobCount.Default()), MaxJobs);
+        var progress = ProgressLine.ForConsole(settings.MatchCount);
+        if (jobs <= 1 || settings.MatchCount <= 1)
         {
             return HeadlessMatchRunner.Run(settings, Console.Out, progress);
         }
 
         var timeout = TimeSpan.FromSeconds(Math.Max(1, options.IntValue(MatchTimeout, DefaultMatchTimeoutSeconds)));
         return new MatchWorkerPool(settings, jobs, timeout, WorkerArgs(settings)).Run(Console.Out, progress);
+    }
+
+    // A shard says where its number came from: a task that picked up the wrong index is found from its log.
+    private static MatchRunSettings? WithShard(MatchRunSettings settings, HostOptions options)
+    {
+        int? shards = options.Value(ShardChoice.ShardsOption) is not null ? options.IntValue(ShardChoice.ShardsOption, 1) : null;
+        MatchShard? shard = ShardChoice.Resolve(options.Value(ShardChoice.ShardOption), shards, Environment.GetEnvironmentVariable, out string source, out string problem);
+        if (problem.Length > 0)
+        {
+            Console.Error.WriteLine($"SnowRumble: {problem}");
+            return null;
+        }
+
+        string? part = options.Value(ShardChoice.PartOption);
+        if (shard is not { } s)
+        {
+            if (part is not null)
+            {
+                Console.Error.WriteLine($"SnowRumble: {ShardChoice.PartOption} is the part file of a shard; add {ShardChoice.ShardOption} I/N");
+                return null;
+            }
+
+            return settings;
+        }
+
+        settings = settings with { Shard = s, PartPath = part ?? s.DefaultPartName };
+        Console.Error.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"SnowRumble: shard {s} from {source}: matches {settings.FirstMatch} to {settings.LastMatch} of {settings.Matches}, part {settings.PartPath}"));
+        return settings;
     }
 
     // Workers get the run's seed and rivals (the pool adds the tuning values it checked, never the

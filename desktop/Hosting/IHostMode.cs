@@ -23,6 +23,9 @@ internal interface IHostMode
     /// <summary>The seed a run of this mode plays with when --seed is not given; null takes one from the clock.</summary>
     int? DefaultSeed => null;
 
+    /// <summary>Whether the run opens a window; a mode that never draws runs headless without being told.</summary>
+    bool OpensWindow(HostOptions options) => !options.Headless;
+
     /// <summary>Whether this mode handles a run with these options.</summary>
     bool Handles(HostOptions options);
 

@@ -28,11 +28,14 @@ public sealed class MatchSession : IDisposable
     /// <summary>Warnings and errors logged while the run was set up (the tuning check).</summary>
     public IReadOnlyList<string> SetupLines { get; }
 
+    /// <summary>The checked tuning values every match applies, by key; empty for the authored values.</summary>
+    public IReadOnlyDictionary<string, string> TuningValues => _storedTuning;
+
     /// <summary>Why the tuning file was not taken; null when there was none or it was taken.</summary>
     public string? TuningProblem { get; }
 
     /// <summary>The tuning values every match plays, in tuning file order; null when it plays the authored ones.</summary>
-    public IReadOnlyList<string>? TuningValues =>
+    public IReadOnlyList<string>? TuningInFileOrder =>
         _storedTuning.Count == TuningFields.All.Count ? TuningFields.All.Select(f => _storedTuning[f.Key]).ToList() : null;
 
     public static MatchSession Open(MatchRunSettings settings)
@@ -42,7 +45,7 @@ public sealed class MatchSession : IDisposable
         var log = new MatchLogWatch();
         string? problem = null;
         var stored = new Dictionary<string, string>();
-        if (settings.TuningValues is { } values)
+        if (settings.CheckedTuning is { } values)
         {
             problem = TakeCheckedValues(values, stored);
         }

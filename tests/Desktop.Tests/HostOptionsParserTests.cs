@@ -76,7 +76,7 @@ public sealed class HostOptionsParserTests
     [InlineData(new[] { "--headless", "--matches", "5", "--rivals", "0" }, "option '--rivals' needs a whole number from 1 to 500, not '0'")]
     [InlineData(new[] { "--headless", "--matches", "5", "--rivals", "100000" }, "option '--rivals' needs a whole number from 1 to 500, not '100000'")]
     [InlineData(new[] { "--headless", "--matches", "5", "--jobs", "0" }, "option '--jobs' needs a whole number from 1 to ")]
-    [InlineData(new[] { "--headless", "--matches", "5", "--jobs", "100000" }, "(two a core, and 100 MB of memory each, on this machine), not '100000'")]
+    [InlineData(new[] { "--headless", "--matches", "5", "--jobs", "100000" }, "(two a core, and 160 MB of memory each, on this machine), not '100000'")]
     [InlineData(new[] { "--headless", "--matches", "5", "--match-timeout", "0" }, "option '--match-timeout' needs a whole number from 1 to 86400")]
     [InlineData(new[] { "--headless", "--autoplay", "1", "--time-scale", "1000" }, "option '--time-scale' needs a whole number from 1 to 100")]
     [InlineData(new[] { "--headless", "--autoplay", "1", "--frames", "999999999" }, "option '--frames' needs a whole number from 0 to 100000000")]

@@ -97,13 +97,13 @@ public class HeadlessRunTests : EngineScope
     [InlineData(new[] { "5", "2" }, "2 tuning values were handed over, 20 are needed")]
     public void A_worker_plays_exactly_the_values_its_run_handed_over_and_refuses_unusable_ones(string[] values, string? problem)
     {
-        using MatchSession session = MatchSession.Open(new MatchRunSettings { Matches = 1, Seed = 3, TuningLink = "http://127.0.0.1:1/never-fetched", TuningValues = values });
+        using MatchSession session = MatchSession.Open(new MatchRunSettings { Matches = 1, Seed = 3, TuningLink = "http://127.0.0.1:1/never-fetched", CheckedTuning = values });
 
         // The link answers nothing: had it been fetched, the values would not have been taken.
         if (problem is null)
         {
             Assert.Null(session.TuningProblem);
-            Assert.Equal(values, session.TuningValues);
+            Assert.Equal(values, session.TuningInFileOrder);
         }
         else
         {
