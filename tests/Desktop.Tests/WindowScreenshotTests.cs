@@ -77,13 +77,14 @@ public sealed class WindowScreenshotTests(TestSceneScreenshotRun scene) : IDispo
     }
 
     [Fact]
-    public void Bad_options_are_refused_with_a_message_and_usage()
+    public void Bad_options_are_refused_with_one_line_and_no_usage()
     {
         var (exit, _, error) = DesktopProcess.Run("--frames", "many");
 
         Assert.Equal(2, exit);
-        Assert.Contains("--frames", error, StringComparison.Ordinal);
-        Assert.Contains("usage:", error, StringComparison.Ordinal);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("--frames", line, StringComparison.Ordinal);
+        Assert.Contains("--help lists every option", line, StringComparison.Ordinal);
     }
 
     private static int DistinctColours(PngImage image)
