@@ -102,6 +102,7 @@ public sealed class MatchSession : IDisposable
             GameSeconds = outcome.GameSeconds,
             Frames = outcome.Frames,
             TimedOut = outcome.TimedOut,
+            KnockOuts = outcome.KnockOuts,
         });
     }
 
