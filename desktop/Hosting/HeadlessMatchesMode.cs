@@ -55,7 +55,7 @@ internal sealed class HeadlessMatchesMode : IHostMode
         new(Worker, false, "with --matches: play the matches named on standard input (what --jobs starts)"),
         new(TuningValues, true, "with --match-worker: the twenty tuning values the run checked, ';'-separated (what --jobs hands its workers)", ValueName: "VALUES"),
         new(ShardChoice.ShardOption, true, "with --matches: play only shard I of N (0-based) of the run and keep it in a part file for --merge; else taken from a cluster array job's task index", ValueName: "I/N"),
-        new(ShardChoice.ShardsOption, true, "with --matches: the shard count, for an array job whose engine passes only the index (JOB_COMPLETION_INDEX)", OptionValueKind.PositiveInteger),
+        new(ShardChoice.ShardsOption, true, "with --matches: the shard count, for an array job whose engine passes only the index (JOB_COMPLETION_INDEX)", OptionValueKind.PositiveInteger) { Max = MaxMatches },
         new(ShardChoice.PartOption, true, "with a shard: the part file to write and resume (default part-I-of-N.json)", ValueName: "FILE"),
         .. TuningSource.Options,
     ];
@@ -72,7 +72,7 @@ internal sealed class HeadlessMatchesMode : IHostMode
         : options.Value(Audio.AudioRecording.Option) is not null ? $"{Audio.AudioRecording.Option} records the window or --headless --autoplay, not {Matches}"
         : options.Value(Report) is { } report && !MatchReportFile.IsReportPath(report) ? $"{Report} writes a .json or a .csv file, not '{report}'"
         : !options.HasFlag(Worker) && options.Value(Report) is { } file && MatchReportFile.Problem(file) is { } problem ? $"{Report}: {problem}"
-        : null;
+        : PlayOptions.Refusal(options);
 
     // Matches keep their saves in memory, so a batch needs no folder and can run beside the game
     // or another batch; it claims one (for its log) only when given one. Workers never do.
@@ -97,6 +97,9 @@ internal sealed class HeadlessMatchesMode : IHostMode
             TuningLink = tuning,
             CheckedTuning = options.Value(TuningValues)?.Split(RemoteTuningFile.Separator),
             ReportPath = report,
+            Difficulty = PlayOptions.DifficultyOf(options) ?? EDifficulty.Normal,
+            Arena = options.Value(PlayOptions.Arena) is not null ? options.IntValue(PlayOptions.Arena, 1) : null,
+            Player = PlayOptions.PlayerOf(options),
         };
         if (options.HasFlag(Worker))
         {
@@ -158,6 +161,21 @@ internal sealed class HeadlessMatchesMode : IHostMode
         if (settings.Rivals is { } rivals)
         {
             args.AddRange([Rivals, rivals.ToString(CultureInfo.InvariantCulture)]);
+        }
+
+        if (settings.Difficulty != EDifficulty.Normal)
+        {
+            args.AddRange([PlayOptions.Difficulty, settings.Difficulty.ToString().ToLowerInvariant()]);
+        }
+
+        if (settings.Arena is { } arena)
+        {
+            args.AddRange([PlayOptions.Arena, arena.ToString(CultureInfo.InvariantCulture)]);
+        }
+
+        if (settings.Player != EScriptedPlayer.Default)
+        {
+            args.AddRange([PlayOptions.Player, settings.Player.ToString().ToLowerInvariant()]);
         }
 
         return args;
