@@ -59,7 +59,7 @@ public class VersusAutoplay : Behaviour
                 pad++;
             }
 
-            _brains[i] = new ScriptedPlayerBrain(ScriptedPlayer.IsIce) { SwipeNeedsRoom = false };
+            _brains[i] = new ScriptedPlayerBrain(IsIce) { SwipeNeedsRoom = false };
         }
     }
 
@@ -221,6 +221,10 @@ public class VersusAutoplay : Behaviour
             _hands[i].Apply(command, _brains[i].DesiredHeading);
         }
     }
+
+    /// <summary>Open ice only: holes, the sea and ice patches all count as places to avoid.</summary>
+    private static bool IsIce(Vector3 point) =>
+        Physics.Raycast(point + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out RaycastHit hit, 20f) && hit.Collider!.CompareTag("Ground");
 
     private void ReleaseAll()
     {

@@ -88,9 +88,12 @@ public class SV_NPCStateChase : StateBaseGeneric<NPCController>
         }
 
         DifficultyRules rules = owner.Tuning.difficulty;
-        if (rules.RivalsGoForPlayerFirst && FirstHuman() is { } human)
+        if (rules.RivalsGoForPlayerFirst)
         {
-            return human;
+            if (FirstHuman() is { } human)
+            {
+                return human;
+            }
         }
         else if (Candidates.Count > 1 && EngineRandom.Value >= rules.PlayerTargetChance)
         {
