@@ -40,7 +40,7 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
         float settingsTime = owner.Tuning.data.freezeTime;
         // Grow the ice, hold, then melt it and drive on.
         Holding.Seconds = settingsTime - 1f;
-        owner.RunCoroutine(TwoStepRun.Rent(_growIce, Holding, _melt));
+        owner.RunCoroutine(Alarm.After(Holding, _melt, _growIce));
         freezeTime = settingsTime;
         owner.infoLabels?.ShowBuffInfo(true, SafeColours.Pick(Color.Cyan, SafeColours.Frozen), owner.freezeIcon);
     }
