@@ -55,7 +55,7 @@ internal sealed class HeadlessMatchesMode : IHostMode
         : options.Size is not null ? $"{Matches} plays every match at the reference screen size; drop {SharedOptions.Size}"
         : options.Value(Audio.AudioRecording.Option) is not null ? $"{Audio.AudioRecording.Option} records the window or --headless --autoplay, not {Matches}"
         : options.Value(Report) is { } report && !MatchReportFile.IsReportPath(report) ? $"{Report} writes a .json or a .csv file, not '{report}'"
-        : null;
+        : PlayOptions.Refusal(options);
 
     // Matches keep their saves in memory, so a batch needs no folder and can run beside the game
     // or another batch; it claims one (for its log) only when given one. Workers never do.
@@ -78,6 +78,9 @@ internal sealed class HeadlessMatchesMode : IHostMode
             Rivals = options.Value(Rivals) is not null ? options.IntValue(Rivals, 0) : null,
             TuningLink = tuning,
             ReportPath = report,
+            Difficulty = PlayOptions.DifficultyOf(options) ?? EDifficulty.Normal,
+            Arena = options.Value(PlayOptions.Arena) is not null ? options.IntValue(PlayOptions.Arena, 1) : null,
+            Player = PlayOptions.PlayerOf(options),
         };
         if (options.HasFlag(Worker))
         {
@@ -138,6 +141,21 @@ internal sealed class HeadlessMatchesMode : IHostMode
         if (settings.Rivals is { } rivals)
         {
             args.AddRange([Rivals, rivals.ToString(CultureInfo.InvariantCulture)]);
+        }
+
+        if (settings.Difficulty != EDifficulty.Normal)
+        {
+            args.AddRange([PlayOptions.Difficulty, settings.Difficulty.ToString().ToLowerInvariant()]);
+        }
+
+        if (settings.Arena is { } arena)
+        {
+            args.AddRange([PlayOptions.Arena, arena.ToString(CultureInfo.InvariantCulture)]);
+        }
+
+        if (settings.Player != EScriptedPlayer.Default)
+        {
+            args.AddRange([PlayOptions.Player, settings.Player.ToString().ToLowerInvariant()]);
         }
 
         if (settings.TuningLink.Length > 0)

@@ -16,6 +16,12 @@ public class PlayerControls : StackedControllers
     /// <summary>Pixels the finger moves per frame while a key or the stick holds it: well above the one-pixel rest.</summary>
     public const float DragStep = 8f;
 
+    /// <summary>A press of the mouse button let go within this long ...</summary>
+    public const float ClickSeconds = 0.25f;
+
+    /// <summary>... and this many pixels of where it went down is a click (a throw), not a drive.</summary>
+    public const float ClickPixels = 16f;
+
     private static PlayerControls? _current;
 
     private KeyboardController _keyboard = null!;
@@ -35,6 +41,10 @@ public class PlayerControls : StackedControllers
     private bool _startDown;
     private EControlDevice _device;
     private bool _mouseClicked;
+    private EControlDevice _driver;
+    private float _mouseDownAt; // seconds held
+    private Vector2 _mouseDownWhere;
+    private bool _clicked;
 
     static PlayerControls() => Runtime.Resetting += static () => _current = null;
 
@@ -86,6 +96,24 @@ public class PlayerControls : StackedControllers
     public bool StartPressed => Polled()._startDown;
 
     public EControlDevice LastDevice => Polled()._device;
+
+    /// <summary>The device that drives this frame: the one used last if it is held, else the first that is.</summary>
+    public EControlDevice Driver => Polled()._driver;
+
+    /// <summary>How the input drives; a person at a desk gets <see cref="ControlScheme.Desk"/> with their settings.</summary>
+    public ControlScheme Scheme { get; set; } = ControlScheme.Desk;
+
+    /// <summary>The mouse's left button went down and up again quickly and nearly in place this frame.</summary>
+    public bool Clicked => Polled()._clicked;
+
+    /// <summary>A throw asked for on purpose: the throw key or button, the right mouse button, or a click.</summary>
+    public bool DeskThrowPressed => ControlBindings.WentDown(EControlAction.Throw) || Input.GetMouseButtonDown(1) || Clicked;
+
+    /// <summary>The mouse's left button is down.</summary>
+    public bool MouseHeld => Input.GetMouseButton(0);
+
+    /// <summary>The stick's direction on screen (up is +y); zero at rest.</summary>
+    public Vector2 Stick => Polled()._pad.IsStickActive(0) ? new Vector2(_pad.GetRawHorizontalAxis(0), _pad.GetRawVerticalAxis(0)) : Vector2.Zero;
 
     /// <summary>The mouse was clicked more lately than any key or pad button was pressed (false before the first click).</summary>
     public bool PointerUsedLast => Polled()._device == EControlDevice.Mouse && _mouseClicked;
@@ -139,6 +167,8 @@ public class PlayerControls : StackedControllers
         _keysWereHeld = keys;
         _padWasHeld = pad;
 
+        _driver = DrivingDevice(mouse, keys, pad);
+        SampleClick();
         var raw = mouse || keys || pad;
         var held = raw;
         if (PlayerOptions.DriveToggle)
@@ -177,6 +207,25 @@ public class PlayerControls : StackedControllers
         }
 
         _lastMouse = Input.MousePosition;
+    }
+
+    private void SampleClick()
+    {
+        _clicked = false;
+        if (Input.GetMouseButtonDown(0))
+        {
+            _mouseDownAt = 0f;
+            _mouseDownWhere = Input.MousePosition;
+        }
+        else if (Input.GetMouseButton(0))
+        {
+            // Frame time, not the clock: a press is as long as the frames it was held through.
+            _mouseDownAt += Time.UnscaledDeltaTime;
+        }
+        else if (Input.GetMouseButtonUp(0))
+        {
+            _clicked = _mouseDownAt <= ClickSeconds && Vector2.Distance(Input.MousePosition, _mouseDownWhere) <= ClickPixels;
+        }
     }
 
     private Vector2 Drag(bool mouse, bool keys, bool pad)

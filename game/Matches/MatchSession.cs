@@ -76,12 +76,17 @@ public sealed class MatchSession : IDisposable
                 settings.ApplyGameSettingsValues();
             }
 
+            settings.difficulty = DifficultyRules.For(_settings.Difficulty);
             if (_settings.Rivals is { } rivals)
             {
+                // A count asked for is played as asked, whatever the difficulty.
                 settings.data.npcCount = rivals;
+                settings.difficulty = settings.difficulty with { RivalCountScale = 1f };
             }
 
-            outcome = world.Play(HeadlessMatchRunner.ArenaFor(match), HeadlessMatchRunner.FrameSeconds, HeadlessMatchRunner.MatchTimeLimit);
+            world.Player.kind = _settings.Player;
+            world.Player.newcomerSeed = MatchSeed.For(_settings.Seed, match) ^ 0x5EED;
+            outcome = world.Play(HeadlessMatchRunner.ArenaFor(match, _settings.Arena), HeadlessMatchRunner.FrameSeconds, HeadlessMatchRunner.MatchTimeLimit);
         }
 
         return _log.Take(new MatchRecord
