@@ -115,6 +115,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
             Debug.Log($"Text face: {Fonts.FontPath}");
         }
 
+        GamepadMappings.Load(GamepadMappings.DefaultPath);
         _input = new RaylibInputBackend();
         InputSystem.Install(_input);
         _audio = AudioDevice.Install(_audioOpening);
@@ -135,6 +136,9 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     public float MeasuredFrameSeconds => Raylib.GetFrameTime();
+
+    /// <summary>Whether a screenshot asked for could not be written (the run then ends with a failure).</summary>
+    public bool ScreenshotFailed { get; private set; }
 
     public bool CaptureNextFrame(string path)
     {
@@ -222,6 +226,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
             }
             else
             {
+                ScreenshotFailed = true;
                 Debug.LogError($"Could not write the screenshot {path}");
             }
         }

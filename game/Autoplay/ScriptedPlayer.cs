@@ -9,10 +9,20 @@ public class ScriptedPlayer : Behaviour
     /// <summary>What it plays with; set before it wakes.</summary>
     public EControlDevice device = EControlDevice.Mouse;
 
+    /// <summary>Who it plays like; set before its first match. The newcomer plays at the keys, by the desk's scheme.</summary>
+    public EScriptedPlayer kind = EScriptedPlayer.Default;
+
+    /// <summary>The newcomer's own randomness (its aim error); set before its first match.</summary>
+    public int newcomerSeed = 1;
+
+    private NewcomerBrain? _newcomer;
+
     private ScriptedPlayerBrain? _brain;
     private ScriptedDevice? _hands;
+    private readonly StallWatch _stall = new();
     private Vector3 _home;
     private bool _wasDriving;
+    private bool _stalled;
 
     /// <summary>Set by the match runner once the match sequence hands the player control.</summary>
     public bool Driving { get; set; }
@@ -26,8 +36,18 @@ public class ScriptedPlayer : Behaviour
         {
             if (_hands == null)
             {
+                if (kind == EScriptedPlayer.Newcomer)
+                {
+                    _newcomer = new NewcomerBrain(IsIce, newcomerSeed);
+                    device = EControlDevice.Keys;
+                }
+
                 _hands = new ScriptedDevice(ScriptedPointer.Current(), device);
                 _brain!.SwipeNeedsRoom = device == EControlDevice.Mouse;
+
+                // The practised player swipes with every device, as it always has; the newcomer
+                // has the desk's keys.
+                PlayerControls.Current.Scheme = _newcomer != null ? ControlScheme.Desk : ControlScheme.Swipe;
             }
 
             return _hands;
@@ -41,14 +61,23 @@ public class ScriptedPlayer : Behaviour
         {
             // Where the player started is open ice: the place to head for when in doubt.
             _home = player.cachedTransform.Position;
+            _stall.Reset();
         }
 
         _wasDriving = Driving;
+        _ = Hands;
         // Before GO a person keeps off the controls (a press held through GO would drive at once).
         if (!Driving || player == null || !player.GameObject.ActiveInHierarchy || Time.TimeScale == 0f
             || player.cachedFSM!.CurrentStateIs(VehicleStates.Idle))
         {
             Hands.Release();
+            _newcomer?.Reset();
+            return;
+        }
+
+        if (_newcomer != null)
+        {
+            PlayAsNewcomer(player);
             return;
         }
 
@@ -63,26 +92,56 @@ public class ScriptedPlayer : Behaviour
             Screen = view != null ? new Vector2(view.PixelWidth, view.PixelHeight) : new Vector2(540f, 960f),
         };
 
-        SnowVehicle? target = NearestRival(own.Position);
+        SnowVehicle? target = NearestRival(own.Position, out int rivalsLeft);
         if (target != null)
         {
             sight.HasTarget = true;
             sight.Target = target.cachedTransform.Position;
         }
 
-        PointerCommand command = _brain!.Think(sight);
+        _stalled = _stall.Update(rivalsLeft, Time.GameTime);
+        _brain!.Stalled = _stalled;
+
+        PointerCommand command = _brain.Think(sight);
         Hands.Apply(command, _brain.DesiredHeading);
     }
 
-    private static SnowVehicle? NearestRival(Vector3 from)
+    private void PlayAsNewcomer(PlayerController player)
+    {
+        Transform own = player.cachedTransform;
+        var sight = new NewcomerView
+        {
+            Position = own.Position,
+            Heading = own.EulerAngles.Y,
+            HasSnowball = player.snowball != null,
+            Home = _home,
+        };
+
+        if (NearestRival(own.Position, out _, Camera.Main) is { } seen)
+        {
+            sight.SeesRival = true;
+            sight.NearestRival = seen.cachedTransform.Position;
+        }
+
+        Hands.ApplyDeskKeys(_newcomer!.Think(sight, Time.GameTime, Time.DeltaTime));
+    }
+
+    private static SnowVehicle? NearestRival(Vector3 from, out int rivalsLeft, Camera? onScreenOf = null)
     {
         SnowVehicle? best = null;
+        rivalsLeft = 0;
         float bestDistance = float.MaxValue;
         IReadOnlyList<SnowVehicle> active = SnowVehicle.Active;
         for (int i = 0; i < active.Count; i++)
         {
             SnowVehicle vehicle = active[i];
             if (vehicle.CompareTag("Player") || vehicle.IsDrowned)
+            {
+                continue;
+            }
+
+            rivalsLeft++;
+            if (onScreenOf != null && !OnScreen(onScreenOf, vehicle.cachedTransform.Position))
             {
                 continue;
             }
@@ -98,7 +157,58 @@ public class ScriptedPlayer : Behaviour
         return best;
     }
 
-    /// <summary>Open ice only: holes, the sea and ice patches all count as places to avoid.</summary>
-    private static bool IsIce(Vector3 point) =>
-        Physics.Raycast(point + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out RaycastHit hit, 20f) && hit.Collider!.CompareTag("Ground");
+    private static bool OnScreen(Camera view, Vector3 point)
+    {
+        Vector3 seen = view.WorldToViewportPoint(point);
+        return seen.Z > 0f && seen.X >= 0f && seen.X <= 1f && seen.Y >= 0f && seen.Y <= 1f;
+    }
+
+    /// <summary>
+    /// Open ice only: holes, the sea and ice patches all count as places to avoid. In a stalled
+    /// match the player's own body and snowball are looked through: they stand on the ice.
+    /// </summary>
+    private bool IsIce(Vector3 point)
+    {
+        Vector3 from = point + new Vector3(0f, 5f, 0f);
+        float reach = 20f;
+        for (int tries = 0; tries < 4; tries++)
+        {
+            if (!Physics.Raycast(from, -Vector3.UnitY, out RaycastHit hit, reach))
+            {
+                return false;
+            }
+
+            if (_stalled && IsOwn(hit.Collider!))
+            {
+                float down = (from.Y - hit.Point.Y) + 0.01f;
+                from.Y -= down;
+                reach -= down;
+                continue;
+            }
+
+            return hit.Collider!.CompareTag("Ground");
+        }
+
+        return false;
+    }
+
+    // The player's own body and the snowball it pushes stand on the ice; they are not water.
+    private static bool IsOwn(Collider collider)
+    {
+        PlayerController? player = PlayerController.Instance;
+        if (player == null)
+        {
+            return false;
+        }
+
+        for (Transform? t = collider.GameObject.Transform; t != null; t = t.Parent)
+        {
+            if (ReferenceEquals(t, player.cachedTransform))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

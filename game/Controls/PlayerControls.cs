@@ -11,10 +11,16 @@ using Framework.UserInput;
 /// their fixed keys beside them. With the drive toggle on, a press starts the drive and it goes on
 /// without holding until the next click or a press of throw or brake.
 /// </summary>
-public class PlayerControls : StackedControllers
+public class PlayerControls : StackedControllers, IDriveControls
 {
     /// <summary>Pixels the finger moves per frame while a key or the stick holds it: well above the one-pixel rest.</summary>
     public const float DragStep = 8f;
+
+    /// <summary>A press of the mouse button let go within this long ...</summary>
+    public const float ClickSeconds = 0.25f;
+
+    /// <summary>... and this many pixels of where it went down is a click (a throw), not a drive.</summary>
+    public const float ClickPixels = 16f;
 
     private static PlayerControls? _current;
 
@@ -26,8 +32,11 @@ public class PlayerControls : StackedControllers
     private bool _wentUp;
     private bool _keysWereHeld;
     private bool _padWasHeld;
-    private bool _rawHeld;
-    private bool _latched;
+    private DriveLatch _fingerLatch;
+    private DriveLatch _mouseLatch;
+    private DriveLatch _forwardLatch;
+    private bool _mouseDrives;
+    private bool _forwardDrives;
     private Func<int, bool> _steerHeld = null!;
     private Vector2 _pointer;
     private Vector2 _lastMouse;
@@ -35,6 +44,10 @@ public class PlayerControls : StackedControllers
     private bool _startDown;
     private EControlDevice _device;
     private bool _mouseClicked;
+    private EControlDevice _driver;
+    private float _mouseDownAt; // seconds held
+    private Vector2 _mouseDownWhere;
+    private bool _clicked;
 
     static PlayerControls() => Runtime.Resetting += static () => _current = null;
 
@@ -85,7 +98,31 @@ public class PlayerControls : StackedControllers
     /// <summary>The pad's Start went down this frame.</summary>
     public bool StartPressed => Polled()._startDown;
 
+    /// <summary>The career's player always throws on letting go.</summary>
+    public bool ThrowOnRelease => true;
+
     public EControlDevice LastDevice => Polled()._device;
+
+    /// <summary>The device that drives this frame: the one used last if it is held, else the first that is.</summary>
+    public EControlDevice Driver => Polled()._driver;
+
+    /// <summary>How the input drives; a person at a desk gets <see cref="ControlScheme.Desk"/> with their settings.</summary>
+    public ControlScheme Scheme { get; set; } = ControlScheme.Desk;
+
+    /// <summary>The mouse's left button went down and up again quickly and nearly in place this frame.</summary>
+    public bool Clicked => Polled()._clicked;
+
+    /// <summary>A throw asked for on purpose: the throw key or button, the right mouse button, or a click.</summary>
+    public bool DeskThrowPressed => ControlBindings.WentDown(EControlAction.Throw) || Input.GetMouseButtonDown(1) || (Clicked && !PlayerOptions.DriveToggle);
+
+    /// <summary>The mouse's left button is down.</summary>
+    public bool MouseHeld => Polled()._mouseDrives;
+
+    /// <summary>The forward key drives (held, or started by a press with the drive toggle on).</summary>
+    public bool ForwardHeld => Polled()._forwardDrives;
+
+    /// <summary>The stick's direction on screen (up is +y); zero at rest.</summary>
+    public Vector2 Stick => Polled()._pad.IsStickActive(0) && StickPastThreshold() ? new Vector2(_pad.GetRawHorizontalAxis(0), _pad.GetRawVerticalAxis(0)) : Vector2.Zero;
 
     /// <summary>The mouse was clicked more lately than any key or pad button was pressed (false before the first click).</summary>
     public bool PointerUsedLast => Polled()._device == EControlDevice.Mouse && _mouseClicked;
@@ -139,29 +176,20 @@ public class PlayerControls : StackedControllers
         _keysWereHeld = keys;
         _padWasHeld = pad;
 
+        SampleClick();
         var raw = mouse || keys || pad;
-        var held = raw;
-        if (PlayerOptions.DriveToggle)
-        {
-            // Let go by a click or by throw or brake; any press of a drive control starts the drive.
-            var release = ControlBindings.WentDown(EControlAction.DriveMouse) || ControlBindings.WentDown(EControlAction.Throw) || ControlBindings.WentDown(EControlAction.Brake);
-            if (_latched && release)
-            {
-                _latched = false;
-            }
-            else if (raw && !_rawHeld)
-            {
-                _latched = true;
-            }
+        var toggle = PlayerOptions.DriveToggle;
+        var brake = ControlBindings.WentDown(EControlAction.Brake);
 
-            held = _latched;
-        }
-        else
-        {
-            _latched = false;
-        }
+        // The swipe's finger is let go by a click, a throw or a brake; any press of a drive control puts it down.
+        var held = _fingerLatch.Update(raw, ControlBindings.WentDown(EControlAction.DriveMouse) || ControlBindings.WentDown(EControlAction.Throw) || brake, toggle);
 
-        _rawHeld = raw;
+        // At a desk the mouse button and the forward key each start and stop the drive by a press of their own.
+        _mouseDrives = _mouseLatch.Update(mouse, ControlBindings.WentDown(EControlAction.DriveMouse), toggle);
+        _forwardDrives = _forwardLatch.Update(ControlBindings.Held(EControlAction.DriveUp), ControlBindings.WentDown(EControlAction.DriveUp) || ControlBindings.WentDown(EControlAction.DriveDown) || brake, toggle);
+
+        // A drive latched on by a press goes on driving by the device that started it.
+        _driver = DrivingDevice(_mouseDrives || mouse, keys || _forwardDrives, pad);
         _wentDown = held && !_held;
         _wentUp = !held && _held;
         _held = held;
@@ -177,6 +205,25 @@ public class PlayerControls : StackedControllers
         }
 
         _lastMouse = Input.MousePosition;
+    }
+
+    private void SampleClick()
+    {
+        _clicked = false;
+        if (Input.GetMouseButtonDown(0))
+        {
+            _mouseDownAt = 0f;
+            _mouseDownWhere = Input.MousePosition;
+        }
+        else if (Input.GetMouseButton(0))
+        {
+            // Frame time, not the clock: a press is as long as the frames it was held through.
+            _mouseDownAt += Time.UnscaledDeltaTime;
+        }
+        else if (Input.GetMouseButtonUp(0))
+        {
+            _clicked = _mouseDownAt <= ClickSeconds && Vector2.Distance(Input.MousePosition, _mouseDownWhere) <= ClickPixels;
+        }
     }
 
     private Vector2 Drag(bool mouse, bool keys, bool pad)
@@ -228,12 +275,12 @@ public class PlayerControls : StackedControllers
     public static float PadThreshold(float sensitivity) =>
         sensitivity >= 1f ? 0f : 0.5f * (1f - sensitivity) / (1f - PlayerOptions.MinSensitivity);
 
-    private bool PadSteers()
+    private bool PadSteers() => (_pad.IsStickActive(0) && StickPastThreshold()) || PadButtonsDirection() != Vector2.Zero;
+
+    private bool StickPastThreshold()
     {
-        var stick = new Vector2(_pad.GetRawHorizontalAxis(0), _pad.GetRawVerticalAxis(0));
         var threshold = PadThreshold(PlayerOptions.PadSensitivity);
-        var pushed = _pad.IsStickActive(0) && (threshold <= 0f || stick.Length() >= threshold);
-        return pushed || PadButtonsDirection() != Vector2.Zero;
+        return threshold <= 0f || new Vector2(_pad.GetRawHorizontalAxis(0), _pad.GetRawVerticalAxis(0)).Length() >= threshold;
     }
 
     // The pad buttons bound to the four drive actions (the d-pad at first), as a direction.

@@ -252,7 +252,7 @@ public partial class GameManager
             yield break;
         }
 
-        rivals.maxActiveCount = Settings.data.npcCount;
+        rivals.maxActiveCount = Settings.RivalCount;
         rivals.StartCoroutine(rivals.SpawnCoroutine(rivals.maxActiveCount));
         yield return new WaitForMatchSeconds(3f);
 

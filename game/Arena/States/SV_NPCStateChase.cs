@@ -56,7 +56,7 @@ public class SV_NPCStateChase : StateBaseGeneric<NPCController>
         Vector3 toTarget = target!.cachedTransform.Position - own.Position;
         Vector3 d = toTarget == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(toTarget);
         Snowball? ball = owner.snowball;
-        if (ball != null && Vector3.Dot(d, own.Forward) > 0.99f && ball.Size > 0.6f)
+        if (ball != null && Vector3.Dot(d, own.Forward) > owner.Tuning.difficulty.RivalAimDot && ball.Size > 0.6f)
         {
             owner.FireSnowball();
             owner.cachedFSM!.SetState(VehicleStates.Patrol);
@@ -87,11 +87,23 @@ public class SV_NPCStateChase : StateBaseGeneric<NPCController>
             }
         }
 
-        foreach (SnowVehicle candidate in Candidates)
+        DifficultyRules rules = owner.Tuning.difficulty;
+        if (rules.RivalsGoForPlayerFirst)
         {
-            if (candidate.CompareTag("Player"))
+            if (FirstHuman() is { } human)
             {
-                return candidate;
+                return human;
+            }
+        }
+        else if (Candidates.Count > 1 && EngineRandom.Value >= rules.PlayerTargetChance)
+        {
+            // Mostly leave the player to the crowd: it is a target only now and then.
+            for (int i = Candidates.Count - 1; i >= 0; i--)
+            {
+                if (Candidates[i].CompareTag("Player"))
+                {
+                    Candidates.RemoveAt(i);
+                }
             }
         }
 
@@ -104,5 +116,37 @@ public class SV_NPCStateChase : StateBaseGeneric<NPCController>
         }
 
         return Candidates.Count == 0 ? null : Candidates[EngineRandom.Range(0, Candidates.Count)];
+    }
+
+    // With several humans on the ice (versus) the one taken is drawn among them, so the rivals do
+    // not all go for the same player; with one, nothing is drawn and a match plays as it always has.
+    private static SnowVehicle? FirstHuman()
+    {
+        int humans = 0;
+        SnowVehicle? first = null;
+        foreach (SnowVehicle candidate in Candidates)
+        {
+            if (candidate.CompareTag("Player"))
+            {
+                first ??= candidate;
+                humans++;
+            }
+        }
+
+        if (humans <= 1)
+        {
+            return first;
+        }
+
+        int pick = EngineRandom.Range(0, humans);
+        foreach (SnowVehicle candidate in Candidates)
+        {
+            if (candidate.CompareTag("Player") && pick-- == 0)
+            {
+                return candidate;
+            }
+        }
+
+        return first;
     }
 }
