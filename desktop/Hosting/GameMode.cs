@@ -18,7 +18,7 @@ internal sealed class GameMode : IHostMode
             return 2;
         }
 
-        SnowRumbleGame.Boot(GameBootOptions.Normal with { TuningLink = tuning, Difficulty = PlayOptions.DifficultyOf(run.Options), HouseAds = PlayOptions.HouseAdsOf(run.Options) });
+        SnowRumbleGame.Boot(GameBootOptions.Normal with { TuningLink = tuning, Difficulty = PlayOptions.DifficultyOf(run.Options), HouseAds = PlayOptions.HouseAdsOf(run.Options), AskDifficulty = true });
         run.Loop();
         return 0;
     }
