@@ -23,8 +23,8 @@ internal sealed class HeadlessMatchesMode : IHostMode
     /// <summary>A match takes seconds; a worker silent for this long is taken to hang.</summary>
     public const int DefaultMatchTimeoutSeconds = 300;
 
-    /// <summary>Shared with the autoplay, whose matches it shortens the same way.</summary>
-    public static readonly OptionDefinition RivalsOption = new(Rivals, true, "with --matches or --autoplay: N rivals in every match instead of the tuned count", OptionValueKind.NonNegativeInteger);
+    /// <summary>Shared with the autoplay and the demo, whose matches it fills the same way.</summary>
+    public static readonly OptionDefinition RivalsOption = new(Rivals, true, "with --matches, --autoplay or --demo: N rivals in every match instead of the tuned count", OptionValueKind.NonNegativeInteger);
 
     public IEnumerable<(string Head, string Help)> Usage =>
         [("--headless --matches N", "play N matches with the scripted player as fast as the machine allows; a line per match, the totals and a table per arena")];

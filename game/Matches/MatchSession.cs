@@ -57,6 +57,10 @@ public sealed class MatchSession : IDisposable
     public MatchRecord Play(int match)
     {
         Runtime.Reset();
+
+        // The last match's world is garbage now: collect it before this one builds its pools, so a
+        // big crowd never holds two worlds at once.
+        GC.Collect();
         foreach ((string key, string value) in _storedTuning)
         {
             Preferences.SetString(key, value);
@@ -78,7 +82,7 @@ public sealed class MatchSession : IDisposable
                 settings.data.npcCount = rivals;
             }
 
-            outcome = world.Play(HeadlessMatchRunner.ArenaFor(match), HeadlessMatchRunner.FrameSeconds, HeadlessMatchRunner.MatchTimeLimit);
+            outcome = world.Play(HeadlessMatchRunner.ArenaFor(match), HeadlessMatchRunner.FrameSeconds, HeadlessMatchRunner.TimeLimitFor(settings.data.npcCount));
         }
 
         return _log.Take(new MatchRecord
