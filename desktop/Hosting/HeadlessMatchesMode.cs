@@ -26,17 +26,23 @@ internal sealed class HeadlessMatchesMode : IHostMode
     /// <summary>Shared with the autoplay and the demo, whose matches it fills the same way.</summary>
     public static readonly OptionDefinition RivalsOption = new(Rivals, true, "with --matches, --autoplay or --demo: N rivals in every match instead of the tuned count", OptionValueKind.NonNegativeInteger);
 
+    /// <summary>Shared with the merge, which writes the report of the whole run.</summary>
+    public static readonly OptionDefinition ReportOption = new(Report, true, "with --matches or --merge: also write the figures and every match's line to FILE.json or FILE.csv", ValueName: "FILE");
+
     public IEnumerable<(string Head, string Help)> Usage =>
         [("--headless --matches N", "play N matches with the scripted player as fast as the machine allows; a line per match, the totals and a table per arena")];
 
     public IEnumerable<OptionDefinition> Options =>
     [
         new(Matches, true, "matches to play headless with the scripted player", OptionValueKind.NonNegativeInteger),
-        new(Jobs, true, "with --matches: play in N worker processes (default: one per core)", OptionValueKind.NonNegativeInteger),
+        new(Jobs, true, "with --matches: play in N worker processes (default: one per core, as far as the memory holds them)", OptionValueKind.NonNegativeInteger),
         RivalsOption,
-        new(Report, true, "with --matches: also write the figures and every match's line to FILE.json or FILE.csv", ValueName: "FILE"),
+        ReportOption,
         new(MatchTimeout, true, $"with --jobs: stop a worker that gives no result for N seconds (default {DefaultMatchTimeoutSeconds})", OptionValueKind.NonNegativeInteger),
         new(Worker, false, "with --matches: play the matches named on standard input (what --jobs starts)"),
+        new(ShardChoice.ShardOption, true, "with --matches: play only shard I of N (0-based) of the run and keep it in a part file for --merge; else taken from a cluster array job's task index", ValueName: "I/N"),
+        new(ShardChoice.ShardsOption, true, "with --matches: the shard count, for an array job whose engine passes only the index (JOB_COMPLETION_INDEX)", OptionValueKind.PositiveInteger),
+        new(ShardChoice.PartOption, true, "with a shard: the part file to write and resume (default part-I-of-N.json)", ValueName: "FILE"),
         .. TuningSource.Options,
     ];
 
@@ -49,7 +55,7 @@ internal sealed class HeadlessMatchesMode : IHostMode
         : options.Size is not null ? $"{Matches} plays every match at the reference screen size; drop {SharedOptions.Size}"
         : options.Value(Audio.AudioRecording.Option) is not null ? $"{Audio.AudioRecording.Option} records the window or --headless --autoplay, not {Matches}"
         : options.Value(Report) is { } report && !MatchReportFile.IsReportPath(report) ? $"{Report} writes a .json or a .csv file, not '{report}'"
-        : null;
+        : PlayOptions.Refusal(options);
 
     // Matches keep their saves in memory, so a batch needs no folder and can run beside the game
     // or another batch; it claims one (for its log) only when given one. Workers never do.
@@ -72,21 +78,60 @@ internal sealed class HeadlessMatchesMode : IHostMode
             Rivals = options.Value(Rivals) is not null ? options.IntValue(Rivals, 0) : null,
             TuningLink = tuning,
             ReportPath = report,
+            Difficulty = PlayOptions.DifficultyOf(options) ?? EDifficulty.Normal,
+            Arena = options.Value(PlayOptions.Arena) is not null ? options.IntValue(PlayOptions.Arena, 1) : null,
+            Player = PlayOptions.PlayerOf(options),
         };
         if (options.HasFlag(Worker))
         {
             return MatchWorker.Run(settings, Console.In, Console.Out);
         }
 
-        int jobs = options.IntValue(Jobs, Environment.ProcessorCount);
-        var progress = ProgressLine.ForConsole(settings.Matches);
-        if (jobs <= 1 || settings.Matches <= 1)
+        if (WithShard(settings, options) is not { } sharded)
+        {
+            return 2;
+        }
+
+        settings = sharded;
+        int jobs = options.IntValue(Jobs, JobCount.Default());
+        var progress = ProgressLine.ForConsole(settings.MatchCount);
+        if (jobs <= 1 || settings.MatchCount <= 1)
         {
             return HeadlessMatchRunner.Run(settings, Console.Out, progress);
         }
 
         var timeout = TimeSpan.FromSeconds(Math.Max(1, options.IntValue(MatchTimeout, DefaultMatchTimeoutSeconds)));
         return new MatchWorkerPool(settings, jobs, timeout, WorkerArgs(settings)).Run(Console.Out, progress);
+    }
+
+    // A shard says where its number came from: a task that picked up the wrong index is found from its log.
+    private static MatchRunSettings? WithShard(MatchRunSettings settings, HostOptions options)
+    {
+        int? shards = options.Value(ShardChoice.ShardsOption) is not null ? options.IntValue(ShardChoice.ShardsOption, 1) : null;
+        MatchShard? shard = ShardChoice.Resolve(options.Value(ShardChoice.ShardOption), shards, Environment.GetEnvironmentVariable, out string source, out string problem);
+        if (problem.Length > 0)
+        {
+            Console.Error.WriteLine($"SnowRumble: {problem}");
+            return null;
+        }
+
+        string? part = options.Value(ShardChoice.PartOption);
+        if (shard is not { } s)
+        {
+            if (part is not null)
+            {
+                Console.Error.WriteLine($"SnowRumble: {ShardChoice.PartOption} is the part file of a shard; add {ShardChoice.ShardOption} I/N");
+                return null;
+            }
+
+            return settings;
+        }
+
+        settings = settings with { Shard = s, PartPath = part ?? s.DefaultPartName };
+        Console.Error.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"SnowRumble: shard {s} from {source}: matches {settings.FirstMatch} to {settings.LastMatch} of {settings.Matches}, part {settings.PartPath}"));
+        return settings;
     }
 
     // Workers get the run's seed, rivals and tuning link; the match numbers come on their input.
@@ -96,6 +141,21 @@ internal sealed class HeadlessMatchesMode : IHostMode
         if (settings.Rivals is { } rivals)
         {
             args.AddRange([Rivals, rivals.ToString(CultureInfo.InvariantCulture)]);
+        }
+
+        if (settings.Difficulty != EDifficulty.Normal)
+        {
+            args.AddRange([PlayOptions.Difficulty, settings.Difficulty.ToString().ToLowerInvariant()]);
+        }
+
+        if (settings.Arena is { } arena)
+        {
+            args.AddRange([PlayOptions.Arena, arena.ToString(CultureInfo.InvariantCulture)]);
+        }
+
+        if (settings.Player != EScriptedPlayer.Default)
+        {
+            args.AddRange([PlayOptions.Player, settings.Player.ToString().ToLowerInvariant()]);
         }
 
         if (settings.TuningLink.Length > 0)

@@ -19,7 +19,8 @@ internal static class ArenaStatics
         PlayerController.ResetStatics();
         SnowVehicle.ResetRegistry();
         SV_NPCStateChase.chosenTargets.Clear();
-        InfoLabels.ResetStatics();
+        VehicleNames.Reset();
+        CameraController.ShowroomWanted = null;
         ArenaBlueprints.Reset();
         Haptics.Reset();
         SnowVehicle.trailsPool = null;

@@ -6,12 +6,21 @@ using Framework.UserInput;
 /// used last winning. The keys and the pad are read through the framework's controllers, which
 /// this stack polls once a frame; the three are folded into the one finger that the match reads
 /// (held, dragged some way this frame, lifted), so keys and stick obey the swipe's own rules.
-/// It also tells this frame's presses of the throw, confirm, back and pause buttons.
+/// It also tells this frame's presses of the throw, confirm, back and pause buttons. Every key and
+/// button of the match is the player's own binding (<see cref="ControlBindings"/>); the menus keep
+/// their fixed keys beside them. With the drive toggle on, a press starts the drive and it goes on
+/// without holding until the next click or a press of throw or brake.
 /// </summary>
 public class PlayerControls : StackedControllers
 {
     /// <summary>Pixels the finger moves per frame while a key or the stick holds it: well above the one-pixel rest.</summary>
     public const float DragStep = 8f;
+
+    /// <summary>A press of the mouse button let go within this long ...</summary>
+    public const float ClickSeconds = 0.25f;
+
+    /// <summary>... and this many pixels of where it went down is a click (a throw), not a drive.</summary>
+    public const float ClickPixels = 16f;
 
     private static PlayerControls? _current;
 
@@ -23,13 +32,19 @@ public class PlayerControls : StackedControllers
     private bool _wentUp;
     private bool _keysWereHeld;
     private bool _padWasHeld;
+    private bool _rawHeld;
+    private bool _latched;
+    private Func<int, bool> _steerHeld = null!;
     private Vector2 _pointer;
     private Vector2 _lastMouse;
     private bool _aDown;
-    private bool _bDown;
     private bool _startDown;
     private EControlDevice _device;
     private bool _mouseClicked;
+    private EControlDevice _driver;
+    private float _mouseDownAt; // seconds held
+    private Vector2 _mouseDownWhere;
+    private bool _clicked;
 
     static PlayerControls() => Runtime.Resetting += static () => _current = null;
 
@@ -59,16 +74,46 @@ public class PlayerControls : StackedControllers
     /// <summary>Where the finger is, in screen pixels: it follows the mouse and moves with the keys and the stick.</summary>
     public Vector2 Pointer => Polled()._pointer;
 
-    /// <summary>Space, Z or the pad's A went down this frame: throw now / press the focused button.</summary>
-    public bool ThrowPressed => Polled()._aDown || Input.GetKeyDown(KeyCode.Space);
+    /// <summary>A binding of the throw went down this frame: throw now.</summary>
+    public bool ThrowPressed => ControlBindings.WentDown(EControlAction.Throw);
 
-    /// <summary>The pad's B or the key X went down this frame (Esc is the menus' own).</summary>
-    public bool BackPressed => Polled()._bDown;
+    /// <summary>Space, Z or the pad's A went down this frame: press the focused button of a menu (Enter is the menus' own).</summary>
+    public bool ConfirmPressed => Polled()._aDown || Input.GetKeyDown(KeyCode.Space);
+
+    /// <summary>A binding of back went down this frame (Esc is the menus' own as well).</summary>
+    public bool BackPressed => ControlBindings.WentDown(EControlAction.Back);
+
+    /// <summary>A binding of the pause went down this frame.</summary>
+    public bool PausePressed => ControlBindings.WentDown(EControlAction.Pause);
+
+    /// <summary>A binding of the brake is held.</summary>
+    public bool BrakeHeld => ControlBindings.Held(EControlAction.Brake);
+
+    /// <summary>A binding of the standings is held.</summary>
+    public bool StandingsHeld => ControlBindings.Held(EControlAction.Standings);
 
     /// <summary>The pad's Start went down this frame.</summary>
     public bool StartPressed => Polled()._startDown;
 
     public EControlDevice LastDevice => Polled()._device;
+
+    /// <summary>The device that drives this frame: the one used last if it is held, else the first that is.</summary>
+    public EControlDevice Driver => Polled()._driver;
+
+    /// <summary>How the input drives; a person at a desk gets <see cref="ControlScheme.Desk"/> with their settings.</summary>
+    public ControlScheme Scheme { get; set; } = ControlScheme.Desk;
+
+    /// <summary>The mouse's left button went down and up again quickly and nearly in place this frame.</summary>
+    public bool Clicked => Polled()._clicked;
+
+    /// <summary>A throw asked for on purpose: the throw key or button, the right mouse button, or a click.</summary>
+    public bool DeskThrowPressed => ControlBindings.WentDown(EControlAction.Throw) || Input.GetMouseButtonDown(1) || Clicked;
+
+    /// <summary>The mouse's left button is down.</summary>
+    public bool MouseHeld => Input.GetMouseButton(0);
+
+    /// <summary>The stick's direction on screen (up is +y); zero at rest.</summary>
+    public Vector2 Stick => Polled()._pad.IsStickActive(0) ? new Vector2(_pad.GetRawHorizontalAxis(0), _pad.GetRawVerticalAxis(0)) : Vector2.Zero;
 
     /// <summary>The mouse was clicked more lately than any key or pad button was pressed (false before the first click).</summary>
     public bool PointerUsedLast => Polled()._device == EControlDevice.Mouse && _mouseClicked;
@@ -81,6 +126,8 @@ public class PlayerControls : StackedControllers
     {
         _keyboard = GameObject.AddComponent<KeyboardController>();
         _keyboard.wasdSteers = true;
+        _steerHeld = KeySteers;
+        _keyboard.steerHeld = _steerHeld;
         _pad = GameObject.AddComponent<GamePad>();
         controllers = [_keyboard, _pad];
 
@@ -88,7 +135,6 @@ public class PlayerControls : StackedControllers
         // never moves, so the stick reads the keys' direction alone.
         SetControlledTransform(Transform);
         SetAButtonDownDelegate(() => _aDown = true);
-        SetBButtonDownDelegate(() => _bDown = true);
         SetStartButtonDownDelegate(() => _startDown = true);
         _lastMouse = Input.MousePosition;
         _pointer = _lastMouse;
@@ -106,7 +152,6 @@ public class PlayerControls : StackedControllers
 
         _polledFrame = Time.FrameCount;
         _aDown = false;
-        _bDown = false;
         _startDown = false;
         base.Update();
         SampleFinger();
@@ -115,14 +160,38 @@ public class PlayerControls : StackedControllers
 
     private void SampleFinger()
     {
-        var mouse = Input.GetMouseButton(0);
+        var mouse = ControlBindings.Held(EControlAction.DriveMouse);
         var keys = _keyboard.IsStickActive(0);
-        var pad = _pad.IsStickActive(0);
+        var pad = PadSteers();
         NoteDevice(keys, pad);
         _keysWereHeld = keys;
         _padWasHeld = pad;
 
-        var held = mouse || keys || pad;
+        _driver = DrivingDevice(mouse, keys, pad);
+        SampleClick();
+        var raw = mouse || keys || pad;
+        var held = raw;
+        if (PlayerOptions.DriveToggle)
+        {
+            // Let go by a click or by throw or brake; any press of a drive control starts the drive.
+            var release = ControlBindings.WentDown(EControlAction.DriveMouse) || ControlBindings.WentDown(EControlAction.Throw) || ControlBindings.WentDown(EControlAction.Brake);
+            if (_latched && release)
+            {
+                _latched = false;
+            }
+            else if (raw && !_rawHeld)
+            {
+                _latched = true;
+            }
+
+            held = _latched;
+        }
+        else
+        {
+            _latched = false;
+        }
+
+        _rawHeld = raw;
         _wentDown = held && !_held;
         _wentUp = !held && _held;
         _held = held;
@@ -140,6 +209,25 @@ public class PlayerControls : StackedControllers
         _lastMouse = Input.MousePosition;
     }
 
+    private void SampleClick()
+    {
+        _clicked = false;
+        if (Input.GetMouseButtonDown(0))
+        {
+            _mouseDownAt = 0f;
+            _mouseDownWhere = Input.MousePosition;
+        }
+        else if (Input.GetMouseButton(0))
+        {
+            // Frame time, not the clock: a press is as long as the frames it was held through.
+            _mouseDownAt += Time.UnscaledDeltaTime;
+        }
+        else if (Input.GetMouseButtonUp(0))
+        {
+            _clicked = _mouseDownAt <= ClickSeconds && Vector2.Distance(Input.MousePosition, _mouseDownWhere) <= ClickPixels;
+        }
+    }
+
     private Vector2 Drag(bool mouse, bool keys, bool pad)
     {
         switch (DrivingDevice(mouse, keys, pad))
@@ -147,9 +235,9 @@ public class PlayerControls : StackedControllers
             case EControlDevice.Keys:
                 return Step(new Vector2(_keyboard.GetRawHorizontalAxis(0), _keyboard.GetRawVerticalAxis(0)));
             case EControlDevice.Pad:
-                return Step(new Vector2(_pad.GetRawHorizontalAxis(0), _pad.GetRawVerticalAxis(0)));
+                return Step(new Vector2(_pad.GetRawHorizontalAxis(0), _pad.GetRawVerticalAxis(0)) + PadButtonsDirection());
             default:
-                return Input.MousePosition - _lastMouse;
+                return (Input.MousePosition - _lastMouse) * PlayerOptions.MouseSensitivity;
         }
     }
 
@@ -168,6 +256,41 @@ public class PlayerControls : StackedControllers
         }
 
         return mouse ? EControlDevice.Mouse : keys ? EControlDevice.Keys : EControlDevice.Pad;
+    }
+
+    // The keyboard's steering keys are the drive actions' keyboard bindings (0 left, 1 right, 2 up, 3 down).
+    private static bool KeySteers(int direction)
+    {
+        var action = direction switch
+        {
+            0 => EControlAction.DriveLeft,
+            1 => EControlAction.DriveRight,
+            2 => EControlAction.DriveUp,
+            _ => EControlAction.DriveDown,
+        };
+        var first = ControlBindings.Key(action, 0);
+        var second = ControlBindings.Key(action, 1);
+        return Input.GetKey(first) || Input.GetKey(second);
+    }
+
+    /// <summary>How far the stick must be pushed to steer: the input's own dead zone at full sensitivity and above, up to half way at the least.</summary>
+    public static float PadThreshold(float sensitivity) =>
+        sensitivity >= 1f ? 0f : 0.5f * (1f - sensitivity) / (1f - PlayerOptions.MinSensitivity);
+
+    private bool PadSteers()
+    {
+        var stick = new Vector2(_pad.GetRawHorizontalAxis(0), _pad.GetRawVerticalAxis(0));
+        var threshold = PadThreshold(PlayerOptions.PadSensitivity);
+        var pushed = _pad.IsStickActive(0) && (threshold <= 0f || stick.Length() >= threshold);
+        return pushed || PadButtonsDirection() != Vector2.Zero;
+    }
+
+    // The pad buttons bound to the four drive actions (the d-pad at first), as a direction.
+    private static Vector2 PadButtonsDirection()
+    {
+        var x = (Input.GetKey(ControlBindings.Pad(EControlAction.DriveRight)) ? 1f : 0f) - (Input.GetKey(ControlBindings.Pad(EControlAction.DriveLeft)) ? 1f : 0f);
+        var y = (Input.GetKey(ControlBindings.Pad(EControlAction.DriveUp)) ? 1f : 0f) - (Input.GetKey(ControlBindings.Pad(EControlAction.DriveDown)) ? 1f : 0f);
+        return new Vector2(x, y);
     }
 
     // Only the direction counts, as with a swipe; opposite keys cancel and the finger rests.

@@ -21,6 +21,7 @@ public partial class GameManager
     {
         ForgetPendingEnd();
         IsMatchRunning = true;
+        (_match ?? NewMatch()).Begin();
     }
 
     private void BeginMatchSequence()
@@ -39,6 +40,10 @@ public partial class GameManager
         }
     }
 
+    /// <summary>
+    /// Ends the match on now. The match clears every vehicle's state and stops game time; this
+    /// manager hears it end and puts up the end screens.
+    /// </summary>
     public void EndGame()
     {
         // Only a running match can end, and only once: two ends can be on their way at once (the
@@ -49,14 +54,19 @@ public partial class GameManager
             return;
         }
 
-        MatchStops();
-        foreach (var vehicle in FindObjectsOfType<SnowVehicle>())
+        if (_match is { IsRunning: true } match)
         {
-            vehicle.cachedFSM?.SetState(null);
+            match.End(MatchEndReason.Called);
         }
+        else
+        {
+            ShowEndScreens();
+        }
+    }
 
-        Time.TimeScale = 0f;
-        // A bare arena (tests, headless matches) has the HUD but no end-of-match screens.
+    private void ShowEndScreens()
+    {
+        MatchStops();
         var ui = UIManager.Instance!;
         if (FindObjectOfType<NPCController>() != null)
         {
@@ -73,13 +83,36 @@ public partial class GameManager
 
     public void Retry()
     {
+        if (_dailyDay != 0)
+        {
+            StartDailyChallenge();
+            return;
+        }
+
         CleanUpLevel();
         LoadLevel(levelIndex);
         BeginMatchSequence();
     }
 
+    /// <summary>
+    /// Plays today's challenge: the day's arena with the day's seed, outside the levels in turn (the
+    /// saved level does not move). Its best result is kept for the day.
+    /// </summary>
+    public void StartDailyChallenge()
+    {
+        int day = DailyChallenge.DayNumber(DeviceClock.Now);
+        MatchStops();
+        StopMatchSequence();
+        CleanUpLevel();
+        _dailyDay = day;
+        EngineRandom.InitState(DailyChallenge.SeedFor(day));
+        LoadLevel(DailyChallenge.ArenaFor(day));
+        BeginMatchSequence();
+    }
+
     public void Continue()
     {
+        _dailyDay = 0;
         CleanUpLevel();
         levelIndex = levelIndex + 1 > levelCount ? 1 : levelIndex + 1;
         LoadLevel(levelIndex);
@@ -89,6 +122,7 @@ public partial class GameManager
 
     public void MainMenu()
     {
+        _dailyDay = 0;
         MatchStops();
         StopMatchSequence();
         CleanUpLevel();
@@ -113,6 +147,7 @@ public partial class GameManager
 
     public void ResetProgress()
     {
+        _dailyDay = 0;
         MatchStops();
         Preferences.DeleteKey(PREF_LVL);
         Preferences.DeleteKey(PREF_RANKING);
@@ -130,6 +165,7 @@ public partial class GameManager
     {
         IsMatchRunning = false;
         ForgetPendingEnd();
+        _match?.Abandon();
     }
 
     private void CleanUpLevel()
@@ -140,7 +176,12 @@ public partial class GameManager
         }
     }
 
-    private void LoadLevel(int index) => StartCoroutine(LoadLevel(LevelSceneName(index)));
+    private void LoadLevel(int index)
+    {
+        _loadingArena = index;
+        NewMatch();
+        StartCoroutine(LoadLevel(LevelSceneName(index)));
+    }
 
     private IEnumerator LoadLevel(string levelName)
     {
@@ -163,6 +204,8 @@ public partial class GameManager
             Debug.LogError($"Scene \"{levelName}\" has no Level.");
             yield break;
         }
+
+        currentLevel.match = _match;
 
         var ice = currentLevel.freezeZoneSpanwer;
         if (ice != null)
@@ -209,7 +252,7 @@ public partial class GameManager
             yield break;
         }
 
-        rivals.maxActiveCount = Settings.data.npcCount;
+        rivals.maxActiveCount = Settings.RivalCount;
         rivals.StartCoroutine(rivals.SpawnCoroutine(rivals.maxActiveCount));
         yield return new WaitForMatchSeconds(3f);
 

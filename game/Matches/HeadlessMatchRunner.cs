@@ -21,8 +21,12 @@ public static class HeadlessMatchRunner
     /// <summary>The time limit of a match with <paramref name="rivals"/> rivals.</summary>
     public static float TimeLimitFor(int rivals) => MatchTimeLimit + (Math.Max(0, rivals - 10) * CrowdSecondsPerRival);
 
+    /// <summary>How many arenas there are to play in.</summary>
+    public static int ArenaCount => ArenaLayouts.LevelCount;
+
     /// <summary>The arena of match <paramref name="match"/> (1-based): the arenas in turn.</summary>
-    public static string ArenaFor(int match) => GameManager.LevelSceneName(((match - 1) % ArenaLayouts.LevelCount) + 1);
+    public static string ArenaFor(int match, int? only = null) =>
+        GameManager.LevelSceneName(only ?? (((match - 1) % ArenaLayouts.LevelCount) + 1));
 
     public static int Run(int matches, int seed, TextWriter output) =>
         Run(new MatchRunSettings { Matches = matches, Seed = seed }, output);
@@ -38,12 +42,17 @@ public static class HeadlessMatchRunner
             return results.Refuse(problem);
         }
 
-        for (int m = 1; m <= settings.Matches; m++)
+        if (results.BeginPart(session.TuningValues, session.SetupLines) is { } exitCode)
+        {
+            return exitCode;
+        }
+
+        foreach (int m in results.ToPlay())
         {
             MatchRecord record = session.Play(m);
             progress?.BeforeOutput();
             results.Add(record);
-            progress?.Done(m);
+            progress?.Done(results.Done);
         }
 
         progress?.BeforeOutput();

@@ -28,6 +28,9 @@ public sealed class MatchSession : IDisposable
     /// <summary>Warnings and errors logged while the run was set up (the tuning check).</summary>
     public IReadOnlyList<string> SetupLines { get; }
 
+    /// <summary>The checked tuning values every match applies, by key; empty for the authored values.</summary>
+    public IReadOnlyDictionary<string, string> TuningValues => _storedTuning;
+
     /// <summary>Why the tuning file was not taken; null when there was none or it was taken.</summary>
     public string? TuningProblem { get; }
 
@@ -77,12 +80,17 @@ public sealed class MatchSession : IDisposable
                 settings.ApplyGameSettingsValues();
             }
 
+            settings.difficulty = DifficultyRules.For(_settings.Difficulty);
             if (_settings.Rivals is { } rivals)
             {
+                // A count asked for is played as asked, whatever the difficulty.
                 settings.data.npcCount = rivals;
+                settings.difficulty = settings.difficulty with { RivalCountScale = 1f };
             }
 
-            outcome = world.Play(HeadlessMatchRunner.ArenaFor(match), HeadlessMatchRunner.FrameSeconds, HeadlessMatchRunner.TimeLimitFor(settings.data.npcCount));
+            world.Player.kind = _settings.Player;
+            world.Player.newcomerSeed = MatchSeed.For(_settings.Seed, match) ^ 0x5EED;
+            outcome = world.Play(HeadlessMatchRunner.ArenaFor(match, _settings.Arena), HeadlessMatchRunner.FrameSeconds, HeadlessMatchRunner.TimeLimitFor(settings.RivalCount));
         }
 
         return _log.Take(new MatchRecord
@@ -95,6 +103,7 @@ public sealed class MatchSession : IDisposable
             GameSeconds = outcome.GameSeconds,
             Frames = outcome.Frames,
             TimedOut = outcome.TimedOut,
+            KnockOuts = outcome.KnockOuts,
         });
     }
 

@@ -62,7 +62,7 @@ internal sealed class ArenaBlueprints
     /// Rivals the pools and arenas make room for: the game's dozen, or the tuned or asked-for count
     /// (with room for the rivals still drowning while their replacements come) when that is more.
     /// </summary>
-    public static int RivalRoom => Math.Max(DefaultRivalRoom, (GameManager.Instance == null ? 0 : GameManager.Settings.data.npcCount) + 2);
+    public static int RivalRoom => Math.Max(DefaultRivalRoom, (GameManager.Instance == null ? 0 : Math.Max(GameManager.Settings.data.npcCount, GameManager.Settings.RivalCount)) + 2);
 
     /// <summary>The blueprints, built on first use with room for <see cref="RivalRoom"/> rivals.</summary>
     public static ArenaBlueprints Shared() => _shared ??= new ArenaBlueprints(RivalRoom);
@@ -160,9 +160,25 @@ internal sealed class ArenaBlueprints
         BoxCollider collider = root.AddComponent<BoxCollider>();
         collider.Size = new Vector3(4f, 0.1f, 4f);
         collider.Center = new Vector3(0f, 0f, 0f);
-        GameObject look = Primitives.Create(PrimitiveType.Cylinder, "Ice Sheet", new Color(0.55f, 0.92f, 1f, 0.85f));
+        var sheet = new Color(0.55f, 0.92f, 1f, 0.85f);
+        GameObject look = Primitives.Create(PrimitiveType.Cylinder, "Ice Sheet", sheet);
         look.Transform.SetParent(root.Transform, false);
         look.Transform.LocalScale = new Vector3(4.2f, 0.06f, 4.2f);
+
+        // With the colour-safe palette a six-armed white star marks the patch, so it is known by shape too.
+        var star = new GameObject("Freeze Mark");
+        star.Transform.SetParent(root.Transform, false);
+        for (int arm = 0; arm < 3; arm++)
+        {
+            GameObject bar = Primitives.Create(PrimitiveType.Cube, "Arm", Palette.Snow);
+            bar.Transform.SetParent(star.Transform, false);
+            bar.Transform.LocalPosition = new Vector3(0f, 0.07f, 0f);
+            bar.Transform.LocalRotation = Rotation.Euler(0f, arm * 60f, 0f);
+            bar.Transform.LocalScale = new Vector3(0.35f, 0.03f, 3.2f);
+        }
+
+        star.SetActive(false);
+        SafeTint.Add(look, sheet, SafeColours.IcePatch, star);
         return root;
     }
 }
