@@ -1,9 +1,10 @@
 namespace Engine;
 
 /// <summary>
-/// Point buffers lent to trails while they hold points. A crowd pools thousands of trails, most of
-/// them waiting under the pool or long faded; only the ones drawing need room for their points.
-/// Buffers come in powers of two, so a returned one fits the next trail of about the same length.
+/// Point rings lent to trails while they hold points. Every trail puts one ring of its length into
+/// the stock when it is made, so taking one during play allocates nothing, while a trail that runs
+/// faster than a point a frame can swap its ring for a longer one. Rings come in powers of two, so a
+/// returned one fits the next trail of about the same length.
 /// </summary>
 internal static class TrailPointStock
 {
@@ -14,12 +15,17 @@ internal static class TrailPointStock
     static TrailPointStock() => Runtime.Resetting += Clear;
 
     /// <summary>A buffer of at least <paramref name="capacity"/> points.</summary>
-    public static TrailPoint[] Take(int capacity)
+    public static TrailPoint[] Take(int capacity) => Take(capacity, fresh: false);
+
+    private static TrailPoint[] Take(int capacity, bool fresh)
     {
         var size = (int)Math.Max(MinimumSize, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)capacity));
         var stack = Free[System.Numerics.BitOperations.Log2((uint)size)];
-        return stack is { Count: > 0 } ? stack.Pop() : new TrailPoint[size];
+        return !fresh && stack is { Count: > 0 } ? stack.Pop() : new TrailPoint[size];
     }
+
+    /// <summary>Puts a new ring of at least <paramref name="capacity"/> points into the stock.</summary>
+    public static void Reserve(int capacity) => Give(Take(capacity, fresh: true));
 
     public static void Give(TrailPoint[] buffer)
     {

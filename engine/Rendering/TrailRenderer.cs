@@ -118,6 +118,12 @@ public sealed class TrailRenderer : Renderer
         }
     }
 
+    protected internal override void Awake()
+    {
+        base.Awake();
+        TrailPointStock.Reserve(RingFor(Time));
+    }
+
     protected internal override void OnDisable()
     {
         base.OnDisable();
@@ -127,16 +133,17 @@ public sealed class TrailRenderer : Renderer
         }
     }
 
+    // Room for a point a frame at 60 frames a second, so a trail does not keep growing its ring
+    // while it warms up; a faster frame rate grows it to what it needs, once.
+    private static int RingFor(float time) => (int)Math.Min(MaxReservedPoints, Math.Ceiling(Math.Max(0f, time) * 60.0) + 2);
+
     private ref TrailPoint At(int index) => ref _points[(_first + index) & (_points.Length - 1)];
 
     private void Add(TrailPoint point)
     {
         if (_count == _points.Length)
         {
-            // Room for a point a frame at 60 frames a second, so a trail does not keep growing its
-            // ring while it warms up; a faster frame rate grows it to what it needs, once.
-            var wanted = (int)Math.Min(MaxReservedPoints, Math.Ceiling(Math.Max(0f, Time) * 60.0) + 2);
-            var bigger = TrailPointStock.Take(Math.Max(wanted, _count * 2));
+            var bigger = TrailPointStock.Take(Math.Max(RingFor(Time), _count * 2));
             for (var i = 0; i < _count; i++)
             {
                 bigger[i] = At(i);

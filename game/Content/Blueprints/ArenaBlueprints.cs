@@ -62,7 +62,16 @@ internal sealed class ArenaBlueprints
     /// Rivals the pools and arenas make room for: the game's dozen, or the tuned or asked-for count
     /// (with room for the rivals still drowning while their replacements come) when that is more.
     /// </summary>
-    public static int RivalRoom => Math.Max(DefaultRivalRoom, (GameManager.Instance == null ? 0 : Math.Max(GameManager.Settings.data.npcCount, GameManager.Settings.RivalCount)) + 2);
+    public static int RivalRoom
+    {
+        get
+        {
+            // Looked for rather than asked of the singleton, which would make a manager where a bare match has none.
+            GameManager? manager = EngineObject.FindObjectOfType<GameManager>();
+            GameSettings? settings = manager == null ? null : GameManager.Settings;
+            return Math.Max(DefaultRivalRoom, (settings == null ? 0 : Math.Max(settings.data.npcCount, settings.RivalCount)) + 2);
+        }
+    }
 
     /// <summary>The blueprints, built on first use with room for <see cref="RivalRoom"/> rivals.</summary>
     public static ArenaBlueprints Shared() => _shared ??= new ArenaBlueprints(RivalRoom);
