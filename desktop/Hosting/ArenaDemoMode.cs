@@ -14,6 +14,8 @@ internal sealed class ArenaDemoMode : IHostMode
 
     public bool Handles(HostOptions options) => options.HasFlag(Demo);
 
+    int? IHostMode.DefaultSeed => ArenaDemo.DefaultSeed;
+
     public int Run(HostRun run)
     {
         int? rivals = run.Options.Value(HeadlessMatchesMode.Rivals) is not null ? run.Options.IntValue(HeadlessMatchesMode.Rivals, 0) : null;
