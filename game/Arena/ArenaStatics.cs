@@ -22,6 +22,7 @@ internal static class ArenaStatics
         VehicleNames.Reset();
         CameraController.ShowroomWanted = null;
         ArenaBlueprints.Reset();
+        PlaneMeshStock.Clear();
         Haptics.Reset();
         SnowVehicle.trailsPool = null;
         SnowVehicle.snowballPool = null;
