@@ -20,6 +20,7 @@ internal static class Program
             .Register(new AutoplayMode())
             .Register(new UI.UIDemoMode())
             .Register(new HeadlessMatchesMode())
+            .Register(new ReplayMode())
             .Register(new ArenaDemoMode())
             .Register(new TestSceneMode())
             .Use(new Audio.AudioRecordingFeature())

@@ -16,6 +16,7 @@ internal sealed class GameMode : IHostMode
             return 2;
         }
 
+        ReplaySaving.IntoDataFolder();
         SnowRumbleGame.Boot(GameBootOptions.Normal with { TuningLink = tuning });
         run.Loop();
         return 0;

@@ -16,6 +16,8 @@ internal sealed class HeadlessMatchesMode : IHostMode
     public const string Report = "--report";
     public const string MatchTimeout = "--match-timeout";
     public const string Worker = "--match-worker";
+    public const string KeepReplays = "--keep-replays";
+    public const string KeepOnly = "--keep-only";
 
     /// <summary>The seed of a matches run when --seed is not given.</summary>
     public const int DefaultSeed = 1;
@@ -37,6 +39,8 @@ internal sealed class HeadlessMatchesMode : IHostMode
         new(Report, true, "with --matches: also write the figures and every match's line to FILE.json or FILE.csv", ValueName: "FILE"),
         new(MatchTimeout, true, $"with --jobs: stop a worker that gives no result for N seconds (default {DefaultMatchTimeoutSeconds})", OptionValueKind.NonNegativeInteger),
         new(Worker, false, "with --matches: play the matches named on standard input (what --jobs starts)"),
+        new(KeepReplays, true, "with --matches: keep the replay of every match in DIR", ValueName: "DIR"),
+        new(KeepOnly, true, "with --keep-replays: keep only the replays of matches that timed out or logged an error", ValueName: "lost"),
         .. TuningSource.Options,
     ];
 
@@ -49,6 +53,8 @@ internal sealed class HeadlessMatchesMode : IHostMode
         : options.Size is not null ? $"{Matches} plays every match at the reference screen size; drop {SharedOptions.Size}"
         : options.Value(Audio.AudioRecording.Option) is not null ? $"{Audio.AudioRecording.Option} records the window or --headless --autoplay, not {Matches}"
         : options.Value(Report) is { } report && !MatchReportFile.IsReportPath(report) ? $"{Report} writes a .json or a .csv file, not '{report}'"
+        : options.Value(KeepOnly) is { } only && only != "lost" ? $"{KeepOnly} takes lost, not '{only}'"
+        : options.Value(KeepOnly) is not null && options.Value(KeepReplays) is null ? $"{KeepOnly} goes with {KeepReplays} DIR"
         : null;
 
     // Matches keep their saves in memory, so a batch needs no folder and can run beside the game
@@ -72,6 +78,8 @@ internal sealed class HeadlessMatchesMode : IHostMode
             Rivals = options.Value(Rivals) is not null ? options.IntValue(Rivals, 0) : null,
             TuningLink = tuning,
             ReportPath = report,
+            KeepReplaysIn = options.Value(KeepReplays) is { } keep ? Path.GetFullPath(keep) : null,
+            KeepLostOnly = options.Value(KeepOnly) == "lost",
         };
         if (options.HasFlag(Worker))
         {
@@ -101,6 +109,15 @@ internal sealed class HeadlessMatchesMode : IHostMode
         if (settings.TuningLink.Length > 0)
         {
             args.AddRange([TuningSource.UrlOption, settings.TuningLink]);
+        }
+
+        if (settings.KeepReplaysIn is { } keep)
+        {
+            args.AddRange([KeepReplays, keep]);
+            if (settings.KeepLostOnly)
+            {
+                args.AddRange([KeepOnly, "lost"]);
+            }
         }
 
         return args;

@@ -16,11 +16,17 @@ internal static class ArenaStatics
 
     public static void Reset()
     {
+        ForgetMatch();
+        ArenaBlueprints.Reset();
+    }
+
+    /// <summary>Forgets what a match leaves behind (the blueprints, which are only recipes, stay).</summary>
+    public static void ForgetMatch()
+    {
         PlayerController.ResetStatics();
         SnowVehicle.ResetRegistry();
         SV_NPCStateChase.chosenTargets.Clear();
         InfoLabels.ResetStatics();
-        ArenaBlueprints.Reset();
         Haptics.Reset();
         SnowVehicle.trailsPool = null;
         SnowVehicle.snowballPool = null;

@@ -30,6 +30,11 @@ public class PlayerControls : StackedControllers
     private bool _startDown;
     private EControlDevice _device;
     private bool _mouseClicked;
+    private bool _throw;
+    private bool _mouseHeld;
+    private bool _mouseWentDown;
+    private Vector2 _mouse;
+    private IControlsFeed? _feed;
 
     static PlayerControls() => Runtime.Resetting += static () => _current = null;
 
@@ -60,7 +65,38 @@ public class PlayerControls : StackedControllers
     public Vector2 Pointer => Polled()._pointer;
 
     /// <summary>Space, Z or the pad's A went down this frame: throw now / press the focused button.</summary>
-    public bool ThrowPressed => Polled()._aDown || Input.GetKeyDown(KeyCode.Space);
+    public bool ThrowPressed => Polled()._throw;
+
+    /// <summary>The bare mouse button is held (the showroom turns the vehicle with it).</summary>
+    public bool MouseHeld => Polled()._mouseHeld;
+
+    public bool MouseWentDown => Polled()._mouseWentDown;
+
+    /// <summary>The bare mouse, in screen pixels.</summary>
+    public Vector2 MousePosition => Polled()._mouse;
+
+    /// <summary>What the match read from these controls this frame, for a recording.</summary>
+    public ControlsFrame Frame
+    {
+        get
+        {
+            Polled();
+            byte flags = 0;
+            flags |= _held ? ControlsFrame.Held : (byte)0;
+            flags |= _wentDown ? ControlsFrame.WentDown : (byte)0;
+            flags |= _wentUp ? ControlsFrame.WentUp : (byte)0;
+            flags |= _throw ? ControlsFrame.Throw : (byte)0;
+            flags |= _mouseHeld ? ControlsFrame.MouseHeld : (byte)0;
+            flags |= _mouseWentDown ? ControlsFrame.MouseWentDown : (byte)0;
+            return new ControlsFrame { Flags = flags, Pointer = _pointer, Mouse = _mouse };
+        }
+    }
+
+    /// <summary>
+    /// While set, the controls read what <paramref name="feed"/> hands them each frame instead of
+    /// the devices (a replay plays the match through this); null gives the devices back.
+    /// </summary>
+    public void UseFeed(IControlsFeed? feed) => _feed = feed;
 
     /// <summary>The pad's B or the key X went down this frame (Esc is the menus' own).</summary>
     public bool BackPressed => Polled()._bDown;
@@ -108,9 +144,31 @@ public class PlayerControls : StackedControllers
         _aDown = false;
         _bDown = false;
         _startDown = false;
+        if (_feed is not null)
+        {
+            TakeFed(_feed.ControlsThisFrame());
+            return this;
+        }
+
         base.Update();
         SampleFinger();
+        _throw = _aDown || Input.GetKeyDown(KeyCode.Space);
+        _mouseHeld = Input.GetMouseButton(0);
+        _mouseWentDown = Input.GetMouseButtonDown(0);
+        _mouse = Input.MousePosition;
         return this;
+    }
+
+    private void TakeFed(in ControlsFrame fed)
+    {
+        _held = fed.Has(ControlsFrame.Held);
+        _wentDown = fed.Has(ControlsFrame.WentDown);
+        _wentUp = fed.Has(ControlsFrame.WentUp);
+        _throw = fed.Has(ControlsFrame.Throw);
+        _mouseHeld = fed.Has(ControlsFrame.MouseHeld);
+        _mouseWentDown = fed.Has(ControlsFrame.MouseWentDown);
+        _pointer = fed.Pointer;
+        _mouse = fed.Mouse;
     }
 
     private void SampleFinger()

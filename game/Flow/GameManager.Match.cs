@@ -14,7 +14,45 @@ public partial class GameManager
     /// <summary>From the start of a match until it ends or is left: the time in which it can be paused.</summary>
     public bool IsMatchRunning { get; private set; }
 
-    public void StartGame() => BeginMatchSequence();
+    public void StartGame() => BeginRepeatableMatch(null);
+
+    /// <summary>
+    /// Plays the match of a replay on its arena: the same start as a match from the menu, with the
+    /// replay's seed; the caller feeds the controls. The header's tuning is set by the caller.
+    /// </summary>
+    public void StartReplayedMatch(ReplayHeader header)
+    {
+        levelIndex = Math.Clamp(header.Level, 1, Math.Max(levelCount, 1));
+        BeginRepeatableMatch(header.Seed, record: false);
+    }
+
+    /// <summary>
+    /// Every match from the menus starts on a freshly loaded arena from a seed of its own, with
+    /// nothing left from the matches before, so that its seed and its controls repeat it exactly.
+    /// </summary>
+    private void BeginRepeatableMatch(int? seed, bool record = true)
+    {
+        int matchSeed = seed ?? RepeatableMatchStart.NewSeed();
+        CleanUpLevel();
+        RepeatableMatchStart.Prepare(matchSeed);
+        LoadLevel(levelIndex);
+        BeginMatchSequence();
+        if (record)
+        {
+            MatchRecorder.Begin(new ReplayHeader
+            {
+                Kind = EReplayKind.Game,
+                Seed = matchSeed,
+                Level = levelIndex,
+                Vehicle = SnowVehicleIndex,
+                Humans = [PlayerName()],
+                Tuning = TuningSnapshot.Take(settings.data),
+                RecordedAt = DateTime.UtcNow,
+            });
+        }
+    }
+
+    private string PlayerName() => GetUserName() is { Length: > 0 } name ? name : "YOU";
 
     /// <summary>A new match is on its way: the next end counts, and no end left from the last match is due.</summary>
     internal void MatchBegins()
@@ -50,6 +88,7 @@ public partial class GameManager
         }
 
         MatchStops();
+        MatchRecorder.End(PlayerController.Instance is { IsDrowned: false } ? EReplayOutcome.Won : EReplayOutcome.Lost);
         foreach (var vehicle in FindObjectsOfType<SnowVehicle>())
         {
             vehicle.cachedFSM?.SetState(null);
@@ -71,24 +110,22 @@ public partial class GameManager
         ui.HUDPanel.Hide(0f);
     }
 
-    public void Retry()
-    {
-        CleanUpLevel();
-        LoadLevel(levelIndex);
-        BeginMatchSequence();
-    }
+    public void Retry() => BeginRepeatableMatch(null);
 
     public void Continue()
     {
-        CleanUpLevel();
         levelIndex = levelIndex + 1 > levelCount ? 1 : levelIndex + 1;
-        LoadLevel(levelIndex);
-        BeginMatchSequence();
+        BeginRepeatableMatch(null);
         Preferences.SetInt(PREF_LVL, levelIndex);
     }
 
     public void MainMenu()
     {
+        if (IsMatchRunning)
+        {
+            MatchRecorder.End(EReplayOutcome.Left);
+        }
+
         MatchStops();
         StopMatchSequence();
         CleanUpLevel();
@@ -128,6 +165,7 @@ public partial class GameManager
     // No end left due from a match that is over or left may reach the next one or the menu.
     private void MatchStops()
     {
+        RepeatableMatchStart.Cancel();
         IsMatchRunning = false;
         ForgetPendingEnd();
     }
@@ -158,6 +196,7 @@ public partial class GameManager
 
         currentLevel = FindObjectOfType<Level>();
         _levelLoading = false;
+
         if (currentLevel == null)
         {
             Debug.LogError($"Scene \"{levelName}\" has no Level.");

@@ -11,6 +11,12 @@ public sealed record MatchRunSettings
     /// <summary>Where the tuning file comes from (an http(s) or file: link); empty plays the authored values.</summary>
     public string TuningLink { get; init; } = "";
 
+    /// <summary>A folder for the replay of every match (or, with <see cref="KeepLostOnly"/>, of the lost ones); null records none.</summary>
+    public string? KeepReplaysIn { get; init; }
+
+    /// <summary>Keep only the replays of matches that timed out or logged an error.</summary>
+    public bool KeepLostOnly { get; init; }
+
     /// <summary>A .json or .csv file for the figures and every match's line; null writes none.</summary>
     public string? ReportPath { get; init; }
 }

@@ -62,9 +62,13 @@ public sealed class MatchSession : IDisposable
             Preferences.SetString(key, value);
         }
 
-        EngineRandom.InitState(MatchSeed.For(_settings.Seed, match));
+        int seed = MatchSeed.For(_settings.Seed, match);
+        EngineRandom.InitState(seed);
         _log.Match = match;
         MatchOutcome outcome;
+        Replay? replay = null;
+        MatchRecorder.Finished = _settings.KeepReplaysIn is null ? null : r => replay = r;
+        string arena = HeadlessMatchRunner.ArenaFor(match);
         using (ArenaWorld world = ArenaWorld.Create())
         {
             GameSettings settings = GameManager.Settings;
@@ -78,10 +82,20 @@ public sealed class MatchSession : IDisposable
                 settings.data.npcCount = rivals;
             }
 
-            outcome = world.Play(HeadlessMatchRunner.ArenaFor(match), HeadlessMatchRunner.FrameSeconds, HeadlessMatchRunner.MatchTimeLimit);
+            MatchRecorder.Begin(new ReplayHeader
+            {
+                Kind = EReplayKind.Arena,
+                Seed = seed,
+                Level = ((match - 1) % ArenaLayouts.LevelCount) + 1,
+                Humans = ["YOU"],
+                Tuning = TuningSnapshot.Take(settings.data),
+                RecordedAt = DateTime.UtcNow,
+            });
+            outcome = world.Play(arena, HeadlessMatchRunner.FrameSeconds, HeadlessMatchRunner.MatchTimeLimit);
         }
 
-        return _log.Take(new MatchRecord
+        MatchRecorder.Finished = null;
+        MatchRecord record = _log.Take(new MatchRecord
         {
             Match = match,
             Arena = outcome.Arena,
@@ -92,6 +106,26 @@ public sealed class MatchSession : IDisposable
             Frames = outcome.Frames,
             TimedOut = outcome.TimedOut,
         });
+        if (replay is not null && (!_settings.KeepLostOnly || record.TimedOut || record.Errors > 0))
+        {
+            Keep(replay, match);
+        }
+
+        return record;
+    }
+
+    private void Keep(Replay replay, int match)
+    {
+        try
+        {
+            Directory.CreateDirectory(_settings.KeepReplaysIn!);
+            string path = Path.Combine(_settings.KeepReplaysIn!, $"match-{match:0000}{ReplayFormat.Extension}");
+            ReplayLibrary.WriteWhole(path, ReplayCodec.Write(replay));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The replay of match {match} could not be kept: {e.Message}");
+        }
     }
 
     public void Dispose()

@@ -40,7 +40,7 @@ public class SV_PlayerStatePatrol : StateBaseGeneric<SnowVehicle>
         owner.UpdateSnowBall();
         PlayerControls controls = PlayerControls.Current;
         Vector3 pointer = new(controls.Pointer, 0f);
-        if (PausePanel.IsGamePaused)
+        if (MatchPause.IsPaused)
         {
             if (!_paused)
             {
