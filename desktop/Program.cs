@@ -19,10 +19,12 @@ internal static class Program
         new ModeDispatcher(new GameMode())
             .Register(new AutoplayMode())
             .Register(new UI.UIDemoMode())
+            .Register(new MergePartsMode())
             .Register(new HeadlessMatchesMode())
             .Register(new ReplayMode())
             .Register(new ArenaDemoMode())
             .Register(new TestSceneMode())
+            .Register(new Packaging.IconExportMode())
             .Use(new Audio.AudioRecordingFeature())
             .Use(new Diagnostics.StatsFeature());
 }

@@ -21,7 +21,7 @@ internal sealed class MatchWorkerPool
     private readonly IReadOnlyList<string> _workerArgs;
     private readonly BlockingCollection<WorkerEvent> _events = [];
     private readonly List<WorkerProcess> _workers = [];
-    private int _next = 1;
+    private readonly Queue<int> _toPlay = [];
     private int _started;
     private int _failedStarts;
 
@@ -29,7 +29,7 @@ internal sealed class MatchWorkerPool
     public MatchWorkerPool(MatchRunSettings settings, int jobs, TimeSpan matchTimeout, IReadOnlyList<string> workerArgs)
     {
         _settings = settings;
-        _jobs = Math.Max(1, Math.Min(jobs, settings.Matches));
+        _jobs = Math.Max(1, Math.Min(jobs, settings.MatchCount));
         _matchTimeout = matchTimeout;
         _workerArgs = workerArgs;
     }
@@ -47,16 +47,26 @@ internal sealed class MatchWorkerPool
             {
                 return results.Refuse(problem);
             }
+
+            if (results.BeginPart(check.TuningValues, check.SetupLines) is { } exitCode)
+            {
+                return exitCode;
+            }
+        }
+
+        foreach (int match in results.ToPlay())
+        {
+            _toPlay.Enqueue(match);
         }
 
         try
         {
-            for (int i = 0; i < _jobs; i++)
+            for (int i = 0; i < Math.Min(_jobs, _toPlay.Count); i++)
             {
                 StartWorker();
             }
 
-            while (results.Done < _settings.Matches)
+            while (results.Done < _settings.MatchCount)
             {
                 if (_events.TryTake(out WorkerEvent e, Poll))
                 {
@@ -113,7 +123,7 @@ internal sealed class MatchWorkerPool
             string why = worker.StopReason ?? ExitText(worker.ExitCode);
             Record(MatchRecord.LostMatch(match, $"worker {worker.Number} {why} while playing it"), results, progress);
         }
-        else if (_next <= _settings.Matches)
+        else if (_toPlay.Count > 0)
         {
             _failedStarts++;
         }
@@ -121,15 +131,15 @@ internal sealed class MatchWorkerPool
         worker.Dispose();
 
         // A worker that dies before it plays anything would die again: give up after a few.
-        if (_next <= _settings.Matches && _failedStarts <= _jobs)
+        if (_toPlay.Count > 0 && _failedStarts <= _jobs)
         {
             StartWorker();
         }
         else if (_workers.Count == 0)
         {
-            while (_next <= _settings.Matches)
+            while (_toPlay.TryDequeue(out int lost))
             {
-                Record(MatchRecord.LostMatch(_next++, "no worker could be started to play it"), results, progress);
+                Record(MatchRecord.LostMatch(lost, "no worker could be started to play it"), results, progress);
             }
         }
     }
@@ -143,9 +153,9 @@ internal sealed class MatchWorkerPool
 
     private void GiveWork(WorkerProcess worker)
     {
-        if (_next <= _settings.Matches)
+        if (_toPlay.TryDequeue(out int match))
         {
-            worker.Send(_next++);
+            worker.Send(match);
         }
         else
         {

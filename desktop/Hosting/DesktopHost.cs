@@ -30,6 +30,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     private (int Width, int Height) _windowedSize;
     private string? _capturePath;
     private bool _fullScreenSeen;
+    private WindowMemory? _memory;
 
     public DesktopHost(WindowSettings settings)
     {
@@ -76,9 +77,16 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         StartupTimeline.Mark("renderer named");
         var multisample = MultisampleChoice.Wanted(_settings.Multisample, probe.Renderer, probe.SoftwareOnly);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
+        var size = (_settings.Width, _settings.Height);
+        if (_settings.Remembers && WindowMemory.StoredSize() is { } stored)
+        {
+            size = stored;
+        }
+
         if (!probe.NoDisplay)
         {
-            Raylib.InitWindow(_settings.Width, _settings.Height, _settings.Title);
+            Raylib.InitWindow(size.Item1, size.Item2, _settings.Title);
+            _windowedSize = size;
         }
 
         StartupTimeline.Mark("window open");
@@ -92,7 +100,11 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         Debug.Log($"Multisampling {(multisample ? "on" : "off")} (--msaa {_settings.Multisample.ToString().ToLowerInvariant()}{renderer}).");
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(WindowMemory.MinWidth, WindowMemory.MinHeight);
+        if (_settings.Remembers)
+        {
+            RestorePlace();
+        }
         Fonts = new FontLibrary();
         if (Fonts.UsesBuiltInFont)
         {
@@ -143,7 +155,48 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         ApplyFullScreen();
 
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_memory is not null && !Raylib.IsWindowFullscreen())
+        {
+            var place = Raylib.GetWindowPosition();
+            _memory.Watch((int)place.X, (int)place.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+
         Fonts.BeginFrame();
+    }
+
+    // A remembered window comes back where it was, unless no monitor shows that place now; one
+    // larger than its monitor is shrunk to fit.
+    private void RestorePlace()
+    {
+        _memory = new WindowMemory();
+        var monitor = Raylib.GetCurrentMonitor();
+        var fitted = WindowMemory.FitMonitor((Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fitted != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+        {
+            Raylib.SetWindowSize(fitted.Width, fitted.Height);
+            _windowedSize = fitted;
+        }
+
+        if (WindowMemory.StoredPlace() is not { } place)
+        {
+            return;
+        }
+
+        var monitors = new List<(int X, int Y, int Width, int Height)>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors.Add(((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+
+        if (WindowMemory.Reachable(place, fitted.Width, monitors))
+        {
+            Raylib.SetWindowPosition(place.X, place.Y);
+        }
+        else
+        {
+            Debug.Log($"The window's last place ({place.X}, {place.Y}) is on no monitor now; it opens where the desktop puts it.");
+        }
     }
 
     /// <summary>The frame's render step: every update of the frame has run; draw it and present it.</summary>
@@ -226,6 +279,13 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         }
 
         IsOpen = false;
+        if (_memory is not null && !Raylib.IsWindowFullscreen())
+        {
+            var place = Raylib.GetWindowPosition();
+            _memory.Flush((int)place.X, (int)place.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Preferences.Save();
+        }
+
         OnDemandRendering.Backend = null;
         Runtime.RemoveRenderSystem(this);
         Runtime.RemoveFrameSystem(this);

@@ -28,19 +28,25 @@ internal sealed class HeadlessMatchesMode : IHostMode
     /// <summary>Shared with the autoplay, whose matches it shortens the same way.</summary>
     public static readonly OptionDefinition RivalsOption = new(Rivals, true, "with --matches or --autoplay: N rivals in every match instead of the tuned count", OptionValueKind.NonNegativeInteger);
 
+    /// <summary>Shared with the merge, which writes the report of the whole run.</summary>
+    public static readonly OptionDefinition ReportOption = new(Report, true, "with --matches or --merge: also write the figures and every match's line to FILE.json or FILE.csv", ValueName: "FILE");
+
     public IEnumerable<(string Head, string Help)> Usage =>
         [("--headless --matches N", "play N matches with the scripted player as fast as the machine allows; a line per match, the totals and a table per arena")];
 
     public IEnumerable<OptionDefinition> Options =>
     [
         new(Matches, true, "matches to play headless with the scripted player", OptionValueKind.NonNegativeInteger),
-        new(Jobs, true, "with --matches: play in N worker processes (default: one per core)", OptionValueKind.NonNegativeInteger),
+        new(Jobs, true, "with --matches: play in N worker processes (default: one per core, as far as the memory holds them)", OptionValueKind.NonNegativeInteger),
         RivalsOption,
-        new(Report, true, "with --matches: also write the figures and every match's line to FILE.json or FILE.csv", ValueName: "FILE"),
+        ReportOption,
         new(MatchTimeout, true, $"with --jobs: stop a worker that gives no result for N seconds (default {DefaultMatchTimeoutSeconds})", OptionValueKind.NonNegativeInteger),
         new(Worker, false, "with --matches: play the matches named on standard input (what --jobs starts)"),
         new(KeepReplays, true, "with --matches: keep the replay of every match in DIR", ValueName: "DIR"),
         new(KeepOnly, true, "with --keep-replays: keep only the replays of matches that timed out or logged an error", ValueName: "lost"),
+        new(ShardChoice.ShardOption, true, "with --matches: play only shard I of N (0-based) of the run and keep it in a part file for --merge; else taken from a cluster array job's task index", ValueName: "I/N"),
+        new(ShardChoice.ShardsOption, true, "with --matches: the shard count, for an array job whose engine passes only the index (JOB_COMPLETION_INDEX)", OptionValueKind.PositiveInteger),
+        new(ShardChoice.PartOption, true, "with a shard: the part file to write and resume (default part-I-of-N.json)", ValueName: "FILE"),
         .. TuningSource.Options,
     ];
 
@@ -86,15 +92,51 @@ internal sealed class HeadlessMatchesMode : IHostMode
             return MatchWorker.Run(settings, Console.In, Console.Out);
         }
 
-        int jobs = options.IntValue(Jobs, Environment.ProcessorCount);
-        var progress = ProgressLine.ForConsole(settings.Matches);
-        if (jobs <= 1 || settings.Matches <= 1)
+        if (WithShard(settings, options) is not { } sharded)
+        {
+            return 2;
+        }
+
+        settings = sharded;
+        int jobs = options.IntValue(Jobs, JobCount.Default());
+        var progress = ProgressLine.ForConsole(settings.MatchCount);
+        if (jobs <= 1 || settings.MatchCount <= 1)
         {
             return HeadlessMatchRunner.Run(settings, Console.Out, progress);
         }
 
         var timeout = TimeSpan.FromSeconds(Math.Max(1, options.IntValue(MatchTimeout, DefaultMatchTimeoutSeconds)));
         return new MatchWorkerPool(settings, jobs, timeout, WorkerArgs(settings)).Run(Console.Out, progress);
+    }
+
+    // A shard says where its number came from: a task that picked up the wrong index is found from its log.
+    private static MatchRunSettings? WithShard(MatchRunSettings settings, HostOptions options)
+    {
+        int? shards = options.Value(ShardChoice.ShardsOption) is not null ? options.IntValue(ShardChoice.ShardsOption, 1) : null;
+        MatchShard? shard = ShardChoice.Resolve(options.Value(ShardChoice.ShardOption), shards, Environment.GetEnvironmentVariable, out string source, out string problem);
+        if (problem.Length > 0)
+        {
+            Console.Error.WriteLine($"SnowRumble: {problem}");
+            return null;
+        }
+
+        string? part = options.Value(ShardChoice.PartOption);
+        if (shard is not { } s)
+        {
+            if (part is not null)
+            {
+                Console.Error.WriteLine($"SnowRumble: {ShardChoice.PartOption} is the part file of a shard; add {ShardChoice.ShardOption} I/N");
+                return null;
+            }
+
+            return settings;
+        }
+
+        settings = settings with { Shard = s, PartPath = part ?? s.DefaultPartName };
+        Console.Error.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"SnowRumble: shard {s} from {source}: matches {settings.FirstMatch} to {settings.LastMatch} of {settings.Matches}, part {settings.PartPath}"));
+        return settings;
     }
 
     // Workers get the run's seed, rivals and tuning link; the match numbers come on their input.

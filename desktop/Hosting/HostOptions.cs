@@ -34,9 +34,15 @@ internal sealed class HostOptions
 
     public IReadOnlySet<string> Flags { get; init; } = new HashSet<string>();
 
+    /// <summary>The values of options that take a list (every value up to the next option).</summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<string>> Lists { get; init; } = new Dictionary<string, IReadOnlyList<string>>();
+
     public bool HasFlag(string name) => Flags.Contains(name);
 
     public string? Value(string name) => Values.TryGetValue(name, out var value) ? value : null;
+
+    /// <summary>The values of a list option; empty when it was not given.</summary>
+    public IReadOnlyList<string> ValuesOf(string name) => Lists.TryGetValue(name, out var list) ? list : [];
 
     /// <summary>An integer option, or <paramref name="fallback"/> when it was not given.</summary>
     public int IntValue(string name, int fallback) =>

@@ -45,6 +45,7 @@ internal sealed class HostOptionsParser
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         var flags = new HashSet<string>(StringComparer.Ordinal);
+        var lists = new Dictionary<string, IReadOnlyList<string>>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -91,9 +92,19 @@ internal sealed class HostOptionsParser
             }
 
             values[name] = value;
+            if (definition.Many)
+            {
+                List<string> list = [value];
+                while (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    list.Add(args[++i]);
+                }
+
+                lists[name] = list;
+            }
         }
 
-        return new OptionParseResult(Typed(values, flags), null);
+        return new OptionParseResult(Typed(values, flags, lists), null);
     }
 
     /// <summary>
@@ -121,7 +132,7 @@ internal sealed class HostOptionsParser
 
     private static string Line(string head, string help) => head.Length < 24 ? $"  {head,-24} {help}" : $"  {head}{Environment.NewLine}  {string.Empty,-24} {help}";
 
-    private static HostOptions Typed(Dictionary<string, string> values, HashSet<string> flags) => new()
+    private static HostOptions Typed(Dictionary<string, string> values, HashSet<string> flags, Dictionary<string, IReadOnlyList<string>> lists) => new()
     {
         Headless = flags.Contains(SharedOptions.Headless),
         Size = values.TryGetValue(SharedOptions.Size, out var size) && WindowSize.TryParse(size, out var width, out var height) ? (width, height) : null,
@@ -138,6 +149,7 @@ internal sealed class HostOptionsParser
         TimeScale = values.TryGetValue(SharedOptions.TimeScale, out var scale) ? int.Parse(scale, CultureInfo.InvariantCulture) : 1,
         Values = values,
         Flags = flags,
+        Lists = lists,
     };
 
     private static string? Check(OptionDefinition definition, string value)

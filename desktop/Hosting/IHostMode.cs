@@ -20,6 +20,9 @@ internal interface IHostMode
     /// <summary>Whether the run claims the data folder and logs to a file there (headless matches keep everything in memory).</summary>
     bool UsesDataFolder(HostOptions options) => true;
 
+    /// <summary>Whether the run opens a window; a mode that never draws runs headless without being told.</summary>
+    bool OpensWindow(HostOptions options) => !options.Headless;
+
     /// <summary>Whether this mode handles a run with these options.</summary>
     bool Handles(HostOptions options);
 

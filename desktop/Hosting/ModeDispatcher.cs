@@ -97,7 +97,7 @@ internal sealed class ModeDispatcher
         }
 
         using var shutdown = new ShutdownSignal();
-        using IHostBackend backend = options.Headless ? new HeadlessBackend(options.Size) : new DesktopHost(WindowSettings.From(options));
+        using IHostBackend backend = mode.OpensWindow(options) ? new DesktopHost(WindowSettings.From(options, remembers: mode is GameMode)) : new HeadlessBackend(options.Size);
         Diagnostics.StartupTimeline.Mark("session set up (data folder, log, saves)");
         if (!backend.Open())
         {

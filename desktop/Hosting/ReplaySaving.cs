@@ -8,7 +8,7 @@ internal static class ReplaySaving
     public static void IntoDataFolder()
     {
         var library = ReplayLibrary.In(DataDirectory.Current);
-        MatchRecorder.Finished = replay =>
+        ReplayRecorder.Finished = replay =>
         {
             string path = library.Save(replay);
             Debug.Log($"Replay kept: {path}");

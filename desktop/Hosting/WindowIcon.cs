@@ -13,19 +13,10 @@ internal static class WindowIcon
     public static unsafe void Apply()
     {
         var painter = Painted.Value;
-        var width = painter.Width;
-        var height = painter.Height;
-
-        // The painter's row 0 is the bottom row; a window icon's is the top.
-        var pixels = new Engine.Color32[width * height];
-        for (var y = 0; y < height; y++)
-        {
-            Array.Copy(painter.Pixels, y * width, pixels, (height - 1 - y) * width, width);
-        }
-
+        var pixels = Rendering.PainterRows.TopFirst(painter);
         fixed (Engine.Color32* data = pixels)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = painter.Width, Height = painter.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetWindowIcon(image);
         }
     }

@@ -8,14 +8,19 @@ internal sealed record WindowSettings(
     int Height = WindowSettings.PortraitHeight,
     string Title = "Snow Rumble",
     int TargetFps = 60,
-    MultisampleMode Multisample = MultisampleMode.Auto)
+    MultisampleMode Multisample = MultisampleMode.Auto,
+    bool Remembers = false)
 {
     public const int PortraitWidth = 540;
     public const int PortraitHeight = 960;
 
-    /// <summary>The window the shared options ask for.</summary>
-    public static WindowSettings From(HostOptions options) => new(
+    /// <summary>
+    /// The window the shared options ask for. A window that <paramref name="remembers"/> opens at
+    /// the size and place it had when it last closed, unless --size asks for one.
+    /// </summary>
+    public static WindowSettings From(HostOptions options, bool remembers = false) => new(
         options.Size?.Width ?? PortraitWidth,
         options.Size?.Height ?? PortraitHeight,
-        Multisample: options.Multisample);
+        Multisample: options.Multisample,
+        Remembers: remembers && options.Size is null);
 }

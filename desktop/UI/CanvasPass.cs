@@ -57,7 +57,7 @@ internal sealed class CanvasPass : IRenderPass
         EngineObject.FindObjectsOfType(_labels);
         foreach (var label in _labels)
         {
-            _fonts.Prepare(label.Text, FontLibraryMetrics.PixelSize(label.FontSize, _metrics.Scale));
+            _fonts.Prepare(label.Text, FontLibraryMetrics.PixelSize(label.DrawnFontSize, _metrics.Scale));
         }
 
         _labels.Clear();

@@ -22,6 +22,9 @@ public class BaseCamera : OptimizedGameObject
     public float fadeDuration;
     public Vector2 viewOffset;
     public float shakeIntensity;
+
+    /// <summary>How strongly every camera's shake shows (0: not at all); the player's option.</summary>
+    public static float shakeScale = 1f;
     private float shakeTime;
     private Quaternion shakeRotation = Quaternion.Identity;
     private Quaternion newShakeRotation = Quaternion.Identity;
@@ -30,7 +33,11 @@ public class BaseCamera : OptimizedGameObject
     private static readonly WaitForEndOfFrame EndOfFrame = new();
 
     // A reset world drops its cameras mid-fade; the flag must not outlive them.
-    static BaseCamera() => FrameworkStatics.Register(() => isFading = false);
+    static BaseCamera() => FrameworkStatics.Register(() =>
+    {
+        isFading = false;
+        shakeScale = 1f;
+    });
 
     protected override void Start()
     {
@@ -72,7 +79,8 @@ public class BaseCamera : OptimizedGameObject
 
         shakeRotation = Quaternion.Slerp(shakeRotation, newShakeRotation, Math.Clamp(100f * unscaled, 0f, 1f));
         Transform own = cachedTransform;
-        own.Rotation *= Quaternion.Slerp(Quaternion.Identity, shakeRotation, shakeIntensity);
+        // The shake's own random steps run whatever the option, so a match plays the same with it off.
+        own.Rotation *= Quaternion.Slerp(Quaternion.Identity, shakeRotation, shakeIntensity * shakeScale);
 
         afterLateUpdateDelegate?.Invoke();
     }

@@ -11,6 +11,9 @@ public class KeyboardController : GameController
     /// <summary>W, A, S and D act as the arrow keys (off by default; arrows alone otherwise).</summary>
     public bool wasdSteers;
 
+    /// <summary>When set, says whether a direction (0 left, 1 right, 2 up, 3 down) is held, in place of the arrows and W A S D: keys the player chose.</summary>
+    public Func<int, bool>? steerHeld;
+
     private Vector3 targetWorldPos;
 
     public KeyboardController() => inputEnabled = true;
@@ -91,5 +94,6 @@ public class KeyboardController : GameController
     private static readonly KeyCode[] Arrows = [KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow];
     private static readonly KeyCode[] Wasd = [KeyCode.A, KeyCode.D, KeyCode.W, KeyCode.S];
 
-    private bool Held(int direction) => Input.GetKey(Arrows[direction]) || (wasdSteers && Input.GetKey(Wasd[direction]));
+    private bool Held(int direction) =>
+        steerHeld?.Invoke(direction) ?? (Input.GetKey(Arrows[direction]) || (wasdSteers && Input.GetKey(Wasd[direction])));
 }

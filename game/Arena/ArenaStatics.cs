@@ -17,6 +17,7 @@ internal static class ArenaStatics
     public static void Reset()
     {
         ForgetMatch();
+        CameraController.ShowroomWanted = null;
         ArenaBlueprints.Reset();
     }
 
@@ -26,7 +27,7 @@ internal static class ArenaStatics
         PlayerController.ResetStatics();
         SnowVehicle.ResetRegistry();
         SV_NPCStateChase.chosenTargets.Clear();
-        InfoLabels.ResetStatics();
+        VehicleNames.Reset();
         Haptics.Reset();
         SnowVehicle.trailsPool = null;
         SnowVehicle.snowballPool = null;

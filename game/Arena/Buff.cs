@@ -8,6 +8,10 @@ public class Buff : OptimizedGameObject
 {
     public Sprite? icon;
     public Color color;
+    public Color safeColor;
+
+    /// <summary>The colour the pick-up's effect is shown in: the colour-safe one when that palette is on.</summary>
+    public Color ShownColor => SafeColours.Pick(color, safeColor);
     public float rotationSpeed = 10f;
     public PoolManaged pickUpFXPrefab = null!;
     public PrefabPool pickUpFXPool = null!;

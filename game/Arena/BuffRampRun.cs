@@ -94,7 +94,7 @@ internal sealed class BuffRampRun : StockedRun<BuffRampRun>
         }
     }
 
-    private float Multiplier => ramsSize ? GameManager.Settings.data.sizeBuffMultiplier : GameManager.Settings.data.speedBuffMultiplier;
+    private float Multiplier => ramsSize ? vehicle!.Tuning.data.sizeBuffMultiplier : vehicle!.Tuning.data.speedBuffMultiplier;
 
     // Size stays within 0..2; speed is not limited.
     private float Limit(float value) => ramsSize ? Math.Clamp(value, 0f, 2f) : value;

@@ -16,11 +16,14 @@ public class CameraController : BaseCamera
     /// <summary>How far the view is in the showroom: 0 is the match view, 1 the showroom.</summary>
     private float _showroom = -1f;
 
+    /// <summary>Asked every frame whether the showroom view is wanted (the game's main menu is up); none in a bare match.</summary>
+    public static Func<bool>? ShowroomWanted { get; set; }
+
     public void SetTarget(Transform? newTarget) => target = newTarget;
 
     protected override void CameraUpdate()
     {
-        var wanted = UIManager.Instance?.mainManuPanel is { visible: true } ? 1f : 0f;
+        var wanted = ShowroomWanted?.Invoke() == true ? 1f : 0f;
         _showroom = _showroom < 0f ? wanted : MoveTowards(_showroom, wanted, Time.UnscaledDeltaTime / ShowroomEaseSeconds);
         if (target != null)
         {

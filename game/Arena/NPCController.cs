@@ -24,7 +24,7 @@ public class NPCController : SnowVehicle
 
     protected override void GatherSettings()
     {
-        GameSettings.Data data = GameManager.Settings.data;
+        GameSettings.Data data = Tuning.data;
         speed = data.npcSpeed;
         punchForce = data.npcPunchForce;
         perfectPunchForce = data.npcPerfectPunchForce;
@@ -40,11 +40,12 @@ public class NPCController : SnowVehicle
         base.OnSpawn();
         cachedVariations.Variation = variation!.nextValue;
         float yaw = cachedTransform.EulerAngles.Y;
-        angle.ResetAndTarget(yaw, yaw, 1f / GameManager.Settings.data.npcTurnSpeed);
+        angle.ResetAndTarget(yaw, yaw, 1f / Tuning.data.npcTurnSpeed);
         cachedFSM!.SetState(VehicleStates.Idle);
         PoolManaged agent = PoolManager.SpawnAt(navMeshAgentPrefab, cachedTransform.Position, cachedTransform.Rotation, null, null);
         navMeshAgent = agent.GetComponent<SV_NavMeshAgent>();
         navMeshAgent!.cachedNavMeshAgent.Speed = speed + 1f;
+        JoinMatch();
     }
 
     protected override void OnDespawn()

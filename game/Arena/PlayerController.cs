@@ -28,7 +28,10 @@ public class PlayerController : SnowVehicle
     /// <summary>The label name of the rival whose hit sent the player into the water, if one did.</summary>
     public string? knockedOutBy;
 
+    /// <summary>The first human vehicle of the match on now (the one the game's single player drives).</summary>
     public static PlayerController? Instance => _instance;
+
+    protected override bool IsHumanDriven => true;
 
     protected override void Awake()
     {
@@ -40,7 +43,7 @@ public class PlayerController : SnowVehicle
 
     protected override void GatherSettings()
     {
-        GameSettings.Data data = GameManager.Settings.data;
+        GameSettings.Data data = Tuning.data;
         speed = data.playerSpeed;
         punchForce = data.playerPunchForce;
         perfectPunchForce = data.playerPerfectPunchForce;
@@ -53,18 +56,24 @@ public class PlayerController : SnowVehicle
 
     protected override void OnSpawn()
     {
-        _instance = this;
         knockedOutBy = null;
         base.OnSpawn();
-        SetUserName(GameManager.Instance!.GetUserName());
-        infoLabels!.MarkAsPlayer(true);
-        UseModel(GameManager.SnowVehicleIndex);
-        SetColor(_colorIndex);
+        JoinMatch();
+        HumanSeat seat = Match?.SeatAt(MatchEntry?.Seat ?? 0) ?? new HumanSeat(string.Empty, GameManager.SnowVehicleIndex, HumanSeat.KeepColor);
+        if (MatchEntry is null or { Seat: 0 })
+        {
+            _instance = this;
+        }
+
+        SetUserName(seat.Name);
+        infoLabels?.MarkAsPlayer(true);
+        UseModel(seat.Model);
+        SetColor(seat.Color == HumanSeat.KeepColor ? _colorIndex : seat.Color);
         Camera.Main?.GetComponent<CameraController>()?.SetTarget(cachedTransform);
         cachedFSM!.SetState(VehicleStates.Idle);
     }
 
-    public void SetUserName(string userName) => infoLabels!.SetName(userName, false);
+    public void SetUserName(string userName) => infoLabels?.SetName(userName, false);
 
     /// <summary>The index of the body on show.</summary>
     public int Model => _model;
@@ -93,15 +102,13 @@ public class PlayerController : SnowVehicle
         }
     }
 
-    /// <summary>The player's death credits nobody; the match ends a second later.</summary>
+    /// <summary>The player's death credits nobody; the match ends a second later (the match calls "EndGame" on its driver).</summary>
     public override void GetKilled()
     {
-        knockedOutBy = LastAttacker?.infoLabels?.cachedText.Text;
+        SnowVehicle? by = LastAttacker;
+        knockedOutBy = by?.DisplayName;
         cachedFSM!.SetState(VehicleStates.Drowned);
-        if (GameManager.Instance is { IsMatchRunning: true } manager)
-        {
-            manager.Invoke(nameof(GameManager.EndGame), 1f);
-        }
+        TellKnockedOut(by, 0);
     }
 
     /// <summary>Forgets the current player between tests.</summary>

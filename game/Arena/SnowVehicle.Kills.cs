@@ -13,20 +13,33 @@ public partial class SnowVehicle
     // wait, given each buff's length, serves every vehicle.
     private static readonly WaitForSeconds PunchHold = new(0f);
 
-    /// <summary>Fell into a pit: drown, and credit whoever hit this vehicle in the last 3 s.</summary>
+    /// <summary>
+    /// Fell into a pit: drown, and credit whoever hit this vehicle in the last 3 s (unless it has
+    /// left the arena since). The match hears of it last; the HUD's kill counter listens there.
+    /// </summary>
     public virtual void GetKilled()
     {
         cachedFSM!.SetState(VehicleStates.Drowned);
         SnowVehicle? attacker = _lastAttacker;
-        if (attacker != null && attacker.infoLabels != null)
+        int credit = 0;
+        if (attacker != null && attacker.IsInArena)
         {
-            int credit = HitRules.KillCredit(kills);
+            credit = HitRules.KillCredit(kills);
             attacker.kills += credit;
-            attacker.infoLabels.SetKills(credit);
+            attacker.infoLabels?.SetKills(credit);
             attacker.GrowUp(credit);
         }
 
-        UIManager.Instance!.HUDPanel.SetKills(PlayerController.Instance!.kills);
+        TellKnockedOut(attacker, credit);
+    }
+
+    /// <summary>Tells the match this vehicle is out, knocked out by <paramref name="by"/> if it is set.</summary>
+    protected void TellKnockedOut(SnowVehicle? by, int credit)
+    {
+        if (_entry is not null)
+        {
+            _match!.TellKnockedOut(_entry, by, credit);
+        }
     }
 
     public void GrowUp(int count)
@@ -43,8 +56,8 @@ public partial class SnowVehicle
 
     public void ApplyBuff(Buff buff)
     {
-        infoLabels!.ShowBuffInfo(true, buff.color, buff.icon);
-        float duration = GameManager.Settings.data.buffDuration;
+        infoLabels?.ShowBuffInfo(true, buff.ShownColor, buff.icon);
+        float duration = Tuning.data.buffDuration;
         switch (buff.GameObject.Name)
         {
             case "Speed Buff":
@@ -62,9 +75,9 @@ public partial class SnowVehicle
 
     /// <summary>The buff bar over the vehicle empties over the buff's duration.</summary>
     internal void StartBuffProgress() =>
-        TweenUtils.RunTweenFloat(this, 1f, 0f, GameManager.Settings.data.buffDuration, 0f, ETweenType.NoEase, _buffProgressUpdate, null, true);
+        TweenUtils.RunTweenFloat(this, 1f, 0f, Tuning.data.buffDuration, 0f, ETweenType.NoEase, _buffProgressUpdate, null, true);
 
-    private void PunchUp() => punchForce = GameManager.Settings.data.punchForceBuffMultiplier;
+    private void PunchUp() => punchForce = Tuning.data.punchForceBuffMultiplier;
 
     private void PunchDown() => punchForce = 1f;
 

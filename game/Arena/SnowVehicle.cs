@@ -37,6 +37,8 @@ public partial class SnowVehicle : OptimizedGameObject
     public static PrefabPool? snowballPool;
     public Snowball? snowball;
     public static PrefabPool? infoLabelsPool;
+
+    // The floating label; none in a match that shows no labels (a headless one).
     public InfoLabels? infoLabels;
     public float immunity;
     public bool wasGrounded;
@@ -85,7 +87,10 @@ public partial class SnowVehicle : OptimizedGameObject
 
         trailsPool = PoolManager.CreatePoolForPrefab(trailsPrefab);
         snowballPool = PoolManager.CreatePoolForPrefab(snowballPrefab);
-        infoLabelsPool = PoolManager.CreatePoolForPrefab(infoLabelsPrefab);
+
+        // The name draws are made here, where the first label used to wake, so the random stream
+        // runs the same whether or not labels are shown.
+        VehicleNames.Prepare();
 
         acceleration = new FloatSDInterpolator(0.5f);
         angle = new AngleSDInterpolator(1f);
@@ -163,6 +168,7 @@ public partial class SnowVehicle : OptimizedGameObject
 
     protected virtual void OnSpawn()
     {
+        _match = cachedPoolManaged!.spawner?.GetComponentInParent<Level>()?.match;
         GatherSettings();
         immunity = 0f;
         kills = 0;
@@ -178,13 +184,27 @@ public partial class SnowVehicle : OptimizedGameObject
         trails = null;
         wasGrounded = false;
 
-        PoolManaged label = infoLabelsPool!.SpawnAt(Vector3.Zero, Quaternion.Identity, UIManager.Instance!.HUDPanel.nameLabelsRoot, GameObject);
-        infoLabels = label.GetComponent<InfoLabels>();
-        label.GameObject.Name = _labelName ??= "InfoLabel " + GameObject.Name;
+        _identity = VehicleNames.Draw();
+        Transform? labelsRoot = _match?.Setup.LabelsRoot;
+        if (labelsRoot != null)
+        {
+            infoLabelsPool ??= PoolManager.CreatePoolForPrefab(infoLabelsPrefab);
+            PoolManaged label = infoLabelsPool.SpawnAt(Vector3.Zero, Quaternion.Identity, labelsRoot, GameObject);
+            infoLabels = label.GetComponent<InfoLabels>();
+            label.GameObject.Name = _labelName ??= "InfoLabel " + GameObject.Name;
+            infoLabels!.ShowIdentity(_identity.Name, _identity.Flag);
+            infoLabels.SetTrackedTransform(labelsPivot);
+        }
 
         // Made at the first hand-out, so the first drowning in the middle of a match makes no string.
         _despawnLine ??= "Despawning" + GameObject.Name;
-        infoLabels!.SetTrackedTransform(labelsPivot);
+        _inArena = true;
+    }
+
+    /// <summary>Tells the match this vehicle is on the ice; the derived spawns call it once they have set themselves up.</summary>
+    protected void JoinMatch()
+    {
+        _entry = _match?.Join(this, IsHumanDriven);
     }
 
     protected virtual void OnDespawn()
@@ -207,6 +227,14 @@ public partial class SnowVehicle : OptimizedGameObject
         }
 
         infoLabels = null;
+        _inArena = false;
+        if (_entry is not null)
+        {
+            Match.Left(_entry);
+        }
+
+        _entry = null;
+        _match = null;
     }
 
     protected void OnControllerColliderHit(ControllerColliderHit hit)
@@ -214,6 +242,10 @@ public partial class SnowVehicle : OptimizedGameObject
         if (hit.Collider.CompareTag("Ice") && !IsFrozen && immunity <= 0f)
         {
             cachedFSM!.SetState(VehicleStates.Frozen);
+            if (_entry is not null)
+            {
+                _match!.TellFroze(_entry);
+            }
         }
     }
 
@@ -240,15 +272,19 @@ public partial class SnowVehicle : OptimizedGameObject
         }
 
         snowball.cachedTransform.SetParent(null, true);
-        snowball.cachedRigidbody!.Velocity = cachedTransform.Forward * (GameManager.Settings.data.snowballSpeed * size);
+        snowball.cachedRigidbody!.Velocity = cachedTransform.Forward * (Tuning.data.snowballSpeed * size);
         snowball.isAttached = false;
         snowball = null;
+        if (_entry is not null)
+        {
+            _match!.TellThrown(_entry);
+        }
     }
 
     /// <summary>Another snowball touched this vehicle's own snowball.</summary>
     public void TakeSnowballHit(Snowball otherSnowball)
     {
-        RecordHit(otherSnowball);
+        RecordHit(otherSnowball, HitKind.Ball);
         bool fired = otherSnowball.cachedTransform.Parent == null;
         float? force = HitRules.SnowballHitForce(punchForce, otherSnowball.Size, SnowBallSize, fired);
         if (force.HasValue)
@@ -260,7 +296,7 @@ public partial class SnowVehicle : OptimizedGameObject
     /// <summary>A snowball struck this vehicle's body.</summary>
     public void TakePerfectHit(Snowball otherSnowball)
     {
-        RecordHit(otherSnowball);
+        RecordHit(otherSnowball, HitKind.Body);
         KnockBack(otherSnowball.cachedTransform.Forward, perfectPunchForce * otherSnowball.Size);
         EnablePerfectHitParticleEmission();
         Invoke(nameof(DisablePerfectHitParticleEmission), 0.5f);
@@ -276,11 +312,15 @@ public partial class SnowVehicle : OptimizedGameObject
         }
     }
 
-    private void RecordHit(Snowball otherSnowball)
+    private void RecordHit(Snowball otherSnowball, HitKind kind)
     {
         GameObject? shooter = otherSnowball.cachedPoolManaged!.spawner;
         LastAttacker = shooter != null ? shooter.GetComponent<SnowVehicle>() : null;
         acceleration.ResetAndTarget(0f, IsFrozen ? 0f : 1f, -1f);
+        if (_entry is not null)
+        {
+            _match!.TellHit(_entry, LastAttacker, kind);
+        }
     }
 
     public void KnockBack(Vector3 direction, float force)
@@ -291,7 +331,7 @@ public partial class SnowVehicle : OptimizedGameObject
         }
 
         angle.InstantValue = HitRules.KnockBackYaw(direction);
-        knockBackForce.InstantValue = HitRules.KnockBackVelocity(direction, GameManager.Settings.data.punchYAmplitude, force);
+        knockBackForce.InstantValue = HitRules.KnockBackVelocity(direction, Tuning.data.punchYAmplitude, force);
         knockBackForce.targetValue = Vector3.Zero;
     }
 

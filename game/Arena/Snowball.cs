@@ -53,7 +53,7 @@ public class Snowball : OptimizedGameObject
         }
 
         size = Math.Clamp(size + (owner.snowballGrowSpeed * owner.acceleration.Value * dt), 0f, 1f);
-        float s = size * GameManager.Settings.data.snowballMaxSize;
+        float s = size * owner.Tuning.data.snowballMaxSize;
         own.LocalScale = new Vector3(s, s, s);
         own.LocalPosition = new Vector3(0f, s * 0.5f, (s * 0.5f) + 0.5f);
     }

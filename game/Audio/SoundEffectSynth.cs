@@ -1,4 +1,4 @@
-/// <summary>The game's short sound effects, synthesized: a panel whoosh, a button click, a hit, a splash and a pick-up chime.</summary>
+/// <summary>The game's short sound effects, synthesized: a panel whoosh, a button click, a hit, a splash, a pick-up chime, a streak fanfare and an achievement bell.</summary>
 public static class SoundEffectSynth
 {
     public static float[] Panel()
@@ -45,6 +45,31 @@ public static class SoundEffectSynth
             PcmSynth.AddNote(buffer, new Note(arpeggio[i], 0.06f, Waveform.Triangle, 0.5f, 0.002f, 0.12f), i * 0.06f);
         }
 
+        PcmSynth.Normalize(buffer, 0.6f);
+        return buffer;
+    }
+
+    /// <summary>A short rising fanfare over a thump: a streak called out.</summary>
+    public static float[] Streak()
+    {
+        var buffer = new float[PcmSynth.SampleCount(0.6f)];
+        Percussion.AddKick(buffer, 0f, 0.8f, 180f, 50f, 0.3f);
+        int[] rise = [67, 71, 74, 79];
+        for (var i = 0; i < rise.Length; i++)
+        {
+            PcmSynth.AddNote(buffer, new Note(rise[i], i == rise.Length - 1 ? 0.22f : 0.07f, Waveform.Square, 0.35f, 0.002f, 0.1f), i * 0.07f);
+        }
+
+        PcmSynth.Normalize(buffer, 0.7f);
+        return buffer;
+    }
+
+    /// <summary>Two soft bell notes: an achievement earned.</summary>
+    public static float[] Achievement()
+    {
+        var buffer = new float[PcmSynth.SampleCount(0.7f)];
+        PcmSynth.AddNote(buffer, new Note(84, 0.25f, Waveform.Triangle, 0.5f, 0.002f, 0.3f), 0f);
+        PcmSynth.AddNote(buffer, new Note(91, 0.3f, Waveform.Triangle, 0.5f, 0.002f, 0.35f), 0.12f);
         PcmSynth.Normalize(buffer, 0.6f);
         return buffer;
     }

@@ -3,14 +3,15 @@ using Engine;
 
 /// <summary>
 /// Opens one screen of the game a moment after start-up, for screenshots of every screen:
-/// "menu", "bonus", "shop", "shop-owned", "shop-buyable", "settings", "hud", "gameover", "victory", "summary", "loader",
-/// "interstitial", "video", "rating", "pause"; or "startup", which quits once the first frame that shows a menu has been drawn.
+/// "menu", "bonus", "shop", "shop-owned", "shop-buyable", "settings", "controls", "options", "hud", "gameover", "victory", "summary", "loader",
+/// "interstitial", "video", "rating", "pause", "feed", "streak", "standings", "kocam", "stats", "toast"; or "startup", which
+/// quits once the first frame that shows a menu has been drawn.
 /// </summary>
 public class ShowcaseDirector : Behaviour
 {
     /// <summary>Every screen it can open, by the names above.</summary>
     public static readonly IReadOnlyList<string> Screens =
-        ["menu", "bonus", "shop", "shop-owned", "shop-buyable", "settings", "hud", "gameover", "victory", "summary", "loader", "interstitial", "video", "rating", "pause", "startup"];
+        ["menu", "bonus", "shop", "shop-owned", "shop-buyable", "settings", "controls", "options", "hud", "gameover", "victory", "summary", "loader", "interstitial", "video", "rating", "pause", "feed", "streak", "standings", "kocam", "stats", "toast", "startup"];
 
     /// <summary>How the "startup" screen's log line begins; it is written once the first menu frame has been drawn.</summary>
     public const string FirstMenuFrameReport = "First menu frame drawn";
@@ -25,7 +26,10 @@ public class ShowcaseDirector : Behaviour
     public static int FramesToShow(string name) => name switch
     {
         "shop" or "shop-owned" or "shop-buyable" => 200,
-        "hud" => 400,
+        "hud" or "feed" or "standings" => 400,
+        "streak" => 455,
+        "kocam" => 410,
+        "toast" => 130,
         "pause" => 460,
         "victory" => 480,
         "gameover" => 560,
@@ -75,6 +79,12 @@ public class ShowcaseDirector : Behaviour
         {
             _step = 2;
             StageMidMatch();
+        }
+
+        if (_step == 1 && _elapsed > (screen == "streak" ? 7.2f : 6.2f) && screen is "feed" or "streak" or "standings" or "kocam")
+        {
+            _step = 2;
+            ShowcaseStaging.Stage(screen, ui);
         }
 
         if (_step == 1 && _elapsed > 7f && screen is "gameover" or "victory" or "summary")
@@ -188,8 +198,23 @@ public class ShowcaseDirector : Behaviour
             case "settings":
                 ui.settingsPanel!.Show(0f);
                 break;
-            case "hud" or "gameover" or "victory" or "summary" or "pause":
+            case "controls":
+                ui.settingsPanel!.Show(0f);
+                ui.settingsPanel.OpenControls();
+                break;
+            case "options":
+                ui.settingsPanel!.Show(0f);
+                ui.settingsPanel.OpenOptions();
+                break;
+            case "hud" or "gameover" or "victory" or "summary" or "pause" or "feed" or "streak" or "standings" or "kocam":
                 manager.StartGame();
+                break;
+            case "stats":
+                ShowcaseStaging.StageRecords();
+                ui.statsPanel!.Show(0f);
+                break;
+            case "toast":
+                ui.achievementToast!.Show(Achievements.All[0]);
                 break;
             case "loader":
                 Framework.Utils.Loader.LoadScene(GameManager.LevelSceneName(2), manager);

@@ -5,6 +5,8 @@ public static class PadButtons
 {
     public const KeyCode A = KeyCode.JoystickButton1;
     public const KeyCode B = KeyCode.JoystickButton2;
+    public const KeyCode LeftTrigger = KeyCode.JoystickButton6;
+    public const KeyCode Back = KeyCode.JoystickButton8;
     public const KeyCode Start = KeyCode.JoystickButton9;
     public const KeyCode DpadUp = KeyCode.JoystickButton12;
     public const KeyCode DpadRight = KeyCode.JoystickButton13;

@@ -1,8 +1,9 @@
 using Engine;
 
 /// <summary>
-/// P and the pad's Start pause a running match and resume it from the pause; the window losing
-/// the keyboard focus pauses it too. (Esc belongs to the menus' back key, which also pauses.)
+/// The pause's bindings (P and the pad's Start at first) pause a running match and resume it from
+/// the pause; the window losing the keyboard focus pauses it too. (Esc belongs to the menus' back
+/// key, which also pauses.)
 /// </summary>
 public class PauseShortcuts : Behaviour
 {
@@ -19,7 +20,7 @@ public class PauseShortcuts : Behaviour
             return;
         }
 
-        var toggle = Input.GetKeyDown(KeyCode.P) || PlayerControls.Current.StartPressed;
+        var toggle = PlayerControls.Current.PausePressed;
         if (PausePanel.IsGamePaused)
         {
             // Only from the pause itself: with the settings open over it, those close first.

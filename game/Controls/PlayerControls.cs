@@ -6,7 +6,10 @@ using Framework.UserInput;
 /// used last winning. The keys and the pad are read through the framework's controllers, which
 /// this stack polls once a frame; the three are folded into the one finger that the match reads
 /// (held, dragged some way this frame, lifted), so keys and stick obey the swipe's own rules.
-/// It also tells this frame's presses of the throw, confirm, back and pause buttons.
+/// It also tells this frame's presses of the throw, confirm, back and pause buttons. Every key and
+/// button of the match is the player's own binding (<see cref="ControlBindings"/>); the menus keep
+/// their fixed keys beside them. With the drive toggle on, a press starts the drive and it goes on
+/// without holding until the next click or a press of throw or brake.
 /// </summary>
 public class PlayerControls : StackedControllers
 {
@@ -23,10 +26,12 @@ public class PlayerControls : StackedControllers
     private bool _wentUp;
     private bool _keysWereHeld;
     private bool _padWasHeld;
+    private bool _rawHeld;
+    private bool _latched;
+    private Func<int, bool> _steerHeld = null!;
     private Vector2 _pointer;
     private Vector2 _lastMouse;
     private bool _aDown;
-    private bool _bDown;
     private bool _startDown;
     private EControlDevice _device;
     private bool _mouseClicked;
@@ -64,7 +69,7 @@ public class PlayerControls : StackedControllers
     /// <summary>Where the finger is, in screen pixels: it follows the mouse and moves with the keys and the stick.</summary>
     public Vector2 Pointer => Polled()._pointer;
 
-    /// <summary>Space, Z or the pad's A went down this frame: throw now / press the focused button.</summary>
+    /// <summary>A binding of the throw went down this frame: throw now.</summary>
     public bool ThrowPressed => Polled()._throw;
 
     /// <summary>The bare mouse button is held (the showroom turns the vehicle with it).</summary>
@@ -98,8 +103,20 @@ public class PlayerControls : StackedControllers
     /// </summary>
     public void UseFeed(IControlsFeed? feed) => _feed = feed;
 
-    /// <summary>The pad's B or the key X went down this frame (Esc is the menus' own).</summary>
-    public bool BackPressed => Polled()._bDown;
+    /// <summary>Space, Z or the pad's A went down this frame: press the focused button of a menu (Enter is the menus' own).</summary>
+    public bool ConfirmPressed => Polled()._aDown || Input.GetKeyDown(KeyCode.Space);
+
+    /// <summary>A binding of back went down this frame (Esc is the menus' own as well).</summary>
+    public bool BackPressed => ControlBindings.WentDown(EControlAction.Back);
+
+    /// <summary>A binding of the pause went down this frame.</summary>
+    public bool PausePressed => ControlBindings.WentDown(EControlAction.Pause);
+
+    /// <summary>A binding of the brake is held.</summary>
+    public bool BrakeHeld => ControlBindings.Held(EControlAction.Brake);
+
+    /// <summary>A binding of the standings is held.</summary>
+    public bool StandingsHeld => ControlBindings.Held(EControlAction.Standings);
 
     /// <summary>The pad's Start went down this frame.</summary>
     public bool StartPressed => Polled()._startDown;
@@ -117,6 +134,8 @@ public class PlayerControls : StackedControllers
     {
         _keyboard = GameObject.AddComponent<KeyboardController>();
         _keyboard.wasdSteers = true;
+        _steerHeld = KeySteers;
+        _keyboard.steerHeld = _steerHeld;
         _pad = GameObject.AddComponent<GamePad>();
         controllers = [_keyboard, _pad];
 
@@ -124,7 +143,6 @@ public class PlayerControls : StackedControllers
         // never moves, so the stick reads the keys' direction alone.
         SetControlledTransform(Transform);
         SetAButtonDownDelegate(() => _aDown = true);
-        SetBButtonDownDelegate(() => _bDown = true);
         SetStartButtonDownDelegate(() => _startDown = true);
         _lastMouse = Input.MousePosition;
         _pointer = _lastMouse;
@@ -142,7 +160,6 @@ public class PlayerControls : StackedControllers
 
         _polledFrame = Time.FrameCount;
         _aDown = false;
-        _bDown = false;
         _startDown = false;
         if (_feed is not null)
         {
@@ -152,7 +169,7 @@ public class PlayerControls : StackedControllers
 
         base.Update();
         SampleFinger();
-        _throw = _aDown || Input.GetKeyDown(KeyCode.Space);
+        _throw = ControlBindings.WentDown(EControlAction.Throw);
         _mouseHeld = Input.GetMouseButton(0);
         _mouseWentDown = Input.GetMouseButtonDown(0);
         _mouse = Input.MousePosition;
@@ -173,14 +190,36 @@ public class PlayerControls : StackedControllers
 
     private void SampleFinger()
     {
-        var mouse = Input.GetMouseButton(0);
+        var mouse = ControlBindings.Held(EControlAction.DriveMouse);
         var keys = _keyboard.IsStickActive(0);
-        var pad = _pad.IsStickActive(0);
+        var pad = PadSteers();
         NoteDevice(keys, pad);
         _keysWereHeld = keys;
         _padWasHeld = pad;
 
-        var held = mouse || keys || pad;
+        var raw = mouse || keys || pad;
+        var held = raw;
+        if (PlayerOptions.DriveToggle)
+        {
+            // Let go by a click or by throw or brake; any press of a drive control starts the drive.
+            var release = ControlBindings.WentDown(EControlAction.DriveMouse) || ControlBindings.WentDown(EControlAction.Throw) || ControlBindings.WentDown(EControlAction.Brake);
+            if (_latched && release)
+            {
+                _latched = false;
+            }
+            else if (raw && !_rawHeld)
+            {
+                _latched = true;
+            }
+
+            held = _latched;
+        }
+        else
+        {
+            _latched = false;
+        }
+
+        _rawHeld = raw;
         _wentDown = held && !_held;
         _wentUp = !held && _held;
         _held = held;
@@ -205,9 +244,9 @@ public class PlayerControls : StackedControllers
             case EControlDevice.Keys:
                 return Step(new Vector2(_keyboard.GetRawHorizontalAxis(0), _keyboard.GetRawVerticalAxis(0)));
             case EControlDevice.Pad:
-                return Step(new Vector2(_pad.GetRawHorizontalAxis(0), _pad.GetRawVerticalAxis(0)));
+                return Step(new Vector2(_pad.GetRawHorizontalAxis(0), _pad.GetRawVerticalAxis(0)) + PadButtonsDirection());
             default:
-                return Input.MousePosition - _lastMouse;
+                return (Input.MousePosition - _lastMouse) * PlayerOptions.MouseSensitivity;
         }
     }
 
@@ -226,6 +265,41 @@ public class PlayerControls : StackedControllers
         }
 
         return mouse ? EControlDevice.Mouse : keys ? EControlDevice.Keys : EControlDevice.Pad;
+    }
+
+    // The keyboard's steering keys are the drive actions' keyboard bindings (0 left, 1 right, 2 up, 3 down).
+    private static bool KeySteers(int direction)
+    {
+        var action = direction switch
+        {
+            0 => EControlAction.DriveLeft,
+            1 => EControlAction.DriveRight,
+            2 => EControlAction.DriveUp,
+            _ => EControlAction.DriveDown,
+        };
+        var first = ControlBindings.Key(action, 0);
+        var second = ControlBindings.Key(action, 1);
+        return Input.GetKey(first) || Input.GetKey(second);
+    }
+
+    /// <summary>How far the stick must be pushed to steer: the input's own dead zone at full sensitivity and above, up to half way at the least.</summary>
+    public static float PadThreshold(float sensitivity) =>
+        sensitivity >= 1f ? 0f : 0.5f * (1f - sensitivity) / (1f - PlayerOptions.MinSensitivity);
+
+    private bool PadSteers()
+    {
+        var stick = new Vector2(_pad.GetRawHorizontalAxis(0), _pad.GetRawVerticalAxis(0));
+        var threshold = PadThreshold(PlayerOptions.PadSensitivity);
+        var pushed = _pad.IsStickActive(0) && (threshold <= 0f || stick.Length() >= threshold);
+        return pushed || PadButtonsDirection() != Vector2.Zero;
+    }
+
+    // The pad buttons bound to the four drive actions (the d-pad at first), as a direction.
+    private static Vector2 PadButtonsDirection()
+    {
+        var x = (Input.GetKey(ControlBindings.Pad(EControlAction.DriveRight)) ? 1f : 0f) - (Input.GetKey(ControlBindings.Pad(EControlAction.DriveLeft)) ? 1f : 0f);
+        var y = (Input.GetKey(ControlBindings.Pad(EControlAction.DriveUp)) ? 1f : 0f) - (Input.GetKey(ControlBindings.Pad(EControlAction.DriveDown)) ? 1f : 0f);
+        return new Vector2(x, y);
     }
 
     // Only the direction counts, as with a swipe; opposite keys cancel and the finger rests.

@@ -14,7 +14,7 @@ public partial class GameManager
     /// <summary>From the start of a match until it ends or is left: the time in which it can be paused.</summary>
     public bool IsMatchRunning { get; private set; }
 
-    public void StartGame() => BeginRepeatableMatch(null);
+    public void StartGame() => BeginRepeatableMatch(null, levelIndex);
 
     /// <summary>
     /// Plays the match of a replay on its arena: the same start as a match from the menu, with the
@@ -22,28 +22,27 @@ public partial class GameManager
     /// </summary>
     public void StartReplayedMatch(ReplayHeader header)
     {
-        levelIndex = Math.Clamp(header.Level, 1, Math.Max(levelCount, 1));
-        BeginRepeatableMatch(header.Seed, record: false);
+        BeginRepeatableMatch(header.Seed, Math.Clamp(header.Level, 1, Math.Max(levelCount, 1)), record: false);
     }
 
     /// <summary>
     /// Every match from the menus starts on a freshly loaded arena from a seed of its own, with
     /// nothing left from the matches before, so that its seed and its controls repeat it exactly.
     /// </summary>
-    private void BeginRepeatableMatch(int? seed, bool record = true)
+    private void BeginRepeatableMatch(int? seed, int arena, bool record = true)
     {
         int matchSeed = seed ?? RepeatableMatchStart.NewSeed();
         CleanUpLevel();
         RepeatableMatchStart.Prepare(matchSeed);
-        LoadLevel(levelIndex);
+        LoadLevel(arena);
         BeginMatchSequence();
-        if (record)
+        if (record && _match is { } match)
         {
-            MatchRecorder.Begin(new ReplayHeader
+            ReplayRecorder.Begin(match, new ReplayHeader
             {
                 Kind = EReplayKind.Game,
                 Seed = matchSeed,
-                Level = levelIndex,
+                Level = arena,
                 Vehicle = SnowVehicleIndex,
                 Humans = [PlayerName()],
                 Tuning = TuningSnapshot.Take(settings.data),
@@ -59,6 +58,7 @@ public partial class GameManager
     {
         ForgetPendingEnd();
         IsMatchRunning = true;
+        (_match ?? NewMatch()).Begin();
     }
 
     private void BeginMatchSequence()
@@ -77,6 +77,10 @@ public partial class GameManager
         }
     }
 
+    /// <summary>
+    /// Ends the match on now. The match clears every vehicle's state and stops game time; this
+    /// manager hears it end and puts up the end screens.
+    /// </summary>
     public void EndGame()
     {
         // Only a running match can end, and only once: two ends can be on their way at once (the
@@ -87,15 +91,19 @@ public partial class GameManager
             return;
         }
 
-        MatchStops();
-        MatchRecorder.End(PlayerController.Instance is { IsDrowned: false } ? EReplayOutcome.Won : EReplayOutcome.Lost);
-        foreach (var vehicle in FindObjectsOfType<SnowVehicle>())
+        if (_match is { IsRunning: true } match)
         {
-            vehicle.cachedFSM?.SetState(null);
+            match.End(MatchEndReason.Called);
         }
+        else
+        {
+            ShowEndScreens();
+        }
+    }
 
-        Time.TimeScale = 0f;
-        // A bare arena (tests, headless matches) has the HUD but no end-of-match screens.
+    private void ShowEndScreens()
+    {
+        MatchStops();
         var ui = UIManager.Instance!;
         if (FindObjectOfType<NPCController>() != null)
         {
@@ -110,22 +118,41 @@ public partial class GameManager
         ui.HUDPanel.Hide(0f);
     }
 
-    public void Retry() => BeginRepeatableMatch(null);
+    public void Retry()
+    {
+        if (_dailyDay != 0)
+        {
+            StartDailyChallenge();
+            return;
+        }
+
+        BeginRepeatableMatch(null, levelIndex);
+    }
+
+    /// <summary>
+    /// Plays today's challenge: the day's arena with the day's seed, outside the levels in turn (the
+    /// saved level does not move). Its best result is kept for the day.
+    /// </summary>
+    public void StartDailyChallenge()
+    {
+        int day = DailyChallenge.DayNumber(DeviceClock.Now);
+        MatchStops();
+        StopMatchSequence();
+        _dailyDay = day;
+        BeginRepeatableMatch(DailyChallenge.SeedFor(day), DailyChallenge.ArenaFor(day));
+    }
 
     public void Continue()
     {
+        _dailyDay = 0;
         levelIndex = levelIndex + 1 > levelCount ? 1 : levelIndex + 1;
-        BeginRepeatableMatch(null);
+        BeginRepeatableMatch(null, levelIndex);
         Preferences.SetInt(PREF_LVL, levelIndex);
     }
 
     public void MainMenu()
     {
-        if (IsMatchRunning)
-        {
-            MatchRecorder.End(EReplayOutcome.Left);
-        }
-
+        _dailyDay = 0;
         MatchStops();
         StopMatchSequence();
         CleanUpLevel();
@@ -150,6 +177,7 @@ public partial class GameManager
 
     public void ResetProgress()
     {
+        _dailyDay = 0;
         MatchStops();
         Preferences.DeleteKey(PREF_LVL);
         Preferences.DeleteKey(PREF_RANKING);
@@ -168,6 +196,7 @@ public partial class GameManager
         RepeatableMatchStart.Cancel();
         IsMatchRunning = false;
         ForgetPendingEnd();
+        _match?.Abandon();
     }
 
     private void CleanUpLevel()
@@ -178,7 +207,12 @@ public partial class GameManager
         }
     }
 
-    private void LoadLevel(int index) => StartCoroutine(LoadLevel(LevelSceneName(index)));
+    private void LoadLevel(int index)
+    {
+        _loadingArena = index;
+        NewMatch();
+        StartCoroutine(LoadLevel(LevelSceneName(index)));
+    }
 
     private IEnumerator LoadLevel(string levelName)
     {
@@ -202,6 +236,8 @@ public partial class GameManager
             Debug.LogError($"Scene \"{levelName}\" has no Level.");
             yield break;
         }
+
+        currentLevel.match = _match;
 
         var ice = currentLevel.freezeZoneSpanwer;
         if (ice != null)

@@ -10,6 +10,9 @@ public class Level : Behaviour
     public Spawner? buffSpawner;
     public Spawner? freezeZoneSpanwer;
 
+    /// <summary>The match played on this arena, handed over by whoever loaded it; every vehicle its spawners place joins it.</summary>
+    public Match? match;
+
     public void CleanUp()
     {
         playerSpawner?.DespawnAll();

@@ -6,7 +6,7 @@ using Framework.Spawning;
 /// <summary>
 /// Runs one match on an arena the way the game manager does, without the menus: load the level
 /// scene, place the ice patches and the player, then the match sequence (rivals after 1 s, "Patrol"
-/// after 3 s more, pick-ups 10 s after that), all in real time, until the game manager ends it.
+/// after 3 s more, pick-ups 10 s after that), all in real time, until the match ends itself.
 /// </summary>
 internal sealed class ArenaMatch : Behaviour
 {
@@ -20,6 +20,21 @@ internal sealed class ArenaMatch : Behaviour
     /// <summary>Set once the player has been told to patrol (the match is on).</summary>
     public bool Started { get; private set; }
 
+    /// <summary>The match on the loaded arena.</summary>
+    public Match? Current { get; private set; }
+
+    /// <summary>The tuning the next match is given; the game's own when a game manager is up.</summary>
+    public GameSettings? Settings { get; set; }
+
+    /// <summary>Heard by every match this runner makes, from its first event on.</summary>
+    public IMatchListener? Listener { get; set; }
+
+    /// <summary>Called with every match this runner makes, before anything joins it (screens that want to follow it).</summary>
+    public Action<Match>? MatchMade { get; set; }
+
+    /// <summary>Where vehicles' name labels go; none by default (a headless match shows nothing).</summary>
+    public Transform? LabelsRoot { get; set; }
+
     /// <summary>Loads an arena scene and places its ice patches and the player, as a level load does.</summary>
     public void LoadArena(string sceneName)
     {
@@ -28,8 +43,26 @@ internal sealed class ArenaMatch : Behaviour
             CurrentLevel.freezeZoneSpanwer.DespawnAll();
         }
 
+        Current?.Abandon();
+        MatchDriver driver = GetComponent<MatchDriver>() ?? GameObject.AddComponent<MatchDriver>();
+        Current = new Match(new MatchSetup
+        {
+            Settings = Settings ?? GameManager.Settings,
+            Driver = driver,
+            Humans = [new HumanSeat(string.Empty, 0, HumanSeat.KeepColor)],
+            LabelsRoot = LabelsRoot,
+            Arena = sceneName,
+        });
+        if (Listener is { } listener)
+        {
+            Current.Subscribe(listener);
+        }
+
+        MatchMade?.Invoke(Current);
+
         SceneManager.LoadSceneImmediate(sceneName);
         CurrentLevel = FindObjectOfType<Level>()!;
+        CurrentLevel.match = Current;
         Spawner? ice = CurrentLevel.freezeZoneSpanwer;
         if (ice != null)
         {
@@ -48,12 +81,11 @@ internal sealed class ArenaMatch : Behaviour
     private IEnumerator MatchSequence()
     {
         Time.TimeScale = 1f;
-        GameManager.Instance!.MatchBegins();
-        UIManager.Instance!.HUDPanel.Show(0f);
+        Current!.Begin();
         yield return OneSecond;
 
         Spawner rivals = CurrentLevel!.npcSpawner!;
-        rivals.maxActiveCount = GameManager.Settings.data.npcCount;
+        rivals.maxActiveCount = Current.Settings.data.npcCount;
         rivals.StartCoroutine(rivals.SpawnCoroutine(rivals.maxActiveCount));
         yield return ThreeSeconds;
 

@@ -2,8 +2,9 @@ using Engine;
 using Framework.Pooling;
 
 /// <summary>
-/// The objects a match needs that outlive the arena scenes: the game manager (kept from running
-/// its menu start-up), the HUD, the match runner and the scripted player.
+/// The objects a match needs that outlive the arena scenes: the pools, the game manager (kept from
+/// running its menu start-up; its tuning and tuning check), the match runner and the scripted
+/// player. No screen and no HUD: the match tells its story to listeners, and here there are none.
 /// </summary>
 internal sealed class ArenaWorld : IDisposable
 {
@@ -22,11 +23,11 @@ internal sealed class ArenaWorld : IDisposable
 
     /// <param name="scriptedPlayer">Whether the scripted player drives (tests may drive the pointer themselves).</param>
     /// <param name="checkTuningFrom">A tuning link the game manager checks as the game does at start-up; empty checks none.</param>
-    public static ArenaWorld Create(bool scriptedPlayer = true, string checkTuningFrom = "")
+    /// <param name="gameManager">Whether a game manager is made; without one, matches play by the authored tuning.</param>
+    public static ArenaWorld Create(bool scriptedPlayer = true, string checkTuningFrom = "", bool gameManager = true)
     {
         ArenaStatics.Install();
         ArenaScenes.RegisterAll();
-        MatchHud.EnsureCreated();
 
         // Every pooled instance waits under the pool registry's object, so it must outlive the arena scenes.
         var pools = new GameObject("PoolManager");
@@ -46,11 +47,15 @@ internal sealed class ArenaWorld : IDisposable
             manager.Enabled = false;
             return managerObject;
         });
-        EngineObject.DontDestroyOnLoad(EngineObject.Instantiate(managerBlueprint));
+        if (gameManager)
+        {
+            EngineObject.DontDestroyOnLoad(EngineObject.Instantiate(managerBlueprint));
+        }
 
         var runner = new GameObject("Arena Match");
         EngineObject.DontDestroyOnLoad(runner);
         ArenaMatch match = runner.AddComponent<ArenaMatch>();
+        match.Settings = gameManager ? GameManager.Settings : AuthoredGameSettings.Create();
         ScriptedPlayer player = runner.AddComponent<ScriptedPlayer>();
         player.Enabled = scriptedPlayer;
         return new ArenaWorld(match, player);
@@ -89,7 +94,7 @@ internal sealed class ArenaWorld : IDisposable
 
         if (timedOut)
         {
-            MatchRecorder.End(EReplayOutcome.TimedOut, betweenFrames: true);
+            ReplayRecorder.End(EReplayOutcome.TimedOut);
         }
 
         MatchOutcome outcome = Score(arena, Time.GameTime - start, frames, timedOut);
@@ -124,7 +129,7 @@ internal sealed class ArenaWorld : IDisposable
         }
 
         bool playerWon = !anyRival && !timedOut;
-        string winner = playerWon ? "player" : best?.infoLabels?.cachedText.Text ?? "nobody";
+        string winner = playerWon ? "player" : best?.DisplayName ?? "nobody";
         return new MatchOutcome(arena, playerWon, winner, playerKills, seconds, frames, timedOut);
     }
 

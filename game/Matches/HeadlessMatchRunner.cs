@@ -28,12 +28,17 @@ public static class HeadlessMatchRunner
             return results.Refuse(problem);
         }
 
-        for (int m = 1; m <= settings.Matches; m++)
+        if (results.BeginPart(session.TuningValues, session.SetupLines) is { } exitCode)
+        {
+            return exitCode;
+        }
+
+        foreach (int m in results.ToPlay())
         {
             MatchRecord record = session.Play(m);
             progress?.BeforeOutput();
             results.Add(record);
-            progress?.Done(m);
+            progress?.Done(results.Done);
         }
 
         progress?.BeforeOutput();

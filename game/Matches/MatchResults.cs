@@ -11,6 +11,7 @@ public sealed class MatchResults
     private readonly TextWriter _output;
     private readonly SortedDictionary<int, MatchRecord> _waiting = [];
     private readonly List<MatchRecord> _records = [];
+    private MatchPartWriter? _part;
 
     public MatchResults(MatchRunSettings settings, TextWriter output)
     {
@@ -31,10 +32,56 @@ public sealed class MatchResults
         }
     }
 
+    /// <summary>
+    /// For a shard with a part file: opens the part and takes in the matches an earlier run of the
+    /// shard left in it. Returns the exit code when there is nothing to play (the part is complete,
+    /// or belongs to another run); null when the matches still to play should be played.
+    /// </summary>
+    public int? BeginPart(IReadOnlyDictionary<string, string> tuning, IReadOnlyList<string> setup)
+    {
+        if (_settings.Shard is not { } shard || _settings.PartPath is not { } path)
+        {
+            return null;
+        }
+
+        var header = MatchPartHeader.For(_settings, shard, tuning);
+        _part = MatchPartWriter.Open(path, header, setup, _settings.FirstMatch, _settings.LastMatch, out string problem);
+        if (_part is null)
+        {
+            return Refuse(problem);
+        }
+
+        if (_part.WasComplete)
+        {
+            _output.WriteLine($"{path} holds every match of shard {shard} already; nothing to play.");
+            return 0;
+        }
+
+        if (_part.Resumed.Count > 0)
+        {
+            _output.WriteLine($"Resuming {path}: {_part.Resumed.Count} of {_settings.MatchCount} matches are in it.");
+            foreach (MatchRecord record in _part.Resumed.ToList())
+            {
+                Add(record);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The match numbers not yet in, in order: the ones still to play.</summary>
+    public List<int> ToPlay() =>
+        [.. Enumerable.Range(_settings.FirstMatch, _settings.MatchCount).Where(m => m >= _settings.FirstMatch + _records.Count && !_waiting.ContainsKey(m))];
+
     public void Add(MatchRecord record)
     {
+        if (record.Played)
+        {
+            _part?.Add(record);
+        }
+
         _waiting[record.Match] = record;
-        while (_waiting.Remove(_records.Count + 1, out MatchRecord? next))
+        while (_waiting.Remove(_settings.FirstMatch + _records.Count, out MatchRecord? next))
         {
             foreach (string line in next.LogLines)
             {
@@ -108,6 +155,19 @@ public sealed class MatchResults
                 // The figures are on the screen already; say plainly that the file is missing.
                 _output.WriteLine($"Could not write the report {path}: {e.Message}");
                 reported = false;
+            }
+        }
+
+        if (_part is not null)
+        {
+            if (_part.Finish(_settings.MatchCount) is { } problem)
+            {
+                _output.WriteLine($"Could not write the part {_part.Path}: {problem}");
+                reported = false;
+            }
+            else
+            {
+                _output.WriteLine($"Part written to {_part.Path}");
             }
         }
 

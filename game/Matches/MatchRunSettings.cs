@@ -19,4 +19,19 @@ public sealed record MatchRunSettings
 
     /// <summary>A .json or .csv file for the figures and every match's line; null writes none.</summary>
     public string? ReportPath { get; init; }
+
+    /// <summary>The shard of the run this process plays; null plays every match.</summary>
+    public MatchShard? Shard { get; init; }
+
+    /// <summary>Where a shard keeps its part of the run (the records so far, for a merge or a resume); null keeps none.</summary>
+    public string? PartPath { get; init; }
+
+    /// <summary>The first match number this process plays.</summary>
+    public int FirstMatch => Shard?.First(Matches) ?? 1;
+
+    /// <summary>The last match number this process plays.</summary>
+    public int LastMatch => Shard?.Last(Matches) ?? Matches;
+
+    /// <summary>How many matches this process plays.</summary>
+    public int MatchCount => Math.Max(0, LastMatch - FirstMatch + 1);
 }

@@ -28,6 +28,9 @@ public sealed class MatchSession : IDisposable
     /// <summary>Warnings and errors logged while the run was set up (the tuning check).</summary>
     public IReadOnlyList<string> SetupLines { get; }
 
+    /// <summary>The checked tuning values every match applies, by key; empty for the authored values.</summary>
+    public IReadOnlyDictionary<string, string> TuningValues => _storedTuning;
+
     /// <summary>Why the tuning file was not taken; null when there was none or it was taken.</summary>
     public string? TuningProblem { get; }
 
@@ -67,7 +70,7 @@ public sealed class MatchSession : IDisposable
         _log.Match = match;
         MatchOutcome outcome;
         Replay? replay = null;
-        MatchRecorder.Finished = _settings.KeepReplaysIn is null ? null : r => replay = r;
+        ReplayRecorder.Finished = _settings.KeepReplaysIn is null ? null : r => replay = r;
         string arena = HeadlessMatchRunner.ArenaFor(match);
         using (ArenaWorld world = ArenaWorld.Create())
         {
@@ -82,19 +85,24 @@ public sealed class MatchSession : IDisposable
                 settings.data.npcCount = rivals;
             }
 
-            MatchRecorder.Begin(new ReplayHeader
+            if (_settings.KeepReplaysIn is not null)
             {
-                Kind = EReplayKind.Arena,
-                Seed = seed,
-                Level = ((match - 1) % ArenaLayouts.LevelCount) + 1,
-                Humans = ["YOU"],
-                Tuning = TuningSnapshot.Take(settings.data),
-                RecordedAt = DateTime.UtcNow,
-            });
+                var header = new ReplayHeader
+                {
+                    Kind = EReplayKind.Arena,
+                    Seed = seed,
+                    Level = ((match - 1) % ArenaLayouts.LevelCount) + 1,
+                    Humans = ["YOU"],
+                    Tuning = TuningSnapshot.Take(settings.data),
+                    RecordedAt = DateTime.UtcNow,
+                };
+                world.Match.MatchMade = m => ReplayRecorder.Begin(m, header);
+            }
+
             outcome = world.Play(arena, HeadlessMatchRunner.FrameSeconds, HeadlessMatchRunner.MatchTimeLimit);
         }
 
-        MatchRecorder.Finished = null;
+        ReplayRecorder.Finished = null;
         MatchRecord record = _log.Take(new MatchRecord
         {
             Match = match,

@@ -15,4 +15,50 @@ public class UIManager : MonoSingleton<UIManager>
 
     /// <summary>The pause of a match.</summary>
     public PausePanel? pausePanel;
+
+    /// <summary>The lifetime records and achievements, from the main menu.</summary>
+    public StatsPanel? statsPanel;
+
+    public AchievementToast? achievementToast;
+
+    /// <summary>The HUD's parts that follow a match; each may be missing (a bare HUD).</summary>
+    public KnockOutFeed? knockOutFeed;
+    public StreakCallout? streakCallout;
+    public StandingsStrip? standingsStrip;
+    public StandingsBoard? standingsBoard;
+    public KnockOutCamera? knockOutCamera;
+
+    /// <summary>Lets the screens that follow a match hear <paramref name="match"/>, each starting clear.</summary>
+    public void WatchMatch(Match match)
+    {
+        if (HUDPanel != null)
+        {
+            match.Subscribe(HUDPanel);
+        }
+
+        if (knockOutFeed != null)
+        {
+            knockOutFeed.Clear();
+            match.Subscribe(knockOutFeed);
+        }
+
+        if (streakCallout != null)
+        {
+            streakCallout.Clear();
+            match.Subscribe(streakCallout);
+        }
+
+        if (standingsStrip != null)
+        {
+            standingsStrip.Watch(match);
+            match.Subscribe(standingsStrip);
+        }
+
+        standingsBoard?.Watch(match);
+        if (knockOutCamera != null)
+        {
+            knockOutCamera.Clear();
+            match.Subscribe(knockOutCamera);
+        }
+    }
 }

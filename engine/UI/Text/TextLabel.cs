@@ -2,10 +2,15 @@ namespace Engine;
 
 /// <summary>
 /// A text label: size, colour, alignment, wrapping and the colour tag. Laid out again only when the
-/// text, a setting, the rectangle or the font measurement changes.
+/// text, a setting, the rectangle, the font measurement or the text scale changes.
 /// </summary>
 public sealed class TextLabel : Graphic, ILayoutElement
 {
+    /// <summary>Tries of the largest size that fits: enough to come within a fortieth of the best.</summary>
+    private const int FitSteps = 5;
+
+    private static float _textScale = 1f;
+    private static int _scaleGeneration;
     private readonly TextLayout _layout = new();
     private readonly TextLayout _measure = new();
     private string _text = string.Empty;
@@ -15,8 +20,30 @@ public sealed class TextLabel : Graphic, ILayoutElement
     private float _lineSpacing = 1f;
     private bool _richText = true;
     private int _settingsVersion;
-    private (int Settings, int Rect, int Metrics) _layoutKey = (-1, -1, -1);
+    private float _drawnSize = 40f;
+    private (int Settings, int Rect, int Metrics, int Scale) _layoutKey = (-1, -1, -1, -1);
     private (int Settings, int Metrics) _measureKey = (-1, -1);
+
+    static TextLabel() => Runtime.Resetting += static () => TextScale = 1f;
+
+    /// <summary>
+    /// How much larger than authored every label's text is drawn (1 to 2), for players who need
+    /// bigger text. A label grows only as far as its text still fits its rectangle, so no screen
+    /// spills out of the window; it never draws smaller than authored.
+    /// </summary>
+    public static float TextScale
+    {
+        get => _textScale;
+        set
+        {
+            var scale = Math.Clamp(value, 1f, 2f);
+            if (scale != _textScale)
+            {
+                _textScale = scale;
+                _scaleGeneration++;
+            }
+        }
+    }
 
     public string Text
     {
@@ -59,22 +86,96 @@ public sealed class TextLabel : Graphic, ILayoutElement
     /// <summary>Draw a blinking text cursor after the text (set by a focused text field).</summary>
     public bool ShowCaret { get; set; }
 
+    /// <summary>The size the text is drawn at: the font size, grown by the text scale as far as it fits.</summary>
+    public float DrawnFontSize
+    {
+        get
+        {
+            _ = Layout;
+            return _drawnSize;
+        }
+    }
+
     /// <summary>The text as laid out in the current rectangle.</summary>
     public TextLayout Layout
     {
         get
         {
             var rect = RectTransform;
-            var key = (_settingsVersion, rect.RectVersion, FontMetrics.Generation);
+            var key = (_settingsVersion, rect.RectVersion, FontMetrics.Generation, _scaleGeneration);
             if (key != _layoutKey)
             {
                 var r = rect.Rect;
-                _layout.Build(_text, new TextSettings(_fontSize, _alignment, _wrap, _lineSpacing, _richText, r.Width, r.Height), FontMetrics.Current);
+                _drawnSize = _fontSize;
+                Build(_fontSize, r);
+                if (_textScale > 1f && r.Width > 0f && r.Height > 0f && !string.IsNullOrEmpty(_text) && Fits(r))
+                {
+                    GrowToFit(r);
+                }
+
                 _layoutKey = key;
             }
 
             return _layout;
         }
+    }
+
+    private void Build(float size, Rect r) =>
+        _layout.Build(_text, new TextSettings(size, _alignment, _wrap, _lineSpacing, _richText, r.Width, r.Height), FontMetrics.Current);
+
+    private bool Fits(Rect r) => _layout.Height <= r.Height + 0.5f && _layout.Width <= r.Width + 0.5f;
+
+    // Grown text may wrap at spaces, never inside a word: a word wider than the rectangle is too big.
+    private bool WordsFit(float size, Rect r)
+    {
+        var metrics = FontMetrics.Current;
+        var text = _layout.VisibleText.AsSpan();
+        var start = 0;
+        for (var i = 0; i <= text.Length; i++)
+        {
+            if (i == text.Length || char.IsWhiteSpace(text[i]))
+            {
+                if (i > start && metrics.MeasureWidth(text[start..i], size) > r.Width + 0.5f)
+                {
+                    return false;
+                }
+
+                start = i + 1;
+            }
+        }
+
+        return true;
+    }
+
+    // The largest size up to the scaled one whose lines still fit the rectangle.
+    private void GrowToFit(Rect r)
+    {
+        var fits = _fontSize;
+        var wanted = _fontSize * _textScale;
+        Build(wanted, r);
+        if (Fits(r) && WordsFit(wanted, r))
+        {
+            _drawnSize = wanted;
+            return;
+        }
+
+        var tooBig = wanted;
+        for (var i = 0; i < FitSteps; i++)
+        {
+            var middle = (fits + tooBig) * 0.5f;
+            Build(middle, r);
+            if (Fits(r) && WordsFit(middle, r))
+            {
+                fits = middle;
+            }
+            else
+            {
+                tooBig = middle;
+            }
+        }
+
+        _drawnSize = fits;
+        Build(fits, r);
     }
 
     public float MinWidth => 0f;
@@ -136,7 +237,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
                 colour = new Color((rgba >> 24) / 255f, ((rgba >> 16) & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f, (rgba & 0xFF) / 255f * baseColour.A);
             }
 
-            list.AddText(this, segment.Text, topLeft, _fontSize * scale, rotation, colour);
+            list.AddText(this, segment.Text, topLeft, _drawnSize * scale, rotation, colour);
         }
     }
 
@@ -158,10 +259,10 @@ public sealed class TextLabel : Graphic, ILayoutElement
             var line = layout.Lines[^1];
             var lineIndex = layout.Lines.Count - 1;
             top = layout.Segments.Count > 0 ? last.Top : lineIndex * lineHeight;
-            x = layout.Segments.Count > 0 ? last.X + FontMetrics.Current.MeasureWidth(last.Text, _fontSize) : line.Width;
+            x = layout.Segments.Count > 0 ? last.X + FontMetrics.Current.MeasureWidth(last.Text, _drawnSize) : line.Width;
         }
 
-        var width = MathF.Max(2f, _fontSize * 0.08f);
+        var width = MathF.Max(2f, _drawnSize * 0.08f);
         var caret = new Rect(local.XMin + x, local.YMax - top - lineHeight, width, lineHeight);
         list.AddLocalQuad(this, matrix, caret, new Rect(0, 0, 1, 1), colour);
     }

@@ -35,5 +35,5 @@ public class SV_PlayerStateIdle : StateBaseGeneric<SnowVehicle>
         prevMousePosition = pointer;
     }
 
-    public override void OnExit() => owner.angle.smoothTime = 1f / GameManager.Settings.data.playerTurnSpeed;
+    public override void OnExit() => owner.angle.smoothTime = 1f / owner.Tuning.data.playerTurnSpeed;
 }

@@ -40,7 +40,7 @@ public class SV_PlayerStatePatrol : StateBaseGeneric<SnowVehicle>
         owner.UpdateSnowBall();
         PlayerControls controls = PlayerControls.Current;
         Vector3 pointer = new(controls.Pointer, 0f);
-        if (MatchPause.IsPaused)
+        if (owner.Match is { IsPaused: true })
         {
             if (!_paused)
             {
@@ -113,7 +113,6 @@ public class SV_PlayerStatePatrol : StateBaseGeneric<SnowVehicle>
         if (owner.snowball != null)
         {
             owner.FireSnowball();
-            FirstMatchHint.CountThrow();
         }
     }
 }

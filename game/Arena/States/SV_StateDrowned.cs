@@ -30,11 +30,13 @@ public class SV_StateDrowned : StateBaseGeneric<SnowVehicle>
 
     private void Leave()
     {
+        // The despawn forgets the vehicle's match, so it is taken first.
         var marker = owner.cachedPoolManaged!;
+        Match? match = owner.Match;
         marker.Despawn();
         if (!owner.CompareTag("Player") && marker.prefabPool!.spawnedCount == 0)
         {
-            GameManager.Instance!.EndGame();
+            match?.End(MatchEndReason.LastRivalGone);
         }
     }
 }

@@ -37,12 +37,12 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
         owner.immunity = float.MaxValue;
         owner.acceleration.targetValue = 0f;
         owner.angle.InstantValue = owner.angle.Value;
-        float settingsTime = GameManager.Settings.data.freezeTime;
+        float settingsTime = owner.Tuning.data.freezeTime;
         // Grow the ice, hold, then melt it and drive on.
         Holding.Seconds = settingsTime - 1f;
         owner.RunCoroutine(TwoStepRun.Rent(_growIce, Holding, _melt));
         freezeTime = settingsTime;
-        owner.infoLabels?.ShowBuffInfo(true, Color.Cyan, owner.freezeIcon);
+        owner.infoLabels?.ShowBuffInfo(true, SafeColours.Pick(Color.Cyan, SafeColours.Frozen), owner.freezeIcon);
     }
 
     public override void OnUpdate()
@@ -50,7 +50,7 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
         freezeTime -= Time.DeltaTime;
         if (owner.infoLabels != null)
         {
-            owner.infoLabels.buffSlider.Value = freezeTime / GameManager.Settings.data.freezeTime;
+            owner.infoLabels.buffSlider.Value = freezeTime / owner.Tuning.data.freezeTime;
         }
     }
 
@@ -58,7 +58,7 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
     {
         owner.immunity = 2f;
         owner.acceleration.targetValue = 1f;
-        owner.infoLabels?.ShowBuffInfo(false, Color.Cyan, owner.freezeIcon);
+        owner.infoLabels?.ShowBuffInfo(false, SafeColours.Pick(Color.Cyan, SafeColours.Frozen), owner.freezeIcon);
     }
 
     private void GrowIce() => TweenUtils.RunTweenFloat(owner, 0f, 1f, 0.5f, 0f, ETweenType.EaseInOut, _iceScaleUpdate, null, true);
@@ -74,7 +74,7 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
 
         TweenUtils.RunTweenFloat(owner, 1f, 0f, 1f, 0f, ETweenType.EaseInOut, _iceScaleUpdate, null, true);
         // Out of a match (the menu's showroom vehicle) nobody drives, so it must not drive off either.
-        owner.cachedFSM!.SetState(GameManager.Instance is { IsMatchRunning: true } ? VehicleStates.Patrol : VehicleStates.Idle);
+        owner.cachedFSM!.SetState(owner.Match is { IsRunning: true } ? VehicleStates.Patrol : VehicleStates.Idle);
     }
 
     private void IceScaleUpdate(float iceScale)

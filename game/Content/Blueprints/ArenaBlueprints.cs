@@ -149,9 +149,25 @@ internal sealed class ArenaBlueprints
         BoxCollider collider = root.AddComponent<BoxCollider>();
         collider.Size = new Vector3(4f, 0.1f, 4f);
         collider.Center = new Vector3(0f, 0f, 0f);
-        GameObject look = Primitives.Create(PrimitiveType.Cylinder, "Ice Sheet", new Color(0.55f, 0.92f, 1f, 0.85f));
+        var sheet = new Color(0.55f, 0.92f, 1f, 0.85f);
+        GameObject look = Primitives.Create(PrimitiveType.Cylinder, "Ice Sheet", sheet);
         look.Transform.SetParent(root.Transform, false);
         look.Transform.LocalScale = new Vector3(4.2f, 0.06f, 4.2f);
+
+        // With the colour-safe palette a six-armed white star marks the patch, so it is known by shape too.
+        var star = new GameObject("Freeze Mark");
+        star.Transform.SetParent(root.Transform, false);
+        for (int arm = 0; arm < 3; arm++)
+        {
+            GameObject bar = Primitives.Create(PrimitiveType.Cube, "Arm", Palette.Snow);
+            bar.Transform.SetParent(star.Transform, false);
+            bar.Transform.LocalPosition = new Vector3(0f, 0.07f, 0f);
+            bar.Transform.LocalRotation = Rotation.Euler(0f, arm * 60f, 0f);
+            bar.Transform.LocalScale = new Vector3(0.35f, 0.03f, 3.2f);
+        }
+
+        star.SetActive(false);
+        SafeTint.Add(look, sheet, SafeColours.IcePatch, star);
         return root;
     }
 }

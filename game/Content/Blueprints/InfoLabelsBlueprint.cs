@@ -3,13 +3,10 @@ using Engine;
 /// <summary>The floating label over a combatant: flag and name, a buff indicator with its time bar, and the kill pop-up.</summary>
 internal static class InfoLabelsBlueprint
 {
-    private static TextAsset? _names;
-
     public static GameObject Build()
     {
         RectTransform root = UIParts.Rect("InfoLabels", null, new Vector2(0.5f, 0.5f), new Vector2(260f, 120f), Vector2.Zero);
         InfoLabels labels = root.GameObject.AddComponent<InfoLabels>();
-        labels.textAsset = _names ??= new TextAsset(RivalNames.ResourceName, RivalNames.Text);
         labels.flags = FlagSprites.All;
         labels.offset = new Vector3(0f, 24f, 0f);
 

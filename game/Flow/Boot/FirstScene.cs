@@ -12,6 +12,7 @@ public static class FirstScene
     {
         // The player's own sound and window settings, before anything plays or draws.
         DeskSettings.Apply();
+        PlayerOptions.Apply();
         var managerObject = Persistent("GameManager");
         var manager = managerObject.AddComponent<GameManager>();
         manager.levelCount = ArenaLayouts.LevelCount;
@@ -74,7 +75,12 @@ public static class FirstScene
         var shop = ShopLayout.Build(root, ShopCatalogue.Create());
         var confirm = ConfirmLayout.Build(root);
         var settings = SettingsLayout.Build(root, confirm);
-        var mainMenu = MainMenuLayout.Build(root, manager.StartGame, () => shop.Show(0f), () => settings.Show(0f));
+        var controls = ControlsLayout.Build(root);
+        var options = OptionsLayout.Build(root);
+        settings.controlsPanel = controls;
+        settings.optionsPanel = options;
+        var stats = StatsLayout.Build(root);
+        var mainMenu = MainMenuLayout.Build(root, manager.StartGame, () => shop.Show(0f), () => settings.Show(0f), () => stats.Show(0f), manager.StartDailyChallenge);
         var gameOver = GameOverLayout.Build(root);
 
         // Above the summary's shade, so the title it shows with stays bright.
@@ -88,14 +94,24 @@ public static class FirstScene
 
         // Popups above the screens they open from; the settings open over the pause too.
         shop.Transform.SetAsLastSibling();
+        stats.Transform.SetAsLastSibling();
         pause.Transform.SetAsLastSibling();
         settings.Transform.SetAsLastSibling();
+        controls.Transform.SetAsLastSibling();
+        options.Transform.SetAsLastSibling();
         confirm.Transform.SetAsLastSibling();
         dailyBonus.Transform.SetAsLastSibling();
+
+        // Over everything: an achievement can be earned behind any screen.
+        var toast = AchievementToastLayout.Build(root);
+        manager.Book.AchievementEarned += toast.Show;
 
         // Esc closes these; the daily bonus can be claimed at the next start instead.
         shop.GameObject.AddComponent<BackAction>().onBack = () => shop.Hide(0f);
         settings.GameObject.AddComponent<BackAction>().onBack = () => settings.Hide(0f);
+        stats.GameObject.AddComponent<BackAction>().onBack = () => stats.Hide(0f);
+        controls.GameObject.AddComponent<BackAction>().onBack = () => controls.Hide(0f);
+        options.GameObject.AddComponent<BackAction>().onBack = () => options.Hide(0f);
         dailyBonus.GameObject.AddComponent<BackAction>().onBack = () => dailyBonus.Hide(0f);
 
         var uiManager = canvasObject.AddComponent<UIManager>();
@@ -107,13 +123,16 @@ public static class FirstScene
         uiManager.settingsPanel = settings;
         uiManager.dailyBonusPanel = dailyBonus;
         uiManager.pausePanel = pause;
+        uiManager.statsPanel = stats;
+        uiManager.achievementToast = toast;
+        MatchHudLayout.Build(hud, uiManager);
         canvasObject.AddComponent<MenuSounds>().Attach(root);
         var navigator = FocusLayout.Build(canvasObject);
         DeskShortcutsLayout.Build(canvasObject, navigator.focusFrame!.Parent!);
         canvasObject.AddComponent<PauseShortcuts>();
 
         // Panels sit active in the scene so their creation step runs now and puts them away.
-        foreach (var panel in new Framework.UI.PanelBase[] { hud, title, shop, settings, mainMenu, gameOver, victory, dailyBonus, pause, confirm })
+        foreach (var panel in new Framework.UI.PanelBase[] { hud, title, shop, settings, controls, options, stats, mainMenu, gameOver, victory, dailyBonus, pause, confirm })
         {
             panel.GameObject.SetActive(true);
         }

@@ -19,7 +19,7 @@ public class DeskShortcuts : Behaviour
     protected override void Update()
     {
         DeskSettings.FollowWindow();
-        if (Input.GetKeyDown(KeyCode.M) && !Typing())
+        if (Input.GetKeyDown(KeyCode.M) && !Typing() && !ControlsPanel.IsListening)
         {
             DeskSettings.Muted = !DeskSettings.Muted;
             Debug.Log(DeskSettings.Muted ? "Sound muted." : "Sound unmuted.");

@@ -95,7 +95,7 @@ public static class GameArt
     /// The HUD's warning of a rival coming from off screen: a red disc, rimmed in white, with a point
     /// to the right; turned about its centre to point at the rival.
     /// </summary>
-    public static PixelPainter ThreatArrow(int size = 128)
+    public static PixelPainter ThreatArrow(int size = 128, Color? fill = null)
     {
         var canvas = new PixelPainter(size, size);
         float s = size;
@@ -103,7 +103,7 @@ public static class GameArt
             Shapes.Circle(s * 0.5f, s * 0.5f, (s * 0.28f) + grow),
             Shapes.Polygon(new Vector2(s * 0.92f + grow, s * 0.5f), new Vector2(s * 0.6f, s * 0.75f + grow), new Vector2(s * 0.6f, s * 0.25f - grow)));
         canvas.Fill(Badge(s * 0.05f), Palette.Snow);
-        canvas.Fill(Badge(0f), Palette.Danger);
+        canvas.Fill(Badge(0f), fill ?? Palette.Danger);
         return canvas;
     }
 

@@ -32,6 +32,9 @@ public class GameOverPanel : PanelBase
     /// <summary>"+250": the coins this match paid.</summary>
     public TextLabel? coinsLabel;
 
+    /// <summary>The first three of the match and the player.</summary>
+    public FinalStandingView? finalStanding;
+
     // Each of the three ways on starts a level load; a second press before the panel is gone
     // would start another one.
     private bool _choiceMade;
@@ -70,6 +73,7 @@ public class GameOverPanel : PanelBase
             : !string.IsNullOrEmpty(player?.knockedOutBy) ? "by " + player.knockedOutBy
             : player != null && player.IsDrowned ? "into the icy water" : string.Empty;
         ShowOutcome(won, byline, GameManager.Funds - fundsBefore);
+        finalStanding?.Show(manager.CurrentMatch);
     }
 
     private void ShowOutcome(bool won, string byline, int earned)

@@ -1,17 +1,15 @@
 using Engine;
 
 /// <summary>
-/// How to drive and throw, shown in the match for the device used last, until the player has
-/// thrown three snowballs; the count is kept in the preference store, so it stays learnt.
+/// How to drive and throw, shown in the match for the device used last and in the player's own
+/// bindings (<see cref="ControlHints"/>), until the player has thrown three snowballs; the count is
+/// kept in the preference store, so it stays learnt.
 /// </summary>
 public class FirstMatchHint : Behaviour
 {
     public const string PREF_HINT_THROWS = "HINT_THROWS";
     public const int ThrowsToLearn = 3;
 
-    public const string MouseText = "Hold and drag to drive · release to throw";
-    public const string KeysText = "Arrows to drive · release to throw";
-    public const string PadText = "Left stick to drive · A to throw";
 
     /// <summary>The box that holds the label; shown and hidden as a whole.</summary>
     public GameObject? box;
@@ -32,12 +30,7 @@ public class FirstMatchHint : Behaviour
         }
     }
 
-    public static string TextFor(EControlDevice device) => device switch
-    {
-        EControlDevice.Keys => KeysText,
-        EControlDevice.Pad => PadText,
-        _ => MouseText,
-    };
+    public static string TextFor(EControlDevice device) => ControlHints.For(device);
 
     /// <summary>Whether the hint is on screen now.</summary>
     public bool Showing => box != null && box.ActiveSelf;

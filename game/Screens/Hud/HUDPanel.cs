@@ -6,7 +6,7 @@ using Framework.UI;
 /// The in-match overlay: the player's kill counter, the rivals still in the arena, which arena this
 /// is, warnings of rivals coming from off screen, the start-of-match animation and the labels' root.
 /// </summary>
-public class HUDPanel : PanelBase
+public class HUDPanel : PanelBase, IMatchListener
 {
     public Animation? gameStartPanelAnimation;
     public TextLabel killsLabel = null!;
@@ -40,13 +40,20 @@ public class HUDPanel : PanelBase
         _rivalsArrived = false;
         _rivalsLeft = -1;
         RefreshRivalsLeft();
-        if (arenaLabel != null && GameManager.Instance is { } manager)
+        if (arenaLabel != null && GameManager.Instance is { DailyChallengeDay: not 0 })
+        {
+            arenaLabel.Text = "DAILY";
+        }
+        else if (arenaLabel != null && GameManager.Instance is { } manager)
         {
             arenaLabel.Text = string.Format(CultureInfo.InvariantCulture, "ARENA {0}/{1}", manager.LevelIndex, Math.Max(manager.levelCount, manager.LevelIndex));
         }
     }
 
     public void SetKills(int kills) => killsLabel.Text = KillsTexts.For(kills);
+
+    // Whoever made the kill, the counter shows the player's total.
+    void IMatchListener.OnKnockedOut(in VehicleKnockedOut e) => SetKills(PlayerController.Instance?.kills ?? 0);
 
     public void PlayStartGameAnimation()
     {

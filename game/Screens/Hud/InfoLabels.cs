@@ -9,11 +9,6 @@ using Framework.Utils;
 /// </summary>
 public class InfoLabels : OptimizedGameObject
 {
-    public static string[]? names;
-    public static UniqueRandomSequence? namesIndex;
-    public static UniqueRandomSequence? flagsIndex;
-
-    public TextAsset? textAsset;
     public Sprite[] flags = [];
     public Vector3 offset;
     public TextLabel cachedText = null!;
@@ -47,13 +42,6 @@ public class InfoLabels : OptimizedGameObject
 
     protected override void Awake()
     {
-        if (names == null)
-        {
-            names = (textAsset?.Text ?? string.Empty).Split('\n');
-            namesIndex = new UniqueRandomSequence(names.Length);
-            flagsIndex = new UniqueRandomSequence(flags.Length);
-        }
-
         cachedPoolManaged!.onSpawn += OnSpawn;
         _killScale = SetKillScale;
         _buffScale = SetBuffScale;
@@ -64,9 +52,7 @@ public class InfoLabels : OptimizedGameObject
     {
         cachedImage.GameObject.Transform.Parent!.GameObject.SetActive(true);
         cachedText.FontSize = NameFontSize;
-        cachedText.Text = names![namesIndex!.nextValue];
         namePlate?.SetActive(true);
-        cachedImage.Sprite = EngineRandom.Value > 0.5f ? flags[flagsIndex!.nextValue] : flags[151];
         buffInfoRoot.LocalScale = Vector3.Zero;
         buffInfoRoot.GameObject.SetActive(false);
         killLabel.Transform.LocalScale = Vector3.Zero;
@@ -108,6 +94,14 @@ public class InfoLabels : OptimizedGameObject
         Transform own = cachedTransform;
         own.Position = view.WorldToScreenPoint(trackedTransform.Position);
         own.LocalPosition += offset;
+    }
+
+    /// <summary>Shows the name and flag drawn for the vehicle (<see cref="VehicleNames"/>).</summary>
+    public void ShowIdentity(string name, int flag)
+    {
+        cachedText.Text = name;
+        cachedImage.Sprite = flag >= 0 && flag < flags.Length ? flags[flag] : null;
+        PlaceYouBadge();
     }
 
     public void SetTrackedTransform(Transform tracked) => trackedTransform = tracked;
@@ -178,11 +172,4 @@ public class InfoLabels : OptimizedGameObject
 
     private void SetBuffScale(float value) => buffInfoRoot.LocalScale = Vector3.One * value;
 
-    /// <summary>Forgets the shared name list between tests.</summary>
-    internal static void ResetStatics()
-    {
-        names = null;
-        namesIndex = null;
-        flagsIndex = null;
-    }
 }

@@ -16,6 +16,8 @@ public class ThreatMarkers : Behaviour
     public RectTransform area = null!;
     public RectTransform[] markers = [];
     public Transform[] arrows = [];
+    public Image[] arrowImages = [];
+    private bool _safeShown;
 
     /// <summary>Room kept clear at the screen's edges (left, right, bottom, top), in canvas units.</summary>
     public Vector4 inset = new(70f, 70f, 240f, 240f);
@@ -31,6 +33,7 @@ public class ThreatMarkers : Behaviour
         view.area = area;
         view.markers = new RectTransform[count];
         view.arrows = new Transform[count];
+        view.arrowImages = new Image[count];
         for (var i = 0; i < count; i++)
         {
             var marker = UIKit.Rect("Threat " + (i + 1), area, 0.5f, 0.5f, new Vector2(130f, 130f));
@@ -40,6 +43,7 @@ public class ThreatMarkers : Behaviour
             marker.GameObject.SetActive(false);
             view.markers[i] = marker;
             view.arrows[i] = arrow.Transform;
+            view.arrowImages[i] = arrow;
         }
 
         return view;
@@ -62,6 +66,15 @@ public class ThreatMarkers : Behaviour
 
     protected override void LateUpdate()
     {
+        if (_safeShown != PlayerOptions.ColourSafe)
+        {
+            _safeShown = !_safeShown;
+            foreach (var image in arrowImages)
+            {
+                image.Sprite = _safeShown ? MenuSprites.SafeThreatArrow : MenuSprites.ThreatArrow;
+            }
+        }
+
         var shown = 0;
         var player = PlayerController.Instance;
         var view = Camera.Main;

@@ -41,7 +41,7 @@ public static class HudLayout
         UIKit.Box(hintBox, new Color(0.08f, 0.13f, 0.24f, 0.8f)).RaycastTarget = false;
         var hint = root.GameObject.AddComponent<FirstMatchHint>();
         hint.box = hintBox.GameObject;
-        hint.label = UIKit.Label(UIKit.Fill("Hint Label", hintBox, 20f), FirstMatchHint.MouseText, 46f, Palette.Snow);
+        hint.label = UIKit.Label(UIKit.Fill("Hint Label", hintBox, 20f), FirstMatchHint.TextFor(EControlDevice.Mouse), 46f, Palette.Snow);
         hintBox.GameObject.SetActive(false);
         return panel;
     }

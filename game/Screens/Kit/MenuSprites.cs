@@ -11,6 +11,7 @@ public static class MenuSprites
     private static readonly Lazy<Sprite> LazyLock = new(() => Sprite.FromPainter(GameArt.Lock(), "Lock"));
     private static readonly Lazy<Sprite> LazyFocusFrame = new(() => Sprite.FromPainter(GameArt.FocusFrame(), "FocusFrame", new Vector4(24f)));
     private static readonly Lazy<Sprite> LazyThreatArrow = new(() => Sprite.FromPainter(GameArt.ThreatArrow(), "ThreatArrow"));
+    private static readonly Lazy<Sprite> LazySafeThreatArrow = new(() => Sprite.FromPainter(GameArt.ThreatArrow(fill: SafeColours.Threat), "SafeThreatArrow"));
     private static readonly Lazy<Sprite> LazyStar = new(() => Sprite.FromPainter(GameArt.Star(), "Star"));
     private static readonly Lazy<Sprite[]> LazyMedals = new(() => Enumerable.Range(0, 5).Select(t => Sprite.FromPainter(GameArt.Medal(t), "Medal" + t)).ToArray());
 
@@ -21,6 +22,9 @@ public static class MenuSprites
     public static Sprite Check => LazyCheck.Value;
     public static Sprite Lock => LazyLock.Value;
     public static Sprite ThreatArrow => LazyThreatArrow.Value;
+
+    /// <summary>The warning in the colour-safe palette's orange.</summary>
+    public static Sprite SafeThreatArrow => LazySafeThreatArrow.Value;
     public static Sprite Star => LazyStar.Value;
 
     /// <summary>The keyboard focus's outline, nine-sliced so its line keeps its width.</summary>

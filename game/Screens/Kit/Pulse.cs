@@ -9,9 +9,14 @@ public class Pulse : Behaviour
     public float minAlpha = 0.25f;
     public float maxAlpha = 0.8f;
 
+    /// <summary>Every pulse holds still at its middle: the reduce-motion option.</summary>
+    public static bool still;
+
+    static Pulse() => Runtime.Resetting += static () => still = false;
+
     protected override void Update()
     {
-        var beat = 0.5f + (0.5f * MathF.Sin(Time.RealTime * MathF.Tau / period));
+        var beat = still ? 0.5f : 0.5f + (0.5f * MathF.Sin(Time.RealTime * MathF.Tau / period));
         Transform.LocalScale = Vector3.One * (1f + (growth * beat));
         if (glow != null)
         {

@@ -3,14 +3,14 @@ using Engine;
 /// <summary>
 /// The main menu around the showroom: rank and coins along the top, the name under the title, the
 /// middle of the screen left open for the player's vehicle (dragged to turn, recoloured by the
-/// arrows beside it), and play, shop and settings below.
+/// arrows beside it), and play, the daily challenge, shop, stats and settings below.
 /// </summary>
 public static class MainMenuLayout
 {
     /// <summary>The plate colour behind captions that sit on the arena's snow.</summary>
     public static readonly Color Plate = new(0.08f, 0.13f, 0.24f, 0.78f);
 
-    public static MainMenuPanel Build(Transform canvas, Action play, Action openShop, Action openSettings)
+    public static MainMenuPanel Build(Transform canvas, Action play, Action openShop, Action openSettings, Action? openStats = null, Action? playDaily = null)
     {
         var panel = PanelPoses.Screen<MainMenuPanel>("Main Menu", canvas);
         var root = panel.Transform;
@@ -41,9 +41,28 @@ public static class MainMenuLayout
         UIKit.IconButton("Previous", colourRow, 0.5f, 0.5f, 130f, MenuSprites.ArrowLeft, Palette.PanelLight, panel.Previous, new Vector2(-230f, 0f));
         UIKit.IconButton("Next", colourRow, 0.5f, 0.5f, 130f, MenuSprites.ArrowRight, Palette.PanelLight, panel.Next, new Vector2(230f, 0f));
 
-        UIKit.Button("Play", root, 0.5f, 0.24f, new Vector2(720f, 180f), "PLAY", Palette.Play, play, fontSize: 90f).GameObject.AddComponent<DefaultFocus>();
-        UIKit.Button("Shop", root, 0.5f, 0.135f, new Vector2(420f, 140f), "SHOP", Palette.Warm, openShop, new Vector2(-230f, 0f));
-        UIKit.Button("Settings", root, 0.5f, 0.135f, new Vector2(420f, 140f), "SETTINGS", Palette.PanelLight, openSettings, new Vector2(230f, 0f));
+        if (playDaily is null)
+        {
+            UIKit.Button("Play", root, 0.5f, 0.24f, new Vector2(720f, 180f), "PLAY", Palette.Play, play, fontSize: 90f).GameObject.AddComponent<DefaultFocus>();
+        }
+        else
+        {
+            UIKit.Button("Play", root, 0.5f, 0.24f, new Vector2(600f, 180f), "PLAY", Palette.Play, play, new Vector2(-150f, 0f), 90f).GameObject.AddComponent<DefaultFocus>();
+            UIKit.Button("Daily", root, 0.5f, 0.24f, new Vector2(280f, 180f), "DAILY", Palette.Gold, playDaily, out var dailyLabel, new Vector2(310f, 0f), 56f);
+            dailyLabel.Color = Palette.Ink;
+        }
+
+        if (openStats is null)
+        {
+            UIKit.Button("Shop", root, 0.5f, 0.135f, new Vector2(420f, 140f), "SHOP", Palette.Warm, openShop, new Vector2(-230f, 0f));
+            UIKit.Button("Settings", root, 0.5f, 0.135f, new Vector2(420f, 140f), "SETTINGS", Palette.PanelLight, openSettings, new Vector2(230f, 0f));
+        }
+        else
+        {
+            UIKit.Button("Shop", root, 0.5f, 0.135f, new Vector2(290f, 140f), "SHOP", Palette.Warm, openShop, new Vector2(-305f, 0f), 54f);
+            UIKit.Button("Stats", root, 0.5f, 0.135f, new Vector2(290f, 140f), "STATS", Palette.PanelLight, openStats, fontSize: 54f);
+            UIKit.Button("Settings", root, 0.5f, 0.135f, new Vector2(290f, 140f), "SETTINGS", Palette.PanelLight, openSettings, new Vector2(305f, 0f), 54f);
+        }
 
         panel.nameInputField = nameField;
         panel.medalImage = medal;

@@ -47,6 +47,12 @@ public class MenuNavigator : Behaviour
     protected override void Update()
     {
         var controls = PlayerControls.Current;
+        if (ControlsPanel.IsListening)
+        {
+            // The press that follows is the new binding, not a move, a press or a back.
+            return;
+        }
+
         FollowClick();
         if (GameManager.Instance is { IsMatchRunning: true } && !PausePanel.IsGamePaused)
         {
@@ -97,7 +103,7 @@ public class MenuNavigator : Behaviour
         {
             BackAction.Top()?.onBack?.Invoke();
         }
-        else if (!justEdited && (controls.ThrowPressed || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)))
+        else if (!justEdited && (controls.ConfirmPressed || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)))
         {
             Press(_focused);
         }

@@ -1,12 +1,12 @@
 using Engine;
 
-/// <summary>The settings popup: steering sensitivity, music and effects volume, fullscreen, progress reset, privacy page.</summary>
+/// <summary>The settings popup: steering sensitivity, music and effects volume, fullscreen, the controls and the options, progress reset, privacy page.</summary>
 public static class SettingsLayout
 {
     /// <summary>The settings with a question popup of their own for the reset.</summary>
     public static SettingsPanel Build(Transform canvas) => Build(canvas, ConfirmLayout.Build(canvas));
 
-    private const float Height = 1560f;
+    private const float Height = 1720f;
 
     /// <summary>From the reset button's centre to the privacy button's: one button and its gap.</summary>
     private const float ResetRow = 420f - 265f;
@@ -35,7 +35,9 @@ public static class SettingsLayout
 
         panel.fullScreenButton = UIKit.Button("Fullscreen", box, 0.5f, 1f, new Vector2(720f, 120f), "FULLSCREEN: OFF", Palette.PanelLight, panel.ToggleFullScreen, out var fullScreenLabel, new Vector2(0f, -870f), 52f);
         panel.fullScreenLabel = fullScreenLabel;
-        UIKit.Text("Keys", box, 0.5f, 1f, new Vector2(800f, 60f), "M mutes  ·  F11 fullscreen  ·  Esc closes", 36f, Palette.Muted, new Vector2(0f, -980f));
+        UIKit.Button("Controls", box, 0.5f, 1f, new Vector2(350f, 120f), "CONTROLS", Palette.PanelLight, panel.OpenControls, new Vector2(-185f, -1010f), 48f);
+        UIKit.Button("Options", box, 0.5f, 1f, new Vector2(350f, 120f), "OPTIONS", Palette.PanelLight, panel.OpenOptions, new Vector2(185f, -1010f), 48f);
+        UIKit.Text("Keys", box, 0.5f, 1f, new Vector2(800f, 60f), "M mutes  ·  F11 fullscreen  ·  Esc closes", 36f, Palette.Muted, new Vector2(0f, -1120f));
 
         panel.resetButton = UIKit.Button("Reset", box, 0.5f, 0f, new Vector2(720f, 130f), "RESET PROGRESS", Palette.Danger, panel.ResetProgress, new Vector2(0f, 420f), 56f);
         UIKit.Button("Privacy", box, 0.5f, 0f, new Vector2(720f, 130f), "PRIVACY POLICY", Palette.PanelLight, panel.PPOnClick, new Vector2(0f, 265f), 56f);

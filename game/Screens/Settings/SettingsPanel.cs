@@ -3,7 +3,8 @@ using Framework.UI;
 
 /// <summary>
 /// Steering sensitivity (this run only), music and effects volume and fullscreen (kept, see
-/// <see cref="DeskSettings"/>), progress reset after a YES, and the privacy page.
+/// <see cref="DeskSettings"/>), the CONTROLS and OPTIONS popups, progress reset after a YES, and
+/// the privacy page.
 /// </summary>
 public class SettingsPanel : PopupPanel
 {
@@ -22,6 +23,8 @@ public class SettingsPanel : PopupPanel
     /// <summary>Hidden during a match: a reset there would pull the arena away under the player.</summary>
     public Button? resetButton;
     public ConfirmPanel? confirmPanel;
+    public ControlsPanel? controlsPanel;
+    public OptionsPanel? optionsPanel;
 
     /// <summary>The box's height with the reset row; without it the box closes up rather than keep a hole.</summary>
     public float fullHeight;
@@ -73,6 +76,10 @@ public class SettingsPanel : PopupPanel
     public void ResetProgress() => confirmPanel!.Ask(ResetQuestion, ResetNow);
 
     public void PPOnClick() => GameManager.Instance!.OpenPP();
+
+    public void OpenControls() => controlsPanel?.Show(0f);
+
+    public void OpenOptions() => optionsPanel?.Show(0f);
 
     protected override void Update()
     {

@@ -2,9 +2,9 @@ using Engine;
 using Framework.Pooling;
 
 /// <summary>
-/// A fresh engine world with the arena's persistent objects (game manager, HUD, match runner),
-/// stepped at an exact 50 frames per second. Tests drive the pointer themselves unless they ask
-/// for the scripted player.
+/// A fresh engine world with the arena's persistent objects (game manager, match runner) and a HUD
+/// that follows each match as the game's does, stepped at an exact 50 frames per second. Tests
+/// drive the pointer themselves unless they ask for the scripted player.
 /// </summary>
 public abstract class ArenaTestScope : IDisposable
 {
@@ -16,6 +16,9 @@ public abstract class ArenaTestScope : IDisposable
     {
         TestWorld.Reset();
         _world = ArenaWorld.Create(scriptedPlayer: false);
+        UIManager ui = MatchHud.EnsureCreated();
+        _world.Match.LabelsRoot = ui.HUDPanel.nameLabelsRoot;
+        _world.Match.MatchMade = ui.WatchMatch;
         Input = ScriptedPointer.Current();
     }
 
@@ -42,7 +45,7 @@ public abstract class ArenaTestScope : IDisposable
         ArenaLayout arena = layout ?? TestArena;
         SceneManager.Register(arena.SceneName, () => ArenaBuilder.Build(arena, ArenaBlueprints.Shared(), 10));
         _world.Match.LoadArena(arena.SceneName);
-        GameManager.Instance!.MatchBegins();
+        _world.Match.Current!.Begin();
         return _world.Match.CurrentLevel!;
     }
 
@@ -58,10 +61,11 @@ public abstract class ArenaTestScope : IDisposable
 
     internal static PlayerController Player => PlayerController.Instance!;
 
-    /// <summary>Spawns a rival from its pool at a point, facing a heading.</summary>
-    internal static NPCController SpawnRival(Vector3 position, float yaw = 0f)
+    /// <summary>Spawns a rival from its pool at a point, facing a heading, into the loaded arena's match as its spawner would.</summary>
+    internal NPCController SpawnRival(Vector3 position, float yaw = 0f)
     {
-        PoolManaged marker = PoolManager.SpawnAt(ArenaBlueprints.Marker(ArenaBlueprints.Shared().Rival), position, Rotation.Euler(0f, yaw, 0f), null, null);
+        GameObject? spawner = _world.Match.CurrentLevel?.npcSpawner?.GameObject;
+        PoolManaged marker = PoolManager.SpawnAt(ArenaBlueprints.Marker(ArenaBlueprints.Shared().Rival), position, Rotation.Euler(0f, yaw, 0f), null, spawner);
         return marker.GetComponent<NPCController>()!;
     }
 

@@ -58,6 +58,44 @@ public class CameraTests : EngineScope
         Assert.Equal(0f, follow.shakeIntensity);
     }
 
+    [Theory]
+    [InlineData(EScreenShake.Full, false)]
+    [InlineData(EScreenShake.Low, false)]
+    [InlineData(EScreenShake.Off, false)]
+    [InlineData(EScreenShake.Full, true)]
+    public void The_shake_option_scales_how_far_a_shake_turns_the_camera_and_reduce_motion_stills_it(EScreenShake shake, bool reduceMotion)
+    {
+        PlayerOptions.ScreenShake = shake;
+        PlayerOptions.ReduceMotion = reduceMotion;
+        CameraController follow = MakeCamera(out _);
+        var target = new GameObject("Target");
+        follow.SetTarget(target.Transform);
+        Step(1);
+        Quaternion look = Rotation.LookRotation(target.Transform.Position - follow.Transform.Position);
+
+        follow.Shake(0.25f);
+        var widest = 0f;
+        for (int i = 0; i < 12; i++)
+        {
+            Step(1);
+            widest = MathF.Max(widest, Rotation.Angle(look, follow.Transform.Rotation));
+        }
+
+        var full = 0.2f; // a full shake turns the camera by well over this within its first frames
+        if (reduceMotion || shake == EScreenShake.Off)
+        {
+            Assert.True(widest < 1e-3f, $"turned {widest}°");
+        }
+        else if (shake == EScreenShake.Low)
+        {
+            Assert.InRange(widest, 1e-3f, 1.75f * PlayerOptions.ShakeStrength(EScreenShake.Low));
+        }
+        else
+        {
+            Assert.True(widest > full, $"turned only {widest}°");
+        }
+    }
+
     [Fact]
     public void The_follow_camera_keeps_its_offset_and_looks_at_its_target()
     {

@@ -128,14 +128,14 @@ public class DeskSettingsTests
         Assert.False(hint.Showing);
         scope.Host.RunSeconds(3f);
         Assert.True(hint.Showing);
-        Assert.Equal(FirstMatchHint.MouseText, hint.label!.Text);
+        Assert.Equal("Hold and drag to drive · release to throw", hint.label!.Text);
 
         input.KeyDown(KeyCode.UpArrow);
         scope.Host.Step();
-        Assert.Equal(FirstMatchHint.KeysText, hint.label.Text);
+        Assert.Equal("ARROWS / WASD to drive · release or SPACE to throw", hint.label.Text);
         input.KeyUp(KeyCode.UpArrow).Joystick(0, 0.8f);
         scope.Host.Step();
-        Assert.Equal(FirstMatchHint.PadText, hint.label.Text);
+        Assert.Equal("Left stick to drive · PAD A to throw", hint.label.Text);
         input.Joystick(0, 0f);
 
         // Lifting the keys and the stick threw too; Space throws the rest.

@@ -15,12 +15,18 @@ public class KeyboardMenuTests
         Assert.Equal("Play", Focused(menu));
 
         scope.Tap(input, KeyCode.DownArrow, Settle);
-        Assert.Equal("Shop", Focused(menu));
+        Assert.Equal("Stats", Focused(menu));
         scope.Tap(input, KeyCode.RightArrow, Settle);
         Assert.Equal("Settings", Focused(menu));
         scope.Tap(input, KeyCode.UpArrow, Settle);
+        Assert.Equal("Daily", Focused(menu));
+        scope.Tap(input, KeyCode.LeftArrow, Settle);
         Assert.Equal("Play", Focused(menu));
         scope.Tap(input, KeyCode.Tab, Settle);
+        Assert.Equal("Daily", Focused(menu));
+        scope.Tap(input, KeyCode.DownArrow, Settle);
+        scope.Tap(input, KeyCode.LeftArrow, Settle);
+        scope.Tap(input, KeyCode.LeftArrow, Settle);
         Assert.Equal("Shop", Focused(menu));
 
         var shop = EngineObject.FindObjectOfType<ShopPanel>(true)!;

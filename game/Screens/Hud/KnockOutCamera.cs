@@ -1,0 +1,56 @@
+using Engine;
+
+/// <summary>
+/// After the player is knocked out, the camera follows the vehicle that did it until the end
+/// card, with its name on screen. A vehicle that leaves the ice meanwhile leaves the camera where
+/// it was.
+/// </summary>
+public class KnockOutCamera : Behaviour, IMatchListener
+{
+    public GameObject caption = null!;
+    public TextLabel captionLabel = null!;
+
+    private static readonly Dictionary<string, string> Captions = [];
+
+    private MatchVehicle? _followed;
+
+    public MatchVehicle? Followed => _followed;
+
+    public void Clear()
+    {
+        _followed = null;
+        caption.SetActive(false);
+    }
+
+    void IMatchListener.OnKnockedOut(in VehicleKnockedOut e)
+    {
+        if (!e.Victim.IsHuman || e.Victim.Seat != 0 || e.By is null || e.By.IsHuman)
+        {
+            return;
+        }
+
+        _followed = e.By;
+        if (!Captions.TryGetValue(e.By.Name, out string? text))
+        {
+            text = "KNOCKED OUT BY " + e.By.Name;
+            Captions.Add(e.By.Name, text);
+        }
+
+        captionLabel.Text = text;
+        caption.SetActive(true);
+        View()?.SetTarget(e.By.Vehicle.cachedTransform);
+    }
+
+    void IMatchListener.OnEnded(in MatchEnded e) => caption.SetActive(false);
+
+    protected override void LateUpdate()
+    {
+        if (_followed is { HasLeft: true })
+        {
+            View()?.SetTarget(null);
+            _followed = null;
+        }
+    }
+
+    private static CameraController? View() => Camera.Main?.GetComponent<CameraController>();
+}
