@@ -21,6 +21,9 @@ public class AutoplayDirector : Behaviour
     private ScriptedPlayer? _driver;
     private ScriptedInput? _input;
 
+    // The player's kills at each summary, as the vehicle counts them.
+    private int _kills;
+
     public AutoplayPlan? Plan => _plan;
 
     protected override void Awake()
@@ -46,7 +49,13 @@ public class AutoplayDirector : Behaviour
         }
 
         var screen = Observe(ui, out var continueOffered);
+        var finished = _plan.MatchesFinished;
         var action = _plan.Next(screen, continueOffered, Time.UnscaledDeltaTime);
+        if (_plan.MatchesFinished > finished)
+        {
+            _kills += PlayerController.Instance?.kills ?? 0;
+        }
+
         _driver!.Driving = action == AutoplayAction.Drive;
         switch (action)
         {
@@ -142,13 +151,14 @@ public class AutoplayDirector : Behaviour
     {
         Debug.Log(string.Format(
             CultureInfo.InvariantCulture,
-            "Autoplay finished: {0} matches, {1} won, {2} continued; level {3}, ranking {4}, funds {5}.",
+            "Autoplay finished: {0} matches, {1} won, {2} continued, {6} kills; level {3}, ranking {4}, funds {5}.",
             _plan!.MatchesFinished,
             _plan.Wins,
             _plan.Continues,
             Preferences.GetInt(GameManager.PREF_LVL, 1),
             Preferences.GetInt(GameManager.PREF_RANKING, 0),
-            GameManager.Funds));
+            GameManager.Funds,
+            _kills));
         Preferences.Save();
         Application.Quit();
         Enabled = false;

@@ -97,7 +97,7 @@ internal sealed class ArenaWorld : IDisposable
             ReplayRecorder.End(EReplayOutcome.TimedOut);
         }
 
-        MatchOutcome outcome = Score(arena, Time.GameTime - start, frames, timedOut);
+        MatchOutcome outcome = Score(arena, Time.GameTime - start, frames, timedOut, [.. _match.Current?.KnockOuts ?? []]);
         _player.Driving = false;
         _match.CleanUp();
         Time.TimeScale = 1f;
@@ -106,7 +106,7 @@ internal sealed class ArenaWorld : IDisposable
     }
 
     /// <summary>Scored as the game scores it: a win when no rival is left, otherwise the best rival won.</summary>
-    private static MatchOutcome Score(string arena, float seconds, int frames, bool timedOut)
+    private static MatchOutcome Score(string arena, float seconds, int frames, bool timedOut, IReadOnlyList<KnockOutRecord> knockOuts)
     {
         PlayerController? player = PlayerController.Instance;
         int playerKills = player != null ? player.kills : 0;
@@ -130,7 +130,7 @@ internal sealed class ArenaWorld : IDisposable
 
         bool playerWon = !anyRival && !timedOut;
         string winner = playerWon ? "player" : best?.DisplayName ?? "nobody";
-        return new MatchOutcome(arena, playerWon, winner, playerKills, seconds, frames, timedOut);
+        return new MatchOutcome(arena, playerWon, winner, playerKills, seconds, frames, timedOut, knockOuts);
     }
 
     /// <summary>

@@ -20,6 +20,9 @@ public sealed record MatchRecord
 
     public bool TimedOut { get; init; }
 
+    /// <summary>Every knock-out of the match, oldest first: who, whom, how and when.</summary>
+    public IReadOnlyList<KnockOutRecord> KnockOuts { get; init; } = [];
+
     public int Warnings { get; init; }
 
     public int Errors { get; init; }

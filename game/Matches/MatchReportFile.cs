@@ -3,8 +3,9 @@ using System.Text;
 using System.Text.Json;
 
 /// <summary>
-/// Writes a run's summary figures and every match's line to a .json or a .csv file (by its
-/// extension). The CSV holds the summary table, a blank line, then the match table.
+/// Writes a run's summary figures, every match's line and every knock-out to a .json or a .csv file
+/// (by its extension); the columns of both come from <see cref="ReportColumns"/>. The CSV holds the
+/// summary table, a blank line, the match table, a blank line, then the knock-out table.
 /// </summary>
 public static class MatchReportFile
 {
@@ -42,18 +43,7 @@ public static class MatchReportFile
             json.WriteStartArray("summary");
             foreach (ArenaFigures row in figures)
             {
-                json.WriteStartObject();
-                json.WriteString("arena", row.Arena);
-                json.WriteNumber("matches", row.Matches);
-                json.WriteNumber("wins", row.Wins);
-                json.WriteNumber("winRate", row.WinRate);
-                json.WriteNumber("winRateLow", row.WinRateLow);
-                json.WriteNumber("winRateHigh", row.WinRateHigh);
-                json.WriteNumber("meanGameSeconds", row.MeanSeconds);
-                json.WriteNumber("p90GameSeconds", row.P90Seconds);
-                json.WriteNumber("killsPerMatch", row.KillsPerMatch);
-                json.WriteNumber("timeOuts", row.TimeOuts);
-                json.WriteEndObject();
+                JsonRow(json, ReportColumns.Summary, row);
             }
 
             json.WriteEndArray();
@@ -61,25 +51,18 @@ public static class MatchReportFile
             foreach (MatchRecord r in records)
             {
                 json.WriteStartObject();
-                json.WriteNumber("match", r.Match);
-                json.WriteString("arena", r.Arena);
-                if (r.Lost is { } lost)
+                JsonCells(json, ReportColumns.Matches, r);
+                if (r.Played)
                 {
-                    json.WriteString("lost", lost);
-                }
-                else
-                {
-                    json.WriteString("winner", r.Winner);
-                    json.WriteBoolean("playerWon", r.PlayerWon);
-                    json.WriteNumber("playerKills", r.PlayerKills);
-                    json.WriteNumber("gameSeconds", r.GameSeconds);
-                    json.WriteNumber("frames", r.Frames);
-                    json.WriteBoolean("timedOut", r.TimedOut);
-                    json.WriteNumber("warnings", r.Warnings);
-                    json.WriteNumber("errors", r.Errors);
+                    json.WriteStartArray("knockOuts");
+                    foreach (KnockOutRecord knockOut in r.KnockOuts)
+                    {
+                        JsonRow(json, ReportColumns.KnockOuts, (r.Match, knockOut));
+                    }
+
+                    json.WriteEndArray();
                 }
 
-                json.WriteString("line", MatchLine.Format(r));
                 json.WriteEndObject();
             }
 
@@ -90,23 +73,62 @@ public static class MatchReportFile
         return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
     }
 
+    private static void JsonRow<T>(Utf8JsonWriter json, IReadOnlyList<ReportColumn<T>> columns, T row)
+    {
+        json.WriteStartObject();
+        JsonCells(json, columns, row);
+        json.WriteEndObject();
+    }
+
+    private static void JsonCells<T>(Utf8JsonWriter json, IReadOnlyList<ReportColumn<T>> columns, T row)
+    {
+        foreach (ReportColumn<T> column in columns)
+        {
+            if (!column.InJson || !column.AppliesTo(row))
+            {
+                continue;
+            }
+
+            switch (column.Value(row))
+            {
+                case bool b:
+                    json.WriteBoolean(column.Json, b);
+                    break;
+                case int n:
+                    json.WriteNumber(column.Json, n);
+                    break;
+                case float f:
+                    json.WriteNumber(column.Json, f);
+                    break;
+                case double d:
+                    json.WriteNumber(column.Json, d);
+                    break;
+                case var other:
+                    json.WriteString(column.Json, other.ToString());
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The summary table, a blank line, the match table, a blank line, then every knock-out.</summary>
     private static string Csv(IReadOnlyList<ArenaFigures> figures, IReadOnlyList<MatchRecord> records)
     {
         var csv = new StringBuilder();
-        csv.Append("arena,matches,wins,win_rate,win_rate_low,win_rate_high,mean_game_seconds,p90_game_seconds,kills_per_match,time_outs\n");
-        foreach (ArenaFigures row in figures)
-        {
-            csv.Append(Row(row.Arena, row.Matches, row.Wins, row.WinRate, row.WinRateLow, row.WinRateHigh, row.MeanSeconds, row.P90Seconds, row.KillsPerMatch, row.TimeOuts));
-        }
-
+        CsvTable(csv, ReportColumns.Summary, figures);
         csv.Append('\n');
-        csv.Append("match,arena,winner,player_won,player_kills,game_seconds,frames,timed_out,lost,line\n");
-        foreach (MatchRecord r in records)
-        {
-            csv.Append(Row(r.Match, r.Arena, r.Winner, r.PlayerWon, r.PlayerKills, r.GameSeconds, r.Frames, r.TimedOut, r.Lost ?? "", MatchLine.Format(r)));
-        }
-
+        CsvTable(csv, ReportColumns.Matches, records);
+        csv.Append('\n');
+        CsvTable(csv, ReportColumns.KnockOuts, [.. records.SelectMany(r => r.KnockOuts.Select(k => (r.Match, k)))]);
         return csv.ToString();
+    }
+
+    private static void CsvTable<T>(StringBuilder csv, IReadOnlyList<ReportColumn<T>> columns, IReadOnlyList<T> rows)
+    {
+        csv.Append(string.Join(',', columns.Where(c => c.InCsv).Select(c => c.Csv))).Append('\n');
+        foreach (T row in rows)
+        {
+            csv.Append(Row([.. columns.Where(c => c.InCsv).Select(c => c.Value(row))]));
+        }
     }
 
     private static string Row(params object[] cells) => string.Join(',', cells.Select(Cell)) + "\n";

@@ -113,6 +113,7 @@ public sealed class MatchSession : IDisposable
             GameSeconds = outcome.GameSeconds,
             Frames = outcome.Frames,
             TimedOut = outcome.TimedOut,
+            KnockOuts = outcome.KnockOuts,
         });
         if (replay is not null && (!_settings.KeepLostOnly || record.TimedOut || record.Errors > 0))
         {

@@ -5,14 +5,14 @@ public partial class WholeGameTests
 {
     private static void Boot(int autoplay = 0) => SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = autoplay });
 
-    [GeneratedRegex("Autoplay finished: (\\d+) matches, (\\d+) won, (\\d+) continued")]
+    [GeneratedRegex("Autoplay finished: (\\d+) matches, (\\d+) won, (\\d+) continued, (\\d+) kills")]
     private static partial Regex Finished();
 
-    private static (int Matches, int Wins, int Continues) Summary()
+    private static (int Matches, int Wins, int Continues, int Kills) Summary()
     {
         var line = LogRecorder.Entries.Select(e => e.Message).Last(m => m.StartsWith("Autoplay finished", StringComparison.Ordinal));
         var match = Finished().Match(line);
-        return (int.Parse(match.Groups[1].Value), int.Parse(match.Groups[2].Value), int.Parse(match.Groups[3].Value));
+        return (int.Parse(match.Groups[1].Value), int.Parse(match.Groups[2].Value), int.Parse(match.Groups[3].Value), int.Parse(match.Groups[4].Value));
     }
 
     [Fact]
@@ -54,6 +54,8 @@ public partial class WholeGameTests
         Assert.Equal(1 + first.Continues, afterFirst.Level);
         Assert.Equal(1, GameManager.DailyBonusIndex);
         Assert.Equal(scope.Today.DayOfYear, GameManager.LastDailyBonusCollectionDay);
+        Assert.Equal((first.Matches, first.Wins, first.Kills), (LifetimeRecords.Matches, LifetimeRecords.Wins, LifetimeRecords.Kills));
+        Assert.Equal(first.Matches - first.Wins, LifetimeRecords.Deaths);
 
         EngineRandom.InitState(4);
         Assert.Equal(0, HeadlessAutoplay.Run(1));
@@ -64,6 +66,7 @@ public partial class WholeGameTests
         Assert.Equal(afterFirst.Ranking + second.Wins, Preferences.GetInt("SAVED_RANKING", 0));
         Assert.Equal(afterFirst.Level + second.Continues, Preferences.GetInt("SAVED_LVL", 1));
         Assert.Equal(1, GameManager.DailyBonusIndex);
+        Assert.Equal((first.Matches + second.Matches, first.Wins + second.Wins, first.Kills + second.Kills), (LifetimeRecords.Matches, LifetimeRecords.Wins, LifetimeRecords.Kills));
     }
 
     [Fact]

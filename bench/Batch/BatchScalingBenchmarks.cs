@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Globalization;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+
+namespace Bench.Batch;
+
+/// <summary>
+/// How a tuning batch scales with its worker processes: the same <c>--headless --matches 400
+/// --seed 1</c> run, from the start of the program to its last line, with 1 (the anchor: every
+/// match in the one process), 2, 4 and 8 workers and one per core. The speed-up of J jobs is the
+/// anchor's time over J's (1 / Ratio). It runs the Release build of desktop/ (compiled ahead, as
+/// <c>dotnet run -c Release</c> runs it), so build that first; on a shared machine, measure when it is quiet.
+/// </summary>
+[MedianColumn]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 3, invocationCount: 1)]
+public class BatchScalingBenchmarks
+{
+    private const int Matches = 400;
+
+    private string _program = "";
+
+    [GlobalSetup]
+    public void FindProgram()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            string release = Path.Combine(dir.FullName, "desktop", "bin", "Release", "net10.0");
+            string? found = Directory.Exists(release) ? Directory.EnumerateFiles(release, "SnowRumble.dll", SearchOption.AllDirectories).FirstOrDefault() : null;
+            if (found is not null && File.Exists(Path.Combine(dir.FullName, "SnowRumble.slnx")))
+            {
+                _program = found;
+                return;
+            }
+        }
+
+        throw new FileNotFoundException("No Release build of desktop/; run: dotnet build -c Release desktop/Desktop.csproj");
+    }
+
+    [Benchmark(Baseline = true)]
+    public int Jobs1() => Run(1);
+
+    [Benchmark]
+    public int Jobs2() => Run(2);
+
+    [Benchmark]
+    public int Jobs4() => Run(4);
+
+    [Benchmark]
+    public int Jobs8() => Run(8);
+
+    [Benchmark]
+    public int JobsOnePerCore() => Run(Environment.ProcessorCount);
+
+    private int Run(int jobs)
+    {
+        var start = new ProcessStartInfo("dotnet", [_program, "--headless", "--matches", Matches.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--jobs", jobs.ToString(CultureInfo.InvariantCulture)])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        using var process = Process.Start(start)!;
+        var error = process.StandardError.ReadToEndAsync();
+        int lines = 0;
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            lines += line.StartsWith("match ", StringComparison.Ordinal) ? 1 : 0;
+        }
+
+        process.WaitForExit();
+        if (process.ExitCode != 0 || lines != Matches)
+        {
+            throw new InvalidOperationException($"The run failed (exit {process.ExitCode}, {lines} match lines): {error.Result}");
+        }
+
+        return lines;
+    }
+}
