@@ -24,6 +24,7 @@ internal sealed class AutoplayMode : IHostMode
         new(InputDevice, true, "with --autoplay: what the scripted player drives with: mouse (the default), keys or pad", ValueName: "DEVICE"),
         new(Show, true, "screen to open", ValueName: "NAME"),
         HeadlessMatchesMode.RivalsOption,
+        PlayOptions.DifficultyOption,
         .. TuningSource.Options,
     ];
 
@@ -32,7 +33,7 @@ internal sealed class AutoplayMode : IHostMode
     public string? Refusal(HostOptions options) =>
         options.Value(Autoplay) is not null && options.IntValue(Autoplay, 0) < 1 ? $"{Autoplay} needs 1 or more matches"
         : options.Value(Show) is { } screen && !ShowcaseDirector.Screens.Contains(screen) ? $"{Show} knows no screen '{screen}'; it opens {string.Join(", ", ShowcaseDirector.Screens)}"
-        : null;
+        : PlayOptions.Refusal(options);
 
     public int Run(HostRun run)
     {
@@ -54,7 +55,7 @@ internal sealed class AutoplayMode : IHostMode
             ReplaySaving.IntoDataFolder();
         }
 
-        SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = matches, AutoplayDevice = device, AutoplayRivals = rivals, ShowcaseScreen = run.Options.Value(Show) ?? "", TuningLink = tuning });
+        SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = matches, AutoplayDevice = device, AutoplayRivals = rivals, ShowcaseScreen = run.Options.Value(Show) ?? "", TuningLink = tuning, Difficulty = PlayOptions.DifficultyOf(run.Options) });
 
         // Headless, a stuck scripted player must not run for ever; a window has a person watching.
         var limit = run.IsHeadless ? HeadlessAutoplay.FrameLimit(matches) : (int?)null;

@@ -5,7 +5,9 @@ internal sealed class GameMode : IHostMode
 {
     public IEnumerable<(string Head, string Help)> Usage => [("(no mode option)", "play the game")];
 
-    public IEnumerable<OptionDefinition> Options => TuningSource.Options;
+    public IEnumerable<OptionDefinition> Options => [.. TuningSource.Options, PlayOptions.DifficultyOption];
+
+    public string? Refusal(HostOptions options) => PlayOptions.Refusal(options);
 
     public bool Handles(HostOptions options) => true;
 
@@ -17,7 +19,7 @@ internal sealed class GameMode : IHostMode
         }
 
         ReplaySaving.IntoDataFolder();
-        SnowRumbleGame.Boot(GameBootOptions.Normal with { TuningLink = tuning });
+        SnowRumbleGame.Boot(GameBootOptions.Normal with { TuningLink = tuning, Difficulty = PlayOptions.DifficultyOf(run.Options) });
         run.Loop();
         return 0;
     }

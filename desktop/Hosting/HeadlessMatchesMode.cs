@@ -61,7 +61,7 @@ internal sealed class HeadlessMatchesMode : IHostMode
         : options.Value(Report) is { } report && !MatchReportFile.IsReportPath(report) ? $"{Report} writes a .json or a .csv file, not '{report}'"
         : options.Value(KeepOnly) is { } only && only != "lost" ? $"{KeepOnly} takes lost, not '{only}'"
         : options.Value(KeepOnly) is not null && options.Value(KeepReplays) is null ? $"{KeepOnly} goes with {KeepReplays} DIR"
-        : null;
+        : PlayOptions.Refusal(options);
 
     // Matches keep their saves in memory, so a batch needs no folder and can run beside the game
     // or another batch; it claims one (for its log) only when given one. Workers never do.
@@ -86,6 +86,9 @@ internal sealed class HeadlessMatchesMode : IHostMode
             ReportPath = report,
             KeepReplaysIn = options.Value(KeepReplays) is { } keep ? Path.GetFullPath(keep) : null,
             KeepLostOnly = options.Value(KeepOnly) == "lost",
+            Difficulty = PlayOptions.DifficultyOf(options) ?? EDifficulty.Normal,
+            Arena = options.Value(PlayOptions.Arena) is not null ? options.IntValue(PlayOptions.Arena, 1) : null,
+            Player = PlayOptions.PlayerOf(options),
         };
         if (options.HasFlag(Worker))
         {
@@ -146,6 +149,21 @@ internal sealed class HeadlessMatchesMode : IHostMode
         if (settings.Rivals is { } rivals)
         {
             args.AddRange([Rivals, rivals.ToString(CultureInfo.InvariantCulture)]);
+        }
+
+        if (settings.Difficulty != EDifficulty.Normal)
+        {
+            args.AddRange([PlayOptions.Difficulty, settings.Difficulty.ToString().ToLowerInvariant()]);
+        }
+
+        if (settings.Arena is { } arena)
+        {
+            args.AddRange([PlayOptions.Arena, arena.ToString(CultureInfo.InvariantCulture)]);
+        }
+
+        if (settings.Player != EScriptedPlayer.Default)
+        {
+            args.AddRange([PlayOptions.Player, settings.Player.ToString().ToLowerInvariant()]);
         }
 
         if (settings.TuningLink.Length > 0)

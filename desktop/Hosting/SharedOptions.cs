@@ -20,7 +20,7 @@ internal static class SharedOptions
     [
         new(Headless, false, "run without a window: no drawing, no input, no sound device; frames run as fast as they can"),
         new(Size, true, "window size, for example 1080x1920 (default 540x960; a headless screen 1080x1920)", OptionValueKind.Size),
-        new(Seed, true, "random seed (default: 1 for --matches, 2 for --demo, the clock otherwise)", OptionValueKind.Integer),
+        new(Seed, true, "random seed (default: 1 for --matches, 3 for --demo, the clock otherwise)", OptionValueKind.Integer),
         new(DataDir, true, "keep saves and the log in DIR instead of the player's data folder", ValueName: "DIR"),
         new(Frames, true, "run N frames, then exit", OptionValueKind.NonNegativeInteger),
         new(Screenshot, true, "write a PNG of the last frame to FILE and exit: after --frames N, else once the --show screen or the --demo is up, else after 30 frames", ValueName: "FILE"),

@@ -25,6 +25,9 @@ public class Spawner : OptimizedGameObject
     public Vector3 minSpawnRotation;
     public Vector3 maxSpawnRotation;
     public SpawnArea[] spawnAreas = [];
+
+    /// <summary>A further say over where to spawn (what the ground check cannot see, such as a hole just beside); null takes every ground point.</summary>
+    public Func<Vector3, bool>? acceptsPoint;
     public int currentSpanAreaIndex;
     public UniqueRandomSequence? randomPoolIndex;
     public int poolIndex;
@@ -224,7 +227,7 @@ public class Spawner : OptimizedGameObject
         {
             var point = area.GetSpawnPoint();
             attempts++;
-            if (attempts == UntestedAttempt || CanSpawnAt(point, spawnSeparationRadius))
+            if (attempts == UntestedAttempt || (CanSpawnAt(point, spawnSeparationRadius) && (acceptsPoint == null || acceptsPoint(point))))
             {
                 return point;
             }

@@ -32,6 +32,9 @@ public abstract class SDInterpolator<T> : SDInterpolatorBase
         }
     }
 
+    /// <summary>The value as the last step left it, without stepping the spring.</summary>
+    public T Current => _value;
+
     /// <summary>Advances the spring by one step of the frame's scaled time and returns the new value.</summary>
     public T Value => Advance(Time.DeltaTime);
 

@@ -25,7 +25,7 @@ public class NPCController : SnowVehicle
     protected override void GatherSettings()
     {
         GameSettings.Data data = Tuning.data;
-        speed = data.npcSpeed;
+        speed = data.npcSpeed * Tuning.difficulty.RivalSpeedScale;
         punchForce = data.npcPunchForce;
         perfectPunchForce = data.npcPerfectPunchForce;
         ResetHeading(1f / data.npcTurnSpeed);

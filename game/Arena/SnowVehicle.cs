@@ -284,9 +284,12 @@ public partial class SnowVehicle : OptimizedGameObject
     /// <summary>Another snowball touched this vehicle's own snowball.</summary>
     public void TakeSnowballHit(Snowball otherSnowball)
     {
-        RecordHit(otherSnowball, HitKind.Ball);
         bool fired = otherSnowball.cachedTransform.Parent == null;
         float? force = HitRules.SnowballHitForce(punchForce, otherSnowball.Size, SnowBallSize, fired);
+
+        // Only a hit that pushes makes its thrower the one to credit: a smaller ball that merely
+        // brushed this one must not take the kill from the rival who really pushed.
+        RecordHit(otherSnowball, HitKind.Ball, force.HasValue);
         if (force.HasValue)
         {
             KnockBack(otherSnowball.cachedTransform.Forward, force.Value);
@@ -296,7 +299,7 @@ public partial class SnowVehicle : OptimizedGameObject
     /// <summary>A snowball struck this vehicle's body.</summary>
     public void TakePerfectHit(Snowball otherSnowball)
     {
-        RecordHit(otherSnowball, HitKind.Body);
+        RecordHit(otherSnowball, HitKind.Body, true);
         KnockBack(otherSnowball.cachedTransform.Forward, perfectPunchForce * otherSnowball.Size);
         EnablePerfectHitParticleEmission();
         Invoke(nameof(DisablePerfectHitParticleEmission), 0.5f);
@@ -312,11 +315,16 @@ public partial class SnowVehicle : OptimizedGameObject
         }
     }
 
-    private void RecordHit(Snowball otherSnowball, HitKind kind)
+    private void RecordHit(Snowball otherSnowball, HitKind kind, bool pushes)
     {
+        acceleration.ResetAndTarget(0f, IsFrozen ? 0f : 1f, -1f);
+        if (!pushes)
+        {
+            return;
+        }
+
         GameObject? shooter = otherSnowball.cachedPoolManaged!.spawner;
         LastAttacker = shooter != null ? shooter.GetComponent<SnowVehicle>() : null;
-        acceleration.ResetAndTarget(0f, IsFrozen ? 0f : 1f, -1f);
         if (_entry is not null)
         {
             _match!.TellHit(_entry, LastAttacker, kind);

@@ -40,6 +40,28 @@ internal sealed class ScriptedDevice
         }
     }
 
+    /// <summary>Holds the desk scheme's keys: Up drives, Down brakes, Left and Right turn, Space throws.</summary>
+    public void ApplyDeskKeys(DeskKeysCommand keys)
+    {
+        Hold(KeyCode.UpArrow, keys.Forward);
+        Hold(KeyCode.DownArrow, keys.Brake);
+        Hold(KeyCode.LeftArrow, keys.Left);
+        Hold(KeyCode.RightArrow, keys.Right);
+        Hold(KeyCode.Space, keys.Throw);
+    }
+
+    private void Hold(KeyCode key, bool down)
+    {
+        if (down)
+        {
+            _input.KeyDown(key);
+        }
+        else
+        {
+            _input.KeyUp(key);
+        }
+    }
+
     /// <summary>Lets go of everything.</summary>
     public void Release()
     {
@@ -49,6 +71,7 @@ internal sealed class ScriptedDevice
             _input.KeyUp(key);
         }
 
+        _input.KeyUp(KeyCode.Space);
         _input.Joystick(0, 0f);
         _input.Joystick(1, 0f);
     }

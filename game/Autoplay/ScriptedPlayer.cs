@@ -9,6 +9,14 @@ public class ScriptedPlayer : Behaviour
     /// <summary>What it plays with; set before it wakes.</summary>
     public EControlDevice device = EControlDevice.Mouse;
 
+    /// <summary>Who it plays like; set before its first match. The newcomer plays at the keys, by the desk's scheme.</summary>
+    public EScriptedPlayer kind = EScriptedPlayer.Default;
+
+    /// <summary>The newcomer's own randomness (its aim error); set before its first match.</summary>
+    public int newcomerSeed = 1;
+
+    private NewcomerBrain? _newcomer;
+
     private ScriptedPlayerBrain? _brain;
     private ScriptedDevice? _hands;
     private Vector3 _home;
@@ -26,8 +34,18 @@ public class ScriptedPlayer : Behaviour
         {
             if (_hands == null)
             {
+                if (kind == EScriptedPlayer.Newcomer)
+                {
+                    _newcomer = new NewcomerBrain(IsIce, newcomerSeed);
+                    device = EControlDevice.Keys;
+                }
+
                 _hands = new ScriptedDevice(ScriptedPointer.Current(), device);
                 _brain!.SwipeNeedsRoom = device == EControlDevice.Mouse;
+
+                // The practised player swipes with every device, as it always has; the newcomer
+                // has the desk's keys.
+                PlayerControls.Current.Scheme = _newcomer != null ? ControlScheme.Desk : ControlScheme.Swipe;
             }
 
             return _hands;
@@ -44,11 +62,19 @@ public class ScriptedPlayer : Behaviour
         }
 
         _wasDriving = Driving;
+        _ = Hands;
         // Before GO a person keeps off the controls (a press held through GO would drive at once).
         if (!Driving || player == null || !player.GameObject.ActiveInHierarchy || Time.TimeScale == 0f
             || player.cachedFSM!.CurrentStateIs(VehicleStates.Idle))
         {
             Hands.Release();
+            _newcomer?.Reset();
+            return;
+        }
+
+        if (_newcomer != null)
+        {
+            PlayAsNewcomer(player);
             return;
         }
 
@@ -74,7 +100,27 @@ public class ScriptedPlayer : Behaviour
         Hands.Apply(command, _brain.DesiredHeading);
     }
 
-    private static SnowVehicle? NearestRival(Vector3 from)
+    private void PlayAsNewcomer(PlayerController player)
+    {
+        Transform own = player.cachedTransform;
+        var sight = new NewcomerView
+        {
+            Position = own.Position,
+            Heading = own.EulerAngles.Y,
+            HasSnowball = player.snowball != null,
+            Home = _home,
+        };
+
+        if (NearestRival(own.Position, Camera.Main) is { } seen)
+        {
+            sight.SeesRival = true;
+            sight.NearestRival = seen.cachedTransform.Position;
+        }
+
+        Hands.ApplyDeskKeys(_newcomer!.Think(sight, Time.GameTime, Time.DeltaTime));
+    }
+
+    private static SnowVehicle? NearestRival(Vector3 from, Camera? onScreenOf = null)
     {
         SnowVehicle? best = null;
         float bestDistance = float.MaxValue;
@@ -83,6 +129,11 @@ public class ScriptedPlayer : Behaviour
         {
             SnowVehicle vehicle = active[i];
             if (vehicle.CompareTag("Player") || vehicle.IsDrowned)
+            {
+                continue;
+            }
+
+            if (onScreenOf != null && !OnScreen(onScreenOf, vehicle.cachedTransform.Position))
             {
                 continue;
             }
@@ -96,6 +147,12 @@ public class ScriptedPlayer : Behaviour
         }
 
         return best;
+    }
+
+    private static bool OnScreen(Camera view, Vector3 point)
+    {
+        Vector3 seen = view.WorldToViewportPoint(point);
+        return seen.Z > 0f && seen.X >= 0f && seen.X <= 1f && seen.Y >= 0f && seen.Y <= 1f;
     }
 
     /// <summary>Open ice only: holes, the sea and ice patches all count as places to avoid.</summary>

@@ -147,8 +147,9 @@ internal static class ArenaBuilder
 
         level.playerSpawner = SpawnerWith(levelObject, "Player Spawner", [ArenaBlueprints.Marker(blueprints.Player)], layout.PlayerStart(), new Vector3(0.1f, 0f, 0.1f));
         level.playerSpawner.groundTag = string.Empty;
-        level.playerSpawner.minSpawnRotation = new Vector3(0f, 180f, 0f);
-        level.playerSpawner.maxSpawnRotation = new Vector3(0f, 180f, 0f);
+        float startYaw = FairStart.Heading(layout);
+        level.playerSpawner.minSpawnRotation = new Vector3(0f, startYaw, 0f);
+        level.playerSpawner.maxSpawnRotation = new Vector3(0f, startYaw, 0f);
 
         level.npcSpawner = SpawnerWith(levelObject, "Rival Spawner", [ArenaBlueprints.Marker(blueprints.Rival)], Vector3.Zero, floeArea);
         level.npcSpawner.maxActiveCount = rivalCap;
@@ -169,6 +170,7 @@ internal static class ArenaBuilder
         level.freezeZoneSpanwer = SpawnerWith(levelObject, "Ice Patch Spawner", [ArenaBlueprints.Marker(blueprints.IcePatch)], Vector3.Zero, floeArea);
         level.freezeZoneSpanwer.maxActiveCount = Math.Max(2, layout.FloorCellCount() / 60);
         level.freezeZoneSpanwer.spawnSeparationRadius = 2.5f;
+        level.freezeZoneSpanwer.acceptsPoint = FairStart.IcePatchRule(layout);
         return level;
     }
 

@@ -16,6 +16,12 @@ public class PlayerControls : StackedControllers
     /// <summary>Pixels the finger moves per frame while a key or the stick holds it: well above the one-pixel rest.</summary>
     public const float DragStep = 8f;
 
+    /// <summary>A press of the mouse button let go within this long ...</summary>
+    public const float ClickSeconds = 0.25f;
+
+    /// <summary>... and this many pixels of where it went down is a click (a throw), not a drive.</summary>
+    public const float ClickPixels = 16f;
+
     private static PlayerControls? _current;
 
     private KeyboardController _keyboard = null!;
@@ -40,6 +46,15 @@ public class PlayerControls : StackedControllers
     private bool _mouseWentDown;
     private Vector2 _mouse;
     private IControlsFeed? _feed;
+    private byte _desk;
+    private bool _deskThrow;
+    private Vector2 _stick;
+    private ControlScheme _scheme = ControlScheme.Desk;
+    private ControlScheme? _fedScheme;
+    private EControlDevice _driver;
+    private float _mouseDownAt; // seconds held
+    private Vector2 _mouseDownWhere;
+    private bool _clicked;
 
     static PlayerControls() => Runtime.Resetting += static () => _current = null;
 
@@ -93,7 +108,9 @@ public class PlayerControls : StackedControllers
             flags |= _throw ? ControlsFrame.Throw : (byte)0;
             flags |= _mouseHeld ? ControlsFrame.MouseHeld : (byte)0;
             flags |= _mouseWentDown ? ControlsFrame.MouseWentDown : (byte)0;
-            return new ControlsFrame { Flags = flags, Pointer = _pointer, Mouse = _mouse };
+            byte scheme = (byte)((_scheme.MouseSwipes ? ControlsFrame.MouseSwipes : 0) | (_scheme.ReleaseThrows ? ControlsFrame.ReleaseThrows : 0) | (_scheme.KeysMoveFinger ? ControlsFrame.KeysMoveFinger : 0));
+            byte desk = (byte)(_desk | (_deskThrow ? ControlsFrame.DeskThrow : 0));
+            return new ControlsFrame { Flags = flags, Desk = desk, Scheme = scheme, Driver = (byte)_driver, Pointer = _pointer, Mouse = _mouse, Stick = _stick };
         }
     }
 
@@ -122,6 +139,29 @@ public class PlayerControls : StackedControllers
     public bool StartPressed => Polled()._startDown;
 
     public EControlDevice LastDevice => Polled()._device;
+
+    /// <summary>The device that drives this frame: the one used last if it is held, else the first that is.</summary>
+    public EControlDevice Driver => Polled()._driver;
+
+    /// <summary>How the input drives; a person at a desk gets <see cref="ControlScheme.Desk"/> with their settings.</summary>
+    public ControlScheme Scheme
+    {
+        get => _feed is not null && _fedScheme is not null ? _fedScheme : _scheme;
+        set => _scheme = value;
+    }
+
+    /// <summary>The mouse's left button went down and up again quickly and nearly in place this frame.</summary>
+    public bool Clicked => Polled()._clicked;
+
+    /// <summary>A throw asked for on purpose: the throw key or button, the right mouse button, or a click.</summary>
+    public bool DeskThrowPressed => Polled()._deskThrow;
+
+    /// <summary>A drive action's binding (up, down, left, right or brake) is held, as driving at a desk reads it; or the pad's back button (<see cref="ControlsFrame.PadBack"/>).</summary>
+    public bool DeskHeld(byte what) => (Polled()._desk & what) != 0;
+
+
+    /// <summary>The stick's direction on screen (up is +y); zero at rest.</summary>
+    public Vector2 Stick => Polled()._stick;
 
     /// <summary>The mouse was clicked more lately than any key or pad button was pressed (false before the first click).</summary>
     public bool PointerUsedLast => Polled()._device == EControlDevice.Mouse && _mouseClicked;
@@ -173,8 +213,22 @@ public class PlayerControls : StackedControllers
         _mouseHeld = Input.GetMouseButton(0);
         _mouseWentDown = Input.GetMouseButtonDown(0);
         _mouse = Input.MousePosition;
+        _deskThrow = _throw || Input.GetMouseButtonDown(1) || _clicked;
+        _stick = _pad.IsStickActive(0) ? new Vector2(_pad.GetRawHorizontalAxis(0), _pad.GetRawVerticalAxis(0)) : Vector2.Zero;
+        _desk = (byte)((ControlBindings.Held(EControlAction.DriveUp) ? ControlsFrame.DriveUp : 0)
+            | (ControlBindings.Held(EControlAction.DriveDown) ? ControlsFrame.DriveDown : 0)
+            | (ControlBindings.Held(EControlAction.DriveLeft) ? ControlsFrame.DriveLeft : 0)
+            | (ControlBindings.Held(EControlAction.DriveRight) ? ControlsFrame.DriveRight : 0)
+            | (ControlBindings.Held(EControlAction.Brake) ? ControlsFrame.Brake : 0)
+            | (Input.GetKey(ControlBindings.Pad(EControlAction.Back)) ? ControlsFrame.PadBack : 0));
         return this;
     }
+
+    // The schemes a replay can name, made once each.
+    private static readonly ControlScheme?[] Schemes = new ControlScheme?[8];
+
+    private static ControlScheme SchemeOf(byte bits) => Schemes[bits & 7] ??=
+        ControlScheme.Desk with { MouseSwipes = (bits & ControlsFrame.MouseSwipes) != 0, ReleaseThrows = (bits & ControlsFrame.ReleaseThrows) != 0, KeysMoveFinger = (bits & ControlsFrame.KeysMoveFinger) != 0 };
 
     private void TakeFed(in ControlsFrame fed)
     {
@@ -186,6 +240,11 @@ public class PlayerControls : StackedControllers
         _mouseWentDown = fed.Has(ControlsFrame.MouseWentDown);
         _pointer = fed.Pointer;
         _mouse = fed.Mouse;
+        _desk = fed.Desk;
+        _deskThrow = fed.HasDesk(ControlsFrame.DeskThrow);
+        _stick = fed.Stick;
+        _driver = (EControlDevice)fed.Driver;
+        _fedScheme = SchemeOf(fed.Scheme);
     }
 
     private void SampleFinger()
@@ -197,6 +256,8 @@ public class PlayerControls : StackedControllers
         _keysWereHeld = keys;
         _padWasHeld = pad;
 
+        _driver = DrivingDevice(mouse, keys, pad);
+        SampleClick();
         var raw = mouse || keys || pad;
         var held = raw;
         if (PlayerOptions.DriveToggle)
@@ -235,6 +296,25 @@ public class PlayerControls : StackedControllers
         }
 
         _lastMouse = Input.MousePosition;
+    }
+
+    private void SampleClick()
+    {
+        _clicked = false;
+        if (Input.GetMouseButtonDown(0))
+        {
+            _mouseDownAt = 0f;
+            _mouseDownWhere = Input.MousePosition;
+        }
+        else if (Input.GetMouseButton(0))
+        {
+            // Frame time, not the clock: a press is as long as the frames it was held through.
+            _mouseDownAt += Time.UnscaledDeltaTime;
+        }
+        else if (Input.GetMouseButtonUp(0))
+        {
+            _clicked = _mouseDownAt <= ClickSeconds && Vector2.Distance(Input.MousePosition, _mouseDownWhere) <= ClickPixels;
+        }
     }
 
     private Vector2 Drag(bool mouse, bool keys, bool pad)

@@ -10,7 +10,7 @@ public static class ArenaDemo
     public const int ScreenshotFrames = 60 * 16;
 
     /// <summary>The seed whose first match is still busy at the screenshot frame.</summary>
-    public const int DefaultSeed = 2;
+    public const int DefaultSeed = 3;
 
     public static void Start(int seed)
     {

@@ -45,7 +45,8 @@ public partial class GameManager
                 Level = arena,
                 Vehicle = SnowVehicleIndex,
                 Humans = [PlayerName()],
-                Tuning = TuningSnapshot.Take(settings.data),
+                Difficulty = settings.difficulty.Level.ToString(),
+                Tuning = TuningSnapshot.Take(settings),
                 RecordedAt = DateTime.UtcNow,
             });
         }
@@ -284,7 +285,7 @@ public partial class GameManager
             yield break;
         }
 
-        rivals.maxActiveCount = Settings.data.npcCount;
+        rivals.maxActiveCount = Settings.RivalCount;
         rivals.StartCoroutine(rivals.SpawnCoroutine(rivals.maxActiveCount));
         yield return new WaitForMatchSeconds(3f);
 

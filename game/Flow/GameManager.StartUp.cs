@@ -10,6 +10,7 @@ public partial class GameManager
         levelIndex = Preferences.GetInt(PREF_LVL, 1);
         ranking = Preferences.GetInt(PREF_RANKING, 0);
         KeepEditedValuesInRange();
+        settings.difficulty = DifficultyRules.For(difficultyOverride ?? DifficultySetting.Stored);
         var existing = Math.Clamp(levelIndex, 1, Math.Max(levelCount, 1));
         if (existing != levelIndex)
         {

@@ -37,6 +37,9 @@ public partial class GameManager : MonoSingleton<GameManager>
     public float tuningTimeoutSeconds = 10f;
     public string PPlink = "";
     public int fundsIncrease = 250;
+
+    /// <summary>A difficulty given for this run; null plays the stored one (and asks for it on a first start).</summary>
+    public EDifficulty? difficultyOverride;
     private GameSettings settings = AuthoredGameSettings.Create();
     public int levelCount;
     private Level? currentLevel;

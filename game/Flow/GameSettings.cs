@@ -8,6 +8,12 @@ public partial class GameSettings
 {
     public Data data = new();
 
+    /// <summary>The difficulty in force; never stored with the tuning values, which stay the normal game.</summary>
+    public DifficultyRules difficulty = DifficultyRules.Normal;
+
+    /// <summary>Rivals in a match: the tuned count as the difficulty scales it.</summary>
+    public int RivalCount => difficulty.RivalCount(data.npcCount);
+
     /// <summary>Copies the twenty stored tuning values into <see cref="data"/>; unusable ones are skipped with a warning.</summary>
     public void ApplyGameSettingsValues() =>
         TuningApplier.Apply(data, key => Preferences.HasKey(key) ? Preferences.GetString(key) : null, Debug.LogWarning);

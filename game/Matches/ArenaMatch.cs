@@ -85,7 +85,7 @@ internal sealed class ArenaMatch : Behaviour
         yield return OneSecond;
 
         Spawner rivals = CurrentLevel!.npcSpawner!;
-        rivals.maxActiveCount = Current.Settings.data.npcCount;
+        rivals.maxActiveCount = Current.Settings.RivalCount;
         rivals.StartCoroutine(rivals.SpawnCoroutine(rivals.maxActiveCount));
         yield return ThreeSeconds;
 

@@ -11,8 +11,12 @@ public static class HeadlessMatchRunner
     /// <summary>A match still running after this much game time is stopped and scored as it stands.</summary>
     public const float MatchTimeLimit = 600f;
 
+    /// <summary>How many arenas there are to play in.</summary>
+    public static int ArenaCount => ArenaLayouts.LevelCount;
+
     /// <summary>The arena of match <paramref name="match"/> (1-based): the arenas in turn.</summary>
-    public static string ArenaFor(int match) => GameManager.LevelSceneName(((match - 1) % ArenaLayouts.LevelCount) + 1);
+    public static string ArenaFor(int match, int? only = null) =>
+        GameManager.LevelSceneName(only ?? (((match - 1) % ArenaLayouts.LevelCount) + 1));
 
     public static int Run(int matches, int seed, TextWriter output) =>
         Run(new MatchRunSettings { Matches = matches, Seed = seed }, output);

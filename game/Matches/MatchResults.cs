@@ -121,7 +121,7 @@ public sealed class MatchResults
         int lost = _records.Count - played;
         _output.WriteLine(string.Format(
             CultureInfo.InvariantCulture,
-            "{0} matches, seed {1}: player won {2}, rivals won {3}, {4} timed out{5}; {6} frames in {7:0.0} s real ({8:0} frames/s); {9} warnings ({10} pool growths after match 1), {11} errors",
+            "{0} matches, seed {1}{12}: player won {2}, rivals won {3}, {4} timed out{5}; {6} frames in {7:0.0} s real ({8:0} frames/s); {9} warnings ({10} pool growths after match 1), {11} errors",
             _records.Count,
             _settings.Seed,
             wins,
@@ -133,9 +133,11 @@ public sealed class MatchResults
             frames / Math.Max(realSeconds, 1e-6),
             warnings,
             late,
-            errors));
+            errors,
+            RunKind()));
 
         IReadOnlyList<ArenaFigures> figures = MatchSummary.Compute(_records);
+
         _output.WriteLine();
         foreach (string line in MatchSummaryTable.Format(figures))
         {
@@ -173,5 +175,22 @@ public sealed class MatchResults
 
         _output.Flush();
         return errors == 0 && late == 0 && lost == 0 && reported ? 0 : 1;
+    }
+
+    // Said only when the run is not the normal game with the practised player, so those lines stay as they were.
+    private string RunKind()
+    {
+        string kind = "";
+        if (_settings.Difficulty != EDifficulty.Normal)
+        {
+            kind += ", " + _settings.Difficulty.ToString().ToLowerInvariant();
+        }
+
+        if (_settings.Player != EScriptedPlayer.Default)
+        {
+            kind += ", " + _settings.Player.ToString().ToLowerInvariant();
+        }
+
+        return _settings.Arena is { } arena ? kind + ", arena " + arena.ToString(CultureInfo.InvariantCulture) : kind;
     }
 }

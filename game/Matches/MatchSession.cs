@@ -71,7 +71,7 @@ public sealed class MatchSession : IDisposable
         MatchOutcome outcome;
         Replay? replay = null;
         ReplayRecorder.Finished = _settings.KeepReplaysIn is null ? null : r => replay = r;
-        string arena = HeadlessMatchRunner.ArenaFor(match);
+        string arena = HeadlessMatchRunner.ArenaFor(match, _settings.Arena);
         using (ArenaWorld world = ArenaWorld.Create())
         {
             GameSettings settings = GameManager.Settings;
@@ -80,9 +80,12 @@ public sealed class MatchSession : IDisposable
                 settings.ApplyGameSettingsValues();
             }
 
+            settings.difficulty = DifficultyRules.For(_settings.Difficulty);
             if (_settings.Rivals is { } rivals)
             {
+                // A count asked for is played as asked, whatever the difficulty.
                 settings.data.npcCount = rivals;
+                settings.difficulty = settings.difficulty with { RivalCountScale = 1f };
             }
 
             if (_settings.KeepReplaysIn is not null)
@@ -91,14 +94,17 @@ public sealed class MatchSession : IDisposable
                 {
                     Kind = EReplayKind.Arena,
                     Seed = seed,
-                    Level = ((match - 1) % ArenaLayouts.LevelCount) + 1,
+                    Level = _settings.Arena ?? (((match - 1) % ArenaLayouts.LevelCount) + 1),
                     Humans = ["YOU"],
-                    Tuning = TuningSnapshot.Take(settings.data),
+                    Difficulty = settings.difficulty.Level.ToString(),
+                    Tuning = TuningSnapshot.Take(settings),
                     RecordedAt = DateTime.UtcNow,
                 };
                 world.Match.MatchMade = m => ReplayRecorder.Begin(m, header);
             }
 
+            world.Player.kind = _settings.Player;
+            world.Player.newcomerSeed = MatchSeed.For(_settings.Seed, match) ^ 0x5EED;
             outcome = world.Play(arena, HeadlessMatchRunner.FrameSeconds, HeadlessMatchRunner.MatchTimeLimit);
         }
 

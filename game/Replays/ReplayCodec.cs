@@ -247,14 +247,21 @@ public static class ReplayCodec
             w.Write7BitEncodedInt(track.RunLength(i));
             w.Write(run.Paused);
             w.Write(run.TimeScale);
+            w.Write(run.ScreenWidth);
+            w.Write(run.ScreenHeight);
             for (int h = 0; h < humans; h++)
             {
                 ControlsFrame c = run[h];
                 w.Write(c.Flags);
+                w.Write(c.Desk);
+                w.Write(c.Scheme);
+                w.Write(c.Driver);
                 w.Write(c.Pointer.X);
                 w.Write(c.Pointer.Y);
                 w.Write(c.Mouse.X);
                 w.Write(c.Mouse.Y);
+                w.Write(c.Stick.X);
+                w.Write(c.Stick.Y);
             }
         }
     }
@@ -272,10 +279,19 @@ public static class ReplayCodec
                 throw new InvalidDataException("a run past the last frame");
             }
 
-            var run = new ReplayFrame { Paused = r.ReadBoolean(), TimeScale = r.ReadSingle() };
+            var run = new ReplayFrame { Paused = r.ReadBoolean(), TimeScale = r.ReadSingle(), ScreenWidth = r.ReadUInt16(), ScreenHeight = r.ReadUInt16() };
             for (int h = 0; h < humans; h++)
             {
-                run[h] = new ControlsFrame { Flags = r.ReadByte(), Pointer = new(r.ReadSingle(), r.ReadSingle()), Mouse = new(r.ReadSingle(), r.ReadSingle()) };
+                run[h] = new ControlsFrame
+                {
+                    Flags = r.ReadByte(),
+                    Desk = r.ReadByte(),
+                    Scheme = r.ReadByte(),
+                    Driver = r.ReadByte(),
+                    Pointer = new(r.ReadSingle(), r.ReadSingle()),
+                    Mouse = new(r.ReadSingle(), r.ReadSingle()),
+                    Stick = new(r.ReadSingle(), r.ReadSingle()),
+                };
             }
 
             track.AppendRun(run, length);

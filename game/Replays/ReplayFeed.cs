@@ -24,6 +24,11 @@ public sealed class ReplayFeed : IControlsFeed
     {
         ReplayFrame frame = _cursor.Next();
         Time.TimeScale = frame.TimeScale;
+        if (frame.ScreenWidth > 0 && frame.ScreenHeight > 0)
+        {
+            Screen.SetSize(frame.ScreenWidth, frame.ScreenHeight);
+        }
+
         MatchPause.Replay(frame.Paused);
         _controls = frame.Human0;
     }

@@ -90,6 +90,8 @@ public sealed class ReplayRecorder : IFrameSystem, IMatchListener
         }
 
         _frame.TimeScale = Time.TimeScale;
+        _frame.ScreenWidth = (ushort)Math.Clamp(Screen.Width, 0, ushort.MaxValue);
+        _frame.ScreenHeight = (ushort)Math.Clamp(Screen.Height, 0, ushort.MaxValue);
     }
 
     void IFrameSystem.OnFrameEnd()

@@ -38,8 +38,7 @@ public static class ReplayRun
             return $"it was played by {h.Humans.Count} humans; this game plays replays of one";
         }
 
-        var known = TuningSnapshot.Take(new GameSettings.Data()).Select(p => p.Key).ToHashSet();
-        string[] unknown = [.. h.Tuning.Select(p => p.Key).Where(k => !known.Contains(k))];
+        string[] unknown = [.. h.Tuning.Select(p => p.Key).Where(k => !TuningSnapshot.Names.Contains(k))];
         return unknown.Length > 0 ? $"it was played with gameplay values this game does not have ({string.Join(", ", unknown)})" : null;
     }
 
@@ -49,7 +48,7 @@ public static class ReplayRun
         Preferences.Reset();
         EngineRandom.InitState(replay.Header.Seed);
         using ArenaWorld world = ArenaWorld.Create(scriptedPlayer: false);
-        TuningSnapshot.Apply(GameManager.Settings.data, replay.Header.Tuning);
+        TuningSnapshot.Apply(GameManager.Settings, replay.Header.Tuning);
         var feed = new ReplayFeed(replay);
         var checker = new ReplayChecker(replay);
         feed.Start();
@@ -80,7 +79,7 @@ public static class ReplayRun
         Preferences.SetString(GameManager.PREF_USER_NAME, header.Humans[0] == "YOU" ? "" : header.Humans[0]);
         GameManager.LastDailyBonusCollectionDay = DeviceClock.Now.DayOfYear;
         EngineRandom.InitState(header.Seed);
-        SnowRumbleGame.Boot(GameBootOptions.Normal);
+        SnowRumbleGame.Boot(GameBootOptions.Normal with { Difficulty = DifficultyRules.TryParse(header.Difficulty, out EDifficulty level) ? level : EDifficulty.Normal });
         var host = new HeadlessHost(FrameSeconds);
         if (!host.RunUntil(MenuIsUp, StartUpFrameLimit))
         {
@@ -88,7 +87,7 @@ public static class ReplayRun
         }
 
         GameManager manager = GameManager.Instance!;
-        TuningSnapshot.Apply(GameManager.Settings.data, header.Tuning);
+        TuningSnapshot.Apply(GameManager.Settings, header.Tuning);
         var feed = new ReplayFeed(replay);
         var checker = new ReplayChecker(replay);
         var starter = new GameObject("Replay Starter").AddComponent<ReplayStarter>();

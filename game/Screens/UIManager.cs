@@ -36,6 +36,12 @@ public class UIManager : MonoSingleton<UIManager>
             match.Subscribe(HUDPanel);
         }
 
+        if (gameOverPanel != null)
+        {
+            gameOverPanel.knockOuts.Reset();
+            match.Subscribe(gameOverPanel.knockOuts);
+        }
+
         if (knockOutFeed != null)
         {
             knockOutFeed.Clear();

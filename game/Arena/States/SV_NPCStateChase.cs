@@ -56,7 +56,7 @@ public class SV_NPCStateChase : StateBaseGeneric<NPCController>
         Vector3 toTarget = target!.cachedTransform.Position - own.Position;
         Vector3 d = toTarget == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(toTarget);
         Snowball? ball = owner.snowball;
-        if (ball != null && Vector3.Dot(d, own.Forward) > 0.99f && ball.Size > 0.6f)
+        if (ball != null && Vector3.Dot(d, own.Forward) > owner.Tuning.difficulty.RivalAimDot && ball.Size > 0.6f)
         {
             owner.FireSnowball();
             owner.cachedFSM!.SetState(VehicleStates.Patrol);
@@ -87,11 +87,26 @@ public class SV_NPCStateChase : StateBaseGeneric<NPCController>
             }
         }
 
-        foreach (SnowVehicle candidate in Candidates)
+        DifficultyRules rules = owner.Tuning.difficulty;
+        if (rules.RivalsGoForPlayerFirst)
         {
-            if (candidate.CompareTag("Player"))
+            foreach (SnowVehicle candidate in Candidates)
             {
-                return candidate;
+                if (candidate.CompareTag("Player"))
+                {
+                    return candidate;
+                }
+            }
+        }
+        else if (Candidates.Count > 1 && EngineRandom.Value >= rules.PlayerTargetChance)
+        {
+            // Mostly leave the player to the crowd: it is a target only now and then.
+            for (int i = Candidates.Count - 1; i >= 0; i--)
+            {
+                if (Candidates[i].CompareTag("Player"))
+                {
+                    Candidates.RemoveAt(i);
+                }
             }
         }
 

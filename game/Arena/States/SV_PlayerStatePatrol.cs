@@ -2,11 +2,13 @@ using Engine;
 using Framework.AIModels;
 
 /// <summary>
-/// Driving by swipe: the vehicle drives while the finger is down, heads the way the finger moves on
-/// screen (turning faster as it speeds up), and lifting the finger fires the snowball. The finger
-/// is the mouse, the steering keys or the pad's stick (<see cref="PlayerControls"/>); Space or the
-/// pad's A throws at once. A finger already down when the state begins drives at once, and a pause
-/// neither steers nor throws.
+/// The player driving. By swipe (the touch scheme): the vehicle drives while the finger is down,
+/// heads the way the finger moves on screen (turning faster as it speeds up), and lifting the
+/// finger fires the snowball; the finger is the mouse, the steering keys or the pad's stick
+/// (<see cref="PlayerControls"/>). At a desk (<see cref="DeskDriving"/>) the mouse steers toward the
+/// pointer, the keys drive, turn and brake, the stick points the way. Space or the pad's A throws
+/// at once. A finger already down when the state begins drives at once, and a pause neither steers
+/// nor throws.
 /// </summary>
 public class SV_PlayerStatePatrol : StateBaseGeneric<SnowVehicle>
 {
@@ -15,6 +17,7 @@ public class SV_PlayerStatePatrol : StateBaseGeneric<SnowVehicle>
 
     private bool _paused;
     private bool _heldWhenPaused;
+    private DeskDriving? _desk;
 
     public SV_PlayerStatePatrol(SnowVehicle inOwner)
         : base(inOwner)
@@ -59,6 +62,20 @@ public class SV_PlayerStatePatrol : StateBaseGeneric<SnowVehicle>
             return;
         }
 
+        EControlDevice driver = controls.Driver;
+        _desk ??= new DeskDriving(owner);
+        if (!controls.Scheme.Swipes(driver))
+        {
+            if (_desk.Drive(controls, driver, Time.DeltaTime))
+            {
+                Throw();
+            }
+
+            prevMousePos = pointer;
+            return;
+        }
+
+        _desk.LeaveTurning();
         if (controls.WentDown)
         {
             owner.acceleration.targetValue = 1f;

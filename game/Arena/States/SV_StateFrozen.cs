@@ -8,7 +8,13 @@ using Framework.Tweening;
 /// </summary>
 public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
 {
+    /// <summary>How long a vehicle back from a freeze keeps clear of ice patches.</summary>
+    public const float ImmunitySeconds = 2f;
+
     public float freezeTime;
+
+    /// <summary>This freeze's whole length: the tuned time, scaled by the difficulty for the player.</summary>
+    public float FullTime { get; private set; } = 1f;
 
     // Made once per vehicle: freezes come often enough in a crowded match to matter as garbage.
     private readonly TweenUtils.UpdateFloatDelegate _iceScaleUpdate;
@@ -37,12 +43,13 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
         owner.immunity = float.MaxValue;
         owner.acceleration.targetValue = 0f;
         owner.angle.InstantValue = owner.angle.Value;
-        float settingsTime = owner.Tuning.data.freezeTime;
+        float settingsTime = LengthFor(owner);
         // Grow the ice, hold, then melt it and drive on.
         Holding.Seconds = settingsTime - 1f;
         owner.RunCoroutine(TwoStepRun.Rent(_growIce, Holding, _melt));
         freezeTime = settingsTime;
-        owner.infoLabels?.ShowBuffInfo(true, SafeColours.Pick(Color.Cyan, SafeColours.Frozen), owner.freezeIcon);
+        FullTime = settingsTime;
+        owner.infoLabels?.ShowFreezeInfo(true, SafeColours.Pick(Color.Cyan, SafeColours.Frozen), owner.freezeIcon);
     }
 
     public override void OnUpdate()
@@ -50,15 +57,24 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
         freezeTime -= Time.DeltaTime;
         if (owner.infoLabels != null)
         {
-            owner.infoLabels.buffSlider.Value = freezeTime / owner.Tuning.data.freezeTime;
+            owner.infoLabels.SetFreezeProgress(freezeTime / FullTime);
         }
     }
 
     public override void OnExit()
     {
-        owner.immunity = 2f;
+        owner.immunity = owner is PlayerController ? owner.Tuning.difficulty.PlayerImmunitySeconds : ImmunitySeconds;
         owner.acceleration.targetValue = 1f;
-        owner.infoLabels?.ShowBuffInfo(false, SafeColours.Pick(Color.Cyan, SafeColours.Frozen), owner.freezeIcon);
+        owner.infoLabels?.ShowFreezeInfo(false, SafeColours.Pick(Color.Cyan, SafeColours.Frozen), owner.freezeIcon);
+    }
+
+    /// <summary>The tuned freeze time; the player's is scaled by the difficulty (never below the melt's 1 s).</summary>
+    public static float LengthFor(SnowVehicle vehicle)
+    {
+        GameSettings settings = vehicle.Tuning;
+        float tuned = settings.data.freezeTime;
+        float scale = settings.difficulty.PlayerFreezeScale;
+        return vehicle is PlayerController && scale != 1f ? MathF.Max(1f, tuned * scale) : tuned;
     }
 
     private void GrowIce() => TweenUtils.RunTweenFloat(owner, 0f, 1f, 0.5f, 0f, ETweenType.EaseInOut, _iceScaleUpdate, null, true);

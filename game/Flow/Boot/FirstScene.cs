@@ -18,6 +18,7 @@ public static class FirstScene
         manager.levelCount = ArenaLayouts.LevelCount;
         manager.PPlink = SnowRumbleGame.PrivacyLink;
         manager.stateLink = options.TuningLink;
+        manager.difficultyOverride = options.Difficulty;
 
         var ui = BuildScreens(manager);
 

@@ -15,6 +15,9 @@ public sealed record GameBootOptions
     /// <summary>A screen to open right after start-up, for screenshots; empty for none.</summary>
     public string ShowcaseScreen { get; init; } = "";
 
+    /// <summary>The difficulty for this run only (nothing stored, nothing asked); null plays the stored one.</summary>
+    public EDifficulty? Difficulty { get; init; }
+
     /// <summary>Address of the remote tuning file; empty fetches nothing.</summary>
     public string TuningLink { get; init; } = "";
 }

@@ -29,6 +29,9 @@ public class GameOverPanel : PanelBase
     /// <summary>Under the heading: "by NAME" when a rival knocked the player out (else "into the icy water"), "ARENA 1 CLEARED" after a win.</summary>
     public TextLabel? knockedOutByLabel;
 
+    /// <summary>How the player went out, heard from the match.</summary>
+    public readonly KnockOutWatch knockOuts = new();
+
     /// <summary>"+250": the coins this match paid.</summary>
     public TextLabel? coinsLabel;
 
@@ -42,12 +45,15 @@ public class GameOverPanel : PanelBase
     public override void UpdateInfo()
     {
         _choiceMade = false;
-        var rank = FindObjectsOfType<NPCController>().Count + 1;
+        // Rivals still sinking are out already, as the HUD's count says: the place is the one the
+        // player had when it went in.
+        var rivalsLeft = FindObjectsOfType<NPCController>().Count;
+        var won = rivalsLeft == 0;
+        var rank = won ? 1 : knockOuts.FirstHumanOut != null ? knockOuts.FirstHumanPlace : rivalsLeft + 1;
         var player = PlayerController.Instance;
         var kills = player != null ? player.kills : 0;
         rankLabel!.Text = "Rank\n" + rank.ToString(CultureInfo.InvariantCulture);
         killLabel!.Text = "Kill\n" + kills.ToString(CultureInfo.InvariantCulture);
-        var won = rank == 1;
         if (continueLook != null)
         {
             continueLook.Interactable = won;
@@ -70,7 +76,8 @@ public class GameOverPanel : PanelBase
         rankingLabel!.Text = tier.Label(rankings);
         var byline = won
             ? "ARENA " + manager.LevelIndex.ToString(CultureInfo.InvariantCulture) + " CLEARED"
-            : !string.IsNullOrEmpty(player?.knockedOutBy) ? "by " + player.knockedOutBy
+            : knockOuts.FirstHumanOut is { } cause ? cause.Text
+            : !string.IsNullOrEmpty(player?.knockedOutBy) ? "pushed in by " + player.knockedOutBy
             : player != null && player.IsDrowned ? "into the icy water" : string.Empty;
         ShowOutcome(won, byline, GameManager.Funds - fundsBefore);
         finalStanding?.Show(manager.CurrentMatch);

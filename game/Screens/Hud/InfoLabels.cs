@@ -35,6 +35,13 @@ public class InfoLabels : OptimizedGameObject
 
     private TweenUtils.UpdateFloatDelegate _killScale = null!;
     private TweenUtils.UpdateFloatDelegate _buffScale = null!;
+    private TweenUtils.UpdateFloatDelegate _buffScaleOut = null!;
+
+    // Whether the bar is meant to be up; a hide still running from before a show must not take it down.
+    private bool _buffShown;
+
+    // A freeze holds the bar: a buff that ends or ticks meanwhile leaves the freeze's timer alone.
+    private bool _freezeShown;
     private SimpleDelegate _hideBuffInfo = null!;
 
     // "+1", "+2", ...: kills come often in a crowded match.
@@ -45,6 +52,7 @@ public class InfoLabels : OptimizedGameObject
         cachedPoolManaged!.onSpawn += OnSpawn;
         _killScale = SetKillScale;
         _buffScale = SetBuffScale;
+        _buffScaleOut = SetBuffScaleOut;
         _hideBuffInfo = HideBuffInfo;
     }
 
@@ -55,6 +63,8 @@ public class InfoLabels : OptimizedGameObject
         namePlate?.SetActive(true);
         buffInfoRoot.LocalScale = Vector3.Zero;
         buffInfoRoot.GameObject.SetActive(false);
+        _buffShown = false;
+        _freezeShown = false;
         killLabel.Transform.LocalScale = Vector3.Zero;
         MarkAsPlayer(false);
     }
@@ -138,8 +148,31 @@ public class InfoLabels : OptimizedGameObject
         }
     }
 
+    /// <summary>Shows or hides the bar for a buff; while a freeze shows its timer, the buff waits.</summary>
     public void ShowBuffInfo(bool visible, Color color, Sprite? icon)
     {
+        if (!_freezeShown)
+        {
+            ShowBar(visible, color, icon);
+        }
+    }
+
+    /// <summary>Shows or hides the freeze's timer, over any buff's bar.</summary>
+    public void ShowFreezeInfo(bool visible, Color color, Sprite? icon)
+    {
+        _freezeShown = visible;
+        ShowBar(visible, color, icon);
+    }
+
+    /// <summary>The freeze's time left, 1 to 0.</summary>
+    public void SetFreezeProgress(float value) => buffSlider.Value = value;
+
+    /// <summary>Whether the bar is up or coming up (for tests and the HUD).</summary>
+    public bool BarShown => _buffShown;
+
+    private void ShowBar(bool visible, Color color, Sprite? icon)
+    {
+        _buffShown = visible;
         if (!GameObject.ActiveInHierarchy)
         {
             // A label under a hidden HUD cannot run its tween: take the end state at once.
@@ -153,7 +186,7 @@ public class InfoLabels : OptimizedGameObject
         }
         else
         {
-            TweenUtils.RunTweenFloat(this, 1f, 0f, 0.5f, 0f, ETweenType.EaseIn, _buffScale, _hideBuffInfo, true);
+            TweenUtils.RunTweenFloat(this, 1f, 0f, 0.5f, 0f, ETweenType.EaseIn, _buffScaleOut, _hideBuffInfo, true);
         }
 
         if (icon != null)
@@ -164,12 +197,38 @@ public class InfoLabels : OptimizedGameObject
         }
     }
 
-    public void SetBuffProgress(float value) => buffSlider.Value = value;
+    public void SetBuffProgress(float value)
+    {
+        if (!_freezeShown)
+        {
+            buffSlider.Value = value;
+        }
+    }
 
-    private void HideBuffInfo() => buffInfoRoot.GameObject.SetActive(false);
+    private void HideBuffInfo()
+    {
+        if (!_buffShown)
+        {
+            buffInfoRoot.GameObject.SetActive(false);
+        }
+    }
 
     private void SetKillScale(float value) => killLabel.Transform.LocalScale = Vector3.One * value;
 
-    private void SetBuffScale(float value) => buffInfoRoot.LocalScale = Vector3.One * value;
+    private void SetBuffScale(float value)
+    {
+        if (_buffShown)
+        {
+            buffInfoRoot.LocalScale = Vector3.One * value;
+        }
+    }
+
+    private void SetBuffScaleOut(float value)
+    {
+        if (!_buffShown)
+        {
+            buffInfoRoot.LocalScale = Vector3.One * value;
+        }
+    }
 
 }

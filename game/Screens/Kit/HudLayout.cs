@@ -43,6 +43,12 @@ public static class HudLayout
         hint.box = hintBox.GameObject;
         hint.label = UIKit.Label(UIKit.Fill("Hint Label", hintBox, 20f), FirstMatchHint.TextFor(EControlDevice.Mouse), 46f, Palette.Snow);
         hintBox.GameObject.SetActive(false);
+
+        var arrangement = root.GameObject.AddComponent<HudArrangement>();
+        arrangement.arena = arena;
+        arrangement.kills = pill;
+        arrangement.rivalsLeft = left;
+        arrangement.hint = hintBox;
         return panel;
     }
 

@@ -1,13 +1,15 @@
 using Engine;
 
-/// <summary>Keys and the pad drive the vehicle by the swipe's own rules.</summary>
+/// <summary>Under the swipe scheme, keys and the pad drive the vehicle by the swipe's own rules.</summary>
 public class DeskDrivingTests : ArenaTestScope
 {
     private const int Frames = 40;
 
     private void Patrol()
     {
-        LoadTestArena();
+        PlayerControls.Current.Scheme = ControlScheme.Swipe;
+        // No ice patch in the way: these are about the controls, not the ice.
+        LoadTestArena().freezeZoneSpanwer!.DespawnAll();
         Step(5);
         Player.cachedFSM!.SetState("Patrol");
     }

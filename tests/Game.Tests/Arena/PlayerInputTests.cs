@@ -25,6 +25,7 @@ public class PlayerInputTests : ArenaTestScope
         LoadTestArena();
         Step(5);
         Player.cachedFSM!.SetState("Patrol");
+        PlayerControls.Current.Scheme = ControlScheme.Swipe;
 
         Pointer(new Vector2(270f, 480f), true);
         Assert.Equal(1f, Player.acceleration.targetValue);

@@ -43,7 +43,8 @@ public class VehicleHitTests : ArenaTestScope
         float size = ball.Size;
         victim.TakeSnowballHit(ball);
 
-        Assert.Same(shooter, victim.LastAttacker);
+        // A ball too small to push takes no credit: the kill stays with whoever really pushed.
+        Assert.Same(share > 0f ? shooter : null, victim.LastAttacker);
         Assert.Equal(1f, victim.acceleration.targetValue);
         Vector3 push = Peek(victim.knockBackForce);
         Vector3 along = ball.cachedTransform.Forward;

@@ -88,7 +88,7 @@ public class MatchEndScreensTests
         Assert.Equal(win ? "VICTORY" : "KNOCKED OUT", summary.headingLabel!.Text);
         Assert.Equal(win ? "+250" : "+0", summary.coinsLabel!.Text);
         Assert.Equal(win ? 290 : 40, GameManager.Funds);
-        Assert.Equal(win ? "ARENA 1 CLEARED" : "by " + knocker!.infoLabels!.cachedText.Text, summary.knockedOutByLabel!.Text);
+        Assert.Equal(win ? "ARENA 1 CLEARED" : "pushed in by " + knocker!.infoLabels!.cachedText.Text, summary.knockedOutByLabel!.Text);
         Assert.Equal(win, summary.continueButton!.Interactable);
         Assert.Equal(win ? Palette.Play : ButtonLook.DisabledFill, ((Image)summary.continueButton.TargetGraphic!).Color);
     }

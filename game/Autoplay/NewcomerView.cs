@@ -1,0 +1,18 @@
+/// <summary>What the newcomer sees in one frame: its vehicle, and the rivals that are on screen.</summary>
+internal struct NewcomerView
+{
+    public Vector3 Position;
+
+    /// <summary>Degrees clockwise from +z.</summary>
+    public float Heading;
+
+    public bool HasSnowball;
+
+    /// <summary>Whether any rival is on screen; <see cref="NearestRival"/> is the closest of those.</summary>
+    public bool SeesRival;
+
+    public Vector3 NearestRival;
+
+    /// <summary>Where to head with no rival in sight (where the match began: open ice).</summary>
+    public Vector3 Home;
+}
