@@ -7,6 +7,11 @@ internal static class MatchWorker
 {
     public static int Run(MatchRunSettings settings, TextReader input, TextWriter output)
     {
+        if (!ParentDeath.Follow())
+        {
+            return 1;
+        }
+
         using MatchSession session = MatchSession.Open(settings);
         if (session.TuningProblem is { } problem)
         {

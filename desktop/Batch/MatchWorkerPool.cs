@@ -18,7 +18,7 @@ internal sealed class MatchWorkerPool
     private readonly MatchRunSettings _settings;
     private readonly int _jobs;
     private readonly TimeSpan _matchTimeout;
-    private readonly IReadOnlyList<string> _workerArgs;
+    private readonly List<string> _workerArgs;
     private readonly BlockingCollection<WorkerEvent> _events = [];
     private readonly List<WorkerProcess> _workers = [];
     private readonly Queue<int> _toPlay = [];
@@ -31,7 +31,7 @@ internal sealed class MatchWorkerPool
         _settings = settings;
         _jobs = Math.Max(1, Math.Min(jobs, settings.MatchCount));
         _matchTimeout = matchTimeout;
-        _workerArgs = workerArgs;
+        _workerArgs = [.. workerArgs];
     }
 
     public int Run(TextWriter output, IMatchRunProgress? progress)
@@ -46,6 +46,11 @@ internal sealed class MatchWorkerPool
             if (check.TuningProblem is { } problem)
             {
                 return results.Refuse(problem);
+            }
+
+            if (check.TuningInFileOrder is { } values)
+            {
+                _workerArgs.AddRange([Hosting.HeadlessMatchesMode.TuningValues, string.Join(RemoteTuningFile.Separator, values)]);
             }
 
             if (results.BeginPart(check.TuningValues, check.SetupLines) is { } exitCode)
@@ -179,7 +184,7 @@ internal sealed class MatchWorkerPool
     {
         int number = ++_started;
         List<string> args = [.. _workerArgs, "--matches", _settings.Matches.ToString(CultureInfo.InvariantCulture)];
-        _workers.Add(WorkerProcess.Start(number, WorkerCommand.For(args), _events));
+        _workers.Add(WorkerProcess.Start(number, ParentDeath.Tie(WorkerCommand.For(args)), _events));
     }
 
     // Exit codes above 128 are how a process ended by a signal is reported; an unhandled exception aborts (signal 6).

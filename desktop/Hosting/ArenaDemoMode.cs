@@ -14,6 +14,8 @@ internal sealed class ArenaDemoMode : IHostMode
 
     public bool Handles(HostOptions options) => options.HasFlag(Demo);
 
+    int? IHostMode.DefaultSeed => ArenaDemo.DefaultSeed;
+
     public int Run(HostRun run)
     {
         ArenaDemo.Start(run.Options.Seed ?? ArenaDemo.DefaultSeed);

@@ -20,7 +20,7 @@ internal sealed class AutoplayMode : IHostMode
 
     public IEnumerable<OptionDefinition> Options =>
     [
-        new(Autoplay, true, "matches the scripted player plays through the menus", OptionValueKind.NonNegativeInteger),
+        new(Autoplay, true, "matches the scripted player plays through the menus", OptionValueKind.PositiveInteger) { Max = 100_000 },
         new(InputDevice, true, "with --autoplay: what the scripted player drives with: mouse (the default), keys or pad", ValueName: "DEVICE"),
         new(Show, true, "screen to open", ValueName: "NAME"),
         HeadlessMatchesMode.RivalsOption,
@@ -31,7 +31,7 @@ internal sealed class AutoplayMode : IHostMode
     public bool Handles(HostOptions options) => options.Value(Autoplay) is not null || options.Value(Show) is not null;
 
     public string? Refusal(HostOptions options) =>
-        options.Value(Autoplay) is not null && options.IntValue(Autoplay, 0) < 1 ? $"{Autoplay} needs 1 or more matches"
+        options.Value(Autoplay) is not null && options.Value(HeadlessMatchesMode.Matches) is not null ? $"{Autoplay} plays its matches through the menus and {HeadlessMatchesMode.Matches} plays them bare; give one of them"
         : options.Value(Show) is { } screen && !ShowcaseDirector.Screens.Contains(screen) ? $"{Show} knows no screen '{screen}'; it opens {string.Join(", ", ShowcaseDirector.Screens)}"
         : PlayOptions.Refusal(options);
 

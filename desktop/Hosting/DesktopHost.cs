@@ -136,6 +136,9 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
 
     public float MeasuredFrameSeconds => Raylib.GetFrameTime();
 
+    /// <summary>Whether a screenshot asked for could not be written (the run then ends with a failure).</summary>
+    public bool ScreenshotFailed { get; private set; }
+
     public bool CaptureNextFrame(string path)
     {
         _capturePath = path;
@@ -222,6 +225,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
             }
             else
             {
+                ScreenshotFailed = true;
                 Debug.LogError($"Could not write the screenshot {path}");
             }
         }

@@ -18,6 +18,7 @@ internal sealed class HeadlessMatchesMode : IHostMode
     public const string Worker = "--match-worker";
     public const string KeepReplays = "--keep-replays";
     public const string KeepOnly = "--keep-only";
+    public const string TuningValues = "--tuning-values";
 
     /// <summary>The seed of a matches run when --seed is not given.</summary>
     public const int DefaultSeed = 1;
@@ -25,8 +26,20 @@ internal sealed class HeadlessMatchesMode : IHostMode
     /// <summary>A match takes seconds; a worker silent for this long is taken to hang.</summary>
     public const int DefaultMatchTimeoutSeconds = 300;
 
+    /// <summary>The most rivals a match is played with: a crowd the game is measured to draw and play; far more only fills the memory.</summary>
+    public const int MaxRivals = 500;
+
+    /// <summary>The most matches one run plays (days of play on one core).</summary>
+    public const int MaxMatches = 1_000_000;
+
     /// <summary>Shared with the autoplay, whose matches it shortens the same way.</summary>
-    public static readonly OptionDefinition RivalsOption = new(Rivals, true, "with --matches or --autoplay: N rivals in every match instead of the tuned count", OptionValueKind.NonNegativeInteger);
+    public static readonly OptionDefinition RivalsOption = new(Rivals, true, $"with --matches or --autoplay: N rivals (1 to {MaxRivals}) in every match instead of the tuned count", OptionValueKind.PositiveInteger) { Max = MaxRivals };
+
+    /// <summary>
+    /// The most worker processes this machine runs well: two a core, and no more than its memory
+    /// holds; more only swap or run out of memory.
+    /// </summary>
+    public static int MaxJobs => (int)Math.Clamp(Math.Min(2L * Environment.ProcessorCount, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / JobCount.WorkerBytes), 1, 512);
 
     /// <summary>Shared with the merge, which writes the report of the whole run.</summary>
     public static readonly OptionDefinition ReportOption = new(Report, true, "with --matches or --merge: also write the figures and every match's line to FILE.json or FILE.csv", ValueName: "FILE");
@@ -36,19 +49,22 @@ internal sealed class HeadlessMatchesMode : IHostMode
 
     public IEnumerable<OptionDefinition> Options =>
     [
-        new(Matches, true, "matches to play headless with the scripted player", OptionValueKind.NonNegativeInteger),
-        new(Jobs, true, "with --matches: play in N worker processes (default: one per core, as far as the memory holds them)", OptionValueKind.NonNegativeInteger),
+        new(Matches, true, "matches to play headless with the scripted player", OptionValueKind.PositiveInteger) { Max = MaxMatches },
+        new(Jobs, true, "with --matches: play in N worker processes (default: one per core, as far as the memory holds them; at most two a core)", OptionValueKind.PositiveInteger) { Max = MaxJobs, MaxReason = "two a core, and 160 MB of memory each, on this machine" },
         RivalsOption,
         ReportOption,
-        new(MatchTimeout, true, $"with --jobs: stop a worker that gives no result for N seconds (default {DefaultMatchTimeoutSeconds})", OptionValueKind.NonNegativeInteger),
+        new(MatchTimeout, true, $"with --jobs: stop a worker that gives no result for N seconds (default {DefaultMatchTimeoutSeconds})", OptionValueKind.PositiveInteger) { Max = 86_400 },
         new(Worker, false, "with --matches: play the matches named on standard input (what --jobs starts)"),
         new(KeepReplays, true, "with --matches: keep the replay of every match in DIR", ValueName: "DIR"),
         new(KeepOnly, true, "with --keep-replays: keep only the replays of matches that timed out or logged an error", ValueName: "lost"),
+        new(TuningValues, true, "with --match-worker: the twenty tuning values the run checked, ';'-separated (what --jobs hands its workers)", ValueName: "VALUES"),
         new(ShardChoice.ShardOption, true, "with --matches: play only shard I of N (0-based) of the run and keep it in a part file for --merge; else taken from a cluster array job's task index", ValueName: "I/N"),
-        new(ShardChoice.ShardsOption, true, "with --matches: the shard count, for an array job whose engine passes only the index (JOB_COMPLETION_INDEX)", OptionValueKind.PositiveInteger),
+        new(ShardChoice.ShardsOption, true, "with --matches: the shard count, for an array job whose engine passes only the index (JOB_COMPLETION_INDEX)", OptionValueKind.PositiveInteger) { Max = MaxMatches },
         new(ShardChoice.PartOption, true, "with a shard: the part file to write and resume (default part-I-of-N.json)", ValueName: "FILE"),
         .. TuningSource.Options,
     ];
+
+    int? IHostMode.DefaultSeed => DefaultSeed;
 
     public bool Handles(HostOptions options) => options.Value(Matches) is not null;
 
@@ -61,6 +77,7 @@ internal sealed class HeadlessMatchesMode : IHostMode
         : options.Value(Report) is { } report && !MatchReportFile.IsReportPath(report) ? $"{Report} writes a .json or a .csv file, not '{report}'"
         : options.Value(KeepOnly) is { } only && only != "lost" ? $"{KeepOnly} takes lost, not '{only}'"
         : options.Value(KeepOnly) is not null && options.Value(KeepReplays) is null ? $"{KeepOnly} goes with {KeepReplays} DIR"
+        : !options.HasFlag(Worker) && options.Value(Report) is { } file && MatchReportFile.Problem(file) is { } problem ? $"{Report}: {problem}"
         : PlayOptions.Refusal(options);
 
     // Matches keep their saves in memory, so a batch needs no folder and can run beside the game
@@ -71,7 +88,8 @@ internal sealed class HeadlessMatchesMode : IHostMode
     {
         run.StepsItsOwnFrames();
         var options = run.Options;
-        if (TuningSource.Resolve(options) is not { } tuning)
+        // A worker plays the values its run checked and never looks at a link of its own.
+        if ((options.HasFlag(Worker) ? "" : TuningSource.Resolve(options)) is not { } tuning)
         {
             return 2;
         }
@@ -83,6 +101,7 @@ internal sealed class HeadlessMatchesMode : IHostMode
             Seed = options.Seed ?? DefaultSeed,
             Rivals = options.Value(Rivals) is not null ? options.IntValue(Rivals, 0) : null,
             TuningLink = tuning,
+            CheckedTuning = options.Value(TuningValues)?.Split(RemoteTuningFile.Separator),
             ReportPath = report,
             KeepReplaysIn = options.Value(KeepReplays) is { } keep ? Path.GetFullPath(keep) : null,
             KeepLostOnly = options.Value(KeepOnly) == "lost",
@@ -101,7 +120,7 @@ internal sealed class HeadlessMatchesMode : IHostMode
         }
 
         settings = sharded;
-        int jobs = options.IntValue(Jobs, JobCount.Default());
+        int jobs = Math.Min(options.IntValue(Jobs, JobCount.Default()), MaxJobs);
         var progress = ProgressLine.ForConsole(settings.MatchCount);
         if (jobs <= 1 || settings.MatchCount <= 1)
         {
@@ -142,7 +161,8 @@ internal sealed class HeadlessMatchesMode : IHostMode
         return settings;
     }
 
-    // Workers get the run's seed, rivals and tuning link; the match numbers come on their input.
+    // Workers get the run's seed and rivals (the pool adds the tuning values it checked, never the
+    // link, which could answer differently and may hold a password); the match numbers come on their input.
     private static List<string> WorkerArgs(MatchRunSettings settings)
     {
         List<string> args = [SharedOptions.Headless, Worker, SharedOptions.Seed, settings.Seed.ToString(CultureInfo.InvariantCulture)];
@@ -164,11 +184,6 @@ internal sealed class HeadlessMatchesMode : IHostMode
         if (settings.Player != EScriptedPlayer.Default)
         {
             args.AddRange([PlayOptions.Player, settings.Player.ToString().ToLowerInvariant()]);
-        }
-
-        if (settings.TuningLink.Length > 0)
-        {
-            args.AddRange([TuningSource.UrlOption, settings.TuningLink]);
         }
 
         if (settings.KeepReplaysIn is { } keep)

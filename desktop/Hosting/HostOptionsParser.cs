@@ -154,6 +154,26 @@ internal sealed class HostOptionsParser
 
     private static string? Check(OptionDefinition definition, string value)
     {
+        if ((definition.Min is null && definition.Max is null) || !int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number))
+        {
+            return CheckKind(definition, value);
+        }
+
+        int min = definition.Min ?? (definition.Kind == OptionValueKind.PositiveInteger ? 1 : definition.Kind == OptionValueKind.NonNegativeInteger ? 0 : int.MinValue);
+        int max = definition.Max ?? int.MaxValue;
+        if (number >= min && number <= max)
+        {
+            return null;
+        }
+
+        string reason = definition.MaxReason is { } why && number > max ? $" ({why})" : "";
+        return max == int.MaxValue
+            ? $"option '{definition.Name}' needs a whole number of {min.ToString(CultureInfo.InvariantCulture)} or more, not '{value}'"
+            : $"option '{definition.Name}' needs a whole number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}{reason}, not '{value}'";
+    }
+
+    private static string? CheckKind(OptionDefinition definition, string value)
+    {
         switch (definition.Kind)
         {
             case OptionValueKind.NonNegativeInteger:

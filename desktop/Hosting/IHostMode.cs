@@ -20,6 +20,9 @@ internal interface IHostMode
     /// <summary>Whether the run claims the data folder and logs to a file there (headless matches keep everything in memory).</summary>
     bool UsesDataFolder(HostOptions options) => true;
 
+    /// <summary>The seed a run of this mode plays with when --seed is not given; null takes one from the clock.</summary>
+    int? DefaultSeed => null;
+
     /// <summary>Whether the run opens a window; a mode that never draws runs headless without being told.</summary>
     bool OpensWindow(HostOptions options) => !options.Headless;
 

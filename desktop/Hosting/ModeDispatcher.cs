@@ -56,8 +56,8 @@ internal sealed class ModeDispatcher
         var result = CreateParser().Parse(args);
         if (!result.Succeeded)
         {
-            error.WriteLine($"SnowRumble: {result.Error}");
-            error.WriteLine(Usage());
+            // One line says what is wrong; the whole usage would bury it.
+            error.WriteLine($"SnowRumble: {result.Error} (--help lists every option)");
             return 2;
         }
 
@@ -73,7 +73,9 @@ internal sealed class ModeDispatcher
         var name = mode.Usage.First().Head;
         var refusal = options.Headless && options.ScreenshotPath is not null
             ? $"{SharedOptions.Screenshot} needs a window; drop {SharedOptions.Headless}"
-            : mode.Refusal(options);
+            : mode.Options.Any(o => o.Name == TuningSource.UrlOption) && !TuningSource.TryResolve(options, Environment.GetEnvironmentVariable, out _, out var tuningProblem)
+                ? tuningProblem
+                : mode.Refusal(options);
         if (refusal is not null)
         {
             error.WriteLine($"SnowRumble: {refusal}");
@@ -90,10 +92,11 @@ internal sealed class ModeDispatcher
             StartupJitProfile.Start(StartupJitProfile.DefaultFolder, AppContext.BaseDirectory);
         }
 
-        using var session = RunSession.Begin(options, mode.UsesDataFolder(options), error);
+        int seed = options.Seed ?? mode.DefaultSeed ?? EngineRandom.Seed;
+        using var session = RunSession.Begin(options, mode.UsesDataFolder(options), seed, error, out int refused);
         if (session is null)
         {
-            return RunSession.AlreadyRunningExitCode;
+            return refused;
         }
 
         using var shutdown = new ShutdownSignal();
@@ -105,6 +108,11 @@ internal sealed class ModeDispatcher
         }
 
         session.Started(name, options);
+        if (StartupJitProfile.Skipped is { } skipped)
+        {
+            session.Note($"No start-up record is kept: {skipped}.");
+        }
+
         var run = new HostRun(options, backend, shutdown);
         var started = new List<IRunFeature>();
         try
@@ -119,7 +127,14 @@ internal sealed class ModeDispatcher
                 started.Add(feature);
             }
 
-            return mode.Run(run);
+            var exitCode = mode.Run(run);
+            if (exitCode == 0 && run.Window is { ScreenshotFailed: true })
+            {
+                error.WriteLine($"SnowRumble: could not write the screenshot {options.ScreenshotPath}");
+                return 1;
+            }
+
+            return exitCode;
         }
         finally
         {

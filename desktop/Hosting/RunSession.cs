@@ -13,6 +13,9 @@ internal sealed class RunSession : IDisposable
     /// <summary>Exit code of a run refused because another game runs on its data folder.</summary>
     public const int AlreadyRunningExitCode = 3;
 
+    /// <summary>Exit code of a run refused because its data folder is not fit for the player's files.</summary>
+    public const int RefusedFolderExitCode = 2;
+
     private readonly DataDirectoryLock? _claim;
     private readonly LogFileSink? _log;
 
@@ -24,20 +27,26 @@ internal sealed class RunSession : IDisposable
 
     /// <summary>
     /// Sets the run up; null, after one line on <paramref name="error"/> and with nothing in the
-    /// folder read or written, when another game already runs on the data folder.
+    /// folder read or written, when another game already runs on the data folder or the folder
+    /// is refused (<paramref name="exitCode"/> tells which).
     /// </summary>
     /// <param name="usesDataFolder">False for a run that neither saves nor logs to a file (a batch's worker process).</param>
-    public static RunSession? Begin(HostOptions options, bool usesDataFolder, TextWriter error)
+    /// <param name="seed">The seed the run plays with: --seed, else the mode's own, else one made from the clock.</param>
+    public static RunSession? Begin(HostOptions options, bool usesDataFolder, int seed, TextWriter error, out int exitCode)
     {
+        exitCode = 0;
         if (options.DataDirectory is { } folder)
         {
             DataDirectory.Current = folder;
         }
 
         DataDirectoryLock? claim = null;
-        if (usesDataFolder && !DataDirectoryLock.TryAcquire(DataDirectory.Current, out claim))
+        if (usesDataFolder && !DataDirectoryLock.TryAcquire(DataDirectory.Current, out claim, out string? refusal))
         {
-            error.WriteLine($"SnowRumble is already running with the data folder {DataDirectory.Current}; close that game first.");
+            error.WriteLine(refusal is null
+                ? $"SnowRumble is already running with the data folder {DataDirectory.Current}; close that game first."
+                : $"SnowRumble: the data folder {DataDirectory.Current} is refused: {refusal}.");
+            exitCode = refusal is null ? AlreadyRunningExitCode : RefusedFolderExitCode;
             return null;
         }
 
@@ -49,19 +58,15 @@ internal sealed class RunSession : IDisposable
             Preferences.UseDirectory(DataDirectory.Current);
         }
 
-        if (options.Seed is { } seed)
-        {
-            // A fixed seed makes any run repeatable, to look again at what it did.
-            EngineRandom.InitState(seed);
-        }
-
+        // The seed is logged, so any run can be played again with --seed to look at what it did.
+        EngineRandom.InitState(seed);
         return session;
     }
 
     /// <summary>Logs what runs, once the backend is open (a window's first line stays its sound device's).</summary>
     public void Started(string mode, HostOptions options)
     {
-        var seedText = options.Seed?.ToString(CultureInfo.InvariantCulture) ?? "the mode's default";
+        var seedText = EngineRandom.Seed.ToString(CultureInfo.InvariantCulture) + (options.Seed is null ? " (chosen, not given)" : "");
         var size = options.Size is { } s ? $"{s.Width}x{s.Height}" : "default size";
         Note($"SnowRumble started: {mode}, {(options.Headless ? "headless" : "window")}, {size}, seed {seedText}, data in {DataDirectory.Current}");
     }

@@ -1,4 +1,5 @@
 using System.Runtime;
+using Engine;
 
 namespace Desktop.Hosting;
 
@@ -16,12 +17,18 @@ internal static class StartupJitProfile
     // Held until the process ends, after the runtime has written the record; the system lets go of it then.
     private static FileStream? _claim;
 
+    /// <summary>Why this run keeps no record, when a check refused it (a folder or a file not the player's own); null otherwise.</summary>
+    public static string? Skipped { get; private set; }
+
     /// <summary>$XDG_CACHE_HOME/snowrumble, else ~/.cache/snowrumble: a cache, which may be deleted at any time.</summary>
     public static string DefaultFolder => Engine.DataDirectory.UserFolder(Environment.GetEnvironmentVariable, "XDG_CACHE_HOME", ".cache");
 
     /// <summary>
     /// Starts recording, replaying the last record if there is one; false, with nothing recorded,
-    /// when another running game holds the record or the folder cannot be written.
+    /// when another running game holds the record, the folder cannot be written, or the folder or
+    /// the record is not the player's own plain file. The runtime writes the record at exit by its
+    /// name, following links, so the record is kept only in a folder nobody else can write to and
+    /// only while its name holds a regular file or nothing.
     /// </summary>
     public static bool Start(string folder, string programFolder)
     {
@@ -30,16 +37,49 @@ internal static class StartupJitProfile
             return true;
         }
 
+        Skipped = null;
         var name = RecordName(programFolder);
+        var record = Path.Combine(folder, name);
+        FileStream? claim = null;
         try
         {
-            Directory.CreateDirectory(folder);
-            _claim = new FileStream(Path.Combine(folder, Path.ChangeExtension(name, ".lock")), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+            if (SafeFile.KindAt(folder) is null)
+            {
+                SafeFile.CreatePrivateFolder(folder);
+            }
+
+            if (SafeFile.FolderProblem(folder) is { } problem)
+            {
+                Skipped = $"the cache folder {folder} is refused: {problem}";
+                return false;
+            }
+
+            if (SafeFile.KindAt(record) is { } kind && kind != FileKind.Regular)
+            {
+                Skipped = $"{record} is not a regular file";
+                return false;
+            }
+
+            claim = SafeFile.OpenOrCreate(Path.ChangeExtension(record, ".lock"));
+            if (!SafeFile.TryLock(claim))
+            {
+                claim.Dispose();
+                return false;
+            }
+        }
+        catch (UnsafeFileException e)
+        {
+            claim?.Dispose();
+            Skipped = e.Message;
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            claim?.Dispose();
             return false;
         }
+
+        _claim = claim;
 
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(name);
@@ -55,9 +95,14 @@ internal static class StartupJitProfile
     {
         try
         {
+            if (SafeFile.FolderProblem(folder) is not null)
+            {
+                return;
+            }
+
             foreach (var record in Directory.EnumerateFiles(folder, "startup-*.jitprofile"))
             {
-                if (File.GetLastWriteTimeUtc(record) >= before)
+                if (SafeFile.KindAt(record) != FileKind.Regular || File.GetLastWriteTimeUtc(record) >= before)
                 {
                     continue;
                 }
@@ -65,8 +110,13 @@ internal static class StartupJitProfile
                 var lockPath = Path.ChangeExtension(record, ".lock");
                 try
                 {
-                    using (new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0))
+                    using (var claim = SafeFile.OpenOrCreate(lockPath))
                     {
+                        if (!SafeFile.TryLock(claim))
+                        {
+                            continue;
+                        }
+
                         File.Delete(record);
                     }
 
@@ -74,7 +124,7 @@ internal static class StartupJitProfile
                 }
                 catch (IOException)
                 {
-                    // Held by a running game, or just taken by one starting: it stays.
+                    // Held by a running game, just taken by one starting, or not a plain file: it stays.
                 }
             }
         }

@@ -5,7 +5,9 @@ namespace Desktop.Hosting;
 /// <summary>
 /// Where the game takes its tuning file from: --tuning-url, --tuning-file or, when neither is
 /// given, the SNOWRUMBLE_TUNING_URL environment variable. A file becomes a file: link, which the
-/// game's tuning check reads under the same checks and limits as a served file.
+/// game's tuning check reads under the same checks and limits as a served file. The URL and the
+/// variable take http and https only: a variable set somewhere in the environment must not turn
+/// into a way of reading the player's own files.
 /// </summary>
 internal static class TuningSource
 {
@@ -49,9 +51,9 @@ internal static class TuningSource
             }
         }
 
-        if (WebFetcher.ParseWebUrl(url) is null && WebFetcher.ParseFileUrl(url) is null)
+        if (WebFetcher.ParseWebUrl(url) is null)
         {
-            problem = $"{source} needs an http, https or file URL, not '{url}'";
+            problem = $"{source} needs an http or https URL, not '{WebFetcher.Redact(url)}' (a file is given with {FileOption})";
             return false;
         }
 

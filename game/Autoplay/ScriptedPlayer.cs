@@ -19,8 +19,10 @@ public class ScriptedPlayer : Behaviour
 
     private ScriptedPlayerBrain? _brain;
     private ScriptedDevice? _hands;
+    private readonly StallWatch _stall = new();
     private Vector3 _home;
     private bool _wasDriving;
+    private bool _stalled;
 
     /// <summary>Set by the match runner once the match sequence hands the player control.</summary>
     public bool Driving { get; set; }
@@ -59,6 +61,7 @@ public class ScriptedPlayer : Behaviour
         {
             // Where the player started is open ice: the place to head for when in doubt.
             _home = player.cachedTransform.Position;
+            _stall.Reset();
         }
 
         _wasDriving = Driving;
@@ -89,14 +92,17 @@ public class ScriptedPlayer : Behaviour
             Screen = view != null ? new Vector2(view.PixelWidth, view.PixelHeight) : new Vector2(540f, 960f),
         };
 
-        SnowVehicle? target = NearestRival(own.Position);
+        SnowVehicle? target = NearestRival(own.Position, out int rivalsLeft);
         if (target != null)
         {
             sight.HasTarget = true;
             sight.Target = target.cachedTransform.Position;
         }
 
-        PointerCommand command = _brain!.Think(sight);
+        _stalled = _stall.Update(rivalsLeft, Time.GameTime);
+        _brain!.Stalled = _stalled;
+
+        PointerCommand command = _brain.Think(sight);
         Hands.Apply(command, _brain.DesiredHeading);
     }
 
@@ -111,7 +117,7 @@ public class ScriptedPlayer : Behaviour
             Home = _home,
         };
 
-        if (NearestRival(own.Position, Camera.Main) is { } seen)
+        if (NearestRival(own.Position, out _, Camera.Main) is { } seen)
         {
             sight.SeesRival = true;
             sight.NearestRival = seen.cachedTransform.Position;
@@ -120,9 +126,10 @@ public class ScriptedPlayer : Behaviour
         Hands.ApplyDeskKeys(_newcomer!.Think(sight, Time.GameTime, Time.DeltaTime));
     }
 
-    private static SnowVehicle? NearestRival(Vector3 from, Camera? onScreenOf = null)
+    private static SnowVehicle? NearestRival(Vector3 from, out int rivalsLeft, Camera? onScreenOf = null)
     {
         SnowVehicle? best = null;
+        rivalsLeft = 0;
         float bestDistance = float.MaxValue;
         IReadOnlyList<SnowVehicle> active = SnowVehicle.Active;
         for (int i = 0; i < active.Count; i++)
@@ -133,6 +140,7 @@ public class ScriptedPlayer : Behaviour
                 continue;
             }
 
+            rivalsLeft++;
             if (onScreenOf != null && !OnScreen(onScreenOf, vehicle.cachedTransform.Position))
             {
                 continue;
@@ -155,7 +163,52 @@ public class ScriptedPlayer : Behaviour
         return seen.Z > 0f && seen.X >= 0f && seen.X <= 1f && seen.Y >= 0f && seen.Y <= 1f;
     }
 
-    /// <summary>Open ice only: holes, the sea and ice patches all count as places to avoid.</summary>
-    private static bool IsIce(Vector3 point) =>
-        Physics.Raycast(point + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out RaycastHit hit, 20f) && hit.Collider!.CompareTag("Ground");
+    /// <summary>
+    /// Open ice only: holes, the sea and ice patches all count as places to avoid. In a stalled
+    /// match the player's own body and snowball are looked through: they stand on the ice.
+    /// </summary>
+    private bool IsIce(Vector3 point)
+    {
+        Vector3 from = point + new Vector3(0f, 5f, 0f);
+        float reach = 20f;
+        for (int tries = 0; tries < 4; tries++)
+        {
+            if (!Physics.Raycast(from, -Vector3.UnitY, out RaycastHit hit, reach))
+            {
+                return false;
+            }
+
+            if (_stalled && IsOwn(hit.Collider!))
+            {
+                float down = (from.Y - hit.Point.Y) + 0.01f;
+                from.Y -= down;
+                reach -= down;
+                continue;
+            }
+
+            return hit.Collider!.CompareTag("Ground");
+        }
+
+        return false;
+    }
+
+    // The player's own body and the snowball it pushes stand on the ice; they are not water.
+    private static bool IsOwn(Collider collider)
+    {
+        PlayerController? player = PlayerController.Instance;
+        if (player == null)
+        {
+            return false;
+        }
+
+        for (Transform? t = collider.GameObject.Transform; t != null; t = t.Parent)
+        {
+            if (ReferenceEquals(t, player.cachedTransform))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

@@ -58,7 +58,10 @@ public partial class GameManager
         }
 
         var version = file!.Version.ToString(CultureInfo.InvariantCulture);
-        var first = !Preferences.HasKey(PREF_GAMEPLAY_V);
+
+        // A stored version above the highest a file may have came from a build without that bound;
+        // it is taken as none, so it does not shut out every later file.
+        var first = !Preferences.HasKey(PREF_GAMEPLAY_V) || Preferences.GetInt(PREF_GAMEPLAY_V) > RemoteTuningFile.MaxVersion;
         if (!first)
         {
             var stored = Preferences.GetInt(PREF_GAMEPLAY_V);

@@ -9,6 +9,12 @@ public sealed class RemoteTuningFile
 {
     public const char Separator = ';';
 
+    /// <summary>
+    /// The highest version a file may have. Versions only grow, so a file at the very top of the
+    /// integers would shut out every later one; this leaves a tuner a million versions.
+    /// </summary>
+    public const int MaxVersion = 1_000_000;
+
     private RemoteTuningFile(int version, string[] values)
     {
         Version = version;
@@ -37,11 +43,28 @@ public sealed class RemoteTuningFile
             return false;
         }
 
+        if (version is < 0 or > MaxVersion)
+        {
+            problem = $"field 0 (the version) is {version.ToString(CultureInfo.InvariantCulture)}, not from 0 to {MaxVersion.ToString(CultureInfo.InvariantCulture)}";
+            return false;
+        }
+
         var tunables = TuningFields.All;
         if (fields.Length <= tunables.Count)
         {
             problem = $"it has {fields.Length} fields, {tunables.Count + 1} are needed";
             return false;
+        }
+
+        // A separator or a line break after the last value is harmless; anything more is not a
+        // file written for this game, and what else in it is wrong cannot be told.
+        for (var i = tunables.Count + 1; i < fields.Length; i++)
+        {
+            if (!string.IsNullOrWhiteSpace(fields[i]))
+            {
+                problem = $"it has more than {tunables.Count + 1} fields (field {i.ToString(CultureInfo.InvariantCulture)} is '{Shorten(fields[i])}')";
+                return false;
+            }
         }
 
         var values = new string[tunables.Count];
@@ -62,4 +85,6 @@ public sealed class RemoteTuningFile
         problem = "";
         return true;
     }
+
+    private static string Shorten(string text) => text.Length <= 20 ? text.Trim() : text[..20].Trim() + "...";
 }

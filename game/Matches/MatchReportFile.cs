@@ -5,7 +5,9 @@ using System.Text.Json;
 /// <summary>
 /// Writes a run's summary figures, every match's line and every knock-out to a .json or a .csv file
 /// (by its extension); the columns of both come from <see cref="ReportColumns"/>. The CSV holds the
-/// summary table, a blank line, the match table, a blank line, then the knock-out table.
+/// summary table, a blank line, the match table, a blank line, then the knock-out table. The file is
+/// written beside itself and swapped in, so a run killed while writing leaves the last report
+/// whole, and a link in its place is replaced, never written through.
 /// </summary>
 public static class MatchReportFile
 {
@@ -18,7 +20,36 @@ public static class MatchReportFile
             Directory.CreateDirectory(folder);
         }
 
-        File.WriteAllText(path, text, new UTF8Encoding(false));
+        Engine.AtomicFile.WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
+    }
+
+    /// <summary>
+    /// Why the report cannot be written to <paramref name="path"/>, or null when it can: checked
+    /// before the first match, so a run of hours does not end in a report it cannot keep. Something
+    /// other than a regular file in its place (a folder, a pipe, a device) is refused too.
+    /// </summary>
+    public static string? Problem(string path)
+    {
+        string full = Path.GetFullPath(path);
+        if (Engine.SafeFile.KindAt(full) is Engine.FileKind.Folder or Engine.FileKind.Other)
+        {
+            return $"{path} is not a regular file";
+        }
+
+        try
+        {
+            string folder = Path.GetDirectoryName(full)!;
+            Directory.CreateDirectory(folder);
+            string probe = Engine.AtomicFile.TemporaryPathFor(full);
+            Engine.AtomicFile.DeleteLeftover(full);
+            Engine.SafeFile.CreateNew(probe).Dispose();
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{path} cannot be written: {e.Message}";
+        }
     }
 
     /// <summary>Whether <paramref name="path"/> names a report file this writes: .json or .csv.</summary>
@@ -39,7 +70,7 @@ public static class MatchReportFile
                 json.WriteNumber("rivals", rivals);
             }
 
-            json.WriteString("tuning", settings.TuningLink);
+            json.WriteString("tuning", Engine.WebFetcher.Redact(settings.TuningLink));
             json.WriteStartArray("summary");
             foreach (ArenaFigures row in figures)
             {

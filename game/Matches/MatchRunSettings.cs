@@ -26,6 +26,13 @@ public sealed record MatchRunSettings
     /// <summary>Keep only the replays of matches that timed out or logged an error.</summary>
     public bool KeepLostOnly { get; init; }
 
+    /// <summary>
+    /// The twenty tuning values already checked by the run that started this process, in tuning
+    /// file order, in place of <see cref="TuningLink"/>: a batch's workers play exactly what the
+    /// run checked instead of fetching the link again, which could answer differently.
+    /// </summary>
+    public IReadOnlyList<string>? CheckedTuning { get; init; }
+
     /// <summary>A .json or .csv file for the figures and every match's line; null writes none.</summary>
     public string? ReportPath { get; init; }
 

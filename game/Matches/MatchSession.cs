@@ -34,6 +34,10 @@ public sealed class MatchSession : IDisposable
     /// <summary>Why the tuning file was not taken; null when there was none or it was taken.</summary>
     public string? TuningProblem { get; }
 
+    /// <summary>The tuning values every match plays, in tuning file order; null when it plays the authored ones.</summary>
+    public IReadOnlyList<string>? TuningInFileOrder =>
+        _storedTuning.Count == TuningFields.All.Count ? TuningFields.All.Select(f => _storedTuning[f.Key]).ToList() : null;
+
     public static MatchSession Open(MatchRunSettings settings)
     {
         ArenaStatics.Install();
@@ -41,7 +45,11 @@ public sealed class MatchSession : IDisposable
         var log = new MatchLogWatch();
         string? problem = null;
         var stored = new Dictionary<string, string>();
-        if (settings.TuningLink.Length > 0)
+        if (settings.CheckedTuning is { } values)
+        {
+            problem = TakeCheckedValues(values, stored);
+        }
+        else if (settings.TuningLink.Length > 0)
         {
             problem = CheckTuning(settings);
 
@@ -166,6 +174,27 @@ public sealed class MatchSession : IDisposable
             while (manager.TuningCheckRunning && clock.Elapsed < TuningCheckLimit);
         }
 
-        return GameManager.HasStoredTuning ? null : $"the tuning file at {settings.TuningLink} was not taken";
+        return GameManager.HasStoredTuning ? null : $"the tuning file at {WebFetcher.Redact(settings.TuningLink)} was not taken";
+    }
+
+    private static string? TakeCheckedValues(IReadOnlyList<string> values, Dictionary<string, string> stored)
+    {
+        IReadOnlyList<TuningField> fields = TuningFields.All;
+        if (values.Count != fields.Count)
+        {
+            return $"{values.Count} tuning values were handed over, {fields.Count} are needed";
+        }
+
+        for (int i = 0; i < fields.Count; i++)
+        {
+            if (!fields[i].TryParse(values[i], out _))
+            {
+                return $"the tuning value {fields[i].Key} = '{values[i]}' that was handed over is not usable";
+            }
+
+            stored[fields[i].Key] = values[i];
+        }
+
+        return null;
     }
 }

@@ -46,7 +46,7 @@ public sealed class HostOptionsParserTests
     [InlineData(new[] { "--size", "big" }, "WxH")]
     [InlineData(new[] { "--size", "100000x100000" }, "WxH")]
     [InlineData(new[] { "--msaa", "4" }, "on or off")]
-    [InlineData(new[] { "--time-scale", "0" }, "1 or more")]
+    [InlineData(new[] { "--time-scale", "0" }, "from 1 to 100")]
     [InlineData(new[] { "--time-scale", "1.5" }, "1 or more")]
     public void Malformed_command_lines_are_refused_with_a_reason(string[] args, string reason)
     {
@@ -70,15 +70,27 @@ public sealed class HostOptionsParserTests
 
     [Theory]
     [InlineData(new[] { "--show", "nothing" }, "knows no screen 'nothing'")]
-    [InlineData(new[] { "--headless", "--autoplay", "0" }, "needs 1 or more")]
+    [InlineData(new[] { "--headless", "--autoplay", "0" }, "option '--autoplay' needs a whole number from 1 to 100000, not '0'")]
+    [InlineData(new[] { "--headless", "--autoplay", "1", "--matches", "1" }, "give one of them")]
+    [InlineData(new[] { "--headless", "--matches", "0" }, "option '--matches' needs a whole number from 1 to 1000000")]
+    [InlineData(new[] { "--headless", "--matches", "5", "--rivals", "0" }, "option '--rivals' needs a whole number from 1 to 500, not '0'")]
+    [InlineData(new[] { "--headless", "--matches", "5", "--rivals", "100000" }, "option '--rivals' needs a whole number from 1 to 500, not '100000'")]
+    [InlineData(new[] { "--headless", "--matches", "5", "--jobs", "0" }, "option '--jobs' needs a whole number from 1 to ")]
+    [InlineData(new[] { "--headless", "--matches", "5", "--jobs", "100000" }, "(two a core, and 160 MB of memory each, on this machine), not '100000'")]
+    [InlineData(new[] { "--headless", "--matches", "5", "--match-timeout", "0" }, "option '--match-timeout' needs a whole number from 1 to 86400")]
+    [InlineData(new[] { "--headless", "--autoplay", "1", "--time-scale", "1000" }, "option '--time-scale' needs a whole number from 1 to 100")]
+    [InlineData(new[] { "--headless", "--autoplay", "1", "--frames", "999999999" }, "option '--frames' needs a whole number from 0 to 100000000")]
+    [InlineData(new[] { "--headless", "--autoplay", "1", "--tuning-url", "file:///etc/passwd" }, "--tuning-url needs an http or https URL")]
+    [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen' (--help lists every option)")]
     [InlineData(new[] { "--test-scene", "--headless" }, "needs a window")]
     [InlineData(new[] { "--matches", "2" }, "add --headless")]
-    public void Runs_a_mode_cannot_do_are_refused_before_anything_starts(string[] args, string reason)
+    public void Runs_a_mode_cannot_do_are_refused_before_anything_starts_with_one_line(string[] args, string reason)
     {
         var error = new StringWriter();
 
         Assert.Equal(2, Program.CreateDispatcher().Run(args, TextWriter.Null, error));
-        Assert.Contains(reason, error.ToString(), StringComparison.Ordinal);
+        var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(reason, line, StringComparison.Ordinal);
     }
 
     [Fact]

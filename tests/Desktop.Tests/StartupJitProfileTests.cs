@@ -2,6 +2,7 @@ using Desktop.Hosting;
 
 namespace Desktop.Tests;
 
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public sealed class StartupJitProfileTests : IDisposable
 {
     private const string ProgramFolder = "/games/snowrumble/";
@@ -23,6 +24,58 @@ public sealed class StartupJitProfileTests : IDisposable
         Assert.False(StartupJitProfile.Start(blocked, ProgramFolder));
 
         Assert.False(File.Exists(_folder.File(name)));
+    }
+
+    public enum Plant
+    {
+        RecordLink,
+        DanglingRecordLink,
+        RecordFifo,
+        DanglingLockLink,
+        SharedFolder,
+    }
+
+    [Theory]
+    [InlineData(Plant.RecordLink)]
+    [InlineData(Plant.DanglingRecordLink)]
+    [InlineData(Plant.RecordFifo)]
+    [InlineData(Plant.DanglingLockLink)]
+    [InlineData(Plant.SharedFolder)]
+    public void A_start_keeps_no_record_where_a_link_or_a_pipe_was_planted_and_leaves_their_targets_alone(Plant plant)
+    {
+        var cache = Path.Combine(_folder.Path, "cache");
+        Directory.CreateDirectory(cache);
+        var record = Path.Combine(cache, StartupJitProfile.RecordName(ProgramFolder));
+        var victim = _folder.File("victim");
+        var dangling = _folder.File("never-made");
+        File.WriteAllText(victim, "keep me");
+        switch (plant)
+        {
+            case Plant.RecordLink:
+                File.CreateSymbolicLink(record, victim);
+                break;
+            case Plant.DanglingRecordLink:
+                File.CreateSymbolicLink(record, dangling);
+                break;
+            case Plant.RecordFifo:
+                SpecialFiles.MakeFifo(record);
+                break;
+            case Plant.DanglingLockLink:
+                File.CreateSymbolicLink(Path.ChangeExtension(record, ".lock"), dangling);
+                break;
+            default:
+                File.SetUnixFileMode(cache, (UnixFileMode)0b111_111_111);
+                break;
+        }
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Assert.False(StartupJitProfile.Start(cache, ProgramFolder));
+        StartupJitProfile.DropStale(cache, DateTime.UtcNow + TimeSpan.FromDays(1));
+
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5));
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.False(File.Exists(dangling));
+        Assert.NotNull(StartupJitProfile.Skipped);
     }
 
     [Fact]

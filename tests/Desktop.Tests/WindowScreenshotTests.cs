@@ -22,6 +22,18 @@ public sealed class WindowScreenshotTests(TestSceneScreenshotRun scene) : IDispo
     }
 
     [WindowFact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run()
+    {
+        var blocker = Path.Combine(_folder.Path, "a file");
+        File.WriteAllText(blocker, "");
+
+        var (exit, _, error) = DesktopProcess.Run("--frames", "5", "--data-dir", _folder.Path, "--screenshot", Path.Combine(blocker, "shot.png"));
+
+        Assert.Equal(1, exit);
+        Assert.Contains("could not write the screenshot", error, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
     public void Without_a_sound_device_the_game_runs_with_exactly_one_warning_line()
     {
         var (exit, _, error) = DesktopProcess.Run("--frames", "10", "--data-dir", _folder.Path);
@@ -65,13 +77,14 @@ public sealed class WindowScreenshotTests(TestSceneScreenshotRun scene) : IDispo
     }
 
     [Fact]
-    public void Bad_options_are_refused_with_a_message_and_usage()
+    public void Bad_options_are_refused_with_one_line_and_no_usage()
     {
         var (exit, _, error) = DesktopProcess.Run("--frames", "many");
 
         Assert.Equal(2, exit);
-        Assert.Contains("--frames", error, StringComparison.Ordinal);
-        Assert.Contains("usage:", error, StringComparison.Ordinal);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("--frames", line, StringComparison.Ordinal);
+        Assert.Contains("--help lists every option", line, StringComparison.Ordinal);
     }
 
     private static int DistinctColours(PngImage image)

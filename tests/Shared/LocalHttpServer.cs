@@ -32,6 +32,14 @@ internal sealed class LocalHttpServer : IDisposable
     public void Map(string path, int status, string body, bool chunked = false, TimeSpan delay = default) =>
         _routes[path] = new Route(status, Encoding.UTF8.GetBytes(body), chunked, delay);
 
+    /// <summary>Answers a redirect to <paramref name="location"/>.</summary>
+    public void MapRedirect(string path, int status, string location) =>
+        _routes[path] = new Route(status, [], false, TimeSpan.Zero) { Location = location };
+
+    /// <summary>Answers the first request with the first body, the next with the next, and the rest with the last.</summary>
+    public void MapSequence(string path, params string[] bodies) =>
+        _routes[path] = new Route(200, Encoding.UTF8.GetBytes(bodies[^1]), false, TimeSpan.Zero) { Earlier = new ConcurrentQueue<string>(bodies[..^1]) };
+
     public void Dispose()
     {
         _stop.Cancel();
@@ -80,6 +88,7 @@ internal sealed class LocalHttpServer : IDisposable
                     route = new Route(404, Encoding.UTF8.GetBytes("no such page"), false, TimeSpan.Zero);
                 }
 
+                var body = route.Earlier is { } earlier && earlier.TryDequeue(out var first) ? Encoding.UTF8.GetBytes(first) : route.Body;
                 if (route.Delay > TimeSpan.Zero)
                 {
                     await Task.Delay(route.Delay, _stop.Token);
@@ -88,12 +97,13 @@ internal sealed class LocalHttpServer : IDisposable
                 var head = new StringBuilder()
                     .Append("HTTP/1.1 ").Append(route.Status).Append(' ').Append(Reason(route.Status)).Append("\r\n")
                     .Append("Content-Type: text/plain; charset=utf-8\r\nConnection: close\r\n")
-                    .Append(route.Chunked ? "Transfer-Encoding: chunked\r\n" : $"Content-Length: {route.Body.Length}\r\n")
+                    .Append(route.Location is { } location ? $"Location: {location}\r\n" : "")
+                    .Append(route.Chunked ? "Transfer-Encoding: chunked\r\n" : $"Content-Length: {body.Length}\r\n")
                     .Append("\r\n");
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head.ToString()), _stop.Token);
                 if (route.Chunked)
                 {
-                    foreach (var piece in route.Body.Chunk(4096))
+                    foreach (var piece in body.Chunk(4096))
                     {
                         await stream.WriteAsync(Encoding.ASCII.GetBytes($"{piece.Length:X}\r\n"), _stop.Token);
                         await stream.WriteAsync(piece, _stop.Token);
@@ -104,7 +114,7 @@ internal sealed class LocalHttpServer : IDisposable
                 }
                 else
                 {
-                    await stream.WriteAsync(route.Body, _stop.Token);
+                    await stream.WriteAsync(body, _stop.Token);
                 }
             }
             catch (Exception e) when (e is IOException or OperationCanceledException or SocketException)
@@ -145,5 +155,10 @@ internal sealed class LocalHttpServer : IDisposable
         _ => "Status",
     };
 
-    private sealed record Route(int Status, byte[] Body, bool Chunked, TimeSpan Delay);
+    private sealed record Route(int Status, byte[] Body, bool Chunked, TimeSpan Delay)
+    {
+        public string? Location { get; init; }
+
+        public ConcurrentQueue<string>? Earlier { get; init; }
+    }
 }

@@ -181,13 +181,18 @@ public sealed class LogFileSink : ILogSink, IDisposable
     private void StartNewFile()
     {
         CloseQuietly();
-        if (File.Exists(FilePath))
+
+        // An empty log (a start that failed before it logged anything) is not worth the previous
+        // run's log, which would otherwise be pushed out by it.
+        if (File.Exists(FilePath) && new FileInfo(FilePath).Length > 0)
         {
             File.Move(FilePath, _previousPath, overwrite: true);
         }
 
         // Unbuffered: every line goes to the system at once, so a failed one is not retried at close.
-        var stream = new FileStream(_device ?? FilePath, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        var stream = _device is null
+            ? SafeFile.CreateOrTruncate(FilePath)
+            : new FileStream(_device, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
         _writer = new StreamWriter(stream, _utf8) { AutoFlush = true, NewLine = "\n" };
         _bytes = 0;
     }

@@ -3,7 +3,9 @@ namespace Engine;
 /// <summary>
 /// Replaces a file so that a crash at any moment leaves either the old or the new contents, never
 /// a mix: the bytes go to a temporary file beside it, are flushed to the disk, and the temporary
-/// file is then renamed over the old one (a rename within one folder is atomic).
+/// file is then renamed over the old one (a rename within one folder is atomic). The temporary file
+/// is always made new, never opened through a link or over a pipe left in its place, and the rename
+/// replaces a link at the path itself, never the file it points to.
 /// </summary>
 public static class AtomicFile
 {
@@ -12,8 +14,9 @@ public static class AtomicFile
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var temporary = TemporaryPathFor(path);
-        // FileShare.None: a second writer on the same folder fails here instead of interleaving.
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        DeleteLeftover(path);
+        // Created new: a second writer on the same folder fails here instead of interleaving.
+        using (var stream = SafeFile.CreateNew(temporary))
         {
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
@@ -26,7 +29,8 @@ public static class AtomicFile
     public static void DeleteLeftover(string path)
     {
         var temporary = TemporaryPathFor(path);
-        if (File.Exists(temporary))
+        // A link or a pipe left there is removed itself; nothing it points to is touched.
+        if (SafeFile.KindAt(temporary) is not null and not FileKind.Folder)
         {
             File.Delete(temporary);
         }

@@ -76,109 +76,204 @@ public static class PreferenceFileFormat
     }
 
     /// <summary>
-    /// Reads a whole file. One that is not this form at all throws <see cref="FormatException"/>;
-    /// an entry that cannot be read (a value of no known kind, text that is not valid UTF-8 or
-    /// holds half a surrogate pair) is left out and described in <paramref name="lost"/>, and
-    /// every other entry is kept.
+    /// Reads a whole file. One that is not this form at all (not JSON, no "format" number of this
+    /// version, no "entries" object) throws <see cref="FormatException"/>. Otherwise every entry
+    /// that can be read is kept and every other is described in <paramref name="lost"/>: an entry
+    /// of no known kind, nested too deep, or with text that is not valid UTF-8 or holds half a
+    /// surrogate pair; a key given twice (the later value is kept); and the rest of a file that
+    /// breaks off, whose entries before the break are kept. A byte-order mark is skipped.
     /// </summary>
     public static Dictionary<string, PreferenceValue> Parse(ReadOnlyMemory<byte> bytes, out IReadOnlyList<string> lost)
     {
-        JsonDocument document;
-        try
+        var span = bytes.Span;
+        if (span.StartsWith("\uFEFF"u8))
         {
-            document = JsonDocument.Parse(bytes);
-        }
-        catch (JsonException e)
-        {
-            throw new FormatException("not valid JSON: " + e.Message, e);
+            span = span[3..];
         }
 
-        using (document)
+        var result = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        var unread = new List<string>();
+        bool formatRead = false;
+        bool entriesRead = false;
+        var position = 0;
+
+        // The reader keeps no stack of its own, so a deep file costs it nothing: an over-deep entry
+        // is skipped by itself instead of failing the whole file.
+        var reader = new Utf8JsonReader(span, new JsonReaderOptions { MaxDepth = int.MaxValue });
+        try
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
                 throw new FormatException("the top level is not an object");
             }
 
-            if (!root.TryGetProperty("format", out var format) || !format.TryGetInt32(out var version) || version != Version)
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                throw new FormatException("unknown format version");
-            }
+                if (reader.ValueTextEquals("format"u8))
+                {
+                    reader.Read();
+                    if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var version) || version != Version)
+                    {
+                        throw new FormatException("unknown format version");
+                    }
 
-            if (!root.TryGetProperty("entries", out var entries) || entries.ValueKind != JsonValueKind.Object)
-            {
-                throw new FormatException("no \"entries\" object");
-            }
+                    formatRead = true;
+                }
+                else if (reader.ValueTextEquals("entries"u8))
+                {
+                    reader.Read();
+                    if (reader.TokenType != JsonTokenType.StartObject)
+                    {
+                        throw new FormatException("no \"entries\" object");
+                    }
 
-            var result = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-            var unread = new List<string>();
-            var position = 0;
-            foreach (var entry in entries.EnumerateObject())
-            {
-                position++;
-                string key;
-                try
-                {
-                    key = entry.Name;
+                    entriesRead = true;
+                    while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                    {
+                        position++;
+                        ReadEntry(ref reader, position, result, unread);
+                    }
                 }
-                catch (InvalidOperationException)
+                else
                 {
-                    unread.Add($"entry {position} (its name is not valid text)");
-                    continue;
-                }
-
-                // The reader checks the text of a name or a string only when it is turned into one.
-                try
-                {
-                    result[key] = ParseValue(key, entry.Value);
-                }
-                catch (FormatException e)
-                {
-                    unread.Add(e.Message);
-                }
-                catch (InvalidOperationException)
-                {
-                    unread.Add($"\"{key}\" (its text is not valid UTF-8 or holds half a surrogate pair)");
+                    reader.Read();
+                    reader.Skip();
                 }
             }
 
-            lost = unread;
-            return result;
+            if (reader.TokenType != JsonTokenType.EndObject || reader.CurrentDepth != 0 || reader.Read())
+            {
+                throw new JsonException("the file goes on after its end");
+            }
         }
+        catch (JsonException e)
+        {
+            if (!formatRead || !entriesRead)
+            {
+                throw new FormatException("not valid JSON: " + e.Message, e);
+            }
+
+            unread.Add(position == 0 ? $"every entry (the file breaks off: {e.Message})" : $"entry {position} and whatever came after it (the file breaks off: {e.Message})");
+        }
+
+        if (!formatRead)
+        {
+            throw new FormatException("unknown format version");
+        }
+
+        if (!entriesRead)
+        {
+            throw new FormatException("no \"entries\" object");
+        }
+
+        lost = unread;
+        return result;
     }
 
-    private static PreferenceValue ParseValue(string key, JsonElement element)
+    // Reads one entry, the reader on its name; leaves the reader on the entry's last token.
+    private static void ReadEntry(ref Utf8JsonReader reader, int position, Dictionary<string, PreferenceValue> result, List<string> unread)
     {
-        if (element.ValueKind != JsonValueKind.Object)
+        string? key;
+        try
         {
-            throw new FormatException($"\"{key}\" (it is not an object)");
+            key = reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            key = null;
         }
 
-        using var properties = element.EnumerateObject();
-        if (!properties.MoveNext())
+        reader.Read();
+        int depth = reader.CurrentDepth;
+        if (key is null)
         {
-            throw new FormatException($"\"{key}\" (it is empty)");
+            reader.Skip();
+            unread.Add($"entry {position} (its name is not valid text)");
+            return;
         }
 
-        var property = properties.Current;
-        if (properties.MoveNext())
+        // The reader checks the text of a name or a string only when it is turned into one.
+        string? problem;
+        PreferenceValue value = default;
+        try
         {
-            throw new FormatException($"\"{key}\" (it has more than one value)");
+            problem = ReadValue(ref reader, depth, out value);
+        }
+        catch (InvalidOperationException)
+        {
+            problem = "its text is not valid UTF-8 or holds half a surrogate pair";
         }
 
-        var value = property.Value;
-        switch (property.Name)
+        while (reader.CurrentDepth > depth || (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray && reader.CurrentDepth == depth))
         {
-            case IntKind when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i):
-                return PreferenceValue.FromInt(i);
-            case FloatKind when TryReadFloat(value, out var f):
-                return PreferenceValue.FromFloat(f);
-            case StringKind when value.ValueKind == JsonValueKind.String:
-                return PreferenceValue.FromString(value.GetString()!);
-            default:
-                throw new FormatException($"\"{key}\" (it holds no readable int, float or string)");
+            if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
+            {
+                reader.Skip();
+                if (reader.CurrentDepth == depth)
+                {
+                    break;
+                }
+            }
+
+            reader.Read();
         }
+
+        if (problem is not null)
+        {
+            unread.Add($"\"{key}\" ({problem})");
+            return;
+        }
+
+        if (result.ContainsKey(key))
+        {
+            unread.Add($"the first \"{key}\" (it is given twice; the later one is kept)");
+        }
+
+        result[key] = value;
+    }
+
+    // The reader on the entry's value; on success it ends on the entry object's end.
+    private static string? ReadValue(ref Utf8JsonReader reader, int depth, out PreferenceValue value)
+    {
+        value = default;
+        if (reader.TokenType != JsonTokenType.StartObject)
+        {
+            return "it is not an object";
+        }
+
+        reader.Read();
+        if (reader.TokenType == JsonTokenType.EndObject)
+        {
+            return "it is empty";
+        }
+
+        string kind = reader.GetString()!;
+        reader.Read();
+        bool read = kind switch
+        {
+            IntKind => reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var i) && Set(out value, PreferenceValue.FromInt(i)),
+            FloatKind => TryReadFloat(ref reader, out var f) && Set(out value, PreferenceValue.FromFloat(f)),
+            StringKind => reader.TokenType == JsonTokenType.String && Set(out value, PreferenceValue.FromString(reader.GetString()!)),
+            _ => false,
+        };
+        if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
+        {
+            reader.Skip();
+        }
+
+        reader.Read();
+        if (reader.TokenType != JsonTokenType.EndObject || reader.CurrentDepth != depth)
+        {
+            return "it has more than one value";
+        }
+
+        return read ? null : "it holds no readable int, float or string";
+    }
+
+    private static bool Set(out PreferenceValue target, PreferenceValue value)
+    {
+        target = value;
+        return true;
     }
 
     private static void WriteFloat(Utf8JsonWriter writer, float value)
@@ -193,20 +288,20 @@ public static class PreferenceFileFormat
         }
     }
 
-    private static bool TryReadFloat(JsonElement value, out float result)
+    private static bool TryReadFloat(ref Utf8JsonReader reader, out float result)
     {
-        if (value.ValueKind == JsonValueKind.Number)
+        if (reader.TokenType == JsonTokenType.Number)
         {
-            return value.TryGetSingle(out result) && float.IsFinite(result);
+            return reader.TryGetSingle(out result) && float.IsFinite(result);
         }
 
         result = 0f;
-        if (value.ValueKind != JsonValueKind.String)
+        if (reader.TokenType != JsonTokenType.String)
         {
             return false;
         }
 
-        switch (value.GetString())
+        switch (reader.GetString())
         {
             case "NaN":
                 result = float.NaN;

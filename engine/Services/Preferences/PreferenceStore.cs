@@ -21,6 +21,7 @@ public sealed class PreferenceStore
 
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     private readonly object _gate = new();
+    private readonly HashSet<string> _wrongKindReported = new(StringComparer.Ordinal);
     private bool _saveFailureReported;
 
     private PreferenceStore(string? filePath) => FilePath = filePath;
@@ -75,15 +76,67 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>The stored int, or <paramref name="defaultValue"/> when the key is absent or holds another kind.</summary>
-    public int GetInt(string key, int defaultValue = 0) =>
-        TryGet(key, out var v) && v.Kind == PreferenceKind.Int ? v.IntValue : defaultValue;
+    /// <summary>
+    /// The stored int, or <paramref name="defaultValue"/> when the key is absent. A key that holds
+    /// another kind (a file edited by hand) gives its value when it is a whole number, else the
+    /// default, with a warning either way, once per key.
+    /// </summary>
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!TryGet(key, out var v))
+        {
+            return defaultValue;
+        }
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        TryGet(key, out var v) && v.Kind == PreferenceKind.Float ? v.FloatValue : defaultValue;
+        if (v.Kind == PreferenceKind.Int)
+        {
+            return v.IntValue;
+        }
 
-    public string GetString(string key, string defaultValue = "") =>
-        TryGet(key, out var v) && v.Kind == PreferenceKind.String ? v.StringValue! : defaultValue;
+        int? read = v.Kind == PreferenceKind.Float
+            ? (float.IsInteger(v.FloatValue) && v.FloatValue is >= int.MinValue and <= int.MaxValue ? (int)v.FloatValue : null)
+            : (int.TryParse(v.StringValue, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var parsed) ? parsed : null);
+        WrongKind(key, v, "an int", read?.ToString(CultureInfo.InvariantCulture), defaultValue.ToString(CultureInfo.InvariantCulture));
+        return read ?? defaultValue;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!TryGet(key, out var v))
+        {
+            return defaultValue;
+        }
+
+        if (v.Kind == PreferenceKind.Float)
+        {
+            return v.FloatValue;
+        }
+
+        float? read = v.Kind == PreferenceKind.Int
+            ? v.IntValue
+            : (float.TryParse(v.StringValue, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) ? parsed : null);
+        WrongKind(key, v, "a float", read?.ToString(CultureInfo.InvariantCulture), defaultValue.ToString(CultureInfo.InvariantCulture));
+        return read ?? defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!TryGet(key, out var v))
+        {
+            return defaultValue;
+        }
+
+        if (v.Kind == PreferenceKind.String)
+        {
+            return v.StringValue!;
+        }
+
+        string read = v.Kind == PreferenceKind.Int
+            ? v.IntValue.ToString(CultureInfo.InvariantCulture)
+            : v.FloatValue.ToString(CultureInfo.InvariantCulture);
+        WrongKind(key, v, "a string", read, defaultValue);
+        return read;
+    }
 
     public void SetInt(string key, int value) => Set(key, PreferenceValue.FromInt(value));
 
@@ -182,6 +235,31 @@ public sealed class PreferenceStore
             }
         }
     }
+
+    // A value of the wrong kind is used when it converts without loss, so a hand-edited FUNDS of
+    // 1550.0 still reads as 1550; it stays as stored until the game writes the key again.
+    private void WrongKind(string key, PreferenceValue stored, string wanted, string? read, string defaultValue)
+    {
+        bool first;
+        lock (_gate)
+        {
+            first = _wrongKindReported.Add(key);
+        }
+
+        if (first)
+        {
+            Debug.LogWarning(read is null
+                ? $"Preference {key} holds {KindName(stored.Kind)}, not {wanted}, that cannot be read as one; using {defaultValue}."
+                : $"Preference {key} holds {KindName(stored.Kind)}, not {wanted}; read it as {read}.");
+        }
+    }
+
+    private static string KindName(PreferenceKind kind) => kind switch
+    {
+        PreferenceKind.Int => "an int",
+        PreferenceKind.Float => "a float",
+        _ => "a string",
+    };
 
     private void Load()
     {

@@ -5,6 +5,8 @@ namespace Engine;
 /// <summary>
 /// Reads a local file the way a fetch reads a body: off the main thread, within the time limit,
 /// refused when larger than the size limit, and every failure a failed result, never a throw.
+/// Only a regular file is read, never through a link: a named pipe or a device would keep the
+/// read waiting or going for ever.
 /// </summary>
 internal static class LocalFileFetch
 {
@@ -14,7 +16,7 @@ internal static class LocalFileFetch
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(timer.Token, abort);
         try
         {
-            await using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 4096, useAsync: true);
+            await using var stream = await Task.Run(() => SafeFile.OpenRead(path), linked.Token).ConfigureAwait(false);
             if (stream.Length > maxBodyBytes)
             {
                 return WebFetcher.TooLarge(maxBodyBytes, 0);
@@ -38,6 +40,10 @@ internal static class LocalFileFetch
         catch (DirectoryNotFoundException)
         {
             return WebResult.Failure($"No such file: {path}");
+        }
+        catch (UnsafeFileException e)
+        {
+            return WebResult.Failure($"Could not read {e.Message}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

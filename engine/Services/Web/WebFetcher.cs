@@ -12,6 +12,9 @@ public static class WebFetcher
 {
     private const int ReadChunkSize = 16 * 1024;
 
+    /// <summary>Redirects a fetch follows before it gives up.</summary>
+    public const int MaxRedirects = 5;
+
     /// <summary>One client for the whole process, so connections are pooled and sockets are not exhausted.</summary>
     internal static readonly HttpClient SharedClient = CreateClient();
 
@@ -25,6 +28,30 @@ public static class WebFetcher
 
         var web = uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps;
         return web && !string.IsNullOrEmpty(uri.Host) ? uri : null;
+    }
+
+    /// <summary>
+    /// The URL as it may be shown in a log, a report or a command line: a user name and password
+    /// in it are replaced by ***. Text that is no URL is shown as it is.
+    /// </summary>
+    public static string Redact(string url)
+    {
+        if (!Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri) || string.IsNullOrEmpty(uri.UserInfo))
+        {
+            return url;
+        }
+
+        var text = url.Trim();
+        var start = text.IndexOf("//", StringComparison.Ordinal);
+        if (start < 0)
+        {
+            return uri.GetComponents(UriComponents.AbsoluteUri & ~UriComponents.UserInfo, UriFormat.UriEscaped);
+        }
+
+        var end = text.IndexOfAny(['/', '?', '#'], start + 2);
+        var authority = end < 0 ? text[(start + 2)..] : text[(start + 2)..end];
+        var at = authority.LastIndexOf('@');
+        return at < 0 ? uri.GetComponents(UriComponents.AbsoluteUri & ~UriComponents.UserInfo, UriFormat.UriEscaped) : text[..(start + 2)] + "***" + text[(start + 2 + at)..];
     }
 
     public static Task<WebResult> FetchAsync(string url, TimeSpan timeout, long maxBodyBytes, CancellationToken abort = default) =>
@@ -44,10 +71,36 @@ public static class WebFetcher
 
         using var timer = new CancellationTokenSource(timeout);
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(timer.Token, abort);
+        HttpResponseMessage? response = null;
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
-            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
+            // Redirects are followed here, not by the handler, so that each one is checked: only
+            // to http or https, and only a few of them.
+            for (var hop = 0; ; hop++)
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+                response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
+                if ((int)response.StatusCode is not (301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location)
+                {
+                    break;
+                }
+
+                response.Dispose();
+                response = null;
+                if (hop >= MaxRedirects)
+                {
+                    return WebResult.Failure($"More than {MaxRedirects} redirects");
+                }
+
+                var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                if (ParseWebUrl(next.AbsoluteUri) is not { } web)
+                {
+                    return WebResult.Failure($"Redirected to a URL that is not http or https: \"{Redact(next.OriginalString)}\"");
+                }
+
+                uri = web;
+            }
+
             var status = (int)response.StatusCode;
             if (!response.IsSuccessStatusCode)
             {
@@ -81,6 +134,10 @@ public static class WebFetcher
         catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
         {
             return WebResult.Failure(e.Message);
+        }
+        finally
+        {
+            response?.Dispose();
         }
     }
 
@@ -136,6 +193,7 @@ public static class WebFetcher
         var handler = new SocketsHttpHandler
         {
             AutomaticDecompression = DecompressionMethods.All,
+            AllowAutoRedirect = false,
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         };
         // Each request carries its own time limit, so the client's own must not cut in first.

@@ -41,8 +41,11 @@ public sealed class TuningOptionTests : IDisposable
     [InlineData(null, null, "https://example.org/t.txt", "https://example.org/t.txt", null)]
     [InlineData("http://a/t.txt", null, "https://example.org/t.txt", "http://a/t.txt", null)]
     [InlineData("http://a/t.txt", "t.txt", null, null, "not both")]
-    [InlineData("t.txt", null, null, null, "--tuning-url needs an http, https or file URL")]
+    [InlineData("t.txt", null, null, null, "--tuning-url needs an http or https URL")]
+    [InlineData("file:///etc/passwd", null, null, null, "--tuning-url needs an http or https URL")]
+    [InlineData(null, null, "file:///home/me/t.txt", null, "SNOWRUMBLE_TUNING_URL needs an http or https URL")]
     [InlineData(null, null, "ftp://a/t.txt", null, "SNOWRUMBLE_TUNING_URL needs")]
+    [InlineData("ftp://me:secret@a/t.txt", null, null, null, "'ftp://***@a/t.txt'")]
     public void The_tuning_link_comes_from_the_url_or_the_file_option_else_the_environment(string? url, string? file, string? environment, string? link, string? problem)
     {
         var values = new Dictionary<string, string>();

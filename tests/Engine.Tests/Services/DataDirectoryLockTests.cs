@@ -17,14 +17,28 @@ public sealed class DataDirectoryLockTests : ServicesTestScope
     }
 
     [Fact]
+    public void A_file_where_the_folder_should_be_is_refused_and_left_as_it_is()
+    {
+        var blocked = DataFile("blocked");
+        File.WriteAllText(blocked, "not a folder");
+
+        Assert.False(DataDirectoryLock.TryAcquire(blocked, out var held, out var refusal));
+
+        Assert.Null(held);
+        Assert.Equal("it is not a folder", refusal);
+        Assert.Equal("not a folder", File.ReadAllText(blocked));
+    }
+
+    [Fact]
     public void A_folder_that_cannot_hold_a_lock_lets_the_game_run_with_a_warning()
     {
-        // A plain file where the folder should be.
-        var blocked = DataFile("blocked");
-        File.WriteAllText(blocked, "");
+        // A folder where the lock file should be.
+        Directory.CreateDirectory(Path.Combine(DataPath, DataDirectoryLock.FileName, "inside"));
 
-        Assert.True(DataDirectoryLock.TryAcquire(blocked, out var held));
+        bool acquired = DataDirectoryLock.TryAcquire(DataPath, out var held, out var refusal);
 
+        Assert.Null(refusal);
+        Assert.True(acquired);
         Assert.Null(held);
         Assert.True(LogRecorder.Contains("could not be locked", LogLevel.Warning));
     }

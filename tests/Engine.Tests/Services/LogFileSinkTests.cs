@@ -9,6 +9,20 @@ public sealed class LogFileSinkTests : ServicesTestScope
     }
 
     [Fact]
+    public void An_empty_log_left_by_a_start_that_failed_does_not_push_out_the_last_real_one()
+    {
+        File.WriteAllText(DataFile(LogFileSink.PreviousFileName), "the run that went wrong\n");
+        File.WriteAllText(DataFile(LogFileSink.FileName), "");
+
+        LogFileSink.Enable(DataPath);
+        LogFileSink.Disable();
+        LogFileSink.Enable(DataPath);
+        LogFileSink.Disable();
+
+        Assert.Equal("the run that went wrong\n", File.ReadAllText(DataFile(LogFileSink.PreviousFileName)));
+    }
+
+    [Fact]
     public void Enabled_file_gets_every_level_at_once_and_the_previous_run_is_kept_aside()
     {
         File.WriteAllText(DataFile(LogFileSink.FileName), "last run\n");

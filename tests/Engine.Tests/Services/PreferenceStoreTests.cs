@@ -44,10 +44,10 @@ public sealed class PreferenceStoreTests : ServicesTestScope
         Assert.Equal("Zoë \"snow\" \n 😀", reopened.GetString("UserName"));
         Assert.Equal(0.75f, reopened.GetFloat("VOLUME"));
         Assert.False(reopened.HasKey("GONE"));
-        // Asking for another kind than the stored one gives the default, as for an absent key.
+        // Asking for another kind than the stored one converts what converts without loss, else gives the default.
         Assert.Equal(7, reopened.GetInt("VOLUME", 7));
-        Assert.Equal("none", reopened.GetString("FUNDS", "none"));
-        Assert.Equal(2.5f, reopened.GetFloat("SAVED_LVL", 2.5f));
+        Assert.Equal("-2147483648", reopened.GetString("FUNDS", "none"));
+        Assert.Equal(4f, reopened.GetFloat("SAVED_LVL", 2.5f));
 
         reopened.DeleteAll();
         reopened.Save();

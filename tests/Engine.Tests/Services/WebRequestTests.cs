@@ -88,6 +88,32 @@ public sealed class WebRequestTests : ServicesTestScope
         Assert.Contains("Only http and https", request.Error, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("ftp://127.0.0.1:21/tuning.txt", false, "Redirected to a URL that is not http or https")]
+    [InlineData("file:///etc/passwd", false, "Redirected to a URL that is not http or https")]
+    [InlineData("/tuning.txt", true, "")]
+    [InlineData("/loop", false, "More than 5 redirects")]
+    public void Redirects_are_followed_only_to_http_and_https_and_only_a_few(string location, bool succeeds, string error)
+    {
+        _server.Map("/tuning.txt", 200, "3;1");
+        _server.MapRedirect("/moved", 302, location);
+        _server.MapRedirect("/loop", 301, "/loop");
+
+        var request = Fetch(_server.Url("/moved"));
+
+        Assert.Equal(succeeds, request.Succeeded);
+        Assert.Contains(error, request.Error, StringComparison.Ordinal);
+        Assert.Equal(succeeds ? "3;1" : "", request.Text);
+    }
+
+    [Theory]
+    [InlineData("https://me:secret@example.org/t.txt", "https://***@example.org/t.txt")]
+    [InlineData("http://token@example.org:8080/a?b=c", "http://***@example.org:8080/a?b=c")]
+    [InlineData("https://example.org/me@here", "https://example.org/me@here")]
+    [InlineData("not a url", "not a url")]
+    public void A_user_and_password_in_a_url_are_never_shown(string url, string shown) =>
+        Assert.Equal(shown, WebFetcher.Redact(url));
+
     [Fact]
     public void Limits_are_fixed_once_the_request_is_sent()
     {

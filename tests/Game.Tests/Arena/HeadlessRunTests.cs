@@ -75,4 +75,39 @@ public class HeadlessRunTests : EngineScope
     [InlineData(false, 2, false, 2, false)]
     public void A_rival_still_on_the_ice_wins_over_a_drowning_one_whatever_their_kills(bool drowned, int kills, bool bestDrowned, int bestKills, bool outranks) =>
         Assert.Equal(outranks, ArenaWorld.Outranks(drowned, kills, bestDrowned, bestKills));
+
+    // Matches of seed 11 in which a player grown big after many knock-outs circled where it began
+    // until the time limit, taking its own body and snowball for water.
+    [Theory]
+    [InlineData(97)]
+    [InlineData(297)]
+    [InlineData(2122)]
+    public void A_match_the_scripted_player_used_to_stall_in_ends_before_the_time_limit(int match)
+    {
+        using MatchSession session = MatchSession.Open(new MatchRunSettings { Matches = 3000, Seed = 11 });
+
+        MatchRecord record = session.Play(match);
+
+        Assert.False(record.TimedOut, MatchLine.Format(record));
+    }
+
+    [Theory]
+    [InlineData(new[] { "5", "2", "0.3", "5", "5", "0.15", "2", "7.5", "2", "10", "20", "0.1", "0.1", "0.1", "0.1", "5", "2", "2", "2", "7.5" }, null)]
+    [InlineData(new[] { "5", "2", "0.3", "5", "5", "0.15", "0", "7.5", "2", "10", "20", "0.1", "0.1", "0.1", "0.1", "5", "2", "2", "2", "7.5" }, "PREF_npcCount = '0'")]
+    [InlineData(new[] { "5", "2" }, "2 tuning values were handed over, 20 are needed")]
+    public void A_worker_plays_exactly_the_values_its_run_handed_over_and_refuses_unusable_ones(string[] values, string? problem)
+    {
+        using MatchSession session = MatchSession.Open(new MatchRunSettings { Matches = 1, Seed = 3, TuningLink = "http://127.0.0.1:1/never-fetched", CheckedTuning = values });
+
+        // The link answers nothing: had it been fetched, the values would not have been taken.
+        if (problem is null)
+        {
+            Assert.Null(session.TuningProblem);
+            Assert.Equal(values, session.TuningInFileOrder);
+        }
+        else
+        {
+            Assert.Contains(problem, session.TuningProblem, StringComparison.Ordinal);
+        }
+    }
 }

@@ -77,6 +77,19 @@ public class TuningTests
         Assert.False(LogRecorder.Contains("Applied the tuning values"));
     }
 
+    [Fact]
+    public void A_stored_version_no_file_may_have_does_not_shut_out_later_files()
+    {
+        using var scope = new GameTestScope();
+        Preferences.SetInt("GAMEPLAY_V", int.MaxValue);
+        using var server = Serve(TuningFiles.WithField(4, 7, "4"));
+        StartManager(server.Url(TuningPath));
+
+        Assert.True(scope.StepUntil(() => LogRecorder.Contains("Applied the tuning values of version 4")));
+        Assert.Equal(4, Preferences.GetInt("GAMEPLAY_V"));
+        Assert.Equal(4, GameManager.Settings.data.npcCount);
+    }
+
     [Theory]
     [InlineData("7;5;2;0.3")]
     [InlineData("seven;5;2;0.3;5;5;0.15;10;7.5;2;10;20;0.1;0.1;0.1;0.1;5;2;2;2;7.5")]
@@ -120,7 +133,7 @@ public class TuningTests
         using var scope = new GameTestScope();
         foreach (var field in TuningFields.All)
         {
-            Preferences.SetString(field.Key, "3");
+            Preferences.SetString(field.Key, field.Max.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
         Preferences.SetString("PREF_freezeTime", "long");
@@ -128,7 +141,7 @@ public class TuningTests
 
         var manager = StartManager("");
 
-        Assert.Equal(3f, GameManager.Settings.data.playerSpeed);
+        Assert.Equal(15f, GameManager.Settings.data.playerSpeed);
         Assert.Equal(7.5f, GameManager.Settings.data.freezeTime);
         Assert.True(LogRecorder.Contains("PREF_freezeTime", LogLevel.Warning));
         Assert.True(LogRecorder.Contains("Started Checking Value coroutine!"));
