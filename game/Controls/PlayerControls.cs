@@ -32,8 +32,11 @@ public class PlayerControls : StackedControllers
     private bool _wentUp;
     private bool _keysWereHeld;
     private bool _padWasHeld;
-    private bool _rawHeld;
-    private bool _latched;
+    private DriveLatch _fingerLatch;
+    private DriveLatch _mouseLatch;
+    private DriveLatch _forwardLatch;
+    private bool _mouseDrives;
+    private bool _forwardDrives;
     private Func<int, bool> _steerHeld = null!;
     private Vector2 _pointer;
     private Vector2 _lastMouse;
@@ -88,7 +91,7 @@ public class PlayerControls : StackedControllers
     public bool ThrowPressed => Polled()._throw;
 
     /// <summary>The bare mouse button is held (the showroom turns the vehicle with it).</summary>
-    public bool MouseHeld => Polled()._mouseHeld;
+    public bool MouseButtonHeld => Polled()._mouseHeld;
 
     public bool MouseWentDown => Polled()._mouseWentDown;
 
@@ -109,7 +112,7 @@ public class PlayerControls : StackedControllers
             flags |= _mouseHeld ? ControlsFrame.MouseHeld : (byte)0;
             flags |= _mouseWentDown ? ControlsFrame.MouseWentDown : (byte)0;
             byte scheme = (byte)((_scheme.MouseSwipes ? ControlsFrame.MouseSwipes : 0) | (_scheme.ReleaseThrows ? ControlsFrame.ReleaseThrows : 0) | (_scheme.KeysMoveFinger ? ControlsFrame.KeysMoveFinger : 0));
-            byte desk = (byte)(_desk | (_deskThrow ? ControlsFrame.DeskThrow : 0));
+            byte desk = (byte)(_desk | (_deskThrow ? ControlsFrame.DeskThrow : 0) | (_mouseDrives ? ControlsFrame.MouseDrives : 0) | (_forwardDrives ? ControlsFrame.ForwardDrives : 0));
             return new ControlsFrame { Flags = flags, Desk = desk, Scheme = scheme, Driver = (byte)_driver, Pointer = _pointer, Mouse = _mouse, Stick = _stick };
         }
     }
@@ -156,9 +159,14 @@ public class PlayerControls : StackedControllers
     /// <summary>A throw asked for on purpose: the throw key or button, the right mouse button, or a click.</summary>
     public bool DeskThrowPressed => Polled()._deskThrow;
 
-    /// <summary>A drive action's binding (up, down, left, right or brake) is held, as driving at a desk reads it; or the pad's back button (<see cref="ControlsFrame.PadBack"/>).</summary>
+    /// <summary>A drive action's binding (down, left, right or brake) is held, as driving at a desk reads it; or the pad's back button (<see cref="ControlsFrame.PadBack"/>).</summary>
     public bool DeskHeld(byte what) => (Polled()._desk & what) != 0;
 
+    /// <summary>The mouse drives (its left button held, or started by a click with the drive toggle on).</summary>
+    public bool MouseHeld => Polled()._mouseDrives;
+
+    /// <summary>The forward key drives (held, or started by a press with the drive toggle on).</summary>
+    public bool ForwardHeld => Polled()._forwardDrives;
 
     /// <summary>The stick's direction on screen (up is +y); zero at rest.</summary>
     public Vector2 Stick => Polled()._stick;
@@ -213,10 +221,9 @@ public class PlayerControls : StackedControllers
         _mouseHeld = Input.GetMouseButton(0);
         _mouseWentDown = Input.GetMouseButtonDown(0);
         _mouse = Input.MousePosition;
-        _deskThrow = _throw || Input.GetMouseButtonDown(1) || _clicked;
-        _stick = _pad.IsStickActive(0) ? new Vector2(_pad.GetRawHorizontalAxis(0), _pad.GetRawVerticalAxis(0)) : Vector2.Zero;
-        _desk = (byte)((ControlBindings.Held(EControlAction.DriveUp) ? ControlsFrame.DriveUp : 0)
-            | (ControlBindings.Held(EControlAction.DriveDown) ? ControlsFrame.DriveDown : 0)
+        _deskThrow = _throw || Input.GetMouseButtonDown(1) || (_clicked && !PlayerOptions.DriveToggle);
+        _stick = _pad.IsStickActive(0) && StickPastThreshold() ? new Vector2(_pad.GetRawHorizontalAxis(0), _pad.GetRawVerticalAxis(0)) : Vector2.Zero;
+        _desk = (byte)((ControlBindings.Held(EControlAction.DriveDown) ? ControlsFrame.DriveDown : 0)
             | (ControlBindings.Held(EControlAction.DriveLeft) ? ControlsFrame.DriveLeft : 0)
             | (ControlBindings.Held(EControlAction.DriveRight) ? ControlsFrame.DriveRight : 0)
             | (ControlBindings.Held(EControlAction.Brake) ? ControlsFrame.Brake : 0)
@@ -242,6 +249,8 @@ public class PlayerControls : StackedControllers
         _mouse = fed.Mouse;
         _desk = fed.Desk;
         _deskThrow = fed.HasDesk(ControlsFrame.DeskThrow);
+        _mouseDrives = fed.HasDesk(ControlsFrame.MouseDrives);
+        _forwardDrives = fed.HasDesk(ControlsFrame.ForwardDrives);
         _stick = fed.Stick;
         _driver = (EControlDevice)fed.Driver;
         _fedScheme = SchemeOf(fed.Scheme);
@@ -256,31 +265,20 @@ public class PlayerControls : StackedControllers
         _keysWereHeld = keys;
         _padWasHeld = pad;
 
-        _driver = DrivingDevice(mouse, keys, pad);
         SampleClick();
         var raw = mouse || keys || pad;
-        var held = raw;
-        if (PlayerOptions.DriveToggle)
-        {
-            // Let go by a click or by throw or brake; any press of a drive control starts the drive.
-            var release = ControlBindings.WentDown(EControlAction.DriveMouse) || ControlBindings.WentDown(EControlAction.Throw) || ControlBindings.WentDown(EControlAction.Brake);
-            if (_latched && release)
-            {
-                _latched = false;
-            }
-            else if (raw && !_rawHeld)
-            {
-                _latched = true;
-            }
+        var toggle = PlayerOptions.DriveToggle;
+        var brake = ControlBindings.WentDown(EControlAction.Brake);
 
-            held = _latched;
-        }
-        else
-        {
-            _latched = false;
-        }
+        // The swipe's finger is let go by a click, a throw or a brake; any press of a drive control puts it down.
+        var held = _fingerLatch.Update(raw, ControlBindings.WentDown(EControlAction.DriveMouse) || ControlBindings.WentDown(EControlAction.Throw) || brake, toggle);
 
-        _rawHeld = raw;
+        // At a desk the mouse button and the forward key each start and stop the drive by a press of their own.
+        _mouseDrives = _mouseLatch.Update(mouse, ControlBindings.WentDown(EControlAction.DriveMouse), toggle);
+        _forwardDrives = _forwardLatch.Update(ControlBindings.Held(EControlAction.DriveUp), ControlBindings.WentDown(EControlAction.DriveUp) || ControlBindings.WentDown(EControlAction.DriveDown) || brake, toggle);
+
+        // A drive latched on by a press goes on driving by the device that started it.
+        _driver = DrivingDevice(_mouseDrives || mouse, keys || _forwardDrives, pad);
         _wentDown = held && !_held;
         _wentUp = !held && _held;
         _held = held;
@@ -366,12 +364,12 @@ public class PlayerControls : StackedControllers
     public static float PadThreshold(float sensitivity) =>
         sensitivity >= 1f ? 0f : 0.5f * (1f - sensitivity) / (1f - PlayerOptions.MinSensitivity);
 
-    private bool PadSteers()
+    private bool PadSteers() => (_pad.IsStickActive(0) && StickPastThreshold()) || PadButtonsDirection() != Vector2.Zero;
+
+    private bool StickPastThreshold()
     {
-        var stick = new Vector2(_pad.GetRawHorizontalAxis(0), _pad.GetRawVerticalAxis(0));
         var threshold = PadThreshold(PlayerOptions.PadSensitivity);
-        var pushed = _pad.IsStickActive(0) && (threshold <= 0f || stick.Length() >= threshold);
-        return pushed || PadButtonsDirection() != Vector2.Zero;
+        return threshold <= 0f || new Vector2(_pad.GetRawHorizontalAxis(0), _pad.GetRawVerticalAxis(0)).Length() >= threshold;
     }
 
     // The pad buttons bound to the four drive actions (the d-pad at first), as a direction.

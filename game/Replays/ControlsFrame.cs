@@ -18,14 +18,16 @@ public struct ControlsFrame : IEquatable<ControlsFrame>
     /// <summary>In a stored run: <see cref="Mouse"/> is the move since the frame before, not a place.</summary>
     public const byte MouseMoved = 128;
 
-    // Desk driving: the drive keys held one by one, the pad's back button, a throw asked for on purpose.
-    public const byte DriveUp = 1;
+    // Desk driving: the forward key and the mouse driving (latched or held), the other drive keys
+    // held one by one, the pad's back button, a throw asked for on purpose.
+    public const byte ForwardDrives = 1;
     public const byte DriveDown = 2;
     public const byte DriveLeft = 4;
     public const byte DriveRight = 8;
     public const byte Brake = 16;
     public const byte PadBack = 32;
     public const byte DeskThrow = 64;
+    public const byte MouseDrives = 128;
 
     // The control scheme in force.
     public const byte MouseSwipes = 1;

@@ -111,7 +111,7 @@ internal sealed class DeskDriving
         // At a desk the up and down keys drive on and brake, left and right turn the vehicle.
         // Through the player's controls, so a replay drives as the keys did.
         PlayerControls controls = PlayerControls.Current;
-        bool forward = controls.DeskHeld(ControlsFrame.DriveUp);
+        bool forward = controls.ForwardHeld;
         bool brake = controls.DeskHeld(ControlsFrame.DriveDown) || controls.DeskHeld(ControlsFrame.Brake);
         bool left = controls.DeskHeld(ControlsFrame.DriveLeft);
         bool right = controls.DeskHeld(ControlsFrame.DriveRight);

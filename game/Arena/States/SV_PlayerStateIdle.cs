@@ -27,7 +27,7 @@ public class SV_PlayerStateIdle : StateBaseGeneric<SnowVehicle>
             prevMousePosition = pointer;
         }
 
-        if (controls.MouseHeld)
+        if (controls.MouseButtonHeld)
         {
             owner.angle.targetValue -= (pointer.X - prevMousePosition.X) * Time.DeltaTime * owner.speed;
         }
