@@ -25,6 +25,7 @@ internal sealed class AutoplayMode : IHostMode
         new(Show, true, "screen to open", ValueName: "NAME"),
         HeadlessMatchesMode.RivalsOption,
         PlayOptions.DifficultyOption,
+        PlayOptions.AdsOption,
         .. TuningSource.Options,
     ];
 
@@ -55,7 +56,7 @@ internal sealed class AutoplayMode : IHostMode
             ReplaySaving.IntoDataFolder();
         }
 
-        SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = matches, AutoplayDevice = device, AutoplayRivals = rivals, ShowcaseScreen = run.Options.Value(Show) ?? "", TuningLink = tuning, Difficulty = PlayOptions.DifficultyOf(run.Options) });
+        SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = matches, AutoplayDevice = device, AutoplayRivals = rivals, ShowcaseScreen = run.Options.Value(Show) ?? "", TuningLink = tuning, Difficulty = PlayOptions.DifficultyOf(run.Options), HouseAds = PlayOptions.HouseAdsOf(run.Options) });
 
         // Headless, a stuck scripted player must not run for ever; a window has a person watching.
         var limit = run.IsHeadless ? HeadlessAutoplay.FrameLimit(matches) : (int?)null;

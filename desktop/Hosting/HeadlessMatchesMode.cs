@@ -32,8 +32,8 @@ internal sealed class HeadlessMatchesMode : IHostMode
     /// <summary>The most matches one run plays (days of play on one core).</summary>
     public const int MaxMatches = 1_000_000;
 
-    /// <summary>Shared with the autoplay, whose matches it shortens the same way.</summary>
-    public static readonly OptionDefinition RivalsOption = new(Rivals, true, $"with --matches or --autoplay: N rivals (1 to {MaxRivals}) in every match instead of the tuned count", OptionValueKind.PositiveInteger) { Max = MaxRivals };
+    /// <summary>Shared with the autoplay and the demo, whose matches it fills the same way.</summary>
+    public static readonly OptionDefinition RivalsOption = new(Rivals, true, $"with --matches, --autoplay or --demo: N rivals (1 to {MaxRivals}) in every match instead of the tuned count", OptionValueKind.PositiveInteger) { Max = MaxRivals };
 
     /// <summary>
     /// The most worker processes this machine runs well: two a core, and no more than its memory
@@ -61,6 +61,9 @@ internal sealed class HeadlessMatchesMode : IHostMode
         new(ShardChoice.ShardOption, true, "with --matches: play only shard I of N (0-based) of the run and keep it in a part file for --merge; else taken from a cluster array job's task index", ValueName: "I/N"),
         new(ShardChoice.ShardsOption, true, "with --matches: the shard count, for an array job whose engine passes only the index (JOB_COMPLETION_INDEX)", OptionValueKind.PositiveInteger) { Max = MaxMatches },
         new(ShardChoice.PartOption, true, "with a shard: the part file to write and resume (default part-I-of-N.json)", ValueName: "FILE"),
+        PlayOptions.DifficultyOption,
+        PlayOptions.ArenaOption,
+        PlayOptions.PlayerOption,
         .. TuningSource.Options,
     ];
 

@@ -55,7 +55,7 @@ public static class ReplayRun
         checker.Begin();
         int limit = replay.Result.Frames;
         bool stopped = false;
-        world.Play(GameManager.LevelSceneName(replay.Header.Level), FrameSeconds, HeadlessMatchRunner.MatchTimeLimit, () =>
+        world.Play(GameManager.LevelSceneName(replay.Header.Level), FrameSeconds, HeadlessMatchRunner.TimeLimitFor(GameManager.Settings.RivalCount), () =>
         {
             if (checker.FirstMismatch is not null || feed.Frame >= limit)
             {
