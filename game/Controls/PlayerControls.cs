@@ -11,7 +11,7 @@ using Framework.UserInput;
 /// their fixed keys beside them. With the drive toggle on, a press starts the drive and it goes on
 /// without holding until the next click or a press of throw or brake.
 /// </summary>
-public class PlayerControls : StackedControllers
+public class PlayerControls : StackedControllers, IDriveControls
 {
     /// <summary>Pixels the finger moves per frame while a key or the stick holds it: well above the one-pixel rest.</summary>
     public const float DragStep = 8f;
@@ -97,6 +97,9 @@ public class PlayerControls : StackedControllers
 
     /// <summary>The pad's Start went down this frame.</summary>
     public bool StartPressed => Polled()._startDown;
+
+    /// <summary>The career's player always throws on letting go.</summary>
+    public bool ThrowOnRelease => true;
 
     public EControlDevice LastDevice => Polled()._device;
 
