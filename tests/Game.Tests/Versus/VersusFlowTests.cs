@@ -135,6 +135,7 @@ public class VersusFlowTests
         victim.LastAttacker = director.Arena.Human(2);
         victim.GetKilled();
         Assert.Equal(EVersusPhase.Playing, director.Phase);
+        Assert.Equal($"{seats[2].Name.ToUpperInvariant()} knocked out {seats[0].Name.ToUpperInvariant()}", ui.versus.Hud.feed!.Lines.First());
         var secondVictim = director.Arena.Human(1)!;
         secondVictim.LastAttacker = director.Arena.Human(2);
         secondVictim.GetKilled();
