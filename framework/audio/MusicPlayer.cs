@@ -14,7 +14,7 @@ namespace Framework.Audio;
 /// segment it fades out: a segment that starts on the same source ends it, so a fade held up by
 /// stopped game time never turns down the music that follows it.
 /// </summary>
-public class MusicPlayer : MonoSingleton<MusicPlayer>
+public class MusicPlayer : MonoSingleton<MusicPlayer>, IAlarmTarget
 {
     private InteractiveMusic? music;
     private AudioMixerGroup? _output;
@@ -130,7 +130,7 @@ public class MusicPlayer : MonoSingleton<MusicPlayer>
         CreateSources();
         currentSegmentIndex = 0;
         nextSegmentIndex = 0;
-        RunCoroutine(MusicSegmentRun.Rent(this, 0, 0));
+        RunCoroutine(Alarm.For(this, SegmentTag(0, 0), realTime: true));
     }
 
     public void Pause()
@@ -200,8 +200,36 @@ public class MusicPlayer : MonoSingleton<MusicPlayer>
         nextSegmentIndex = index;
     }
 
-    // The segment chain and its fades run as reusable task bodies (MusicSegmentRun, MusicFadeRun):
-    // a segment comes every few seconds all game long.
+    // The segment chain runs on pooled alarms (start the segment, wait its length, hand over) and
+    // its fades on reusable task bodies (MusicFadeRun): a segment comes every few seconds all game long.
+
+    // What each source's segment alarm started, for the hand-over when it rings.
+    private readonly AudioSource?[] _segmentSources = new AudioSource?[2];
+    private readonly InteractiveMusic?[] _segmentPieces = new InteractiveMusic?[2];
+    private readonly InteractiveMusic.Segment?[] _segments = new InteractiveMusic.Segment?[2];
+
+    private static int SegmentTag(int audioSourceIndex, int segmentIndex) => (segmentIndex * 2) + audioSourceIndex;
+
+    float IAlarmTarget.OnAlarmSet(int tag)
+    {
+        int index = tag % 2;
+        _segmentSources[index] = StartSegment(index, tag / 2, out var seconds, out var piece, out var segment);
+        _segmentPieces[index] = piece;
+        _segments[index] = segment;
+        return seconds;
+    }
+
+    void IAlarmTarget.OnAlarmRang(int tag)
+    {
+        int index = tag % 2;
+        AudioSource source = _segmentSources[index]!;
+        InteractiveMusic piece = _segmentPieces[index]!;
+        InteractiveMusic.Segment segment = _segments[index]!;
+        _segmentSources[index] = null;
+        _segmentPieces[index] = null;
+        _segments[index] = null;
+        EndSegment(index, source, piece, segment);
+    }
 
     /// <summary>A segment's start: plays it on the source; gives its length in seconds and the piece and segment played.</summary>
     internal AudioSource StartSegment(int audioSourceIndex, int segmentIndex, out float seconds, out InteractiveMusic playing, out InteractiveMusic.Segment played)
@@ -236,7 +264,7 @@ public class MusicPlayer : MonoSingleton<MusicPlayer>
     /// <summary>A segment's length has passed: the next one starts on the other source while this one fades out.</summary>
     internal void EndSegment(int audioSourceIndex, AudioSource source, InteractiveMusic piece, InteractiveMusic.Segment segment)
     {
-        RunCoroutine(MusicSegmentRun.Rent(this, (audioSourceIndex + 1) % 2, nextSegmentIndex));
+        RunCoroutine(Alarm.For(this, SegmentTag((audioSourceIndex + 1) % 2, nextSegmentIndex), realTime: true));
         RunCoroutine(MusicFadeRun.Rent(this, IndexOf(source), 1f, 0f, piece.BeatsToSeconds(segment.fadeLength), null));
     }
 

@@ -9,8 +9,11 @@ namespace Framework.Gameplay;
 /// A camera with a full-screen fade overlay, a small random shake and an off-centre projection.
 /// Scenes start fully faded and fade in by themselves on the first frame.
 /// </summary>
-public class BaseCamera : OptimizedGameObject
+public class BaseCamera : OptimizedGameObject, IRampTarget
 {
+    /// <summary>A shake fades out over this much real time after its full-strength part.</summary>
+    public const float ShakeFadeSeconds = 0.5f;
+
     public const float MAX_SHAKE_TIME = 0.05f;
 
     /// <summary>True while any camera's fade runs (after its delay).</summary>
@@ -42,7 +45,7 @@ public class BaseCamera : OptimizedGameObject
     protected override void Start()
     {
         // The shake stock is made with the camera, not at the first hit of a match.
-        ShakeRun.Reserve(2);
+        Ramp.Reserve(2);
         StartCoroutine(StartUp());
     }
 
@@ -101,8 +104,37 @@ public class BaseCamera : OptimizedGameObject
         StartCoroutine(FadeCoroutine(0f, 1f, duration, delay));
     }
 
-    // A reusable run, not an iterator: a shake comes with every body hit on the player.
-    public void Shake(float duration) => RunCoroutine(ShakeRun.Rent(this, duration));
+    // A pooled ramp, not an iterator: a shake comes with every body hit on the player.
+    public void Shake(float duration) => Shake(duration, 1f);
+
+    /// <summary>
+    /// Shakes at <paramref name="strength"/> (1 is the full shake) for <paramref name="duration"/>
+    /// seconds of real time, then fades out over <see cref="ShakeFadeSeconds"/>.
+    /// </summary>
+    public void Shake(float duration, float strength) => RunCoroutine(Ramp.Rent(
+        this,
+        new RampState { A = strength },
+        realTime: true,
+        RampLeg.HoldFor(duration),
+        RampLeg.Over(ShakeFadeSeconds)));
+
+    void IRampTarget.OnLegStart(int leg, ref RampState state)
+    {
+        if (leg == 0)
+        {
+            shakeIntensity = state.A;
+        }
+    }
+
+    void IRampTarget.OnRamp(int leg, float progress, ref RampState state) => shakeIntensity = state.A * (1f - progress);
+
+    void IRampTarget.OnLegEnd(int leg, ref RampState state)
+    {
+        if (leg == 1)
+        {
+            shakeIntensity = 0f;
+        }
+    }
 
     /// <summary>Whether a world point lies outside the view grown by <paramref name="margin"/> on every side.</summary>
     public bool IsOffScreen(Vector3 worldPosition, float margin)

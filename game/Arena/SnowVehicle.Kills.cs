@@ -2,8 +2,12 @@ using Engine;
 using Framework.Tweening;
 
 /// <summary>Deaths, kill credit, growth after a kill, and the three timed buffs.</summary>
-public partial class SnowVehicle
+public partial class SnowVehicle : IRampTarget
 {
+    private const float BuffRampSeconds = 0.5f;
+    private const int RampsSpeed = 0;
+    private const int RampsSize = 1;
+
     private TweenUtils.UpdateFloatDelegate _setSize = null!;
     private TweenUtils.UpdateFloatDelegate _buffProgressUpdate = null!;
     private Action _punchUp = null!;
@@ -61,14 +65,14 @@ public partial class SnowVehicle
         switch (buff.GameObject.Name)
         {
             case "Speed Buff":
-                RunCoroutine(BuffRampRun.Rent(this, size: false, duration));
+                RunCoroutine(BuffRamp(RampsSpeed, duration));
                 break;
             case "Punch Force Buff":
                 PunchHold.Seconds = duration;
-                RunCoroutine(TwoStepRun.Rent(_punchUp, PunchHold, _punchDown));
+                RunCoroutine(Alarm.After(PunchHold, _punchDown, _punchUp));
                 break;
             case "Size Buff":
-                RunCoroutine(BuffRampRun.Rent(this, size: true, duration));
+                RunCoroutine(BuffRamp(RampsSize, duration));
                 break;
         }
     }
@@ -76,6 +80,61 @@ public partial class SnowVehicle
     /// <summary>The buff bar over the vehicle empties over the buff's duration.</summary>
     internal void StartBuffProgress() =>
         TweenUtils.RunTweenFloat(this, 1f, 0f, Tuning.data.buffDuration, 0f, ETweenType.NoEase, _buffProgressUpdate, null, true);
+
+    /// <summary>
+    /// A speed or size pick-up: ramps the value up to start × multiplier over about 0.5 s, holds for
+    /// the buff's duration − 1 s, ramps back and restores the start value. The multiplier is read
+    /// afresh at every step; sizes stay within 0..2 until the restore.
+    /// </summary>
+    private Ramp BuffRamp(int field, float duration) => Ramp.Rent(
+        this,
+        new RampState { Tag = field },
+        realTime: false,
+        RampLeg.Over(BuffRampSeconds),
+        RampLeg.HoldFor(duration - 1f),
+        RampLeg.Over(BuffRampSeconds));
+
+    void IRampTarget.OnLegStart(int leg, ref RampState state)
+    {
+        if (leg == 0)
+        {
+            state.A = BuffValue(state.Tag);
+            StartBuffProgress();
+        }
+    }
+
+    void IRampTarget.OnRamp(int leg, float progress, ref RampState state)
+    {
+        float start = state.A;
+        float boosted = start * BuffMultiplier(state.Tag);
+        float value = leg == 0 ? EngineMath.SmoothStep(start, boosted, progress) : EngineMath.SmoothStep(boosted, start, progress);
+        SetBuffValue(state.Tag, state.Tag == RampsSize ? Math.Clamp(value, 0f, 2f) : value);
+    }
+
+    void IRampTarget.OnLegEnd(int leg, ref RampState state)
+    {
+        if (leg == 2)
+        {
+            SetBuffValue(state.Tag, state.A);
+            infoLabels?.ShowBuffInfo(false, new Color(0f, 0f, 0f, 0f), null);
+        }
+    }
+
+    private float BuffValue(int field) => field == RampsSize ? size : speed;
+
+    private void SetBuffValue(int field, float value)
+    {
+        if (field == RampsSize)
+        {
+            size = value;
+        }
+        else
+        {
+            speed = value;
+        }
+    }
+
+    private float BuffMultiplier(int field) => field == RampsSize ? Tuning.data.sizeBuffMultiplier : Tuning.data.speedBuffMultiplier;
 
     private void PunchUp() => punchForce = Tuning.data.punchForceBuffMultiplier;
 

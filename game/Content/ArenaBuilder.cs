@@ -31,7 +31,7 @@ internal static class ArenaBuilder
         // room for a busy crowd now rather than in its first busy moments.
         int vehicles = rivalCap + 1;
         TweenUtils.ReserveFloatTweens(vehicles * 2);
-        TwoStepRun.Reserve(vehicles);
+        Alarm.Reserve(vehicles);
         Runtime.ReserveFrameTasks(vehicles * 4);
         return BuildLevel(layout, blueprints, rivalCap);
     }

@@ -23,7 +23,7 @@ public class SV_StateDrowned : StateBaseGeneric<SnowVehicle>
         owner.ice.GameObject.SetActive(true);
         owner.ice.LocalScale = Vector3.One;
         TweenUtils.RunTweenFloat(owner, owner.size, 0f, 1f, 2f, ETweenType.EaseOut, _setOwnerSize, null, true);
-        owner.RunCoroutine(TwoStepRun.Rent(null, _sinking, _leave));
+        owner.RunCoroutine(Alarm.After(_sinking, _leave));
     }
 
     private void SetOwnerSize(float value) => owner.size = value;

@@ -46,7 +46,7 @@ public class SV_StateFrozen : StateBaseGeneric<SnowVehicle>
         float settingsTime = LengthFor(owner);
         // Grow the ice, hold, then melt it and drive on.
         Holding.Seconds = settingsTime - 1f;
-        owner.RunCoroutine(TwoStepRun.Rent(_growIce, Holding, _melt));
+        owner.RunCoroutine(Alarm.After(Holding, _melt, _growIce));
         freezeTime = settingsTime;
         FullTime = settingsTime;
         owner.infoLabels?.ShowFreezeInfo(true, SafeColours.Pick(Color.Cyan, SafeColours.Frozen), owner.freezeIcon);
