@@ -100,8 +100,9 @@ public class ScriptedPlayer : Behaviour
         }
 
         _stalled = _stall.Update(rivalsLeft, Time.GameTime);
+        _brain!.Stalled = _stalled;
 
-        PointerCommand command = _brain!.Think(sight);
+        PointerCommand command = _brain.Think(sight);
         Hands.Apply(command, _brain.DesiredHeading);
     }
 

@@ -52,6 +52,13 @@ internal sealed class ScriptedPlayerBrain
     /// <summary>Whether a swipe that reaches the screen's edge is lifted and begun again; keys and sticks never run out of room.</summary>
     public bool SwipeNeedsRoom { get; set; } = true;
 
+    /// <summary>
+    /// Set while the match is stalled: the target in range is then faced whatever the snowball's
+    /// size, so the player closes in on a rival that keeps to a spot it avoids (an ice patch)
+    /// instead of turning away each time its snowball is still small.
+    /// </summary>
+    public bool Stalled { get; set; }
+
     /// <summary>The heading the brain chose in the last frame (for tests and demos).</summary>
     public float DesiredHeading { get; private set; }
 
@@ -130,7 +137,7 @@ internal sealed class ScriptedPlayerBrain
     {
         Vector3 goal = view.HasTarget ? view.Target : view.SafePoint;
         float wanted = BearingTo(view.Position, goal);
-        if (CanReachWithAThrow(view))
+        if (CanReachWithAThrow(view) || (Stalled && InRange(view)))
         {
             // In range with a snowball to throw: face the target even if the way to it is not
             // open ice (a rival on an ice patch at the edge), as the throw does the reaching.
@@ -152,9 +159,11 @@ internal sealed class ScriptedPlayerBrain
         return BearingTo(view.Position, view.SafePoint);
     }
 
-    private static bool CanReachWithAThrow(in ScriptedPlayerView view)
+    private static bool CanReachWithAThrow(in ScriptedPlayerView view) => view.SnowballSize >= FireSize && InRange(view);
+
+    private static bool InRange(in ScriptedPlayerView view)
     {
-        if (!view.HasTarget || view.SnowballSize < FireSize)
+        if (!view.HasTarget)
         {
             return false;
         }

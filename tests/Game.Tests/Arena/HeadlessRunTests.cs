@@ -93,9 +93,9 @@ public class HeadlessRunTests : EngineScope
     // before, the others with today's).
     [Theory]
     [InlineData(97)]
-    [InlineData(62)]
-    [InlineData(197)]
-    [InlineData(887)]
+    [InlineData(292)]
+    [InlineData(1027)]
+    [InlineData(1667)]
     public void A_match_the_scripted_player_used_to_stall_in_ends_before_the_time_limit(int match)
     {
         using MatchSession session = MatchSession.Open(new MatchRunSettings { Matches = 3000, Seed = 11 });
