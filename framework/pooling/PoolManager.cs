@@ -19,6 +19,12 @@ public class PoolManager : MonoSingleton<PoolManager>
         FrameworkStatics.Register(prefabPoolsDict.Clear);
     }
 
+    /// <summary>
+    /// The holder's children are the inactive instances, whose order means nothing: a crowd's pools
+    /// put thousands under it, and an instance handed out then leaves in constant time.
+    /// </summary>
+    public override void Init() => Transform.KeepsChildOrder = false;
+
     /// <summary>The blueprint's pool, made and filled on the first request.</summary>
     public static PrefabPool CreatePoolForPrefab(PoolManaged prefab)
     {
@@ -77,6 +83,20 @@ public class PoolManager : MonoSingleton<PoolManager>
 
             walked = count;
         }
+    }
+
+    /// <summary>
+    /// Destroys every instance of every pool, handed out or waiting, and forgets the pools, so the
+    /// next spawns make fresh instances as in a new world (a match that must repeat exactly).
+    /// </summary>
+    public static void DestroyEveryInstance()
+    {
+        foreach (var pool in prefabPoolsDict.Values)
+        {
+            pool.DestroyAll();
+        }
+
+        prefabPoolsDict.Clear();
     }
 
     /// <summary>Destroys the spawned instances and forgets every pool.</summary>
