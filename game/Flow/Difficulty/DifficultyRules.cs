@@ -18,7 +18,7 @@ public sealed record DifficultyRules
         RivalCountScale = 0.7f,
         RivalsGoForPlayerFirst = false,
         PlayerTargetChance = 0f,
-        RivalPunchScale = 1.6f,
+        RivalPunchScale = 2f,
         PlayerFreezeScale = 0.5f,
         PlayerImmunitySeconds = 4f,
     };
