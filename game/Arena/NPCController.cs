@@ -22,18 +22,9 @@ public class NPCController : SnowVehicle
         variation = new UniqueRandomSequence(cachedVariations.Count);
     }
 
-    protected override void GatherSettings()
-    {
-        GameSettings.Data data = Tuning.data;
-        speed = data.npcSpeed * Tuning.difficulty.RivalSpeedScale;
-        punchForce = data.npcPunchForce;
-        perfectPunchForce = data.npcPerfectPunchForce;
-        ResetHeading(1f / data.npcTurnSpeed);
-        snowballGrowSpeed = data.npcSnowballGrowSpeed;
-        killSizeIncrement = data.npcKillSizeIncrement;
-        killPunchForceIncrement = data.npcKillPunchForceIncrement;
-        killSpeedIncrement = data.npcKillSpeedIncrement;
-    }
+    // The difficulty scales the rivals' speed.
+    protected override VehicleTuning KindTuning(GameSettings.Data data) =>
+        data.Rivals() with { Speed = data.npcSpeed * Tuning.difficulty.RivalSpeedScale };
 
     protected override void OnSpawn()
     {

@@ -9,6 +9,9 @@ using Framework.Utils;
 /// </summary>
 internal sealed class ArenaBlueprints
 {
+    /// <summary>How far an effect's pitch strays either way each time it plays.</summary>
+    public const float EffectPitchVariance = 0.05f;
+
     private static ArenaBlueprints? _shared;
 
     private ArenaBlueprints(int rivalPoolSize)
@@ -90,9 +93,9 @@ internal sealed class ArenaBlueprints
         system.Emission.Bursts.Add(new ParticleBurst(0f, particles));
         root.AddComponent<AutoDespawnShuriken>();
 
-        // The effect's sound plays each time the pooled effect is spawned.
+        // The effect's sound plays each time the pooled effect is spawned, a few per cent higher or lower.
         root.AddComponent<AudioSource>().Clip = sound;
-        root.AddComponent<Framework.Audio.PlayAudioOnSpawn>();
+        root.AddComponent<Framework.Audio.PlayAudioOnSpawn>().pitchVariance = EffectPitchVariance;
         return root;
     });
 
