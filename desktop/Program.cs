@@ -17,6 +17,7 @@ internal static class Program
     /// <summary>Every mode and run feature of the program; a new one is one line here.</summary>
     internal static ModeDispatcher CreateDispatcher() =>
         new ModeDispatcher(new GameMode())
+            .Register(new VersusMode())
             .Register(new AutoplayMode())
             .Register(new UI.UIDemoMode())
             .Register(new MergePartsMode())

@@ -30,12 +30,17 @@ public class BatchScalingBenchmarks
             if (found is not null && File.Exists(Path.Combine(dir.FullName, "SnowRumble.slnx")))
             {
                 _program = found;
+                SayLoad("before");
                 return;
             }
         }
 
         throw new FileNotFoundException("No Release build of desktop/; run: dotnet build -c Release desktop/Desktop.csproj");
     }
+
+    // Other work on the machine slows the many-worker runs most, so the log says how busy it was.
+    [GlobalCleanup]
+    public void SayLoadAfter() => SayLoad("after");
 
     [Benchmark(Baseline = true)]
     public int Jobs1() => Run(1);
@@ -51,6 +56,14 @@ public class BatchScalingBenchmarks
 
     [Benchmark]
     public int JobsOnePerCore() => Run(Environment.ProcessorCount);
+
+    private static void SayLoad(string when)
+    {
+        if (File.Exists("/proc/loadavg"))
+        {
+            Console.WriteLine($"// machine load {when}: {File.ReadAllText("/proc/loadavg").Trim()} on {Environment.ProcessorCount} cores");
+        }
+    }
 
     private int Run(int jobs)
     {

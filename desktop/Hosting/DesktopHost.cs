@@ -115,6 +115,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
             Debug.Log($"Text face: {Fonts.FontPath}");
         }
 
+        GamepadMappings.Load(GamepadMappings.DefaultPath);
         _input = new RaylibInputBackend();
         InputSystem.Install(_input);
         _audio = AudioDevice.Install(_audioOpening);

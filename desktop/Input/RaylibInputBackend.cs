@@ -4,13 +4,15 @@ using Raylib_cs;
 namespace Desktop.Input;
 
 /// <summary>
-/// Reads the keyboard, the mouse and the first gamepad through Raylib. The mouse position is
+/// Reads the keyboard, the mouse and up to four gamepads through Raylib. The mouse position is
 /// turned into the engine's screen convention (origin bottom-left, y up). Call from the window's
-/// thread; Raylib polls the devices when the previous frame was presented.
+/// thread; Raylib polls the devices when the previous frame was presented. Every pad fills its own
+/// slot; the first also stands behind the joystick keys and axes that one player reads.
 /// </summary>
 internal sealed class RaylibInputBackend : IInputBackend, IDisposable
 {
-    private const int Gamepad = 0;
+    private readonly bool[] _padWasConnected = new bool[InputFrame.MaxPads];
+    private readonly string[] _padNames = [string.Empty, string.Empty, string.Empty, string.Empty];
 
     // The engine's mouse keys with Raylib's and X's names for the same buttons.
     private static readonly (KeyCode Code, MouseButton Button, int XButton)[] MouseButtons =
@@ -56,16 +58,48 @@ internal sealed class RaylibInputBackend : IInputBackend, IDisposable
         frame.ScrollDelta = Raylib.GetMouseWheelMove();
         frame.TypedText = ReadTyping(backspaces, enter);
 
-        var pad = Raylib.IsGamepadAvailable(Gamepad);
-        for (var i = 0; i < KeyMap.JoystickButtons.Length; i++)
+        for (var pad = 0; pad < InputFrame.MaxPads; pad++)
         {
-            keys[(int)KeyCode.JoystickButton0 + i] = pad && Raylib.IsGamepadButtonDown(Gamepad, KeyMap.JoystickButtons[i]);
+            ReadPad(pad, frame.Pads[pad]);
         }
 
-        var axes = pad ? Math.Min(Raylib.GetGamepadAxisCount(Gamepad), InputFrame.JoystickAxes) : 0;
+        var first = frame.Pads[0];
+        for (var i = 0; i < KeyMap.JoystickButtons.Length; i++)
+        {
+            keys[(int)KeyCode.JoystickButton0 + i] = first.Button[i];
+        }
+
+        Array.Copy(first.Axis, frame.JoystickAxis, InputFrame.JoystickAxes);
+    }
+
+    private void ReadPad(int pad, GamepadState state)
+    {
+        var connected = Raylib.IsGamepadAvailable(pad);
+        if (connected != _padWasConnected[pad])
+        {
+            _padWasConnected[pad] = connected;
+            // The name is asked once per plug-in: reading it makes a string.
+            _padNames[pad] = connected ? Raylib.GetGamepadName_(pad) ?? string.Empty : string.Empty;
+            Debug.Log(connected ? $"Gamepad {pad + 1} plugged in: {_padNames[pad]}." : $"Gamepad {pad + 1} pulled out.");
+        }
+
+        if (!connected)
+        {
+            state.Clear();
+            return;
+        }
+
+        state.Connected = true;
+        state.Name = _padNames[pad];
+        for (var i = 0; i < KeyMap.JoystickButtons.Length; i++)
+        {
+            state.Button[i] = Raylib.IsGamepadButtonDown(pad, KeyMap.JoystickButtons[i]);
+        }
+
+        var axes = Math.Min(Raylib.GetGamepadAxisCount(pad), InputFrame.JoystickAxes);
         for (var i = 0; i < InputFrame.JoystickAxes; i++)
         {
-            frame.JoystickAxis[i] = i < axes ? Raylib.GetGamepadAxisMovement(Gamepad, (GamepadAxis)i) : 0f;
+            state.Axis[i] = i < axes ? Raylib.GetGamepadAxisMovement(pad, (GamepadAxis)i) : 0f;
         }
     }
 

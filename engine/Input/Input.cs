@@ -65,6 +65,25 @@ public static class Input
 
     public static bool GetKeyUp(KeyCode key) => System?.WentUp(key) ?? false;
 
+    /// <summary>Whether a pad is plugged into gamepad slot <paramref name="pad"/> (0 to 3).</summary>
+    public static bool IsPadConnected(int pad) => System?.PadConnected(pad) ?? false;
+
+    /// <summary>A pad was plugged into slot <paramref name="pad"/> this frame.</summary>
+    public static bool PadPluggedIn(int pad) => System?.PadPluggedIn(pad) ?? false;
+
+    /// <summary>The pad of slot <paramref name="pad"/> was pulled out this frame.</summary>
+    public static bool PadPulledOut(int pad) => System?.PadPulledOut(pad) ?? false;
+
+    public static string GetPadName(int pad) => System?.PadName(pad) ?? string.Empty;
+
+    /// <summary>Button <paramref name="button"/> (0 to 15, the joystick buttons' order) of the pad in slot <paramref name="pad"/> is held.</summary>
+    public static bool GetPadButton(int pad, int button) => System?.PadHeld(pad, button) ?? false;
+
+    public static bool GetPadButtonDown(int pad, int button) => System?.PadWentDown(pad, button) ?? false;
+
+    /// <summary>An axis of one pad, raw: 0/1 left stick x/y (y down), 2/3 right stick, 4/5 triggers.</summary>
+    public static float GetPadAxis(int pad, int axis) => System?.PadAxis(pad, axis) ?? 0f;
+
     /// <summary>A key by name, such as "space" or "joystick 1 button 0"; an unknown name is reported once and reads as not pressed.</summary>
     public static bool GetKey(string name) => Named(name, out var key) && GetKey(key);
 

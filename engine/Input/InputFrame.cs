@@ -8,6 +8,9 @@ public sealed class InputFrame
 {
     public const int JoystickAxes = 8;
 
+    /// <summary>Gamepad slots read each frame: enough for four players on one screen.</summary>
+    public const int MaxPads = 4;
+
     public bool[] Keys { get; } = new bool[(int)KeyCode.Count];
 
     /// <summary>Pointer position in pixels, origin at the bottom-left, y up.</summary>
@@ -24,6 +27,12 @@ public sealed class InputFrame
     /// <summary>Axes of the first gamepad in -1..1: 0/1 left stick x/y (y down), 2/3 right stick, 4/5 triggers.</summary>
     public float[] JoystickAxis { get; } = new float[JoystickAxes];
 
+    /// <summary>
+    /// Every gamepad slot on its own, the first included, so that each pad can drive its own player.
+    /// (The first pad also shows as the joystick keys and <see cref="JoystickAxis"/>, for one player.)
+    /// </summary>
+    public GamepadState[] Pads { get; } = [new(), new(), new(), new()];
+
     public bool MouseButton(int button) => button is >= 0 and <= 2 && Keys[(int)KeyCode.Mouse0 + button];
 
     public void CopyFrom(InputFrame other)
@@ -33,6 +42,11 @@ public sealed class InputFrame
         MousePosition = other.MousePosition;
         ScrollDelta = other.ScrollDelta;
         TypedText = other.TypedText;
+        for (var i = 0; i < MaxPads; i++)
+        {
+            Pads[i].CopyFrom(other.Pads[i]);
+        }
+
         Fingers.Clear();
         foreach (var (id, position) in other.Fingers)
         {

@@ -65,6 +65,29 @@ public sealed class InputSystem : IInputSystem
 
     public bool WentUp(KeyCode key) => key is > KeyCode.None and < KeyCode.Count && !_current.Keys[(int)key] && _previous.Keys[(int)key];
 
+    public bool PadConnected(int pad) => Pad(_current, pad)?.Connected ?? false;
+
+    /// <summary>A pad was plugged into slot <paramref name="pad"/> since the last frame.</summary>
+    public bool PadPluggedIn(int pad) => PadConnected(pad) && !(Pad(_previous, pad)?.Connected ?? false);
+
+    /// <summary>The pad in slot <paramref name="pad"/> was pulled out since the last frame.</summary>
+    public bool PadPulledOut(int pad) => !PadConnected(pad) && (Pad(_previous, pad)?.Connected ?? false);
+
+    public string PadName(int pad) => Pad(_current, pad)?.Name ?? string.Empty;
+
+    public bool PadHeld(int pad, int button) => PadButton(_current, pad, button);
+
+    public bool PadWentDown(int pad, int button) => PadButton(_current, pad, button) && !PadButton(_previous, pad, button);
+
+    /// <summary>A pad's axis as the device reports it, without dead zone: 0/1 left stick (y down), 2/3 right stick.</summary>
+    public float PadAxis(int pad, int axis) =>
+        Pad(_current, pad) is { } state && axis is >= 0 and < InputFrame.JoystickAxes ? state.Axis[axis] : 0f;
+
+    private static GamepadState? Pad(InputFrame frame, int pad) => pad is >= 0 and < InputFrame.MaxPads ? frame.Pads[pad] : null;
+
+    private static bool PadButton(InputFrame frame, int pad, int button) =>
+        Pad(frame, pad) is { } state && button is >= 0 and < GamepadState.Buttons && state.Button[button];
+
     public bool HasAxis(string name) => _axisNames.Contains(name);
 
     public float Axis(string name) => _smoothed.TryGetValue(name, out var value) ? value : 0f;

@@ -112,6 +112,35 @@ public sealed class ScriptedInput : IInputBackend
         return this;
     }
 
+    /// <summary>Plugs a pad into gamepad slot <paramref name="pad"/>; it reads as the device's pad there from the next frame.</summary>
+    public ScriptedInput ConnectPad(int pad, string name = "Scripted Pad")
+    {
+        _state.Pads[pad].Connected = true;
+        _state.Pads[pad].Name = name;
+        return this;
+    }
+
+    /// <summary>Pulls the pad of slot <paramref name="pad"/> out: nothing held, sticks at rest.</summary>
+    public ScriptedInput DisconnectPad(int pad)
+    {
+        _state.Pads[pad].Clear();
+        return this;
+    }
+
+    /// <summary>Holds or lets go of button <paramref name="button"/> (0 to 15) of the pad in slot <paramref name="pad"/>.</summary>
+    public ScriptedInput PadButton(int pad, int button, bool down)
+    {
+        _state.Pads[pad].Button[button] = down;
+        return this;
+    }
+
+    /// <summary>Sets an axis of the pad in slot <paramref name="pad"/>: 0/1 left stick (y down), 2/3 right stick.</summary>
+    public ScriptedInput PadAxis(int pad, int axis, float value)
+    {
+        _state.Pads[pad].Axis[axis] = value;
+        return this;
+    }
+
     /// <summary>Queues a change that is applied at the input step of a later frame, one per frame, in order.</summary>
     public ScriptedInput Then(Action<ScriptedInput> change)
     {
@@ -155,6 +184,15 @@ public sealed class ScriptedInput : IInputBackend
             if (_state.JoystickAxis[i] != 0f)
             {
                 frame.JoystickAxis[i] = _state.JoystickAxis[i];
+            }
+        }
+
+        // A scripted pad takes its slot over from whatever the device has there.
+        for (var i = 0; i < InputFrame.MaxPads; i++)
+        {
+            if (_state.Pads[i].Connected)
+            {
+                frame.Pads[i].CopyFrom(_state.Pads[i]);
             }
         }
 

@@ -25,6 +25,9 @@ public class PlayerController : SnowVehicle
     /// <summary>The player's bodies, one per vehicle of the shop, in shop order.</summary>
     public GameObject[] models = [];
 
+    /// <summary>Whose hands drive this vehicle; null for the career's player (<see cref="PlayerControls"/>).</summary>
+    public IDriveControls? controls;
+
     /// <summary>The label name of the rival whose hit sent the player into the water, if one did.</summary>
     public string? knockedOutBy;
 
@@ -46,6 +49,7 @@ public class PlayerController : SnowVehicle
     protected override void OnSpawn()
     {
         knockedOutBy = null;
+        controls = null;
         base.OnSpawn();
         JoinMatch();
         HumanSeat seat = Match?.SeatAt(MatchEntry?.Seat ?? 0) ?? new HumanSeat(string.Empty, GameManager.SnowVehicleIndex, HumanSeat.KeepColor);

@@ -3,19 +3,30 @@ using Engine;
 /// <summary>
 /// Turns the scripted player's swipe into the input of the device it plays with: the pointer as a
 /// finger, the steering keys, or the pad's left stick. Keys point eight ways, so a heading between
-/// two of them is held by alternating the two nearest, as a person taps.
+/// two of them is held by alternating the two nearest, as a person taps. A versus seat's hands
+/// steer with their own half of the keyboard or their own pad slot.
 /// </summary>
 internal sealed class ScriptedDevice
 {
-    private static readonly KeyCode[] Steering = [KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow];
+    /// <summary>The arrows, in the order left, right, up, down.</summary>
+    public static readonly KeyCode[] Arrows = [KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow];
+
+    /// <summary>W A S D, in the order left, right, up, down.</summary>
+    public static readonly KeyCode[] Wasd = [KeyCode.A, KeyCode.D, KeyCode.W, KeyCode.S];
 
     private readonly ScriptedInput _input;
+    private readonly KeyCode[] _steering;
+    private readonly int _pad;
     private float _feather;
 
-    public ScriptedDevice(ScriptedInput input, EControlDevice device)
+    /// <param name="steering">The keys it steers with (left, right, up, down); the arrows by default.</param>
+    /// <param name="pad">The pad slot whose stick it tilts; -1 for the first pad as one player reads it.</param>
+    public ScriptedDevice(ScriptedInput input, EControlDevice device, KeyCode[]? steering = null, int pad = -1)
     {
         _input = input;
         Device = device;
+        _steering = steering ?? Arrows;
+        _pad = pad;
     }
 
     public EControlDevice Device { get; }
@@ -31,8 +42,7 @@ internal sealed class ScriptedDevice
             case EControlDevice.Pad:
                 var radians = heading * (MathF.PI / 180f);
                 // The pad's vertical axis reads down as positive.
-                _input.Joystick(0, command.Down ? MathF.Sin(radians) : 0f);
-                _input.Joystick(1, command.Down ? -MathF.Cos(radians) : 0f);
+                Stick(command.Down ? MathF.Sin(radians) : 0f, command.Down ? -MathF.Cos(radians) : 0f);
                 break;
             default:
                 _input.SetPointer(command.Position, command.Down);
@@ -66,19 +76,30 @@ internal sealed class ScriptedDevice
     public void Release()
     {
         _input.SetPointer(_input.PointerPosition, false);
-        foreach (var key in Steering)
+        foreach (var key in _steering)
         {
             _input.KeyUp(key);
         }
 
         _input.KeyUp(KeyCode.Space);
-        _input.Joystick(0, 0f);
-        _input.Joystick(1, 0f);
+        Stick(0f, 0f);
+    }
+
+    private void Stick(float x, float y)
+    {
+        if (_pad < 0)
+        {
+            _input.Joystick(0, x).Joystick(1, y);
+        }
+        else
+        {
+            _input.PadAxis(_pad, 0, x).PadAxis(_pad, 1, y);
+        }
     }
 
     private void HoldKeys(bool down, float heading)
     {
-        foreach (var key in Steering)
+        foreach (var key in _steering)
         {
             _input.KeyUp(key);
         }
@@ -105,20 +126,20 @@ internal sealed class ScriptedDevice
         var y = MathF.Round(MathF.Cos(radians));
         if (x < 0f)
         {
-            _input.KeyDown(KeyCode.LeftArrow);
+            _input.KeyDown(_steering[0]);
         }
         else if (x > 0f)
         {
-            _input.KeyDown(KeyCode.RightArrow);
+            _input.KeyDown(_steering[1]);
         }
 
         if (y > 0f)
         {
-            _input.KeyDown(KeyCode.UpArrow);
+            _input.KeyDown(_steering[2]);
         }
         else if (y < 0f)
         {
-            _input.KeyDown(KeyCode.DownArrow);
+            _input.KeyDown(_steering[3]);
         }
     }
 }

@@ -11,7 +11,7 @@ public class ShowcaseDirector : Behaviour
 {
     /// <summary>Every screen it can open, by the names above.</summary>
     public static readonly IReadOnlyList<string> Screens =
-        ["menu", "bonus", "shop", "shop-owned", "shop-buyable", "settings", "controls", "options", "hud", "gameover", "victory", "summary", "loader", "interstitial", "video", "rating", "pause", "feed", "streak", "standings", "kocam", "stats", "toast", "startup"];
+        ["menu", "bonus", "shop", "shop-owned", "shop-buyable", "settings", "controls", "options", "hud", "gameover", "victory", "summary", "loader", "interstitial", "video", "rating", "pause", "feed", "streak", "standings", "kocam", "stats", "toast", "startup", .. VersusShowcase.Screens];
 
     /// <summary>How the "startup" screen's log line begins; it is written once the first menu frame has been drawn.</summary>
     public const string FirstMenuFrameReport = "First menu frame drawn";
@@ -37,6 +37,7 @@ public class ShowcaseDirector : Behaviour
         "loader" => 140,
         "video" => 150,
         "startup" => 1200,
+        _ when name.StartsWith("versus-", StringComparison.Ordinal) => VersusShowcase.FramesToShow(name),
         _ => 170,
     };
 
@@ -73,6 +74,12 @@ public class ShowcaseDirector : Behaviour
         {
             _step = 2;
             ui.pausePanel!.Pause();
+        }
+
+        if (_step == 1 && _elapsed > 8.5f && screen.StartsWith("versus-", StringComparison.Ordinal) && screen != "versus-join")
+        {
+            _step = 2;
+            VersusShowcase.Stage(screen);
         }
 
         if (_step == 1 && _elapsed > 6.2f && screen == "hud")
@@ -230,6 +237,9 @@ public class ShowcaseDirector : Behaviour
                 break;
             case "rating":
                 RatingPrompt.Show();
+                break;
+            case var name when name.StartsWith("versus-", StringComparison.Ordinal):
+                VersusShowcase.Open(name);
                 break;
         }
     }

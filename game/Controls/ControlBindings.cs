@@ -52,10 +52,11 @@ public static class ControlBindings
     /// <summary>The action's name on the CONTROLS screen and in hints.</summary>
     public static string Title(EControlAction action) => action switch
     {
-        EControlAction.DriveUp => "DRIVE UP",
-        EControlAction.DriveDown => "DRIVE DOWN",
-        EControlAction.DriveLeft => "DRIVE LEFT",
-        EControlAction.DriveRight => "DRIVE RIGHT",
+        // At a desk up drives on, down slows and backs up, left and right turn; in the swipe they steer four ways.
+        EControlAction.DriveUp => "UP / FORWARD",
+        EControlAction.DriveDown => "DOWN / SLOW",
+        EControlAction.DriveLeft => "LEFT / TURN",
+        EControlAction.DriveRight => "RIGHT / TURN",
         EControlAction.DriveMouse => "DRIVE (MOUSE)",
         EControlAction.Throw => "THROW",
         EControlAction.Brake => "BRAKE",

@@ -7,15 +7,15 @@ using Engine;
 public static class ControlHints
 {
     private static readonly string[] Texts = new string[3];
-    private static (int Version, bool Toggle) _madeFor = (-1, false);
+    private static (int Version, bool Toggle, ControlScheme? Scheme) _madeFor = (-1, false, null);
 
     /// <summary>The hint for a device: "ARROWS / WASD to drive · release or SPACE to throw".</summary>
     public static string For(EControlDevice device)
     {
-        var key = (ControlBindings.Version, PlayerOptions.DriveToggle);
+        var key = (ControlBindings.Version, PlayerOptions.DriveToggle, PlayerControls.Current.Scheme);
         if (key != _madeFor)
         {
-            Make(key.DriveToggle);
+            Make(key.DriveToggle, key.Scheme);
             _madeFor = key;
         }
 
@@ -55,22 +55,32 @@ public static class ControlHints
         return code == KeyCode.None ? "no key" : KeyNames.Of(code);
     }
 
-    private static void Make(bool toggle)
+    private static void Make(bool toggle, ControlScheme scheme)
     {
         var throwKey = First(EControlAction.Throw, pad: false);
         var mouse = ControlBindings.Key(EControlAction.DriveMouse, 0);
-        var hold = mouse == KeyCode.Mouse0 ? "Hold" : "Hold " + KeyNames.Of(mouse);
-        if (toggle)
+        var click = mouse == KeyCode.Mouse0 ? "click" : KeyNames.Of(mouse);
+        var releaseOr = scheme.ReleaseThrows ? "release or " : string.Empty;
+        Texts[(int)EControlDevice.Mouse] = (scheme.MouseSwipes, toggle) switch
         {
-            Texts[(int)EControlDevice.Mouse] = (mouse == KeyCode.Mouse0 ? "Click" : KeyNames.Of(mouse)) + " to drive, drag to steer · click again to throw";
-            Texts[(int)EControlDevice.Keys] = DriveKeys() + " to drive · " + throwKey + " to throw";
+            (true, true) => Capital(click) + " to drive, drag to steer · " + click + " again to throw",
+            (true, false) => (mouse == KeyCode.Mouse0 ? "Hold" : "Hold " + KeyNames.Of(mouse)) + " and drag to drive · release to throw",
+            (false, true) => Capital(click) + " to drive to the pointer, again to stop · right-click or " + throwKey + " to throw",
+            _ => (mouse == KeyCode.Mouse0 ? "Hold" : "Hold " + KeyNames.Of(mouse)) + " to drive to the pointer · click or right-click to throw",
+        };
+        if (scheme.KeysMoveFinger)
+        {
+            Texts[(int)EControlDevice.Keys] = DriveKeys() + " to drive · " + (toggle ? string.Empty : releaseOr) + throwKey + " to throw";
         }
         else
         {
-            Texts[(int)EControlDevice.Mouse] = hold + " and drag to drive · release to throw";
-            Texts[(int)EControlDevice.Keys] = DriveKeys() + " to drive · release or " + throwKey + " to throw";
+            var turn = First(EControlAction.DriveLeft, pad: false) + " " + First(EControlAction.DriveRight, pad: false);
+            var forward = First(EControlAction.DriveUp, pad: false) + (toggle ? " starts and stops" : " drives");
+            Texts[(int)EControlDevice.Keys] = forward + ", " + turn + " turn, " + First(EControlAction.DriveDown, pad: false) + " brakes · " + releaseOr + throwKey + " to throw";
         }
 
-        Texts[(int)EControlDevice.Pad] = "Left stick to drive · " + First(EControlAction.Throw, pad: true) + " to throw";
+        Texts[(int)EControlDevice.Pad] = "Left stick to drive · " + releaseOr + First(EControlAction.Throw, pad: true) + " to throw";
     }
+
+    private static string Capital(string text) => text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..];
 }

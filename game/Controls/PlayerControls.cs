@@ -11,7 +11,7 @@ using Framework.UserInput;
 /// their fixed keys beside them. With the drive toggle on, a press starts the drive and it goes on
 /// without holding until the next click or a press of throw or brake.
 /// </summary>
-public class PlayerControls : StackedControllers
+public class PlayerControls : StackedControllers, IDriveControls
 {
     /// <summary>Pixels the finger moves per frame while a key or the stick holds it: well above the one-pixel rest.</summary>
     public const float DragStep = 8f;
@@ -32,8 +32,11 @@ public class PlayerControls : StackedControllers
     private bool _wentUp;
     private bool _keysWereHeld;
     private bool _padWasHeld;
-    private bool _rawHeld;
-    private bool _latched;
+    private DriveLatch _fingerLatch;
+    private DriveLatch _mouseLatch;
+    private DriveLatch _forwardLatch;
+    private bool _mouseDrives;
+    private bool _forwardDrives;
     private Func<int, bool> _steerHeld = null!;
     private Vector2 _pointer;
     private Vector2 _lastMouse;
@@ -95,6 +98,9 @@ public class PlayerControls : StackedControllers
     /// <summary>The pad's Start went down this frame.</summary>
     public bool StartPressed => Polled()._startDown;
 
+    /// <summary>The career's player always throws on letting go.</summary>
+    public bool ThrowOnRelease => true;
+
     public EControlDevice LastDevice => Polled()._device;
 
     /// <summary>The device that drives this frame: the one used last if it is held, else the first that is.</summary>
@@ -107,13 +113,16 @@ public class PlayerControls : StackedControllers
     public bool Clicked => Polled()._clicked;
 
     /// <summary>A throw asked for on purpose: the throw key or button, the right mouse button, or a click.</summary>
-    public bool DeskThrowPressed => ControlBindings.WentDown(EControlAction.Throw) || Input.GetMouseButtonDown(1) || Clicked;
+    public bool DeskThrowPressed => ControlBindings.WentDown(EControlAction.Throw) || Input.GetMouseButtonDown(1) || (Clicked && !PlayerOptions.DriveToggle);
 
     /// <summary>The mouse's left button is down.</summary>
-    public bool MouseHeld => Input.GetMouseButton(0);
+    public bool MouseHeld => Polled()._mouseDrives;
+
+    /// <summary>The forward key drives (held, or started by a press with the drive toggle on).</summary>
+    public bool ForwardHeld => Polled()._forwardDrives;
 
     /// <summary>The stick's direction on screen (up is +y); zero at rest.</summary>
-    public Vector2 Stick => Polled()._pad.IsStickActive(0) ? new Vector2(_pad.GetRawHorizontalAxis(0), _pad.GetRawVerticalAxis(0)) : Vector2.Zero;
+    public Vector2 Stick => Polled()._pad.IsStickActive(0) && StickPastThreshold() ? new Vector2(_pad.GetRawHorizontalAxis(0), _pad.GetRawVerticalAxis(0)) : Vector2.Zero;
 
     /// <summary>The mouse was clicked more lately than any key or pad button was pressed (false before the first click).</summary>
     public bool PointerUsedLast => Polled()._device == EControlDevice.Mouse && _mouseClicked;
@@ -167,31 +176,20 @@ public class PlayerControls : StackedControllers
         _keysWereHeld = keys;
         _padWasHeld = pad;
 
-        _driver = DrivingDevice(mouse, keys, pad);
         SampleClick();
         var raw = mouse || keys || pad;
-        var held = raw;
-        if (PlayerOptions.DriveToggle)
-        {
-            // Let go by a click or by throw or brake; any press of a drive control starts the drive.
-            var release = ControlBindings.WentDown(EControlAction.DriveMouse) || ControlBindings.WentDown(EControlAction.Throw) || ControlBindings.WentDown(EControlAction.Brake);
-            if (_latched && release)
-            {
-                _latched = false;
-            }
-            else if (raw && !_rawHeld)
-            {
-                _latched = true;
-            }
+        var toggle = PlayerOptions.DriveToggle;
+        var brake = ControlBindings.WentDown(EControlAction.Brake);
 
-            held = _latched;
-        }
-        else
-        {
-            _latched = false;
-        }
+        // The swipe's finger is let go by a click, a throw or a brake; any press of a drive control puts it down.
+        var held = _fingerLatch.Update(raw, ControlBindings.WentDown(EControlAction.DriveMouse) || ControlBindings.WentDown(EControlAction.Throw) || brake, toggle);
 
-        _rawHeld = raw;
+        // At a desk the mouse button and the forward key each start and stop the drive by a press of their own.
+        _mouseDrives = _mouseLatch.Update(mouse, ControlBindings.WentDown(EControlAction.DriveMouse), toggle);
+        _forwardDrives = _forwardLatch.Update(ControlBindings.Held(EControlAction.DriveUp), ControlBindings.WentDown(EControlAction.DriveUp) || ControlBindings.WentDown(EControlAction.DriveDown) || brake, toggle);
+
+        // A drive latched on by a press goes on driving by the device that started it.
+        _driver = DrivingDevice(_mouseDrives || mouse, keys || _forwardDrives, pad);
         _wentDown = held && !_held;
         _wentUp = !held && _held;
         _held = held;
@@ -277,12 +275,12 @@ public class PlayerControls : StackedControllers
     public static float PadThreshold(float sensitivity) =>
         sensitivity >= 1f ? 0f : 0.5f * (1f - sensitivity) / (1f - PlayerOptions.MinSensitivity);
 
-    private bool PadSteers()
+    private bool PadSteers() => (_pad.IsStickActive(0) && StickPastThreshold()) || PadButtonsDirection() != Vector2.Zero;
+
+    private bool StickPastThreshold()
     {
-        var stick = new Vector2(_pad.GetRawHorizontalAxis(0), _pad.GetRawVerticalAxis(0));
         var threshold = PadThreshold(PlayerOptions.PadSensitivity);
-        var pushed = _pad.IsStickActive(0) && (threshold <= 0f || stick.Length() >= threshold);
-        return pushed || PadButtonsDirection() != Vector2.Zero;
+        return threshold <= 0f || new Vector2(_pad.GetRawHorizontalAxis(0), _pad.GetRawVerticalAxis(0)).Length() >= threshold;
     }
 
     // The pad buttons bound to the four drive actions (the d-pad at first), as a direction.

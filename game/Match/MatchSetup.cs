@@ -21,6 +21,12 @@ public sealed class MatchSetup
     /// <summary>The seed the engine's random source was given for this match, when one was; for reports and replays.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>
+    /// Whether the last rival leaving the ice ends the match. A versus round plays on among the
+    /// humans until one is left, so it turns this off and ends the match itself.
+    /// </summary>
+    public bool EndsWhenRivalsGone { get; init; } = true;
+
     /// <summary>The arena's name, for reports and records.</summary>
     public string Arena { get; init; } = "";
 }

@@ -16,6 +16,9 @@ public class UIManager : MonoSingleton<UIManager>
     /// <summary>The pause of a match.</summary>
     public PausePanel? pausePanel;
 
+    /// <summary>The couch versus mode's screens.</summary>
+    public VersusScreens? versus;
+
     /// <summary>The lifetime records and achievements, from the main menu.</summary>
     public StatsPanel? statsPanel;
 

@@ -41,7 +41,7 @@ public sealed class RebindWindowTests : IDisposable
                 keys.Tap("Return");
                 Thread.Sleep(1000);
 
-                // DRIVE UP's first box has the focus; THROW is five rows down.
+                // UP / FORWARD's first box has the focus; THROW is five rows down.
                 for (var i = 0; i < 5; i++)
                 {
                     keys.Tap("Down");

@@ -109,7 +109,7 @@ internal sealed class DeskDriving
     private bool DriveByKeys(float deltaTime)
     {
         // At a desk the up and down keys drive on and brake, left and right turn the vehicle.
-        bool forward = ControlBindings.Held(EControlAction.DriveUp);
+        bool forward = PlayerControls.Current.ForwardHeld;
         bool brake = ControlBindings.Held(EControlAction.DriveDown) || ControlBindings.Held(EControlAction.Brake);
         bool left = ControlBindings.Held(EControlAction.DriveLeft);
         bool right = ControlBindings.Held(EControlAction.DriveRight);

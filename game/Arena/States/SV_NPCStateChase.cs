@@ -90,12 +90,9 @@ public class SV_NPCStateChase : StateBaseGeneric<NPCController>
         DifficultyRules rules = owner.Tuning.difficulty;
         if (rules.RivalsGoForPlayerFirst)
         {
-            foreach (SnowVehicle candidate in Candidates)
+            if (FirstHuman() is { } human)
             {
-                if (candidate.CompareTag("Player"))
-                {
-                    return candidate;
-                }
+                return human;
             }
         }
         else if (Candidates.Count > 1 && EngineRandom.Value >= rules.PlayerTargetChance)
@@ -119,5 +116,37 @@ public class SV_NPCStateChase : StateBaseGeneric<NPCController>
         }
 
         return Candidates.Count == 0 ? null : Candidates[EngineRandom.Range(0, Candidates.Count)];
+    }
+
+    // With several humans on the ice (versus) the one taken is drawn among them, so the rivals do
+    // not all go for the same player; with one, nothing is drawn and a match plays as it always has.
+    private static SnowVehicle? FirstHuman()
+    {
+        int humans = 0;
+        SnowVehicle? first = null;
+        foreach (SnowVehicle candidate in Candidates)
+        {
+            if (candidate.CompareTag("Player"))
+            {
+                first ??= candidate;
+                humans++;
+            }
+        }
+
+        if (humans <= 1)
+        {
+            return first;
+        }
+
+        int pick = EngineRandom.Range(0, humans);
+        foreach (SnowVehicle candidate in Candidates)
+        {
+            if (candidate.CompareTag("Player") && pick-- == 0)
+            {
+                return candidate;
+            }
+        }
+
+        return first;
     }
 }

@@ -5,7 +5,7 @@ using Framework.AIModels;
 /// The player driving. By swipe (the touch scheme): the vehicle drives while the finger is down,
 /// heads the way the finger moves on screen (turning faster as it speeds up), and lifting the
 /// finger fires the snowball; the finger is the mouse, the steering keys or the pad's stick
-/// (<see cref="PlayerControls"/>). At a desk (<see cref="DeskDriving"/>) the mouse steers toward the
+/// (<see cref="PlayerControls"/>, or a versus seat's own controls, which always swipe). At a desk (<see cref="DeskDriving"/>) the mouse steers toward the
 /// pointer, the keys drive, turn and brake, the stick points the way. Space or the pad's A throws
 /// at once. A finger already down when the state begins drives at once, and a pause neither steers
 /// nor throws.
@@ -30,7 +30,7 @@ public class SV_PlayerStatePatrol : StateBaseGeneric<SnowVehicle>
 
         // Held through the countdown, the press counts from the first frame of the match. (Back
         // from a freeze the throttle is already on and the drag goes on as it was.)
-        PlayerControls controls = PlayerControls.Current;
+        IDriveControls controls = Controls;
         if (controls.Held && owner.acceleration.targetValue < 1f)
         {
             owner.acceleration.targetValue = 1f;
@@ -41,7 +41,7 @@ public class SV_PlayerStatePatrol : StateBaseGeneric<SnowVehicle>
     public override void OnUpdate()
     {
         owner.UpdateSnowBall();
-        PlayerControls controls = PlayerControls.Current;
+        IDriveControls controls = Controls;
         Vector3 pointer = new(controls.Pointer, 0f);
         if (owner.Match is { IsPaused: true })
         {
@@ -62,20 +62,25 @@ public class SV_PlayerStatePatrol : StateBaseGeneric<SnowVehicle>
             return;
         }
 
-        EControlDevice driver = controls.Driver;
-        _desk ??= new DeskDriving(owner);
-        if (!controls.Scheme.Swipes(driver))
+        // The career's player may drive by the desk scheme; a versus seat always swipes.
+        if (controls is PlayerControls player)
         {
-            if (_desk.Drive(controls, driver, Time.DeltaTime))
+            EControlDevice driver = player.Driver;
+            _desk ??= new DeskDriving(owner);
+            if (!player.Scheme.Swipes(driver))
             {
-                Throw();
+                if (_desk.Drive(player, driver, Time.DeltaTime))
+                {
+                    Throw();
+                }
+
+                prevMousePos = pointer;
+                return;
             }
 
-            prevMousePos = pointer;
-            return;
+            _desk.LeaveTurning();
         }
 
-        _desk.LeaveTurning();
         if (controls.WentDown)
         {
             owner.acceleration.targetValue = 1f;
@@ -100,7 +105,10 @@ public class SV_PlayerStatePatrol : StateBaseGeneric<SnowVehicle>
         if (controls.WentUp)
         {
             owner.acceleration.targetValue = 0f;
-            Throw();
+            if (controls.ThrowOnRelease)
+            {
+                Throw();
+            }
         }
         else if (controls.ThrowPressed)
         {
@@ -109,6 +117,8 @@ public class SV_PlayerStatePatrol : StateBaseGeneric<SnowVehicle>
 
         prevMousePos = pointer;
     }
+
+    private IDriveControls Controls => (owner as PlayerController)?.controls ?? PlayerControls.Current;
 
     // A finger lifted during the pause lets the vehicle roll to a stop without throwing; one put
     // down during it drives.

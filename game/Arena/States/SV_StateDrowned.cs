@@ -34,9 +34,9 @@ public class SV_StateDrowned : StateBaseGeneric<SnowVehicle>
         var marker = owner.cachedPoolManaged!;
         Match? match = owner.Match;
         marker.Despawn();
-        if (!owner.CompareTag("Player") && marker.prefabPool!.spawnedCount == 0)
+        if (!owner.CompareTag("Player") && marker.prefabPool!.spawnedCount == 0 && match is { Setup.EndsWhenRivalsGone: true })
         {
-            match?.End(MatchEndReason.LastRivalGone);
+            match.End(MatchEndReason.LastRivalGone);
         }
     }
 }

@@ -38,7 +38,10 @@ public static class FirstScene
         music.Volume = 0.6f;
         music.Output = DeskSettings.Music;
 
-        var roots = new List<GameObject> { pools, ui.GameObject, managerObject, services, music.GameObject };
+        var versusObject = Persistent("Versus");
+        versusObject.AddComponent<VersusDirector>().screens = ui.versus!;
+
+        var roots = new List<GameObject> { pools, ui.GameObject, managerObject, services, music.GameObject, versusObject };
         if (options.AutoplayMatches > 0)
         {
             var autoplay = Persistent("Autoplay");
@@ -47,6 +50,24 @@ public static class FirstScene
             director.device = options.AutoplayDevice;
             director.rivals = options.AutoplayRivals;
             roots.Add(autoplay);
+        }
+
+        if (options.VersusSeats > 0)
+        {
+            var versusRun = Persistent("Versus Run");
+            if (options.VersusAutoplayRounds > 0)
+            {
+                var players = versusRun.AddComponent<VersusAutoplay>();
+                players.seats = options.VersusSeats;
+                players.rounds = options.VersusAutoplayRounds;
+                players.firstSeat = options.AutoplayDevice == EControlDevice.Keys ? EControlDevice.Keys : EControlDevice.Pad;
+            }
+            else
+            {
+                versusRun.AddComponent<VersusOpener>().seats = options.VersusSeats;
+            }
+
+            roots.Add(versusRun);
         }
 
         if (options.ShowcaseScreen.Length > 0)
@@ -81,7 +102,7 @@ public static class FirstScene
         settings.controlsPanel = controls;
         settings.optionsPanel = options;
         var stats = StatsLayout.Build(root);
-        var mainMenu = MainMenuLayout.Build(root, manager.StartGame, () => shop.Show(0f), () => settings.Show(0f), () => stats.Show(0f), manager.StartDailyChallenge);
+        var mainMenu = MainMenuLayout.Build(root, manager.StartGame, () => shop.Show(0f), () => settings.Show(0f), () => stats.Show(0f), manager.StartDailyChallenge, () => VersusDirector.Current?.OpenJoin());
         var gameOver = GameOverLayout.Build(root);
 
         // Above the summary's shade, so the title it shows with stays bright.
@@ -92,6 +113,7 @@ public static class FirstScene
         var victory = VictoryLayout.Build(root);
         var dailyBonus = DailyBonusLayout.Build(root);
         var pause = PauseLayout.Build(root);
+        var versus = VersusLayout.Build(root);
 
         // Popups above the screens they open from; the settings open over the pause too.
         shop.Transform.SetAsLastSibling();
@@ -101,6 +123,7 @@ public static class FirstScene
         controls.Transform.SetAsLastSibling();
         options.Transform.SetAsLastSibling();
         confirm.Transform.SetAsLastSibling();
+        versus.Pause.Transform.SetAsLastSibling();
         dailyBonus.Transform.SetAsLastSibling();
 
         // Over everything: an achievement can be earned behind any screen.
@@ -124,6 +147,7 @@ public static class FirstScene
         uiManager.settingsPanel = settings;
         uiManager.dailyBonusPanel = dailyBonus;
         uiManager.pausePanel = pause;
+        uiManager.versus = versus;
         uiManager.statsPanel = stats;
         uiManager.achievementToast = toast;
         MatchHudLayout.Build(hud, uiManager);
@@ -133,7 +157,7 @@ public static class FirstScene
         canvasObject.AddComponent<PauseShortcuts>();
 
         // Panels sit active in the scene so their creation step runs now and puts them away.
-        foreach (var panel in new Framework.UI.PanelBase[] { hud, title, shop, settings, controls, options, stats, mainMenu, gameOver, victory, dailyBonus, pause, confirm })
+        foreach (var panel in (Framework.UI.PanelBase[])[hud, title, shop, settings, controls, options, stats, mainMenu, gameOver, victory, dailyBonus, pause, confirm, .. versus.All])
         {
             panel.GameObject.SetActive(true);
         }

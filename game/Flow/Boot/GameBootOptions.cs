@@ -15,6 +15,12 @@ public sealed record GameBootOptions
     /// <summary>A screen to open right after start-up, for screenshots; empty for none.</summary>
     public string ShowcaseScreen { get; init; } = "";
 
+    /// <summary>Seats of a couch versus run (2 to 4): the join screen opens with them taken; 0 for none.</summary>
+    public int VersusSeats { get; init; }
+
+    /// <summary>Rounds the scripted players play in every seat of a versus run before the game quits; 0 for people at the controls.</summary>
+    public int VersusAutoplayRounds { get; init; }
+
     /// <summary>The difficulty for this run only (nothing stored, nothing asked); null plays the stored one.</summary>
     public EDifficulty? Difficulty { get; init; }
 

@@ -82,6 +82,19 @@ public class InfoLabels : OptimizedGameObject
         PlaceYouBadge();
     }
 
+    /// <summary>A versus player's look: the plate in the seat's colour, no "YOU" tag (every human is somebody's you).</summary>
+    public void MarkAsSeat(Color plate)
+    {
+        _isPlayer = false;
+        if (namePlateImage != null)
+        {
+            namePlateImage.Color = plate;
+        }
+
+        cachedText.Color = Palette.Ink;
+        PlaceYouBadge();
+    }
+
     private void PlaceYouBadge()
     {
         if (youBadge == null)

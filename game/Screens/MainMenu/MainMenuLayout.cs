@@ -3,14 +3,14 @@ using Engine;
 /// <summary>
 /// The main menu around the showroom: rank and coins along the top, the name under the title, the
 /// middle of the screen left open for the player's vehicle (dragged to turn, recoloured by the
-/// arrows beside it), and play, the daily challenge, shop, stats and settings below.
+/// arrows beside it), and play, the daily challenge, versus, shop, stats and settings below.
 /// </summary>
 public static class MainMenuLayout
 {
     /// <summary>The plate colour behind captions that sit on the arena's snow.</summary>
     public static readonly Color Plate = new(0.08f, 0.13f, 0.24f, 0.78f);
 
-    public static MainMenuPanel Build(Transform canvas, Action play, Action openShop, Action openSettings, Action? openStats = null, Action? playDaily = null)
+    public static MainMenuPanel Build(Transform canvas, Action play, Action openShop, Action openSettings, Action? openStats = null, Action? playDaily = null, Action? openVersus = null)
     {
         var panel = PanelPoses.Screen<MainMenuPanel>("Main Menu", canvas);
         var root = panel.Transform;
@@ -45,11 +45,18 @@ public static class MainMenuLayout
         {
             UIKit.Button("Play", root, 0.5f, 0.24f, new Vector2(720f, 180f), "PLAY", Palette.Play, play, fontSize: 90f).GameObject.AddComponent<DefaultFocus>();
         }
-        else
+        else if (openVersus is null)
         {
             UIKit.Button("Play", root, 0.5f, 0.24f, new Vector2(600f, 180f), "PLAY", Palette.Play, play, new Vector2(-150f, 0f), 90f).GameObject.AddComponent<DefaultFocus>();
             UIKit.Button("Daily", root, 0.5f, 0.24f, new Vector2(280f, 180f), "DAILY", Palette.Gold, playDaily, out var dailyLabel, new Vector2(310f, 0f), 56f);
             dailyLabel.Color = Palette.Ink;
+        }
+        else
+        {
+            UIKit.Button("Play", root, 0.5f, 0.24f, new Vector2(420f, 180f), "PLAY", Palette.Play, play, new Vector2(-240f, 0f), 90f).GameObject.AddComponent<DefaultFocus>();
+            UIKit.Button("Daily", root, 0.5f, 0.24f, new Vector2(210f, 180f), "DAILY", Palette.Gold, playDaily, out var dailyLabel, new Vector2(85f, 0f), 48f);
+            dailyLabel.Color = Palette.Ink;
+            UIKit.Button("Versus", root, 0.5f, 0.24f, new Vector2(250f, 180f), "VERSUS", Palette.Warm, openVersus, new Vector2(325f, 0f), 48f);
         }
 
         if (openStats is null)

@@ -38,6 +38,14 @@ public class MenuNavigator : Behaviour
     private bool _wasEditing;
     private int _pressesSeen;
 
+    static MenuNavigator() => Runtime.Resetting += static () => Suspended = false;
+
+    /// <summary>
+    /// Set while the screens on show read every seat's devices themselves (versus): the arrows,
+    /// Enter and Space belong to players there, not to a menu focus.
+    /// </summary>
+    public static bool Suspended { get; set; }
+
     /// <summary>The control that Enter would press, if any.</summary>
     public Selectable? Focused => _focused;
 
@@ -54,6 +62,13 @@ public class MenuNavigator : Behaviour
         }
 
         FollowClick();
+        if (Suspended)
+        {
+            _focused = null;
+            ShowFrame(false);
+            return;
+        }
+
         if (GameManager.Instance is { IsMatchRunning: true } && !PausePanel.IsGamePaused)
         {
             _focused = null;

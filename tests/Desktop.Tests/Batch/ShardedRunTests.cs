@@ -30,7 +30,7 @@ public sealed class ShardedRunTests : IDisposable
         Assert.Equal(WithoutTiming(one.Output), WithoutTiming(merged.Output));
         Assert.Equal(ReportLines("one.json"), ReportLines("merged.json"));
 
-        var other = DesktopProcess.Run([.. Run.Select(a => a == "3" ? "4" : a), "--shard", "2/4", "--part", _folder.File("seed4.json"), "--jobs", "1"]);
+        var other = DesktopProcess.Run([.. WithSeed(Run, "4"), "--shard", "2/4", "--part", _folder.File("seed4.json"), "--jobs", "1"]);
         Assert.Equal(0, other.ExitCode);
         var mixed = DesktopProcess.Run(["--merge", parts[0], parts[1], _folder.File("seed4.json"), parts[3]]);
         Assert.Equal(2, mixed.ExitCode);
@@ -41,8 +41,10 @@ public sealed class ShardedRunTests : IDisposable
     [Fact]
     public void A_shard_killed_half_way_resumes_its_part_is_not_played_again_once_complete_and_is_never_taken_over_by_another_run()
     {
+        // Long enough that the part is written (once a second) well before the shard ends, even on a fast machine.
+        string[] run = [.. Run.Select(a => a == "12" ? "24" : a)];
         string part = _folder.File("part.json");
-        string[] shard = [.. Run, "--shard", "0/1", "--part", part, "--jobs", "1"];
+        string[] shard = [.. run, "--shard", "0/1", "--part", part, "--jobs", "1"];
         using (Process killed = DesktopProcess.Start(shard))
         {
             var clock = Stopwatch.StartNew();
@@ -58,10 +60,10 @@ public sealed class ShardedRunTests : IDisposable
 
         int kept = PartRecords(part);
         var resumed = DesktopProcess.Run(shard);
-        var one = DesktopProcess.Run([.. Run, "--jobs", "1"]);
+        var one = DesktopProcess.Run([.. run, "--jobs", "1"]);
 
         Assert.True(resumed.ExitCode == 0, resumed.Output + resumed.Error);
-        Assert.Contains($"Resuming {part}: {kept} of 12 matches are in it.", resumed.Output, StringComparison.Ordinal);
+        Assert.Contains($"Resuming {part}: {kept} of 24 matches are in it.", resumed.Output, StringComparison.Ordinal);
         Assert.Equal(HeadlessJobsTests.MatchLines(one.Output), HeadlessJobsTests.MatchLines(resumed.Output));
 
         var again = DesktopProcess.Run(shard);
@@ -70,11 +72,13 @@ public sealed class ShardedRunTests : IDisposable
         Assert.Empty(HeadlessJobsTests.MatchLines(again.Output));
 
         string before = File.ReadAllText(part);
-        var otherRun = DesktopProcess.Run([.. shard.Select(a => a == "3" ? "4" : a)]);
+        var otherRun = DesktopProcess.Run(WithSeed(shard, "4"));
         Assert.Equal(2, otherRun.ExitCode);
         Assert.Contains("holds a part of another run (seed 3, not 4)", otherRun.Output, StringComparison.Ordinal);
         Assert.Equal(before, File.ReadAllText(part));
     }
+
+    private static string[] WithSeed(string[] args, string seed) => [.. args.Select((a, i) => i > 0 && args[i - 1] == "--seed" ? seed : a)];
 
     private static int PartRecords(string path)
     {

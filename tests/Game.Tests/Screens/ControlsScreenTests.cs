@@ -32,7 +32,7 @@ public class ControlsScreenTests
         scope.Restart();
         DeskGame.Boot(scope);
         Assert.Equal(KeyCode.T, ControlBindings.Key(EControlAction.Throw, 0));
-        Assert.Contains("release or T to throw", FirstMatchHint.TextFor(EControlDevice.Keys), StringComparison.Ordinal);
+        Assert.EndsWith("· T to throw", FirstMatchHint.TextFor(EControlDevice.Keys), StringComparison.Ordinal);
     }
 
     [Fact]

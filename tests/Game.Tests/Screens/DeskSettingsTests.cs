@@ -128,11 +128,11 @@ public class DeskSettingsTests
         Assert.False(hint.Showing);
         scope.Host.RunSeconds(3f);
         Assert.True(hint.Showing);
-        Assert.Equal("Hold and drag to drive · release to throw", hint.label!.Text);
+        Assert.Equal("Hold to drive to the pointer · click or right-click to throw", hint.label!.Text);
 
         input.KeyDown(KeyCode.UpArrow);
         scope.Host.Step();
-        Assert.Equal("ARROWS / WASD to drive · release or SPACE to throw", hint.label.Text);
+        Assert.Equal("UP drives, LEFT RIGHT turn, DOWN brakes · SPACE to throw", hint.label.Text);
         input.KeyUp(KeyCode.UpArrow).Joystick(0, 0.8f);
         scope.Host.Step();
         Assert.Equal("Left stick to drive · PAD A to throw", hint.label.Text);

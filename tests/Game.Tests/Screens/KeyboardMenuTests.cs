@@ -15,10 +15,14 @@ public class KeyboardMenuTests
         Assert.Equal("Play", Focused(menu));
 
         scope.Tap(input, KeyCode.DownArrow, Settle);
+        Assert.Equal("Shop", Focused(menu));
+        scope.Tap(input, KeyCode.RightArrow, Settle);
         Assert.Equal("Stats", Focused(menu));
         scope.Tap(input, KeyCode.RightArrow, Settle);
         Assert.Equal("Settings", Focused(menu));
         scope.Tap(input, KeyCode.UpArrow, Settle);
+        Assert.Equal("Versus", Focused(menu));
+        scope.Tap(input, KeyCode.LeftArrow, Settle);
         Assert.Equal("Daily", Focused(menu));
         scope.Tap(input, KeyCode.LeftArrow, Settle);
         Assert.Equal("Play", Focused(menu));
@@ -62,6 +66,7 @@ public class KeyboardMenuTests
         var (ui, input) = DeskGame.Boot(scope);
         var menu = EngineObject.FindObjectOfType<MenuNavigator>()!;
         scope.Tap(input, KeyCode.DownArrow, Settle);
+        scope.Tap(input, KeyCode.RightArrow, Settle);
         scope.Tap(input, KeyCode.RightArrow, Settle);
         Assert.Equal("Settings", Focused(menu));
 

@@ -1,0 +1,415 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+
+/// <summary>
+/// Runs a versus match beside the career: the join screen, then rounds on the arenas in turn (the
+/// seats' vehicles spread over the floe, the rivals, a count to GO), each ending as soon as one
+/// human is left or none is; the scoreboard between rounds and the results at the end. Any seat
+/// pauses, a seat whose pad is pulled out stops play with the reconnect card, and the career's
+/// progress, funds and rank are never touched. Each round is a match of its own, which the
+/// director hears for its knock-outs.
+/// </summary>
+public class VersusDirector : Behaviour, IMatchListener
+{
+    /// <summary>Real seconds between a round's winner and the scoreboard.</summary>
+    public const float RoundOverSeconds = 1.5f;
+
+    /// <summary>Game seconds of play after which a round is decided on its knock-outs, so that it cannot go on for ever.</summary>
+    public const float RoundSeconds = 150f;
+
+    /// <summary>The last seconds of a round, counted down on the banner.</summary>
+    private static readonly string[] LastSeconds = ["", "1", "2", "3", "4", "5", "6", "7", "8", "9", "10"];
+
+    private static readonly WaitForSecondsRealtime OneSecond = new(1f);
+    private static VersusDirector? _current;
+
+    public VersusScreens screens = null!;
+
+    private readonly VersusArena _arena = new();
+    private Func<bool> _isPaused = null!;
+    private MatchDriver _driver = null!;
+    private VersusSetup? _setup;
+    private VersusTally? _tally;
+    private Coroutine? _round;
+    private float _roundOverFor;
+    private float _roundClock;
+    private int _matchNumber;
+    private RoundResult _lastRound;
+    private bool _wasFocused = true;
+
+    static VersusDirector() => Runtime.Resetting += static () => _current = null;
+
+    /// <summary>The versus director of the running game, if it has one.</summary>
+    public static VersusDirector? Current => _current;
+
+    public EVersusPhase Phase { get; private set; }
+
+    public VersusSetup? Setup => _setup;
+
+    public VersusTally? Tally => _tally;
+
+    public VersusArena Arena => _arena;
+
+    /// <summary>The round is stopped by the pause or the reconnect card.</summary>
+    public bool IsPaused => screens.Pause.visible;
+
+    /// <summary>Called with each round's result as it is decided (the runs that print them).</summary>
+    public event Action<RoundResult, string>? RoundDecided;
+
+    /// <summary>The arena of round <paramref name="round"/>: the five in turn.</summary>
+    public static string ArenaFor(int round) => GameManager.LevelSceneName(((round - 1) % ArenaLayouts.LevelCount) + 1);
+
+    protected override void Awake()
+    {
+        _current = this;
+        _isPaused = () => IsPaused;
+        _driver = GameObject.AddComponent<MatchDriver>();
+        screens.Join.onStart = BeginMatch;
+        screens.Join.onBack = ToMainMenu;
+        screens.Scoreboard.onNext = NextRound;
+        screens.Results.onRematch = Rematch;
+        screens.Results.onMainMenu = ToMainMenu;
+        screens.Pause.onEndMatch = EndMatch;
+        screens.Pause.onMainMenu = ToMainMenu;
+    }
+
+    /// <summary>From the main menu: the join screen, with the first <paramref name="seats"/> devices already seated.</summary>
+    public void OpenJoin(int seats = 0)
+    {
+        if (Phase != EVersusPhase.Off)
+        {
+            return;
+        }
+
+        Phase = EVersusPhase.Joining;
+        MenuNavigator.Suspended = true;
+        var ui = UIManager.Instance!;
+        ui.mainManuPanel?.Hide(0f);
+        ui.titlePanel?.Hide(0f);
+        screens.Join.Show(0f);
+        foreach (var device in DevicesToSeat(seats))
+        {
+            screens.Join.Join(device);
+        }
+
+        Debug.Log("Versus: join screen.");
+    }
+
+    /// <summary>The devices a run given a number of seats puts in them: the pads plugged in, then the keyboard's halves, then the mouse.</summary>
+    public static IEnumerable<SeatDevice> DevicesToSeat(int seats)
+    {
+        var devices = new List<SeatDevice>();
+        for (var pad = 0; pad < InputFrame.MaxPads; pad++)
+        {
+            if (Input.IsPadConnected(pad))
+            {
+                devices.Add(SeatDevice.Gamepad(pad));
+            }
+        }
+
+        devices.AddRange([SeatDevice.KeysLeft, SeatDevice.KeysRight, SeatDevice.Mouse]);
+        return devices.Take(Math.Clamp(seats, 0, JoinRoster.MaxSeats));
+    }
+
+    public void BeginMatch(VersusSetup setup)
+    {
+        _setup = setup;
+        _tally = new VersusTally(setup.Seats.Select(s => s.Number), setup.FirstTo);
+        _matchNumber = 1;
+        screens.Join.Hide(0f);
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "Versus: {0} players, first to {1}, rivals {2}: {3}.", setup.Seats.Count, setup.FirstTo, setup.Difficulty.ToString().ToLowerInvariant(), string.Join(", ", setup.Seats.Select(s => s.Name))));
+        StartRound();
+    }
+
+    public void Rematch()
+    {
+        if (_setup is null)
+        {
+            return;
+        }
+
+        _tally = new VersusTally(_setup.Seats.Select(s => s.Number), _setup.FirstTo);
+        _matchNumber++;
+        Debug.Log("Versus: rematch.");
+        StartRound();
+    }
+
+    /// <summary>Ends the match from the pause: the round under way is dropped, the results show the standing so far.</summary>
+    public void EndMatch()
+    {
+        if (_tally is null)
+        {
+            return;
+        }
+
+        StopRound();
+        _tally.Conclude();
+        Debug.Log("Versus: match ended from the pause.");
+        ShowResults();
+    }
+
+    public void ToMainMenu()
+    {
+        if (Phase == EVersusPhase.Off)
+        {
+            return;
+        }
+
+        StopRound();
+        foreach (var panel in screens.All)
+        {
+            panel.Hide(0f);
+        }
+
+        Phase = EVersusPhase.Off;
+        MenuNavigator.Suspended = false;
+        _setup = null;
+        _tally = null;
+        Time.TimeScale = 1f;
+        Debug.Log("Versus: back to the main menu.");
+        UIManager.Instance!.titlePanel?.Show(0f);
+        GameManager.Instance!.MainMenu();
+    }
+
+    void IMatchListener.OnKnockedOut(in VehicleKnockedOut e)
+    {
+        if (_setup is null)
+        {
+            return;
+        }
+
+        var seats = _setup.Seats;
+        int? victim = e.Victim.Seat >= 0 && e.Victim.Seat < seats.Count ? seats[e.Victim.Seat].Number : null;
+        int? by = e.By is { Seat: >= 0 } hitter && hitter.Seat < seats.Count ? seats[hitter.Seat].Number : null;
+        KnockedOut(victim, by);
+    }
+
+    /// <summary>A vehicle went into the water: <paramref name="victimSeat"/> is a seat's number or null for a rival, <paramref name="bySeat"/> the seat whose hit sent it (null for a rival or nobody).</summary>
+    public void KnockedOut(int? victimSeat, int? bySeat)
+    {
+        if (_tally is null || Phase is not (EVersusPhase.Playing or EVersusPhase.Starting))
+        {
+            return;
+        }
+
+        if (victimSeat is { } victim)
+        {
+            _arena.StopFraming(IndexOf(victim));
+        }
+
+        if (_tally.KnockOut(victimSeat, bySeat) is { } result)
+        {
+            RoundEnds(result);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_setup is null || Phase is not (EVersusPhase.Starting or EVersusPhase.Playing or EVersusPhase.RoundOver))
+        {
+            return;
+        }
+
+        WatchPause(_setup.Seats);
+        if (Phase == EVersusPhase.Playing && !IsPaused)
+        {
+            Clock();
+        }
+
+        if (Phase == EVersusPhase.RoundOver && !IsPaused)
+        {
+            _roundOverFor += Time.UnscaledDeltaTime;
+            if (_roundOverFor >= RoundOverSeconds)
+            {
+                AfterRound();
+            }
+        }
+    }
+
+    private void Clock()
+    {
+        _roundClock += Time.DeltaTime;
+        var left = RoundSeconds - _roundClock;
+        if (left <= 0f)
+        {
+            Debug.Log("Versus: the round's time ran out.");
+            RoundEnds(_tally!.EndRoundOnTime());
+        }
+        else if (left <= LastSeconds.Length - 1)
+        {
+            screens.Hud.SetBanner(LastSeconds[(int)MathF.Ceiling(left)]);
+        }
+    }
+
+    private void WatchPause(IReadOnlyList<Seat> seats)
+    {
+        var pause = screens.Pause;
+        if (pause.visible)
+        {
+            if (pause.Waiting is { } waiting && waiting.Reader.Present)
+            {
+                Debug.Log($"Versus: {waiting.Name}'s pad is back.");
+                pause.Resume();
+                return;
+            }
+
+            pause.Handle(seats);
+            return;
+        }
+
+        for (var i = 0; i < seats.Count; i++)
+        {
+            var seat = seats[i];
+            if (!seat.Reader.Present)
+            {
+                pause.AskToReconnect(seat);
+                return;
+            }
+        }
+
+        var focused = Application.IsFocused;
+        var lostFocus = _wasFocused && !focused;
+        _wasFocused = focused;
+        for (var i = 0; i < seats.Count; i++)
+        {
+            if (seats[i].Reader.PausePressed() || (lostFocus && i == 0))
+            {
+                pause.PauseBy(seats[i]);
+                return;
+            }
+        }
+    }
+
+    private void StartRound()
+    {
+        StopRound();
+        _tally!.BeginRound();
+        Phase = EVersusPhase.Starting;
+        _round = StartCoroutine(RoundRun(_tally.Round));
+    }
+
+    private IEnumerator RoundRun(int round)
+    {
+        Time.TimeScale = 1f;
+        var seats = _setup!.Seats;
+        var hud = screens.Hud;
+        hud.Begin(seats, _tally!);
+        hud.SetBanner(string.Format(CultureInfo.InvariantCulture, "ROUND {0}", round));
+        hud.Show(0f);
+        var arena = ArenaFor(round);
+        var match = new Match(VersusArena.SetupFor(seats, _setup.Difficulty, _driver, hud.labelsRoot, _isPaused, arena));
+        match.Subscribe(this);
+        match.Begin();
+        yield return _arena.Load(arena, match);
+        _arena.PlaceHumans(seats);
+        for (var i = 0; i < seats.Count; i++)
+        {
+            hud.SetVehicle(i, _arena.Human(i)?.cachedTransform);
+        }
+
+        yield return OneSecond;
+        _arena.PlaceRivals(match.Settings.RivalCount);
+        string[] count = ["3", "2", "1"];
+        foreach (var step in count)
+        {
+            hud.SetBanner(step);
+            yield return OneSecond;
+        }
+
+        hud.SetBanner("GO!");
+        _arena.Go();
+        Phase = EVersusPhase.Playing;
+        _roundClock = 0f;
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "Versus round {0} started on {1}.", round, arena));
+        yield return OneSecond;
+        hud.SetBanner(string.Empty);
+    }
+
+    private void RoundEnds(RoundResult result)
+    {
+        Phase = EVersusPhase.RoundOver;
+        _roundOverFor = 0f;
+        _lastRound = result;
+        var winner = result.WinnerSeat is { } number ? SeatOf(number) : null;
+        var round = _matchNumber > 1
+            ? string.Format(CultureInfo.InvariantCulture, "Match {0}, round {1}", _matchNumber, result.Round)
+            : string.Format(CultureInfo.InvariantCulture, "Round {0}", result.Round);
+        var line = winner is not null
+            ? string.Format(CultureInfo.InvariantCulture, "{0}: {1} (player {2}) wins{3}.", round, winner.Name, winner.Number, result.OnTime ? " on knock-outs when time ran out" : "")
+            : result.OnTime
+                ? round + ": time ran out with the leaders level; nobody wins."
+                : round + ": the rivals win.";
+        Debug.Log("Versus " + line);
+        RoundDecided?.Invoke(result, line);
+        screens.Hud.SetBanner(winner is not null ? winner.Name.ToUpperInvariant() + " WINS" : result.OnTime ? "TIME!" : "RIVALS WIN");
+    }
+
+    private void AfterRound()
+    {
+        // The ice stops where it stands while the scoreboard is up (the match may have ended itself
+        // a moment ago, when the last human went in).
+        _arena.Match?.End(MatchEndReason.Called);
+        Time.TimeScale = 0f;
+        if (_tally!.IsOver)
+        {
+            ShowResults();
+            return;
+        }
+
+        Phase = EVersusPhase.Scoreboard;
+        screens.Scoreboard.Show(_setup!.Seats, _tally, _lastRound);
+    }
+
+    private void NextRound()
+    {
+        if (Phase == EVersusPhase.Scoreboard)
+        {
+            StartRound();
+        }
+    }
+
+    private void ShowResults()
+    {
+        StopRound();
+        Phase = EVersusPhase.Results;
+        screens.Hud.Hide(0f);
+        screens.Pause.Hide(0f);
+        var champion = _tally!.Champion is { } number ? SeatOf(number) : null;
+        Debug.Log(champion is null ? "Versus match over: no champion." : $"Versus match over: {champion.Name} (player {champion.Number}) wins.");
+        screens.Results.Show(_setup!.Seats, _tally);
+    }
+
+    private void StopRound()
+    {
+        if (_round is not null)
+        {
+            StopCoroutine(_round);
+            _round = null;
+        }
+
+        if (_tally is { RoundOpen: true })
+        {
+            _tally.CallOffRound();
+        }
+
+        _arena.CleanUp();
+        Time.TimeScale = 1f;
+    }
+
+    private int IndexOf(int seatNumber)
+    {
+        var seats = _setup!.Seats;
+        for (var i = 0; i < seats.Count; i++)
+        {
+            if (seats[i].Number == seatNumber)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private Seat? SeatOf(int number) => _setup is null ? null : VersusScoreboardPanel.FindSeat(_setup.Seats, number);
+}
