@@ -57,6 +57,9 @@ internal sealed class HeadlessMatchesMode : IHostMode
         new(ShardChoice.ShardOption, true, "with --matches: play only shard I of N (0-based) of the run and keep it in a part file for --merge; else taken from a cluster array job's task index", ValueName: "I/N"),
         new(ShardChoice.ShardsOption, true, "with --matches: the shard count, for an array job whose engine passes only the index (JOB_COMPLETION_INDEX)", OptionValueKind.PositiveInteger) { Max = MaxMatches },
         new(ShardChoice.PartOption, true, "with a shard: the part file to write and resume (default part-I-of-N.json)", ValueName: "FILE"),
+        PlayOptions.DifficultyOption,
+        PlayOptions.ArenaOption,
+        PlayOptions.PlayerOption,
         .. TuningSource.Options,
     ];
 

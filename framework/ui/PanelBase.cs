@@ -146,9 +146,14 @@ public class PanelBase : OptimizedGameObject
     /// <summary>A freezing panel that goes away for good gives back the time scale it saved.</summary>
     protected override void OnDestroy() => ReleaseTimeScale();
 
+    /// <summary>A show or hide still waiting out its delay happens now (a player who skips ahead).</summary>
+    public void Hurry() => _hurried = true;
+
+    private bool _hurried;
+
     private IEnumerator ShowAfter(float delay)
     {
-        yield return new WaitForSecondsRealtime(delay);
+        yield return Delay(delay);
         if (freezeTime)
         {
             if (!_holdsTimeScale)
@@ -168,7 +173,7 @@ public class PanelBase : OptimizedGameObject
 
     private IEnumerator HideAfter(float delay)
     {
-        yield return new WaitForSecondsRealtime(delay);
+        yield return Delay(delay);
         visible = false;
         onBeginHide?.Invoke();
         StopShowHideTween();
@@ -205,5 +210,17 @@ public class PanelBase : OptimizedGameObject
         {
             Time.TimeScale = timeScaleStack.Pop();
         }
+    }
+
+    private object Delay(float delay)
+    {
+        _hurried = false;
+        if (delay <= 0f)
+        {
+            return new WaitForSecondsRealtime(delay);
+        }
+
+        float end = Time.RealTime + delay;
+        return new WaitUntil(() => _hurried || Time.RealTime >= end);
     }
 }

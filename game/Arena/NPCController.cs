@@ -22,9 +22,13 @@ public class NPCController : SnowVehicle
         variation = new UniqueRandomSequence(cachedVariations.Count);
     }
 
-    // The difficulty scales the rivals' speed.
-    protected override VehicleTuning KindTuning(GameSettings.Data data) =>
-        data.Rivals() with { Speed = data.npcSpeed * Tuning.difficulty.RivalSpeedScale };
+    // The difficulty scales the rivals' speed and punch.
+    protected override VehicleTuning KindTuning(GameSettings.Data data) => data.Rivals() with
+    {
+        Speed = data.npcSpeed * Tuning.difficulty.RivalSpeedScale,
+        PunchForce = data.npcPunchForce * Tuning.difficulty.RivalPunchScale,
+        PerfectPunchForce = data.npcPerfectPunchForce * Tuning.difficulty.RivalPunchScale,
+    };
 
     protected override void OnSpawn()
     {

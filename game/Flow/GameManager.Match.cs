@@ -254,6 +254,7 @@ public partial class GameManager
 
         rivals.maxActiveCount = Settings.RivalCount;
         rivals.StartCoroutine(rivals.SpawnCoroutine(rivals.maxActiveCount));
+        currentLevel!.FacePlayerForStart();
         yield return new WaitForMatchSeconds(3f);
 
         PlayerController.Instance?.cachedFSM?.SetState(VehicleStates.Patrol);
