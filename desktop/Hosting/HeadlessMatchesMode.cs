@@ -30,8 +30,8 @@ internal sealed class HeadlessMatchesMode : IHostMode
     /// <summary>The most matches one run plays (days of play on one core).</summary>
     public const int MaxMatches = 1_000_000;
 
-    /// <summary>Shared with the autoplay, whose matches it shortens the same way.</summary>
-    public static readonly OptionDefinition RivalsOption = new(Rivals, true, $"with --matches or --autoplay: N rivals (1 to {MaxRivals}) in every match instead of the tuned count", OptionValueKind.PositiveInteger) { Max = MaxRivals };
+    /// <summary>Shared with the autoplay and the demo, whose matches it fills the same way.</summary>
+    public static readonly OptionDefinition RivalsOption = new(Rivals, true, $"with --matches, --autoplay or --demo: N rivals (1 to {MaxRivals}) in every match instead of the tuned count", OptionValueKind.PositiveInteger) { Max = MaxRivals };
 
     /// <summary>
     /// The most worker processes this machine runs well: two a core, and no more than its memory

@@ -68,6 +68,10 @@ public sealed class MatchSession : IDisposable
     public MatchRecord Play(int match)
     {
         Runtime.Reset();
+
+        // The last match's world is garbage now: collect it before this one builds its pools, so a
+        // big crowd never holds two worlds at once.
+        GC.Collect();
         foreach ((string key, string value) in _storedTuning)
         {
             Preferences.SetString(key, value);
@@ -94,7 +98,7 @@ public sealed class MatchSession : IDisposable
 
             world.Player.kind = _settings.Player;
             world.Player.newcomerSeed = MatchSeed.For(_settings.Seed, match) ^ 0x5EED;
-            outcome = world.Play(HeadlessMatchRunner.ArenaFor(match, _settings.Arena), HeadlessMatchRunner.FrameSeconds, HeadlessMatchRunner.MatchTimeLimit);
+            outcome = world.Play(HeadlessMatchRunner.ArenaFor(match, _settings.Arena), HeadlessMatchRunner.FrameSeconds, HeadlessMatchRunner.TimeLimitFor(settings.RivalCount));
         }
 
         return _log.Take(new MatchRecord

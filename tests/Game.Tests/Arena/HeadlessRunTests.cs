@@ -53,6 +53,18 @@ public class HeadlessRunTests : EngineScope
     }
 
     [Fact]
+    public void A_crowd_asked_for_on_a_real_arena_finds_its_pools_sized_for_it()
+    {
+        using MatchSession session = MatchSession.Open(new MatchRunSettings { Matches = 1, Seed = 1, Rivals = 60 });
+
+        MatchRecord record = session.Play(3);
+
+        Assert.False(record.TimedOut);
+        Assert.Equal(0, record.Warnings);
+        Assert.DoesNotContain(record.LogLines, line => line.Contains("No more instances", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_report_that_cannot_be_written_is_said_plainly_and_fails_the_run_after_the_figures()
     {
         string blocker = Path.GetTempFileName();
