@@ -60,6 +60,11 @@ public class VersusHudPanel : PanelBase
         _banner = text;
         banner.Text = text;
         bannerShadow.Text = text;
+
+        // A count is big; a winner's name has to fit on one line.
+        var size = text.Length > 6 ? 84f : 130f;
+        banner.FontSize = size;
+        bannerShadow.FontSize = size;
     }
 
     protected override void LateUpdate()
