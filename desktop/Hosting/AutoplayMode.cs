@@ -51,6 +51,11 @@ internal sealed class AutoplayMode : IHostMode
 
         var matches = run.Options.IntValue(Autoplay, 0);
         int? rivals = run.Options.Value(HeadlessMatchesMode.Rivals) is not null ? run.Options.IntValue(HeadlessMatchesMode.Rivals, 0) : null;
+        if (run.Options.Value(Show) is null)
+        {
+            ReplaySaving.IntoDataFolder();
+        }
+
         SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = matches, AutoplayDevice = device, AutoplayRivals = rivals, ShowcaseScreen = run.Options.Value(Show) ?? "", TuningLink = tuning, Difficulty = PlayOptions.DifficultyOf(run.Options), HouseAds = PlayOptions.HouseAdsOf(run.Options) });
 
         // Headless, a stuck scripted player must not run for ever; a window has a person watching.

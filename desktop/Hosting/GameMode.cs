@@ -18,6 +18,7 @@ internal sealed class GameMode : IHostMode
             return 2;
         }
 
+        ReplaySaving.IntoDataFolder();
         SnowRumbleGame.Boot(GameBootOptions.Normal with { TuningLink = tuning, Difficulty = PlayOptions.DifficultyOf(run.Options), HouseAds = PlayOptions.HouseAdsOf(run.Options) });
         run.Loop();
         return 0;

@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// The walkable area of the loaded arena and path search over it. <see cref="Build"/> samples it from
 /// the arena's static colliders; when nothing was built for the active scene, the first query builds
-/// it with the default settings. A reset of the engine, or loading another scene, forgets it.
+/// it with the default settings. A reset of the engine, or loading a scene (the same one again too:
+/// its floor may be laid out otherwise this time), forgets it.
 /// </summary>
 public static class NavMesh
 {
@@ -22,7 +23,11 @@ public static class NavMesh
     // The cells of a path are only needed while its corners are worked out, so every search shares one list.
     private static readonly List<int> PathCells = new(256);
 
-    static NavMesh() => Runtime.Resetting += Clear;
+    static NavMesh()
+    {
+        Runtime.Resetting += Clear;
+        SceneManager.SceneActivating += static _ => Clear();
+    }
 
     public static bool IsBuilt => _grid is not null && _builtForScene == SceneManager.ActiveSceneName;
 

@@ -45,7 +45,14 @@ public class PanelBase : OptimizedGameObject
     private bool _created;
     private bool _holdsTimeScale;
 
-    static PanelBase() => FrameworkStatics.Register(timeScaleStack.Clear);
+    /// <summary>Panels only fade in and out, without moving, turning or growing (a player's reduce-motion choice).</summary>
+    public static bool stillPoses;
+
+    static PanelBase() => FrameworkStatics.Register(() =>
+    {
+        timeScaleStack.Clear();
+        stillPoses = false;
+    });
 
     public CanvasGroup? cachedCanvasGroup
     {
@@ -98,7 +105,13 @@ public class PanelBase : OptimizedGameObject
     {
         var v = Math.Clamp(value, 0f, 1f);
         var rect = cachedRectTransform;
-        if (rect != null)
+        if (rect != null && stillPoses)
+        {
+            rect.AnchoredPosition3D = inPosition;
+            rect.LocalEulerAngles = inRotation;
+            rect.LocalScale = inScale;
+        }
+        else if (rect != null)
         {
             rect.AnchoredPosition3D = Vector3.Lerp(outPosition, inPosition, v);
             rect.LocalEulerAngles = Vector3.Lerp(outRotation, inRotation, v);

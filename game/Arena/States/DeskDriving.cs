@@ -113,10 +113,12 @@ internal sealed class DeskDriving
     private bool DriveByKeys(float deltaTime)
     {
         // At a desk the up and down keys drive on and brake, left and right turn the vehicle.
-        bool forward = PlayerControls.Current.ForwardHeld;
-        bool brake = ControlBindings.Held(EControlAction.DriveDown) || ControlBindings.Held(EControlAction.Brake);
-        bool left = ControlBindings.Held(EControlAction.DriveLeft);
-        bool right = ControlBindings.Held(EControlAction.DriveRight);
+        // Through the player's controls, so a replay drives as the keys did.
+        PlayerControls controls = PlayerControls.Current;
+        bool forward = controls.ForwardHeld;
+        bool brake = controls.DeskHeld(ControlsFrame.DriveDown) || controls.DeskHeld(ControlsFrame.Brake);
+        bool left = controls.DeskHeld(ControlsFrame.DriveLeft);
+        bool right = controls.DeskHeld(ControlsFrame.DriveRight);
         Throttle(brake, forward, deltaTime);
 
         float turn = (right ? 1f : 0f) - (left ? 1f : 0f);
@@ -134,7 +136,7 @@ internal sealed class DeskDriving
     {
         Vector2 stick = controls.Stick;
         // The pad's B brakes too: in a match it has nothing else to do.
-        bool brake = ControlBindings.Held(EControlAction.Brake) || Input.GetKey(ControlBindings.Pad(EControlAction.Back));
+        bool brake = controls.DeskHeld(ControlsFrame.Brake) || controls.DeskHeld(ControlsFrame.PadBack);
         bool pointing = stick != Vector2.Zero;
         Throttle(brake, pointing, Time.DeltaTime);
         if (pointing)
