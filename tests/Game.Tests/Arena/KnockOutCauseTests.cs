@@ -19,7 +19,7 @@ public class KnockOutCauseTests : ArenaTestScope
     public void A_frozen_player_pushed_in_is_told_so_and_placed_after_only_the_rivals_still_on_the_ice()
     {
         var watch = new KnockOutWatch();
-        World.Match.Listener = watch;
+        World.Runner.Listener = watch;
         LoadTestArena().freezeZoneSpanwer!.DespawnAll();
         NPCController pusher = SpawnRival(new Vector3(-4f, 0f, -4f));
         SpawnRival(new Vector3(4f, 0f, -6f));
