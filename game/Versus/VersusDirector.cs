@@ -333,6 +333,11 @@ public class VersusDirector : Behaviour, IMatchListener
         var arena = ArenaFor(round);
         var match = new Match(VersusArena.SetupFor(seats, _setup.Difficulty, _driver, hud.labelsRoot, _isPaused, arena));
         match.Subscribe(this);
+        if (hud.feed != null)
+        {
+            match.Subscribe(hud.feed);
+        }
+
         match.Begin();
         yield return _arena.Load(arena, match);
         _arena.PlaceHumans(seats);

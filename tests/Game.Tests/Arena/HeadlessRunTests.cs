@@ -89,11 +89,13 @@ public class HeadlessRunTests : EngineScope
         Assert.Equal(outranks, ArenaWorld.Outranks(drowned, kills, bestDrowned, bestKills));
 
     // Matches of seed 11 in which a player grown big after many knock-outs circled where it began
-    // until the time limit, taking its own body and snowball for water.
+    // until the time limit, taking its own body and snowball for water (97 with the ice patches of
+    // before, the others with today's).
     [Theory]
     [InlineData(97)]
-    [InlineData(297)]
-    [InlineData(2122)]
+    [InlineData(292)]
+    [InlineData(1027)]
+    [InlineData(1667)]
     public void A_match_the_scripted_player_used_to_stall_in_ends_before_the_time_limit(int match)
     {
         using MatchSession session = MatchSession.Open(new MatchRunSettings { Matches = 3000, Seed = 11 });
