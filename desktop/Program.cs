@@ -22,6 +22,7 @@ internal static class Program
             .Register(new UI.UIDemoMode())
             .Register(new MergePartsMode())
             .Register(new HeadlessMatchesMode())
+            .Register(new ReplayMode())
             .Register(new ArenaDemoMode())
             .Register(new TestSceneMode())
             .Register(new Packaging.IconExportMode())

@@ -10,7 +10,7 @@ internal sealed class ArenaDemoMode : IHostMode
 
     public IEnumerable<(string Head, string Help)> Usage => [(Demo, "show matches played by the scripted player, one arena after another")];
 
-    public IEnumerable<OptionDefinition> Options => [new(Demo, false, "the demo of matches played by the scripted player")];
+    public IEnumerable<OptionDefinition> Options => [new(Demo, false, "the demo of matches played by the scripted player"), HeadlessMatchesMode.RivalsOption];
 
     public bool Handles(HostOptions options) => options.HasFlag(Demo);
 
@@ -18,7 +18,8 @@ internal sealed class ArenaDemoMode : IHostMode
 
     public int Run(HostRun run)
     {
-        ArenaDemo.Start(run.Options.Seed ?? ArenaDemo.DefaultSeed);
+        int? rivals = run.Options.Value(HeadlessMatchesMode.Rivals) is not null ? run.Options.IntValue(HeadlessMatchesMode.Rivals, 0) : null;
+        ArenaDemo.Start(run.Options.Seed ?? ArenaDemo.DefaultSeed, rivals);
         run.Loop(screenshotFrames: ArenaDemo.ScreenshotFrames);
         return 0;
     }

@@ -25,6 +25,7 @@ internal sealed class AutoplayMode : IHostMode
         new(Show, true, "screen to open", ValueName: "NAME"),
         HeadlessMatchesMode.RivalsOption,
         PlayOptions.DifficultyOption,
+        PlayOptions.AdsOption,
         .. TuningSource.Options,
     ];
 
@@ -50,7 +51,12 @@ internal sealed class AutoplayMode : IHostMode
 
         var matches = run.Options.IntValue(Autoplay, 0);
         int? rivals = run.Options.Value(HeadlessMatchesMode.Rivals) is not null ? run.Options.IntValue(HeadlessMatchesMode.Rivals, 0) : null;
-        SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = matches, AutoplayDevice = device, AutoplayRivals = rivals, ShowcaseScreen = run.Options.Value(Show) ?? "", TuningLink = tuning, Difficulty = PlayOptions.DifficultyOf(run.Options) });
+        if (run.Options.Value(Show) is null)
+        {
+            ReplaySaving.IntoDataFolder();
+        }
+
+        SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = matches, AutoplayDevice = device, AutoplayRivals = rivals, ShowcaseScreen = run.Options.Value(Show) ?? "", TuningLink = tuning, Difficulty = PlayOptions.DifficultyOf(run.Options), HouseAds = PlayOptions.HouseAdsOf(run.Options) });
 
         // Headless, a stuck scripted player must not run for ever; a window has a person watching.
         var limit = run.IsHeadless ? HeadlessAutoplay.FrameLimit(matches) : (int?)null;

@@ -5,7 +5,7 @@ internal sealed class GameMode : IHostMode
 {
     public IEnumerable<(string Head, string Help)> Usage => [("(no mode option)", "play the game")];
 
-    public IEnumerable<OptionDefinition> Options => [.. TuningSource.Options, PlayOptions.DifficultyOption];
+    public IEnumerable<OptionDefinition> Options => [.. TuningSource.Options, PlayOptions.DifficultyOption, PlayOptions.AdsOption];
 
     public string? Refusal(HostOptions options) => PlayOptions.Refusal(options);
 
@@ -18,7 +18,8 @@ internal sealed class GameMode : IHostMode
             return 2;
         }
 
-        SnowRumbleGame.Boot(GameBootOptions.Normal with { TuningLink = tuning, Difficulty = PlayOptions.DifficultyOf(run.Options) });
+        ReplaySaving.IntoDataFolder();
+        SnowRumbleGame.Boot(GameBootOptions.Normal with { TuningLink = tuning, Difficulty = PlayOptions.DifficultyOf(run.Options), HouseAds = PlayOptions.HouseAdsOf(run.Options) });
         run.Loop();
         return 0;
     }

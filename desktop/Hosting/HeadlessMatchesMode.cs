@@ -16,6 +16,8 @@ internal sealed class HeadlessMatchesMode : IHostMode
     public const string Report = "--report";
     public const string MatchTimeout = "--match-timeout";
     public const string Worker = "--match-worker";
+    public const string KeepReplays = "--keep-replays";
+    public const string KeepOnly = "--keep-only";
     public const string TuningValues = "--tuning-values";
 
     /// <summary>The seed of a matches run when --seed is not given.</summary>
@@ -30,8 +32,8 @@ internal sealed class HeadlessMatchesMode : IHostMode
     /// <summary>The most matches one run plays (days of play on one core).</summary>
     public const int MaxMatches = 1_000_000;
 
-    /// <summary>Shared with the autoplay, whose matches it shortens the same way.</summary>
-    public static readonly OptionDefinition RivalsOption = new(Rivals, true, $"with --matches or --autoplay: N rivals (1 to {MaxRivals}) in every match instead of the tuned count", OptionValueKind.PositiveInteger) { Max = MaxRivals };
+    /// <summary>Shared with the autoplay and the demo, whose matches it fills the same way.</summary>
+    public static readonly OptionDefinition RivalsOption = new(Rivals, true, $"with --matches, --autoplay or --demo: N rivals (1 to {MaxRivals}) in every match instead of the tuned count", OptionValueKind.PositiveInteger) { Max = MaxRivals };
 
     /// <summary>
     /// The most worker processes this machine runs well: two a core, and no more than its memory
@@ -53,10 +55,15 @@ internal sealed class HeadlessMatchesMode : IHostMode
         ReportOption,
         new(MatchTimeout, true, $"with --jobs: stop a worker that gives no result for N seconds (default {DefaultMatchTimeoutSeconds})", OptionValueKind.PositiveInteger) { Max = 86_400 },
         new(Worker, false, "with --matches: play the matches named on standard input (what --jobs starts)"),
+        new(KeepReplays, true, "with --matches: keep the replay of every match in DIR", ValueName: "DIR"),
+        new(KeepOnly, true, "with --keep-replays: keep only the replays of matches that timed out or logged an error", ValueName: "lost"),
         new(TuningValues, true, "with --match-worker: the twenty tuning values the run checked, ';'-separated (what --jobs hands its workers)", ValueName: "VALUES"),
         new(ShardChoice.ShardOption, true, "with --matches: play only shard I of N (0-based) of the run and keep it in a part file for --merge; else taken from a cluster array job's task index", ValueName: "I/N"),
         new(ShardChoice.ShardsOption, true, "with --matches: the shard count, for an array job whose engine passes only the index (JOB_COMPLETION_INDEX)", OptionValueKind.PositiveInteger) { Max = MaxMatches },
         new(ShardChoice.PartOption, true, "with a shard: the part file to write and resume (default part-I-of-N.json)", ValueName: "FILE"),
+        PlayOptions.DifficultyOption,
+        PlayOptions.ArenaOption,
+        PlayOptions.PlayerOption,
         .. TuningSource.Options,
     ];
 
@@ -71,6 +78,8 @@ internal sealed class HeadlessMatchesMode : IHostMode
         : options.Size is not null ? $"{Matches} plays every match at the reference screen size; drop {SharedOptions.Size}"
         : options.Value(Audio.AudioRecording.Option) is not null ? $"{Audio.AudioRecording.Option} records the window or --headless --autoplay, not {Matches}"
         : options.Value(Report) is { } report && !MatchReportFile.IsReportPath(report) ? $"{Report} writes a .json or a .csv file, not '{report}'"
+        : options.Value(KeepOnly) is { } only && only != "lost" ? $"{KeepOnly} takes lost, not '{only}'"
+        : options.Value(KeepOnly) is not null && options.Value(KeepReplays) is null ? $"{KeepOnly} goes with {KeepReplays} DIR"
         : !options.HasFlag(Worker) && options.Value(Report) is { } file && MatchReportFile.Problem(file) is { } problem ? $"{Report}: {problem}"
         : PlayOptions.Refusal(options);
 
@@ -97,6 +106,8 @@ internal sealed class HeadlessMatchesMode : IHostMode
             TuningLink = tuning,
             CheckedTuning = options.Value(TuningValues)?.Split(RemoteTuningFile.Separator),
             ReportPath = report,
+            KeepReplaysIn = options.Value(KeepReplays) is { } keep ? Path.GetFullPath(keep) : null,
+            KeepLostOnly = options.Value(KeepOnly) == "lost",
             Difficulty = PlayOptions.DifficultyOf(options) ?? EDifficulty.Normal,
             Arena = options.Value(PlayOptions.Arena) is not null ? options.IntValue(PlayOptions.Arena, 1) : null,
             Player = PlayOptions.PlayerOf(options),
@@ -176,6 +187,15 @@ internal sealed class HeadlessMatchesMode : IHostMode
         if (settings.Player != EScriptedPlayer.Default)
         {
             args.AddRange([PlayOptions.Player, settings.Player.ToString().ToLowerInvariant()]);
+        }
+
+        if (settings.KeepReplaysIn is { } keep)
+        {
+            args.AddRange([KeepReplays, keep]);
+            if (settings.KeepLostOnly)
+            {
+                args.AddRange([KeepOnly, "lost"]);
+            }
         }
 
         return args;

@@ -43,8 +43,10 @@ internal sealed class HostRun
         Diagnostics.StartupTimeline.Mark("mode set up (the first scene built)");
         var screenshot = Options.ScreenshotPath;
         var frames = Options.Frames ?? (screenshot is not null ? screenshotFrames ?? DefaultScreenshotFrames : null);
-        var clock = new FrameClock(fixedStep: frames is not null || IsHeadless, FixedFrameSeconds, Options.TimeScale);
-        var end = RunFrames(frames, limit, screenshot, clock);
+        var fixedCount = frames is not null || IsHeadless;
+        var clock = new FrameClock(fixedStep: true, FixedFrameSeconds, Options.TimeScale);
+        var pacer = fixedCount ? null : new FixedStepPacer(FixedFrameSeconds, Options.TimeScale);
+        var end = RunFrames(frames, limit, screenshot, clock, pacer);
         if (screenshot is not null && end is (LoopEnd.Closed or LoopEnd.Quit) && _frame < frames)
         {
             Debug.LogWarning("The window closed before the screenshot frame.");
@@ -59,7 +61,7 @@ internal sealed class HostRun
     /// </summary>
     public void StepsItsOwnFrames() => _shutdown.EndProcessOnSignal();
 
-    private LoopEnd RunFrames(int? frames, int? limit, string? screenshot, FrameClock clock)
+    private LoopEnd RunFrames(int? frames, int? limit, string? screenshot, FrameClock clock, FixedStepPacer? pacer)
     {
         _frame = 0;
         while (true)
@@ -90,7 +92,25 @@ internal sealed class HostRun
                 _backend.CaptureNextFrame(screenshot);
             }
 
-            Runtime.Step(clock.Next(_backend.MeasuredFrameSeconds));
+            if (pacer is null)
+            {
+                Runtime.Step(clock.Next(_backend.MeasuredFrameSeconds));
+                continue;
+            }
+
+            // The window: whole game frames of the fixed length, drawn once after the last.
+            var due = pacer.FramesDue();
+            if (due == 0)
+            {
+                _frame--;
+                Runtime.Redraw();
+                continue;
+            }
+
+            for (var i = 1; i <= due; i++)
+            {
+                Runtime.Step(FixedFrameSeconds, draw: i == due);
+            }
         }
     }
 }

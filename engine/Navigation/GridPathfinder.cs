@@ -4,8 +4,9 @@ namespace Engine;
 /// A* over the eight-connected cells of a <see cref="NavGrid"/>, with the octile distance as the
 /// estimate. Diagonal steps may not cut a blocked corner. A search can run in slices (<see cref="Begin"/>,
 /// <see cref="Run"/>, <see cref="Finish"/>) and gives the same path however it is sliced. It works on
-/// a copy of the grid with a blocked border, so a step needs no bounds test; its arrays are sized
-/// once per grid and stamped per search, so a search allocates nothing. What a search knows of a
+/// a copy of the grid with a blocked border, so a step needs no bounds test; its arrays are stamped
+/// per search and kept when it moves to another grid that fits them, so neither a search nor
+/// loading another arena allocates once the largest arena has been seen. What a search knows of a
 /// cell sits together in one record, and a heap entry's key beside its cell, so a step touches few
 /// places in memory on a large grid.
 /// </summary>
@@ -16,12 +17,13 @@ internal sealed class GridPathfinder
     private static readonly int[] StepX = [-1, 0, 1, -1, 1, -1, 0, 1];
     private static readonly int[] StepZ = [-1, -1, -1, 0, 0, 1, 1, 1];
 
-    private readonly NavGrid _grid;
-    private readonly int _stride;
-    private readonly int[] _offsets;
-    private readonly bool[] _open;
-    private readonly Node[] _nodes;
-    private readonly HeapEntry[] _heap;
+    private readonly int[] _offsets = new int[8];
+    private NavGrid _grid;
+    private int _stride;
+    private int _maxHeap;
+    private bool[] _open = [];
+    private Node[] _nodes = [];
+    private HeapEntry[] _heap = [];
     private float _openRadius = float.NaN;
     private int _heapCount;
     private int _stamp;
@@ -36,16 +38,45 @@ internal sealed class GridPathfinder
     public GridPathfinder(NavGrid grid)
     {
         _grid = grid;
+        Bind(grid);
+    }
+
+    /// <summary>Searches <paramref name="grid"/> from now on, keeping the arrays when they are large enough.</summary>
+    public void Bind(NavGrid grid)
+    {
+        _grid = grid;
         _stride = grid.Width + 2;
         var n = _stride * (grid.Depth + 2);
-        _open = new bool[n];
-        _nodes = new Node[n];
+        if (_open.Length < n)
+        {
+            _open = new bool[n];
+            _nodes = new Node[n];
+        }
+        else
+        {
+            // The border of this grid may lie where another grid had open cells.
+            Array.Clear(_open, 0, n);
+        }
+
+        _openRadius = float.NaN;
 
         // Neighbours in the order the search has always tried them: rows of z, each from -x to +x.
-        _offsets = [-_stride - 1, -_stride, -_stride + 1, -1, 1, _stride - 1, _stride, _stride + 1];
+        _offsets[0] = -_stride - 1;
+        _offsets[1] = -_stride;
+        _offsets[2] = -_stride + 1;
+        _offsets[3] = -1;
+        _offsets[4] = 1;
+        _offsets[5] = _stride - 1;
+        _offsets[6] = _stride;
+        _offsets[7] = _stride + 1;
 
-        // Cells can be pushed again when a cheaper way is found; eight per cell bounds it.
-        _heap = new HeapEntry[(grid.CellCount * 8) + 1];
+        // Cells can be pushed again when a cheaper way is found; eight per cell bounds it. Searches
+        // rarely hold more than a few entries per cell, so the heap starts smaller and grows to that bound.
+        _maxHeap = (grid.CellCount * 8) + 1;
+        if (_heap.Length < Math.Min(_maxHeap, Math.Max(1024, grid.CellCount)))
+        {
+            _heap = new HeapEntry[Math.Min(_maxHeap, Math.Max(1024, grid.CellCount))];
+        }
     }
 
     /// <summary>
@@ -229,7 +260,12 @@ internal sealed class GridPathfinder
     {
         if (_heapCount == _heap.Length)
         {
-            return;
+            if (_heapCount >= _maxHeap)
+            {
+                return;
+            }
+
+            Array.Resize(ref _heap, Math.Min(_maxHeap, _heap.Length * 2));
         }
 
         var i = _heapCount++;

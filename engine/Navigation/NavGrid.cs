@@ -7,15 +7,18 @@ namespace Engine;
 /// </summary>
 internal sealed class NavGrid
 {
-    public NavGrid(Vector2 origin, float cellSize, int width, int depth)
+    /// <param name="reuse">A grid no longer used whose arrays this one may take when they are large enough (loading another arena then allocates nothing).</param>
+    public NavGrid(Vector2 origin, float cellSize, int width, int depth, NavGrid? reuse = null)
     {
         Origin = origin;
         CellSize = cellSize;
         Width = width;
         Depth = depth;
-        Walkable = new bool[width * depth];
-        Height = new float[width * depth];
-        Clearance = new float[width * depth];
+        var cells = width * depth;
+        var fits = reuse is not null && reuse.Walkable.Length >= cells;
+        Walkable = fits ? reuse!.Walkable : new bool[cells];
+        Height = fits ? reuse!.Height : new float[cells];
+        Clearance = fits ? reuse!.Clearance : new float[cells];
     }
 
     /// <summary>World x and z of the grid's minimum corner.</summary>
@@ -29,10 +32,13 @@ internal sealed class NavGrid
 
     public int CellCount => Width * Depth;
 
+    /// <summary>Whether each cell can be walked; the array may be longer than <see cref="CellCount"/>.</summary>
     public bool[] Walkable { get; }
 
+    /// <summary>The floor height of each cell; the array may be longer than <see cref="CellCount"/>.</summary>
     public float[] Height { get; }
 
+    /// <summary>The clearance of each cell; the array may be longer than <see cref="CellCount"/>.</summary>
     public float[] Clearance { get; }
 
     public int Index(int x, int z) => (z * Width) + x;
@@ -68,7 +74,8 @@ internal sealed class NavGrid
     {
         const float Diagonal = 1.41421356f;
         var d = Clearance;
-        for (var i = 0; i < d.Length; i++)
+        var cells = CellCount;
+        for (var i = 0; i < cells; i++)
         {
             d[i] = Walkable[i] ? float.MaxValue : 0f;
         }
@@ -102,7 +109,7 @@ internal sealed class NavGrid
         }
 
         // Distance between centres, less the half cell that the blocked neighbour itself covers.
-        for (var i = 0; i < d.Length; i++)
+        for (var i = 0; i < cells; i++)
         {
             d[i] = Walkable[i] ? (d[i] - 0.5f) * CellSize : 0f;
         }

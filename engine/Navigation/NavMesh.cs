@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// The walkable area of the loaded arena and path search over it. <see cref="Build"/> samples it from
 /// the arena's static colliders; when nothing was built for the active scene, the first query builds
-/// it with the default settings. A reset of the engine, or loading another scene, forgets it.
+/// it with the default settings. A reset of the engine, or loading a scene (the same one again too:
+/// its floor may be laid out otherwise this time), forgets it.
 /// </summary>
 public static class NavMesh
 {
@@ -17,19 +18,27 @@ public static class NavMesh
     private static GridPathfinder? _slicedFinder;
     private static string? _builtForScene;
 
+    private static readonly NavMeshBuildSettings DefaultSettings = new();
+
     // The cells of a path are only needed while its corners are worked out, so every search shares one list.
     private static readonly List<int> PathCells = new(256);
 
-    static NavMesh() => Runtime.Resetting += Clear;
+    static NavMesh()
+    {
+        Runtime.Resetting += Clear;
+        SceneManager.SceneActivating += static _ => Clear();
+    }
 
     public static bool IsBuilt => _grid is not null && _builtForScene == SceneManager.ActiveSceneName;
 
     /// <summary>Builds the walkable area now; returns false when there is no floor to build it from.</summary>
     public static bool Build(NavMeshBuildSettings? settings = null)
     {
-        _grid = NavMeshBuilder.Build(PhysicsWorld.Current, settings ?? new NavMeshBuildSettings());
-        _finder = _grid is null ? null : new GridPathfinder(_grid);
-        _slicedFinder = _grid is null ? null : new GridPathfinder(_grid);
+        // The last arena's grid and searchers hand their arrays on, so changing arenas allocates little.
+        var old = _grid;
+        _grid = NavMeshBuilder.Build(PhysicsWorld.Current, settings ?? DefaultSettings, old);
+        _finder = Rebound(_finder, _grid);
+        _slicedFinder = Rebound(_slicedFinder, _grid);
         PathSearchQueue.Clear();
         _builtForScene = SceneManager.ActiveSceneName;
         return _grid is not null;
@@ -41,6 +50,22 @@ public static class NavMesh
         _finder = null;
         _slicedFinder = null;
         _builtForScene = null;
+    }
+
+    private static GridPathfinder? Rebound(GridPathfinder? finder, NavGrid? grid)
+    {
+        if (grid is null)
+        {
+            return null;
+        }
+
+        if (finder is null)
+        {
+            return new GridPathfinder(grid);
+        }
+
+        finder.Bind(grid);
+        return finder;
     }
 
     /// <summary>The walkable point nearest to <paramref name="sourcePosition"/> within <paramref name="maxDistance"/> (measured across the ground).</summary>

@@ -13,7 +13,8 @@ internal static class NavMeshBuilder
         new(0f, 0f), new(-0.45f, -0.45f), new(0.45f, -0.45f), new(-0.45f, 0.45f), new(0.45f, 0.45f),
     ];
 
-    public static NavGrid? Build(PhysicsWorld world, NavMeshBuildSettings settings)
+    /// <param name="reuse">The grid this one replaces, whose arrays it may take.</param>
+    public static NavGrid? Build(PhysicsWorld world, NavMeshBuildSettings settings, NavGrid? reuse = null)
     {
         var region = settings.Region ?? StaticBounds(world);
         if (region is not { } area || settings.CellSize <= 0f)
@@ -26,7 +27,7 @@ internal static class NavMeshBuilder
         var max = area.Max;
         var width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cell));
         var depth = Math.Max(1, (int)MathF.Ceiling((max.Z - min.Z) / cell));
-        var grid = new NavGrid(new Vector2(min.X, min.Z), cell, width, depth);
+        var grid = new NavGrid(new Vector2(min.X, min.Z), cell, width, depth, reuse);
         var top = max.Y + 1f;
         var reach = (max.Y - min.Y) + 2f;
         var minNormalY = MathF.Cos(Math.Clamp(settings.MaxSlope, 0f, 90f) * MathF.PI / 180f) - 1E-4f;

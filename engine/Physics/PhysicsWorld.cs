@@ -112,6 +112,14 @@ internal sealed class PhysicsWorld : IPhysicsSystem
         _byHandle[collider.Handle] = null;
         _freeHandles.Push(collider.Handle);
         collider.Handle = -1;
+
+        // An emptied world hands out handles from the start again, so what is added next is laid
+        // out as in a new world, whatever came and went before (a match that must repeat exactly).
+        if (_colliders.Count == 0)
+        {
+            _byHandle.Clear();
+            _freeHandles.Clear();
+        }
     }
 
     public void Add(Rigidbody body)

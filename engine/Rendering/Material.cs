@@ -14,14 +14,16 @@ public sealed class Material
 
     public const int OpaqueQueue = 2000;
 
-    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    // Most materials have only their main colour: a crowd's vehicles hold tens of thousands of
+    // them, so the other properties get their tables only when one is first set.
+    private Color _mainColor = Color.White;
+    private Dictionary<string, Color>? _colors;
+    private Dictionary<string, float>? _floats;
     private int _renderQueue = -1;
 
     public Material(string name = "Material")
     {
         Name = name;
-        _colors[ColorProperty] = Color.White;
     }
 
     public Material(Material source)
@@ -30,14 +32,15 @@ public sealed class Material
         ShaderName = source.ShaderName;
         MainTexture = source.MainTexture;
         _renderQueue = source._renderQueue;
-        foreach (var (key, value) in source._colors)
+        _mainColor = source._mainColor;
+        if (source._colors is not null)
         {
-            _colors[key] = value;
+            _colors = new Dictionary<string, Color>(source._colors, StringComparer.Ordinal);
         }
 
-        foreach (var (key, value) in source._floats)
+        if (source._floats is not null)
         {
-            _floats[key] = value;
+            _floats = new Dictionary<string, float>(source._floats, StringComparer.Ordinal);
         }
     }
 
@@ -56,8 +59,8 @@ public sealed class Material
 
     public Color Color
     {
-        get => GetColor(ColorProperty);
-        set => SetColor(ColorProperty, value);
+        get => _mainColor;
+        set => _mainColor = value;
     }
 
     /// <summary>The explicit queue, or opaque/transparent chosen from the main colour's alpha.</summary>
@@ -69,18 +72,36 @@ public sealed class Material
 
     public bool IsTransparent => RenderQueue >= TransparentQueue;
 
-    public bool HasProperty(string name) => _colors.ContainsKey(name) || _floats.ContainsKey(name);
+    public bool HasProperty(string name) =>
+        string.Equals(name, ColorProperty, StringComparison.Ordinal) || (_colors?.ContainsKey(name) ?? false) || (_floats?.ContainsKey(name) ?? false);
 
-    public void SetColor(string name, Color value) => _colors[name] = value;
+    public void SetColor(string name, Color value)
+    {
+        if (string.Equals(name, ColorProperty, StringComparison.Ordinal))
+        {
+            _mainColor = value;
+            return;
+        }
+
+        (_colors ??= new Dictionary<string, Color>(StringComparer.Ordinal))[name] = value;
+    }
 
     /// <summary>The colour property, or clear black when the material has none of that name.</summary>
-    public Color GetColor(string name) => _colors.TryGetValue(name, out var value) ? value : Color.Clear;
+    public Color GetColor(string name)
+    {
+        if (string.Equals(name, ColorProperty, StringComparison.Ordinal))
+        {
+            return _mainColor;
+        }
 
-    public void SetFloat(string name, float value) => _floats[name] = value;
+        return _colors is not null && _colors.TryGetValue(name, out var value) ? value : Color.Clear;
+    }
 
-    public float GetFloat(string name) => _floats.TryGetValue(name, out var value) ? value : 0f;
+    public void SetFloat(string name, float value) => (_floats ??= new Dictionary<string, float>(StringComparer.Ordinal))[name] = value;
 
-    public void SetInt(string name, int value) => _floats[name] = value;
+    public float GetFloat(string name) => _floats is not null && _floats.TryGetValue(name, out var value) ? value : 0f;
+
+    public void SetInt(string name, int value) => SetFloat(name, value);
 
     public int GetInt(string name) => (int)GetFloat(name);
 

@@ -9,29 +9,16 @@ public sealed class TrailRenderer : Renderer
 {
     private const int MaxReservedPoints = 2048;
 
-    private readonly List<TrailPoint> _points = [];
+    private static readonly TrailPoint[] NoPoints = [];
 
-    // Points before this one have expired. They are dropped in one go once they make up half the
-    // list, so a long trail does not shift all its points every frame to lose its oldest one.
+    // A ring of points, lent by the stock while the trail has points and given back once it has
+    // none; its length is a power of two, so a position wraps with a mask.
+    private TrailPoint[] _points = NoPoints;
     private int _first;
+    private int _count;
 
     /// <summary>Lifetime of a point in seconds.</summary>
-    public float Time
-    {
-        get;
-        set
-        {
-            field = value;
-
-            // Room for a point a frame at 60 frames a second, twice over for the expired points not
-            // yet dropped, so a pooled trail does not keep growing its list while it warms up.
-            var points = (int)Math.Min(MaxReservedPoints, (2 * Math.Ceiling(Math.Max(0f, value) * 60.0)) + 4);
-            if (_points.Capacity < points)
-            {
-                _points.Capacity = points;
-            }
-        }
-    } = 5f;
+    public float Time { get; set; } = 5f;
 
     public float StartWidth { get; set; } = 1f;
 
@@ -47,15 +34,20 @@ public sealed class TrailRenderer : Renderer
 
     public bool Emitting { get; set; } = true;
 
-    public int PositionCount => _points.Count - _first;
+    public int PositionCount => _count;
 
     /// <summary>The points, oldest first.</summary>
     public IReadOnlyList<TrailPoint> Points
     {
         get
         {
-            DropExpired();
-            return _points;
+            var points = new TrailPoint[_count];
+            for (var i = 0; i < _count; i++)
+            {
+                points[i] = At(i);
+            }
+
+            return points;
         }
     }
 
@@ -63,17 +55,17 @@ public sealed class TrailRenderer : Renderer
     {
         get
         {
-            if (PositionCount == 0)
+            if (_count == 0)
             {
                 return new Bounds(Transform.Position, Vector3.Zero);
             }
 
-            var min = _points[_first].Position;
+            var min = At(0).Position;
             var max = min;
-            for (var i = _first + 1; i < _points.Count; i++)
+            for (var i = 1; i < _count; i++)
             {
-                min = Vector3.Min(min, _points[i].Position);
-                max = Vector3.Max(max, _points[i].Position);
+                min = Vector3.Min(min, At(i).Position);
+                max = Vector3.Max(max, At(i).Position);
             }
 
             var margin = new Vector3(MathF.Max(StartWidth, EndWidth) * WidthMultiplier * 0.5f);
@@ -81,19 +73,20 @@ public sealed class TrailRenderer : Renderer
         }
     }
 
-    public Vector3 GetPosition(int index) => _points[_first + index].Position;
+    public Vector3 GetPosition(int index) => At(index).Position;
 
     public void Clear()
     {
-        _points.Clear();
         _first = 0;
+        _count = 0;
+        GiveBack();
     }
 
     /// <summary>Adds a point now, whatever the distance moved.</summary>
-    public void AddPosition(Vector3 position) => _points.Add(new TrailPoint(position, Engine.Time.GameTime));
+    public void AddPosition(Vector3 position) => Add(new TrailPoint(position, Engine.Time.GameTime));
 
     /// <summary>0 at the newest point, 1 at a point about to expire.</summary>
-    public float AgeFraction(int index) => Time <= 0f ? 1f : EngineMath.Clamp01((Engine.Time.GameTime - _points[_first + index].Time) / Time);
+    public float AgeFraction(int index) => Time <= 0f ? 1f : EngineMath.Clamp01((Engine.Time.GameTime - At(index).Time) / Time);
 
     public float WidthAt(float ageFraction) => EngineMath.Lerp(StartWidth, EndWidth, ageFraction) * WidthMultiplier;
 
@@ -102,34 +95,75 @@ public sealed class TrailRenderer : Renderer
     protected internal override void LateUpdate()
     {
         var now = Engine.Time.GameTime;
-        while (_first < _points.Count && now - _points[_first].Time >= Time)
+        while (_count > 0 && now - _points[_first].Time >= Time)
         {
-            _first++;
-        }
-
-        if (_first * 2 >= _points.Count)
-        {
-            DropExpired();
+            _first = (_first + 1) & (_points.Length - 1);
+            _count--;
         }
 
         if (!Emitting)
         {
+            if (_count == 0)
+            {
+                Clear();
+            }
+
             return;
         }
 
         var position = Transform.Position;
-        if (PositionCount == 0 || Vector3.Distance(_points[^1].Position, position) >= MinVertexDistance)
+        if (_count == 0 || Vector3.Distance(At(_count - 1).Position, position) >= MinVertexDistance)
         {
-            _points.Add(new TrailPoint(position, now));
+            Add(new TrailPoint(position, now));
         }
     }
 
-    private void DropExpired()
+    protected internal override void Awake()
     {
-        if (_first > 0)
+        base.Awake();
+        TrailPointStock.Reserve(RingFor(Time));
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        if (_count == 0)
         {
-            _points.RemoveRange(0, _first);
+            Clear();
+        }
+    }
+
+    // Room for a point a frame at 60 frames a second, so a trail does not keep growing its ring
+    // while it warms up; a faster frame rate grows it to what it needs, once.
+    private static int RingFor(float time) => (int)Math.Min(MaxReservedPoints, Math.Ceiling(Math.Max(0f, time) * 60.0) + 2);
+
+    private ref TrailPoint At(int index) => ref _points[(_first + index) & (_points.Length - 1)];
+
+    private void Add(TrailPoint point)
+    {
+        if (_count == _points.Length)
+        {
+            var bigger = TrailPointStock.Take(Math.Max(RingFor(Time), _count * 2));
+            for (var i = 0; i < _count; i++)
+            {
+                bigger[i] = At(i);
+            }
+
+            GiveBack();
+            _points = bigger;
             _first = 0;
+        }
+
+        _points[(_first + _count) & (_points.Length - 1)] = point;
+        _count++;
+    }
+
+    private void GiveBack()
+    {
+        if (_points.Length > 0)
+        {
+            TrailPointStock.Give(_points);
+            _points = NoPoints;
         }
     }
 }

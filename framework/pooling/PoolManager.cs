@@ -79,6 +79,20 @@ public class PoolManager : MonoSingleton<PoolManager>
         }
     }
 
+    /// <summary>
+    /// Destroys every instance of every pool, handed out or waiting, and forgets the pools, so the
+    /// next spawns make fresh instances as in a new world (a match that must repeat exactly).
+    /// </summary>
+    public static void DestroyEveryInstance()
+    {
+        foreach (var pool in prefabPoolsDict.Values)
+        {
+            pool.DestroyAll();
+        }
+
+        prefabPoolsDict.Clear();
+    }
+
     /// <summary>Destroys the spawned instances and forgets every pool.</summary>
     internal static void Clear(bool garbageCollect)
     {

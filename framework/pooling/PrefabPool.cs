@@ -132,6 +132,23 @@ public class PrefabPool
         }
     }
 
+    /// <summary>Destroys every instance, handed out or waiting.</summary>
+    public void DestroyAll()
+    {
+        foreach (var list in (List<PoolManaged>[])[spawned, despawned])
+        {
+            foreach (var entry in list)
+            {
+                if (entry != null && entry.GameObject != null)
+                {
+                    EngineObject.Destroy(entry.GameObject);
+                }
+            }
+
+            list.Clear();
+        }
+    }
+
     /// <summary>Destroys the spawned instances and forgets the inactive ones.</summary>
     public void Clear()
     {

@@ -45,7 +45,14 @@ public class PanelBase : OptimizedGameObject
     private bool _created;
     private bool _holdsTimeScale;
 
-    static PanelBase() => FrameworkStatics.Register(timeScaleStack.Clear);
+    /// <summary>Panels only fade in and out, without moving, turning or growing (a player's reduce-motion choice).</summary>
+    public static bool stillPoses;
+
+    static PanelBase() => FrameworkStatics.Register(() =>
+    {
+        timeScaleStack.Clear();
+        stillPoses = false;
+    });
 
     public CanvasGroup? cachedCanvasGroup
     {
@@ -98,7 +105,13 @@ public class PanelBase : OptimizedGameObject
     {
         var v = Math.Clamp(value, 0f, 1f);
         var rect = cachedRectTransform;
-        if (rect != null)
+        if (rect != null && stillPoses)
+        {
+            rect.AnchoredPosition3D = inPosition;
+            rect.LocalEulerAngles = inRotation;
+            rect.LocalScale = inScale;
+        }
+        else if (rect != null)
         {
             rect.AnchoredPosition3D = Vector3.Lerp(outPosition, inPosition, v);
             rect.LocalEulerAngles = Vector3.Lerp(outRotation, inRotation, v);
@@ -146,9 +159,14 @@ public class PanelBase : OptimizedGameObject
     /// <summary>A freezing panel that goes away for good gives back the time scale it saved.</summary>
     protected override void OnDestroy() => ReleaseTimeScale();
 
+    /// <summary>A show or hide still waiting out its delay happens now (a player who skips ahead).</summary>
+    public void Hurry() => _hurried = true;
+
+    private bool _hurried;
+
     private IEnumerator ShowAfter(float delay)
     {
-        yield return new WaitForSecondsRealtime(delay);
+        yield return Delay(delay);
         if (freezeTime)
         {
             if (!_holdsTimeScale)
@@ -168,7 +186,7 @@ public class PanelBase : OptimizedGameObject
 
     private IEnumerator HideAfter(float delay)
     {
-        yield return new WaitForSecondsRealtime(delay);
+        yield return Delay(delay);
         visible = false;
         onBeginHide?.Invoke();
         StopShowHideTween();
@@ -205,5 +223,17 @@ public class PanelBase : OptimizedGameObject
         {
             Time.TimeScale = timeScaleStack.Pop();
         }
+    }
+
+    private object Delay(float delay)
+    {
+        _hurried = false;
+        if (delay <= 0f)
+        {
+            return new WaitForSecondsRealtime(delay);
+        }
+
+        float end = Time.RealTime + delay;
+        return new WaitUntil(() => _hurried || Time.RealTime >= end);
     }
 }

@@ -16,12 +16,18 @@ internal static class ArenaStatics
 
     public static void Reset()
     {
+        ForgetMatch();
+        CameraController.ShowroomWanted = null;
+        ArenaBlueprints.Reset();
+    }
+
+    /// <summary>Forgets what a match leaves behind (the blueprints, which are only recipes, stay).</summary>
+    public static void ForgetMatch()
+    {
         PlayerController.ResetStatics();
         SnowVehicle.ResetRegistry();
         SV_NPCStateChase.chosenTargets.Clear();
         VehicleNames.Reset();
-        CameraController.ShowroomWanted = null;
-        ArenaBlueprints.Reset();
         Haptics.Reset();
         SnowVehicle.trailsPool = null;
         SnowVehicle.snowballPool = null;

@@ -26,8 +26,8 @@ public class NPCController : SnowVehicle
     {
         GameSettings.Data data = Tuning.data;
         speed = data.npcSpeed * Tuning.difficulty.RivalSpeedScale;
-        punchForce = data.npcPunchForce;
-        perfectPunchForce = data.npcPerfectPunchForce;
+        punchForce = data.npcPunchForce * Tuning.difficulty.RivalPunchScale;
+        perfectPunchForce = data.npcPerfectPunchForce * Tuning.difficulty.RivalPunchScale;
         ResetHeading(1f / data.npcTurnSpeed);
         snowballGrowSpeed = data.npcSnowballGrowSpeed;
         killSizeIncrement = data.npcKillSizeIncrement;

@@ -17,6 +17,9 @@ internal sealed class NewcomerBrain
 
     public const float HoleSight = 3f;
 
+    /// <summary>Half the vehicle's width: "ahead" is the lane the vehicle itself will pass through.</summary>
+    public const float HalfWidth = 0.9f;
+
     /// <summary>Heading error they accept before they tap a turn key.</summary>
     public const float TurnTolerance = 8f;
 
@@ -81,12 +84,14 @@ internal sealed class NewcomerBrain
         }
 
         float wanted;
+        float clear = float.NaN;
         bool brake = false;
-        if (HoleAhead(view, out float clear))
+        if (HoleAhead(view, out clear))
         {
-            // Too close to the edge to think of anything else: brake and turn to the clearer side.
+            // Too close to the edge to think of anything else: brake and turn to the clearer side
+            // (letting go of the brake once slow, as one does to turn).
             wanted = clear;
-            brake = true;
+            brake = view.Throttle > 0.3f;
         }
         else
         {
@@ -97,7 +102,8 @@ internal sealed class NewcomerBrain
         float turn = EngineMath.DeltaAngle(view.Heading, wanted);
         bool left = turn < -TurnTolerance;
         bool right = turn > TurnTolerance;
-        return new DeskKeysCommand(!brake, brake, left, right, WouldThrow(view));
+        bool turningAway = wanted == clear && (left || right);
+        return new DeskKeysCommand(!brake && !turningAway, brake, left, right, WouldThrow(view));
     }
 
     private static bool WouldThrow(in NewcomerView view)
@@ -121,9 +127,12 @@ internal sealed class NewcomerBrain
     private bool HoleAhead(in NewcomerView view, out float clear)
     {
         clear = view.Heading;
+        float radians = view.Heading * (MathF.PI / 180f);
+        var side = new Vector3(MathF.Cos(radians), 0f, -MathF.Sin(radians)) * HalfWidth;
         for (float distance = 1f; distance <= HoleSight; distance += 1f)
         {
-            if (!_isIce(Ahead(view.Position, view.Heading, distance)))
+            Vector3 point = Ahead(view.Position, view.Heading, distance);
+            if (!_isIce(point) || !_isIce(point + side) || !_isIce(point - side))
             {
                 clear = Clearer(view);
                 return true;

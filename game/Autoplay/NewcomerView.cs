@@ -8,6 +8,9 @@ internal struct NewcomerView
 
     public bool HasSnowball;
 
+    /// <summary>How fast it goes, as a share of full throttle (below zero backing up).</summary>
+    public float Throttle;
+
     /// <summary>Whether any rival is on screen; <see cref="NearestRival"/> is the closest of those.</summary>
     public bool SeesRival;
 

@@ -114,6 +114,7 @@ public class ScriptedPlayer : Behaviour
             Position = own.Position,
             Heading = own.EulerAngles.Y,
             HasSnowball = player.snowball != null,
+            Throttle = player.acceleration.Current,
             Home = _home,
         };
 

@@ -146,7 +146,8 @@ public class VersusAutoplay : Behaviour
             case "round" when done && director.Phase is EVersusPhase.Starting or EVersusPhase.Playing:
                 Press(0, SeatKey.Pause);
                 break;
-            case "pause":
+            // A pause a person made is theirs to end; the players' own pause comes once the rounds are played.
+            case "pause" when done:
                 // The pause opens on RESUME: one step down is END MATCH.
                 Press(0, SeatKey.Down);
                 Press(0, SeatKey.Confirm);

@@ -148,6 +148,7 @@ internal static class ArenaBuilder
         level.playerSpawner = SpawnerWith(levelObject, "Player Spawner", [ArenaBlueprints.Marker(blueprints.Player)], layout.PlayerStart(), new Vector3(0.1f, 0f, 0.1f));
         level.playerSpawner.groundTag = string.Empty;
         float startYaw = FairStart.Heading(layout);
+        level.startHeading = startYaw;
         level.playerSpawner.minSpawnRotation = new Vector3(0f, startYaw, 0f);
         level.playerSpawner.maxSpawnRotation = new Vector3(0f, startYaw, 0f);
 

@@ -11,7 +11,7 @@ internal static class ArenaScenes
         foreach (ArenaLayout layout in ArenaLayouts.All)
         {
             ArenaLayout captured = layout;
-            SceneManager.Register(layout.SceneName, () => ArenaBuilder.Build(captured, ArenaBlueprints.Shared(), RivalCap));
+            SceneManager.Register(layout.SceneName, () => ArenaBuilder.Build(captured, ArenaBlueprints.Shared(), Math.Max(RivalCap, ArenaBlueprints.RivalRoom - 2)));
         }
     }
 }

@@ -44,6 +44,16 @@ public class PlayerControls : StackedControllers, IDriveControls
     private bool _startDown;
     private EControlDevice _device;
     private bool _mouseClicked;
+    private bool _throw;
+    private bool _mouseHeld;
+    private bool _mouseWentDown;
+    private Vector2 _mouse;
+    private IControlsFeed? _feed;
+    private byte _desk;
+    private bool _deskThrow;
+    private Vector2 _stick;
+    private ControlScheme _scheme = ControlScheme.Desk;
+    private ControlScheme? _fedScheme;
     private EControlDevice _driver;
     private float _mouseDownAt; // seconds held
     private Vector2 _mouseDownWhere;
@@ -78,7 +88,40 @@ public class PlayerControls : StackedControllers, IDriveControls
     public Vector2 Pointer => Polled()._pointer;
 
     /// <summary>A binding of the throw went down this frame: throw now.</summary>
-    public bool ThrowPressed => ControlBindings.WentDown(EControlAction.Throw);
+    public bool ThrowPressed => Polled()._throw;
+
+    /// <summary>The bare mouse button is held (the showroom turns the vehicle with it).</summary>
+    public bool MouseButtonHeld => Polled()._mouseHeld;
+
+    public bool MouseWentDown => Polled()._mouseWentDown;
+
+    /// <summary>The bare mouse, in screen pixels.</summary>
+    public Vector2 MousePosition => Polled()._mouse;
+
+    /// <summary>What the match read from these controls this frame, for a recording.</summary>
+    public ControlsFrame Frame
+    {
+        get
+        {
+            Polled();
+            byte flags = 0;
+            flags |= _held ? ControlsFrame.Held : (byte)0;
+            flags |= _wentDown ? ControlsFrame.WentDown : (byte)0;
+            flags |= _wentUp ? ControlsFrame.WentUp : (byte)0;
+            flags |= _throw ? ControlsFrame.Throw : (byte)0;
+            flags |= _mouseHeld ? ControlsFrame.MouseHeld : (byte)0;
+            flags |= _mouseWentDown ? ControlsFrame.MouseWentDown : (byte)0;
+            byte scheme = (byte)((_scheme.MouseSwipes ? ControlsFrame.MouseSwipes : 0) | (_scheme.ReleaseThrows ? ControlsFrame.ReleaseThrows : 0) | (_scheme.KeysMoveFinger ? ControlsFrame.KeysMoveFinger : 0));
+            byte desk = (byte)(_desk | (_deskThrow ? ControlsFrame.DeskThrow : 0) | (_mouseDrives ? ControlsFrame.MouseDrives : 0) | (_forwardDrives ? ControlsFrame.ForwardDrives : 0));
+            return new ControlsFrame { Flags = flags, Desk = desk, Scheme = scheme, Driver = (byte)_driver, Pointer = _pointer, Mouse = _mouse, Stick = _stick };
+        }
+    }
+
+    /// <summary>
+    /// While set, the controls read what <paramref name="feed"/> hands them each frame instead of
+    /// the devices (a replay plays the match through this); null gives the devices back.
+    /// </summary>
+    public void UseFeed(IControlsFeed? feed) => _feed = feed;
 
     /// <summary>Space, Z or the pad's A went down this frame: press the focused button of a menu (Enter is the menus' own).</summary>
     public bool ConfirmPressed => Polled()._aDown || Input.GetKeyDown(KeyCode.Space);
@@ -107,22 +150,29 @@ public class PlayerControls : StackedControllers, IDriveControls
     public EControlDevice Driver => Polled()._driver;
 
     /// <summary>How the input drives; a person at a desk gets <see cref="ControlScheme.Desk"/> with their settings.</summary>
-    public ControlScheme Scheme { get; set; } = ControlScheme.Desk;
+    public ControlScheme Scheme
+    {
+        get => _feed is not null && _fedScheme is not null ? _fedScheme : _scheme;
+        set => _scheme = value;
+    }
 
     /// <summary>The mouse's left button went down and up again quickly and nearly in place this frame.</summary>
     public bool Clicked => Polled()._clicked;
 
     /// <summary>A throw asked for on purpose: the throw key or button, the right mouse button, or a click.</summary>
-    public bool DeskThrowPressed => ControlBindings.WentDown(EControlAction.Throw) || Input.GetMouseButtonDown(1) || (Clicked && !PlayerOptions.DriveToggle);
+    public bool DeskThrowPressed => Polled()._deskThrow;
 
-    /// <summary>The mouse's left button is down.</summary>
+    /// <summary>A drive action's binding (down, left, right or brake) is held, as driving at a desk reads it; or the pad's back button (<see cref="ControlsFrame.PadBack"/>).</summary>
+    public bool DeskHeld(byte what) => (Polled()._desk & what) != 0;
+
+    /// <summary>The mouse drives (its left button held, or started by a click with the drive toggle on).</summary>
     public bool MouseHeld => Polled()._mouseDrives;
 
     /// <summary>The forward key drives (held, or started by a press with the drive toggle on).</summary>
     public bool ForwardHeld => Polled()._forwardDrives;
 
     /// <summary>The stick's direction on screen (up is +y); zero at rest.</summary>
-    public Vector2 Stick => Polled()._pad.IsStickActive(0) && StickPastThreshold() ? new Vector2(_pad.GetRawHorizontalAxis(0), _pad.GetRawVerticalAxis(0)) : Vector2.Zero;
+    public Vector2 Stick => Polled()._stick;
 
     /// <summary>The mouse was clicked more lately than any key or pad button was pressed (false before the first click).</summary>
     public bool PointerUsedLast => Polled()._device == EControlDevice.Mouse && _mouseClicked;
@@ -162,9 +212,51 @@ public class PlayerControls : StackedControllers, IDriveControls
         _polledFrame = Time.FrameCount;
         _aDown = false;
         _startDown = false;
+        if (_feed is not null)
+        {
+            TakeFed(_feed.ControlsThisFrame());
+            return this;
+        }
+
         base.Update();
         SampleFinger();
+        _throw = ControlBindings.WentDown(EControlAction.Throw);
+        _mouseHeld = Input.GetMouseButton(0);
+        _mouseWentDown = Input.GetMouseButtonDown(0);
+        _mouse = Input.MousePosition;
+        _deskThrow = _throw || Input.GetMouseButtonDown(1) || (_clicked && !PlayerOptions.DriveToggle);
+        _stick = _pad.IsStickActive(0) && StickPastThreshold() ? new Vector2(_pad.GetRawHorizontalAxis(0), _pad.GetRawVerticalAxis(0)) : Vector2.Zero;
+        _desk = (byte)((ControlBindings.Held(EControlAction.DriveDown) ? ControlsFrame.DriveDown : 0)
+            | (ControlBindings.Held(EControlAction.DriveLeft) ? ControlsFrame.DriveLeft : 0)
+            | (ControlBindings.Held(EControlAction.DriveRight) ? ControlsFrame.DriveRight : 0)
+            | (ControlBindings.Held(EControlAction.Brake) ? ControlsFrame.Brake : 0)
+            | (Input.GetKey(ControlBindings.Pad(EControlAction.Back)) ? ControlsFrame.PadBack : 0));
         return this;
+    }
+
+    // The schemes a replay can name, made once each.
+    private static readonly ControlScheme?[] Schemes = new ControlScheme?[8];
+
+    private static ControlScheme SchemeOf(byte bits) => Schemes[bits & 7] ??=
+        ControlScheme.Desk with { MouseSwipes = (bits & ControlsFrame.MouseSwipes) != 0, ReleaseThrows = (bits & ControlsFrame.ReleaseThrows) != 0, KeysMoveFinger = (bits & ControlsFrame.KeysMoveFinger) != 0 };
+
+    private void TakeFed(in ControlsFrame fed)
+    {
+        _held = fed.Has(ControlsFrame.Held);
+        _wentDown = fed.Has(ControlsFrame.WentDown);
+        _wentUp = fed.Has(ControlsFrame.WentUp);
+        _throw = fed.Has(ControlsFrame.Throw);
+        _mouseHeld = fed.Has(ControlsFrame.MouseHeld);
+        _mouseWentDown = fed.Has(ControlsFrame.MouseWentDown);
+        _pointer = fed.Pointer;
+        _mouse = fed.Mouse;
+        _desk = fed.Desk;
+        _deskThrow = fed.HasDesk(ControlsFrame.DeskThrow);
+        _mouseDrives = fed.HasDesk(ControlsFrame.MouseDrives);
+        _forwardDrives = fed.HasDesk(ControlsFrame.ForwardDrives);
+        _stick = fed.Stick;
+        _driver = (EControlDevice)fed.Driver;
+        _fedScheme = SchemeOf(fed.Scheme);
     }
 
     private void SampleFinger()

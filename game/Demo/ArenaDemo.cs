@@ -12,10 +12,16 @@ public static class ArenaDemo
     /// <summary>The seed whose first match is still busy at the screenshot frame.</summary>
     public const int DefaultSeed = 3;
 
-    public static void Start(int seed)
+    /// <param name="rivals">Rivals in every match instead of the tuned count; null keeps the tuned count.</param>
+    public static void Start(int seed, int? rivals = null)
     {
         EngineRandom.InitState(seed);
         ArenaWorld world = ArenaWorld.Create();
+        if (rivals is { } count)
+        {
+            GameManager.Settings.data.npcCount = count;
+        }
+
         var director = new GameObject("Demo Director");
         EngineObject.DontDestroyOnLoad(director);
         director.AddComponent<DemoDirector>().World = world;

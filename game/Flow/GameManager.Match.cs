@@ -14,7 +14,45 @@ public partial class GameManager
     /// <summary>From the start of a match until it ends or is left: the time in which it can be paused.</summary>
     public bool IsMatchRunning { get; private set; }
 
-    public void StartGame() => BeginMatchSequence();
+    public void StartGame() => BeginRepeatableMatch(null, levelIndex);
+
+    /// <summary>
+    /// Plays the match of a replay on its arena: the same start as a match from the menu, with the
+    /// replay's seed; the caller feeds the controls. The header's tuning is set by the caller.
+    /// </summary>
+    public void StartReplayedMatch(ReplayHeader header)
+    {
+        BeginRepeatableMatch(header.Seed, Math.Clamp(header.Level, 1, Math.Max(levelCount, 1)), record: false);
+    }
+
+    /// <summary>
+    /// Every match from the menus starts on a freshly loaded arena from a seed of its own, with
+    /// nothing left from the matches before, so that its seed and its controls repeat it exactly.
+    /// </summary>
+    private void BeginRepeatableMatch(int? seed, int arena, bool record = true)
+    {
+        int matchSeed = seed ?? RepeatableMatchStart.NewSeed();
+        CleanUpLevel();
+        RepeatableMatchStart.Prepare(matchSeed);
+        LoadLevel(arena);
+        BeginMatchSequence();
+        if (record && _match is { } match)
+        {
+            ReplayRecorder.Begin(match, new ReplayHeader
+            {
+                Kind = EReplayKind.Game,
+                Seed = matchSeed,
+                Level = arena,
+                Vehicle = SnowVehicleIndex,
+                Humans = [PlayerName()],
+                Difficulty = settings.difficulty.Level.ToString(),
+                Tuning = TuningSnapshot.Take(settings),
+                RecordedAt = DateTime.UtcNow,
+            });
+        }
+    }
+
+    private string PlayerName() => GetUserName() is { Length: > 0 } name ? name : "YOU";
 
     /// <summary>A new match is on its way: the next end counts, and no end left from the last match is due.</summary>
     internal void MatchBegins()
@@ -89,9 +127,7 @@ public partial class GameManager
             return;
         }
 
-        CleanUpLevel();
-        LoadLevel(levelIndex);
-        BeginMatchSequence();
+        BeginRepeatableMatch(null, levelIndex);
     }
 
     /// <summary>
@@ -103,20 +139,15 @@ public partial class GameManager
         int day = DailyChallenge.DayNumber(DeviceClock.Now);
         MatchStops();
         StopMatchSequence();
-        CleanUpLevel();
         _dailyDay = day;
-        EngineRandom.InitState(DailyChallenge.SeedFor(day));
-        LoadLevel(DailyChallenge.ArenaFor(day));
-        BeginMatchSequence();
+        BeginRepeatableMatch(DailyChallenge.SeedFor(day), DailyChallenge.ArenaFor(day));
     }
 
     public void Continue()
     {
         _dailyDay = 0;
-        CleanUpLevel();
         levelIndex = levelIndex + 1 > levelCount ? 1 : levelIndex + 1;
-        LoadLevel(levelIndex);
-        BeginMatchSequence();
+        BeginRepeatableMatch(null, levelIndex);
         Preferences.SetInt(PREF_LVL, levelIndex);
     }
 
@@ -163,6 +194,7 @@ public partial class GameManager
     // No end left due from a match that is over or left may reach the next one or the menu.
     private void MatchStops()
     {
+        RepeatableMatchStart.Cancel();
         IsMatchRunning = false;
         ForgetPendingEnd();
         _match?.Abandon();
@@ -199,6 +231,7 @@ public partial class GameManager
 
         currentLevel = FindObjectOfType<Level>();
         _levelLoading = false;
+
         if (currentLevel == null)
         {
             Debug.LogError($"Scene \"{levelName}\" has no Level.");
@@ -254,6 +287,7 @@ public partial class GameManager
 
         rivals.maxActiveCount = Settings.RivalCount;
         rivals.StartCoroutine(rivals.SpawnCoroutine(rivals.maxActiveCount));
+        currentLevel!.FacePlayerForStart();
         yield return new WaitForMatchSeconds(3f);
 
         PlayerController.Instance?.cachedFSM?.SetState(VehicleStates.Patrol);

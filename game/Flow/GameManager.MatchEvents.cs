@@ -3,7 +3,8 @@ using Engine;
 /// <summary>The manager's match: made for each level load, heard for its end (the end screens) and the player's throws.</summary>
 public partial class GameManager : IMatchListener
 {
-    private static readonly Func<bool> PauseProbe = static () => PausePanel.IsGamePaused;
+    // The pause as play sees it: from the frame after it was asked for (a replay hands it over itself).
+    private static readonly Func<bool> PauseProbe = static () => MatchPause.IsPaused;
     private static readonly Func<bool> ShowroomProbe = static () => UIManager.Instance?.mainManuPanel is { visible: true };
 
     private readonly MatchBook _book = new();

@@ -22,7 +22,7 @@ public sealed class WaitForMatchSeconds : CustomWait
             if (_countedFrame != Time.FrameCount)
             {
                 _countedFrame = Time.FrameCount;
-                if (!PausePanel.IsGamePaused)
+                if (!MatchPause.IsPaused)
                 {
                     _remaining -= Time.UnscaledDeltaTime;
                 }

@@ -87,6 +87,7 @@ internal sealed class ArenaMatch : Behaviour
         Spawner rivals = CurrentLevel!.npcSpawner!;
         rivals.maxActiveCount = Current.Settings.RivalCount;
         rivals.StartCoroutine(rivals.SpawnCoroutine(rivals.maxActiveCount));
+        CurrentLevel.FacePlayerForStart();
         yield return ThreeSeconds;
 
         PlayerController.Instance!.cachedFSM!.SetState(VehicleStates.Patrol);

@@ -62,7 +62,8 @@ internal sealed class ArenaWorld : IDisposable
     }
 
     /// <summary>Plays one match to its end (or the time limit), then hands every instance back.</summary>
-    public MatchOutcome Play(string arena, float frameSeconds, float timeLimit)
+    /// <param name="beforeFrame">Called before each frame of the match (a replay hands it its input there); false ends the match as it stands.</param>
+    public MatchOutcome Play(string arena, float frameSeconds, float timeLimit, Func<bool>? beforeFrame = null)
     {
         _match.LoadArena(arena);
         _match.StartMatch();
@@ -72,6 +73,11 @@ internal sealed class ArenaWorld : IDisposable
         while (true)
         {
             _player.Driving = _match.Started;
+            if (beforeFrame is not null && !beforeFrame())
+            {
+                break;
+            }
+
             Runtime.Step(frameSeconds);
             frames++;
             if (_match.Started && Time.TimeScale == 0f)
@@ -84,6 +90,11 @@ internal sealed class ArenaWorld : IDisposable
                 timedOut = true;
                 break;
             }
+        }
+
+        if (timedOut)
+        {
+            ReplayRecorder.End(EReplayOutcome.TimedOut);
         }
 
         MatchOutcome outcome = Score(arena, Time.GameTime - start, frames, timedOut, [.. _match.Current?.KnockOuts ?? []]);

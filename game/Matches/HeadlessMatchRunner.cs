@@ -11,6 +11,16 @@ public static class HeadlessMatchRunner
     /// <summary>A match still running after this much game time is stopped and scored as it stands.</summary>
     public const float MatchTimeLimit = 600f;
 
+    /// <summary>
+    /// Game seconds a crowd's match gets beyond <see cref="MatchTimeLimit"/> for each rival past the
+    /// game's ten: hundreds of rivals on a small floe knock each other out a few at a time, and the
+    /// last dozen take as long as in a small match.
+    /// </summary>
+    public const float CrowdSecondsPerRival = 3f;
+
+    /// <summary>The time limit of a match with <paramref name="rivals"/> rivals.</summary>
+    public static float TimeLimitFor(int rivals) => MatchTimeLimit + (Math.Max(0, rivals - 10) * CrowdSecondsPerRival);
+
     /// <summary>How many arenas there are to play in.</summary>
     public static int ArenaCount => ArenaLayouts.LevelCount;
 

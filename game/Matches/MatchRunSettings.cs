@@ -20,6 +20,12 @@ public sealed record MatchRunSettings
     /// <summary>Where the tuning file comes from (an http(s) or file: link); empty plays the authored values.</summary>
     public string TuningLink { get; init; } = "";
 
+    /// <summary>A folder for the replay of every match (or, with <see cref="KeepLostOnly"/>, of the lost ones); null records none.</summary>
+    public string? KeepReplaysIn { get; init; }
+
+    /// <summary>Keep only the replays of matches that timed out or logged an error.</summary>
+    public bool KeepLostOnly { get; init; }
+
     /// <summary>
     /// The twenty tuning values already checked by the run that started this process, in tuning
     /// file order, in place of <see cref="TuningLink"/>: a batch's workers play exactly what the

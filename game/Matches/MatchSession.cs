@@ -68,14 +68,22 @@ public sealed class MatchSession : IDisposable
     public MatchRecord Play(int match)
     {
         Runtime.Reset();
+
+        // The last match's world is garbage now: collect it before this one builds its pools, so a
+        // big crowd never holds two worlds at once.
+        GC.Collect();
         foreach ((string key, string value) in _storedTuning)
         {
             Preferences.SetString(key, value);
         }
 
-        EngineRandom.InitState(MatchSeed.For(_settings.Seed, match));
+        int seed = MatchSeed.For(_settings.Seed, match);
+        EngineRandom.InitState(seed);
         _log.Match = match;
         MatchOutcome outcome;
+        Replay? replay = null;
+        ReplayRecorder.Finished = _settings.KeepReplaysIn is null ? null : r => replay = r;
+        string arena = HeadlessMatchRunner.ArenaFor(match, _settings.Arena);
         using (ArenaWorld world = ArenaWorld.Create())
         {
             GameSettings settings = GameManager.Settings;
@@ -92,12 +100,28 @@ public sealed class MatchSession : IDisposable
                 settings.difficulty = settings.difficulty with { RivalCountScale = 1f };
             }
 
+            if (_settings.KeepReplaysIn is not null)
+            {
+                var header = new ReplayHeader
+                {
+                    Kind = EReplayKind.Arena,
+                    Seed = seed,
+                    Level = _settings.Arena ?? (((match - 1) % ArenaLayouts.LevelCount) + 1),
+                    Humans = ["YOU"],
+                    Difficulty = settings.difficulty.Level.ToString(),
+                    Tuning = TuningSnapshot.Take(settings),
+                    RecordedAt = DateTime.UtcNow,
+                };
+                world.Match.MatchMade = m => ReplayRecorder.Begin(m, header);
+            }
+
             world.Player.kind = _settings.Player;
             world.Player.newcomerSeed = MatchSeed.For(_settings.Seed, match) ^ 0x5EED;
-            outcome = world.Play(HeadlessMatchRunner.ArenaFor(match, _settings.Arena), HeadlessMatchRunner.FrameSeconds, HeadlessMatchRunner.MatchTimeLimit);
+            outcome = world.Play(arena, HeadlessMatchRunner.FrameSeconds, HeadlessMatchRunner.TimeLimitFor(settings.RivalCount));
         }
 
-        return _log.Take(new MatchRecord
+        ReplayRecorder.Finished = null;
+        MatchRecord record = _log.Take(new MatchRecord
         {
             Match = match,
             Arena = outcome.Arena,
@@ -109,6 +133,26 @@ public sealed class MatchSession : IDisposable
             TimedOut = outcome.TimedOut,
             KnockOuts = outcome.KnockOuts,
         });
+        if (replay is not null && (!_settings.KeepLostOnly || record.TimedOut || record.Errors > 0))
+        {
+            Keep(replay, match);
+        }
+
+        return record;
+    }
+
+    private void Keep(Replay replay, int match)
+    {
+        try
+        {
+            Directory.CreateDirectory(_settings.KeepReplaysIn!);
+            string path = Path.Combine(_settings.KeepReplaysIn!, $"match-{match:0000}{ReplayFormat.Extension}");
+            ReplayLibrary.WriteWhole(path, ReplayCodec.Write(replay));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The replay of match {match} could not be kept: {e.Message}");
+        }
     }
 
     public void Dispose()

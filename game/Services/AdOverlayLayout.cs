@@ -53,7 +53,8 @@ public static class AdOverlayLayout
         }
 
         UIKit.Button("Rate", card, 0.5f, 0f, new Vector2(360f, 120f), "RATE", Palette.Play, RatingPrompt.Close, new Vector2(-190f, 100f), 52f);
-        UIKit.Button("Later", card, 0.5f, 0f, new Vector2(360f, 120f), "LATER", Palette.Muted, RatingPrompt.Close, new Vector2(190f, 100f), 52f);
+        // A press meant for the screen below must never rate: LATER is the one a stray Enter finds.
+        UIKit.Button("Later", card, 0.5f, 0f, new Vector2(360f, 120f), "LATER", Palette.Muted, RatingPrompt.Close, new Vector2(190f, 100f), 52f).GameObject.AddComponent<DefaultFocus>();
         rating.GameObject.AddComponent<BackAction>().onBack = RatingPrompt.Close;
         rating.GameObject.SetActive(false);
 

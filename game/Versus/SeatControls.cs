@@ -20,6 +20,9 @@ public sealed class SeatControls : IDriveControls
 
     public SeatControls(Seat seat) => _seat = seat;
 
+    /// <summary>Frames in which the seat held its drive.</summary>
+    public int HeldFrames { get; private set; }
+
     /// <summary>This frame's input of the seat, as it drove the vehicle.</summary>
     public SeatInput Latest => Polled()._input;
 
@@ -48,6 +51,7 @@ public sealed class SeatControls : IDriveControls
         _wentDown = held && !_held;
         _wentUp = !held && _held;
         _held = held;
+        HeldFrames += held ? 1 : 0;
 
         // The frame the finger lands it has not moved yet.
         if (held && !_wentDown)

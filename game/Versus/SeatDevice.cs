@@ -23,8 +23,8 @@ public readonly record struct SeatDevice(ESeatDeviceKind Kind, int Pad = -1)
     /// <summary>The few words that tell a seated player how to get ready and leave with it.</summary>
     public string Keys => Kind switch
     {
-        ESeatDeviceKind.KeysLeft => "W S row · A D change · SPACE ready · Q leaves",
-        ESeatDeviceKind.KeysRight => "ARROWS change · ENTER ready · BACKSPACE leaves",
+        ESeatDeviceKind.KeysLeft => "W A S D · SPACE ready · Q leaves",
+        ESeatDeviceKind.KeysRight => "ARROWS · ENTER ready · BACKSPACE leaves",
         ESeatDeviceKind.Mouse => "click the arrows · READY · LEAVE",
         _ => "STICK change · A ready · B leaves",
     };

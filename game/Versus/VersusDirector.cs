@@ -35,6 +35,16 @@ public class VersusDirector : Behaviour, IMatchListener
     private float _roundOverFor;
     private float _roundClock;
     private int _matchNumber;
+
+    // What the main thread allocates while a round is in full swing, measured from a few seconds
+    // after GO (first throws and trails fill their pools) to the round's end.
+    private const float SteadyAfterSeconds = 3f;
+    private long _steadyBytes = -1;
+    private int _steadyFrame;
+    private long _lastBytes;
+    private readonly float[] _driven = new float[JoinRoster.MaxSeats];
+    private readonly Vector3[] _lastAt = new Vector3[JoinRoster.MaxSeats];
+    private int _framesAllocating;
     private RoundResult _lastRound;
     private bool _wasFocused = true;
 
@@ -230,6 +240,29 @@ public class VersusDirector : Behaviour, IMatchListener
     private void Clock()
     {
         _roundClock += Time.DeltaTime;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (_steadyBytes < 0 && _roundClock >= SteadyAfterSeconds)
+        {
+            _steadyBytes = allocated;
+            _steadyFrame = Time.FrameCount;
+            _framesAllocating = 0;
+        }
+        else if (_steadyBytes >= 0 && allocated != _lastBytes)
+        {
+            _framesAllocating++;
+        }
+
+        _lastBytes = allocated;
+        for (var i = 0; i < _driven.Length; i++)
+        {
+            if (_arena.Human(i) is { } vehicle && vehicle.GameObject.ActiveInHierarchy)
+            {
+                var at = vehicle.cachedTransform.Position;
+                _driven[i] += Vector3.Distance(at, _lastAt[i]);
+                _lastAt[i] = at;
+            }
+        }
+
         var left = RoundSeconds - _roundClock;
         if (left <= 0f)
         {
@@ -300,6 +333,11 @@ public class VersusDirector : Behaviour, IMatchListener
         var arena = ArenaFor(round);
         var match = new Match(VersusArena.SetupFor(seats, _setup.Difficulty, _driver, hud.labelsRoot, _isPaused, arena));
         match.Subscribe(this);
+        if (hud.feed != null)
+        {
+            match.Subscribe(hud.feed);
+        }
+
         match.Begin();
         yield return _arena.Load(arena, match);
         _arena.PlaceHumans(seats);
@@ -321,6 +359,13 @@ public class VersusDirector : Behaviour, IMatchListener
         _arena.Go();
         Phase = EVersusPhase.Playing;
         _roundClock = 0f;
+        for (var i = 0; i < _driven.Length; i++)
+        {
+            _driven[i] = 0f;
+            _lastAt[i] = _arena.Human(i)?.cachedTransform.Position ?? default;
+        }
+
+        _steadyBytes = -1;
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "Versus round {0} started on {1}.", round, arena));
         yield return OneSecond;
         hud.SetBanner(string.Empty);
@@ -328,6 +373,15 @@ public class VersusDirector : Behaviour, IMatchListener
 
     private void RoundEnds(RoundResult result)
     {
+        if (_steadyBytes >= 0 && Time.FrameCount > _steadyFrame)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - _steadyBytes;
+            var frames = Time.FrameCount - _steadyFrame;
+            Debug.Log(string.Format(CultureInfo.InvariantCulture, "Versus round {0} in play: {1} frames, {2:0.#} B allocated a frame on the main thread ({3} B in all, in {4} frames).", result.Round, frames, bytes / (double)frames, bytes, _framesAllocating));
+        }
+
+        _steadyBytes = -1;
+        LogDriving(result.Round);
         Phase = EVersusPhase.RoundOver;
         _roundOverFor = 0f;
         _lastRound = result;
@@ -345,12 +399,27 @@ public class VersusDirector : Behaviour, IMatchListener
         screens.Hud.SetBanner(winner is not null ? winner.Name.ToUpperInvariant() + " WINS" : result.OnTime ? "TIME!" : "RIVALS WIN");
     }
 
+    // How each seat drove the round, by its own device: who held the drive how long, and how far its vehicle went.
+    private void LogDriving(int round)
+    {
+        var seats = _setup!.Seats;
+        var parts = new List<string>(seats.Count);
+        for (var i = 0; i < seats.Count; i++)
+        {
+            var held = (_arena.Human(i)?.controls as SeatControls)?.HeldFrames ?? 0;
+            parts.Add(string.Format(CultureInfo.InvariantCulture, "P{0} {1} held {2} frames, {3:0.0} m", seats[i].Number, seats[i].Device.Label, held, _driven[i]));
+        }
+
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "Versus round {0} driving: {1}.", round, string.Join("; ", parts)));
+    }
+
     private void AfterRound()
     {
         // The ice stops where it stands while the scoreboard is up (the match may have ended itself
         // a moment ago, when the last human went in).
         _arena.Match?.End(MatchEndReason.Called);
         Time.TimeScale = 0f;
+        screens.Hud.SetBanner(string.Empty);
         if (_tally!.IsOver)
         {
             ShowResults();

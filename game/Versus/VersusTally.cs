@@ -40,7 +40,19 @@ public sealed class VersusTally
 
     public bool IsOver => Champion is not null || Concluded;
 
-    public SeatScore? ScoreOf(int seatNumber) => _scores.Find(s => s.SeatNumber == seatNumber);
+    /// <summary>A seat's figures; asked every frame by the corners, so it walks the list rather than capture a predicate.</summary>
+    public SeatScore? ScoreOf(int seatNumber)
+    {
+        for (var i = 0; i < _scores.Count; i++)
+        {
+            if (_scores[i].SeatNumber == seatNumber)
+            {
+                return _scores[i];
+            }
+        }
+
+        return null;
+    }
 
     public int HumansIn
     {

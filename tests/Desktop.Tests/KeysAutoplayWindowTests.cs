@@ -11,7 +11,7 @@ public sealed class KeysAutoplayWindowTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [WindowFact]
-    public void The_scripted_player_drives_a_match_with_keys_in_the_window_and_Esc_pauses_and_resumes_it()
+    public void The_scripted_player_drives_a_match_with_keys_in_the_window_and_Esc_pauses_and_resumes_it_and_the_replay_repeats_it()
     {
         using var display = PrivateDisplay.Start();
         using var keyboard = XTestInput.TryOpen(display.Name);
@@ -49,6 +49,11 @@ public sealed class KeysAutoplayWindowTests : IDisposable
         var lines = File.ReadAllText(log);
         Assert.Contains("Autoplay finished: 1 matches", lines, StringComparison.Ordinal);
         Assert.True(File.Exists(Path.Combine(_folder.Path, "prefs.json")));
+
+        // The match, its pause included, repeats without the window from its replay.
+        var replay = Assert.Single(Directory.GetFiles(Path.Combine(_folder.Path, "replays")));
+        var (exit, checkOutput, checkError) = DesktopProcess.Run("--headless", "--replay", replay);
+        Assert.True(exit == 0, checkOutput + checkError);
     }
 
     private static bool WaitForLog(string log, string line, TimeSpan within)

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>
-/// The running world and its frame loop. Each <see cref="Step"/> is one frame, in this order:
+/// The running world and its frame loop. Each <see cref="Step(float)"/> is one frame, in this order:
 /// <list type="number">
 /// <item>pending scene loads; frame-start systems;</item>
 /// <item>zero or more fixed steps (physics-step handlers, the physics step with its contact callbacks, tasks waiting for a fixed step) - none while the time scale is 0;</item>
@@ -63,7 +63,13 @@ public static class Runtime
     public static void ReserveFrameTasks(int count) => World.Tasks.Reserve(count);
 
     /// <summary>Runs one frame that took <paramref name="realDeltaTime"/> seconds of real time.</summary>
-    public static void Step(float realDeltaTime)
+    public static void Step(float realDeltaTime) => Step(realDeltaTime, draw: true);
+
+    /// <summary>
+    /// Runs one frame; with <paramref name="draw"/> false every update runs but nothing is drawn,
+    /// for a host that runs several whole frames of a fixed length between two pictures.
+    /// </summary>
+    public static void Step(float realDeltaTime, bool draw)
     {
         var world = World;
         Time.BeginFrame(realDeltaTime);
@@ -91,9 +97,9 @@ public static class Runtime
             _frameSystems[i].OnBeforeRender();
         }
 
-        for (var i = 0; i < _renderSystems.Count; i++)
+        if (draw)
         {
-            _renderSystems[i].Render();
+            DrawFrame();
         }
 
         world.Tasks.ResumeEndOfFrame();
@@ -104,6 +110,24 @@ public static class Runtime
         }
 
         EngineServices.OnFrameEnd();
+    }
+
+    /// <summary>Draws the world as it stands without running a frame: no time passes and nothing updates.</summary>
+    public static void Redraw() => DrawFrame();
+
+    /// <summary>
+    /// Starts the fixed steps afresh, as in a new world: the physics steps of the frames that follow
+    /// fall where they would have after a reset, whatever ran before. A match that must repeat
+    /// exactly starts with this.
+    /// </summary>
+    public static void ResetFixedStepPhase() => _fixedAccumulator = 0f;
+
+    private static void DrawFrame()
+    {
+        for (var i = 0; i < _renderSystems.Count; i++)
+        {
+            _renderSystems[i].Render();
+        }
     }
 
     /// <summary>Runs the quit handlers of every behaviour, then destroys every object.</summary>

@@ -41,6 +41,9 @@ public static class EngineRandom
     public static Quaternion RotationUniform =>
         Quaternion.Normalize(new Quaternion(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f)));
 
+    /// <summary>Where the stream stands: the four words of its state, so two runs can tell they drew alike.</summary>
+    public static RandomState State => new(_s0, _s1, _s2, _s3);
+
     public static void InitState(int seed)
     {
         Seed = seed;

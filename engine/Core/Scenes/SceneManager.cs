@@ -19,6 +19,9 @@ public static class SceneManager
 
     public static event Action<string>? SceneLoaded;
 
+    /// <summary>Raised as a scene is activated: the old scene's objects are gone and the new scene's are not yet built.</summary>
+    public static event Action<string>? SceneActivating;
+
     public static string ActiveSceneName { get; private set; } = string.Empty;
 
     public static void Register(string name, Action build) => _scenes[name] = build;
@@ -112,6 +115,7 @@ public static class SceneManager
         var id = _nextSceneId++;
         world.ActiveSceneId = id;
         ActiveSceneName = name;
+        SceneActivating?.Invoke(name);
         world.BeginConstruction();
         List<GameObject> batch;
         try

@@ -160,7 +160,7 @@ public sealed class WebRequest : CustomWait
 
         if (!_result.Succeeded)
         {
-            Debug.LogWarning($"Web request for {Url} failed: {_result.Error}");
+            Debug.LogWarning($"Web request for {WebFetcher.Redact(Url)} failed: {_result.Error}");
         }
 
         return true;

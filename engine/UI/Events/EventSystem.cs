@@ -22,6 +22,25 @@ public sealed class EventSystem : Behaviour
     /// <summary>Pointer presses handled so far; a press selects what it landed on, even when that is already selected.</summary>
     public int PressCount { get; private set; }
 
+    /// <summary>
+    /// While above zero, presses of the pointer are ignored; counts down in real time each frame.
+    /// Setting it also drops a press in progress, so its release clicks nothing.
+    /// </summary>
+    public float PressGuardSeconds
+    {
+        get => _pressGuardSeconds;
+        set
+        {
+            _pressGuardSeconds = value;
+            if (value > 0f)
+            {
+                Pointer.EligibleForClick = false;
+            }
+        }
+    }
+
+    private float _pressGuardSeconds;
+
     /// <summary>The pointer's state as of the last processed frame.</summary>
     public PointerEventData Pointer => _pointer ??= new PointerEventData(this);
 
@@ -64,6 +83,12 @@ public sealed class EventSystem : Behaviour
     /// </summary>
     public void ProcessPointer(Vector2 position, bool pressedThisFrame, bool releasedThisFrame)
     {
+        if (PressGuardSeconds > 0f && pressedThisFrame)
+        {
+            // A screen that has just come up takes no press yet: this one was aimed at what was there before.
+            pressedThisFrame = false;
+        }
+
         var pointer = Pointer;
         pointer.Delta = position - pointer.Position;
         pointer.Position = position;
@@ -126,6 +151,7 @@ public sealed class EventSystem : Behaviour
 
         ProcessPointer(Input.MousePosition, Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0));
         ProcessTyping(Input.InputString);
+        _pressGuardSeconds = MathF.Max(0f, _pressGuardSeconds - Time.UnscaledDeltaTime);
     }
 
     protected internal override void OnDisable()

@@ -12,6 +12,9 @@ internal sealed class DeskDriving
     /// <summary>Throttle while braking: through zero and on to backing up slowly.</summary>
     public const float ReverseThrottle = -0.4f;
 
+    /// <summary>Seconds the brake must be held at a standstill before the vehicle backs up: a brake alone never reverses into the water.</summary>
+    public const float ReverseDelay = 0.4f;
+
     /// <summary>The throttle's smoothing while braking: a brake bites much faster than the throttle lets go.</summary>
     public const float BrakeSmoothing = 0.15f;
 
@@ -33,6 +36,7 @@ internal sealed class DeskDriving
     private readonly SnowVehicle _owner;
     private bool _smoothingChanged;
     private bool _wasHeld;
+    private float _stoppedFor;
 
     public DeskDriving(SnowVehicle owner) => _owner = owner;
 
@@ -109,11 +113,13 @@ internal sealed class DeskDriving
     private bool DriveByKeys(float deltaTime)
     {
         // At a desk the up and down keys drive on and brake, left and right turn the vehicle.
-        bool forward = PlayerControls.Current.ForwardHeld;
-        bool brake = ControlBindings.Held(EControlAction.DriveDown) || ControlBindings.Held(EControlAction.Brake);
-        bool left = ControlBindings.Held(EControlAction.DriveLeft);
-        bool right = ControlBindings.Held(EControlAction.DriveRight);
-        Throttle(brake, forward);
+        // Through the player's controls, so a replay drives as the keys did.
+        PlayerControls controls = PlayerControls.Current;
+        bool forward = controls.ForwardHeld;
+        bool brake = controls.DeskHeld(ControlsFrame.DriveDown) || controls.DeskHeld(ControlsFrame.Brake);
+        bool left = controls.DeskHeld(ControlsFrame.DriveLeft);
+        bool right = controls.DeskHeld(ControlsFrame.DriveRight);
+        Throttle(brake, forward, deltaTime);
 
         float turn = (right ? 1f : 0f) - (left ? 1f : 0f);
         float heading = _owner.angle.Current;
@@ -130,9 +136,9 @@ internal sealed class DeskDriving
     {
         Vector2 stick = controls.Stick;
         // The pad's B brakes too: in a match it has nothing else to do.
-        bool brake = ControlBindings.Held(EControlAction.Brake) || Input.GetKey(ControlBindings.Pad(EControlAction.Back));
+        bool brake = controls.DeskHeld(ControlsFrame.Brake) || controls.DeskHeld(ControlsFrame.PadBack);
         bool pointing = stick != Vector2.Zero;
-        Throttle(brake, pointing);
+        Throttle(brake, pointing, Time.DeltaTime);
         if (pointing)
         {
             Point(HitRules.Bearing(stick.X, stick.Y));
@@ -145,10 +151,12 @@ internal sealed class DeskDriving
         return pointing || brake;
     }
 
-    private void Throttle(bool brake, bool drive)
+    private void Throttle(bool brake, bool drive, float deltaTime)
     {
-        _owner.acceleration.targetValue = brake ? ReverseThrottle : drive ? 1f : 0f;
-        _owner.acceleration.smoothTime = brake && _owner.acceleration.Current > 0f ? BrakeSmoothing : ThrottleSmoothing;
+        float throttle = _owner.acceleration.Current;
+        _stoppedFor = brake && throttle < 0.05f ? _stoppedFor + deltaTime : 0f;
+        _owner.acceleration.targetValue = brake ? (_stoppedFor >= ReverseDelay ? ReverseThrottle : 0f) : drive ? 1f : 0f;
+        _owner.acceleration.smoothTime = brake && throttle > 0f ? BrakeSmoothing : ThrottleSmoothing;
         _smoothingChanged = true;
     }
 

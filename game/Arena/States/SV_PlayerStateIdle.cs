@@ -19,13 +19,15 @@ public class SV_PlayerStateIdle : StateBaseGeneric<SnowVehicle>
 
     public override void OnUpdate()
     {
-        Vector3 pointer = new(Input.MousePosition, 0f);
-        if (Input.GetMouseButtonDown(0))
+        // Through the player's controls, so a replay turns the vehicle as the mouse did.
+        PlayerControls controls = PlayerControls.Current;
+        Vector3 pointer = new(controls.MousePosition, 0f);
+        if (controls.MouseWentDown)
         {
             prevMousePosition = pointer;
         }
 
-        if (Input.GetMouseButton(0))
+        if (controls.MouseButtonHeld)
         {
             owner.angle.targetValue -= (pointer.X - prevMousePosition.X) * Time.DeltaTime * owner.speed;
         }

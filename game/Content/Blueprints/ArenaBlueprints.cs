@@ -9,17 +9,19 @@ using Framework.Utils;
 /// </summary>
 internal sealed class ArenaBlueprints
 {
+    private const int DefaultRivalRoom = 12;
+
     private static ArenaBlueprints? _shared;
 
     private ArenaBlueprints(int rivalPoolSize)
     {
         // Sized for the game's dozen rivals; a crowd (the load benchmark) gets room for every
         // vehicle's ball and trails, so its pools do not grow while it is measured.
-        BurstFx = Effect("Snow Burst", Math.Max(40, rivalPoolSize / 2), new Color(1f, 1f, 1f, 1f), 18, 0.6f, 4f, GameSounds.Hit);
-        SplashFx = Effect("Water Splash", Math.Max(6, rivalPoolSize / 20), new Color(0.55f, 0.8f, 1f, 1f), 30, 0.9f, 6f, GameSounds.Splash);
+        BurstFx = Effect("Snow Burst", Math.Max(40, rivalPoolSize), new Color(1f, 1f, 1f, 1f), 18, 0.6f, 4f, GameSounds.Hit);
+        SplashFx = Effect("Water Splash", Math.Max(6, rivalPoolSize / 2), new Color(0.55f, 0.8f, 1f, 1f), 30, 0.9f, 6f, GameSounds.Splash);
         PickUpFx = Effect("Pick Up FX", 6, new Color(1f, 0.9f, 0.3f, 1f), 16, 0.7f, 3f, GameSounds.PickUp);
         Snowball = Pooled("Snowball", Math.Max(48, rivalPoolSize * 2), SnowballRecipe);
-        Trails = Pooled("Trails", Math.Max(40, rivalPoolSize * 2), TrailsRecipe);
+        Trails = Pooled("Trails", Math.Max(40, rivalPoolSize * 3), TrailsRecipe);
         InfoLabels = Pooled("InfoLabels", rivalPoolSize + 2, InfoLabelsBlueprint.Build);
         NavAgent = Pooled("Nav Agent", rivalPoolSize + 1, NavAgentRecipe);
         Player = Pooled("Player", 1, () => VehicleBlueprints.Player(this));
@@ -56,8 +58,26 @@ internal sealed class ArenaBlueprints
 
     public Blueprint IcePatch { get; }
 
+    /// <summary>
+    /// Rivals the pools and arenas make room for: the game's dozen, or the tuned or asked-for count
+    /// (with room for the rivals still drowning while their replacements come) when that is more.
+    /// </summary>
+    public static int RivalRoom
+    {
+        get
+        {
+            // Looked for rather than asked of the singleton, which would make a manager where a bare match has none.
+            GameManager? manager = EngineObject.FindObjectOfType<GameManager>();
+            GameSettings? settings = manager == null ? null : GameManager.Settings;
+            return Math.Max(DefaultRivalRoom, (settings == null ? 0 : Math.Max(settings.data.npcCount, settings.RivalCount)) + 2);
+        }
+    }
+
+    /// <summary>The blueprints, built on first use with room for <see cref="RivalRoom"/> rivals.</summary>
+    public static ArenaBlueprints Shared() => _shared ??= new ArenaBlueprints(RivalRoom);
+
     /// <summary>The blueprints, built on first use with room for <paramref name="rivalPoolSize"/> rivals.</summary>
-    public static ArenaBlueprints Shared(int rivalPoolSize = 12) => _shared ??= new ArenaBlueprints(rivalPoolSize);
+    public static ArenaBlueprints Shared(int rivalPoolSize) => _shared ??= new ArenaBlueprints(rivalPoolSize);
 
     /// <summary>Forgets the blueprints between tests (their pools are reset with the framework's statics).</summary>
     internal static void Reset() => _shared = null;

@@ -19,6 +19,7 @@ public static class FirstScene
         manager.PPlink = SnowRumbleGame.PrivacyLink;
         manager.stateLink = options.TuningLink;
         manager.difficultyOverride = options.Difficulty;
+        HouseAdNetwork.FailAllLoads = !options.HouseAds;
 
         var ui = BuildScreens(manager);
 

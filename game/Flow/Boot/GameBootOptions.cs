@@ -15,6 +15,9 @@ public sealed record GameBootOptions
     /// <summary>A screen to open right after start-up, for screenshots; empty for none.</summary>
     public string ShowcaseScreen { get; init; } = "";
 
+    /// <summary>Whether the local house-ad network has ads to show; without, it answers every load "no fill", as a real network with nothing to show does.</summary>
+    public bool HouseAds { get; init; } = true;
+
     /// <summary>Seats of a couch versus run (2 to 4): the join screen opens with them taken; 0 for none.</summary>
     public int VersusSeats { get; init; }
 

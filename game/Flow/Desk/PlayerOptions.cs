@@ -42,7 +42,10 @@ public static class PlayerOptions
         }
     }
 
-    /// <summary>No camera shake or kick and no pulsing or popping menus, whatever the shake setting.</summary>
+    /// <summary>
+    /// No camera shake or kick, whatever the shake setting; no pulsing buttons; menus that fade
+    /// without popping or rising; a countdown that does not bounce.
+    /// </summary>
     public static bool ReduceMotion
     {
         get => Preferences.GetInt(PREF_REDUCE_MOTION, 0) != 0;
@@ -126,6 +129,7 @@ public static class PlayerOptions
     {
         Framework.Gameplay.BaseCamera.shakeScale = ReduceMotion ? 0f : ShakeStrength(ScreenShake);
         Pulse.still = ReduceMotion;
+        Framework.UI.PanelBase.stillPoses = ReduceMotion;
     }
 
     private static int ClampScale(int percent)

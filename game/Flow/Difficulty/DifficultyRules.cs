@@ -12,11 +12,11 @@ public sealed record DifficultyRules
     public static readonly DifficultyRules Easy = new()
     {
         Level = EDifficulty.Easy,
-        RivalSpeedScale = 0.75f,
-        RivalAimDot = 0.96f,
-        RivalCountScale = 0.5f,
+        RivalSpeedScale = 0.8f,
+        RivalAimDot = 0.94f,
+        RivalCountScale = 1f,
         RivalsGoForPlayerFirst = false,
-        PlayerTargetChance = 0.25f,
+        PlayerTargetChance = 0.1f,
         PlayerFreezeScale = 0.5f,
         PlayerImmunitySeconds = 4f,
     };
@@ -35,6 +35,9 @@ public sealed record DifficultyRules
 
     /// <summary>Times the tuned rival speed.</summary>
     public float RivalSpeedScale { get; init; } = 1f;
+
+    /// <summary>Times the tuned rival punch forces (on balls and bodies): how far their hits push.</summary>
+    public float RivalPunchScale { get; init; } = 1f;
 
     /// <summary>How straight ahead (the cosine of the angle) a rival's target must be before it throws.</summary>
     public float RivalAimDot { get; init; } = 0.99f;

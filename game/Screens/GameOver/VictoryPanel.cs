@@ -41,11 +41,43 @@ public class VictoryPanel : PanelBase
 
         SetParticleSystemsEnabled(true);
         StartCoroutine(StopEffectsLater());
-        Hide(3f);
+        StartCoroutine(SkipOnPress());
+        Hide(SummaryDelay - 0.5f);
         var ui = UIManager.Instance!;
-        ui.gameOverPanel!.Show(3.5f);
-        ui.titlePanel!.Show(3.5f);
+        ui.gameOverPanel!.Show(SummaryDelay);
+        ui.titlePanel!.Show(SummaryDelay);
     }
+
+    // A press (after the first moments, which belong to the match's last push) goes straight to the summary.
+    private IEnumerator SkipOnPress()
+    {
+        for (float shown = 0f; shown < SummaryDelay; shown += Time.UnscaledDeltaTime)
+        {
+            if (shown >= MenuNavigator.PressGuardSeconds && AnyPress())
+            {
+                Hurry();
+                if (EventSystem.Current is { } events)
+                {
+                    // The skipping press must not click the summary that comes up under it.
+                    events.PressGuardSeconds = MenuNavigator.PressGuardSeconds;
+                }
+
+                var ui = UIManager.Instance!;
+                ui.gameOverPanel!.Hurry();
+                ui.titlePanel!.Hurry();
+                yield break;
+            }
+
+            yield return null;
+        }
+    }
+
+    private static bool AnyPress() =>
+        Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)
+        || Input.GetKeyDown(KeyCode.Space) || PlayerControls.Current.ConfirmPressed;
+
+    /// <summary>Seconds the celebration holds before the summary, unless a press skips it.</summary>
+    public const float SummaryDelay = 3.5f;
 
     private IEnumerator StopEffectsLater()
     {

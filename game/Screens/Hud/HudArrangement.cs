@@ -20,7 +20,12 @@ public class HudArrangement : Behaviour
     public RectTransform? rivalsLeft;
     public RectTransform? hint;
 
+    /// <summary>What hangs below the top chips (the knock-out feed, the top three), moved down as far as the larger chips reach.</summary>
+    public static readonly string[] UnderChipNames = ["Knock-out Feed", "Top Three"];
+
+    private RectTransform?[] _under = [];
     private Pose[] _upright = [];
+    private Pose[] _underUpright = [];
     private bool? _landscape;
 
     /// <summary>Whether the HUD is laid out for a landscape window now.</summary>
@@ -28,7 +33,12 @@ public class HudArrangement : Behaviour
 
     public static bool IsLandscape(int width, int height) => width > height;
 
-    protected override void Awake() => _upright = [Take(arena), Take(kills), Take(rivalsLeft), Take(hint)];
+    protected override void Awake()
+    {
+        _upright = [Take(arena), Take(kills), Take(rivalsLeft), Take(hint)];
+        _under = Array.ConvertAll(UnderChipNames, name => Transform.Find(name) as RectTransform);
+        _underUpright = Array.ConvertAll(_under, Take);
+    }
 
     protected override void LateUpdate()
     {
@@ -45,6 +55,11 @@ public class HudArrangement : Behaviour
             Put(kills, _upright[1]);
             Put(rivalsLeft, _upright[2]);
             Put(hint, _upright[3]);
+            for (var i = 0; i < _under.Length; i++)
+            {
+                Put(_under[i], _underUpright[i]);
+            }
+
             return;
         }
 
@@ -58,6 +73,15 @@ public class HudArrangement : Behaviour
         Put(kills, new Pose(new Vector2(0f, 1f), new Vector2(Margin + arenaSize.X + Margin + (killsSize.X / 2f), -Margin - (killsSize.Y / 2f)), _upright[1].Size, s));
         Put(rivalsLeft, new Pose(new Vector2(1f, 1f), new Vector2(-Margin - (leftSize.X / 2f), -Margin - (leftSize.Y / 2f)), _upright[2].Size, s));
         Put(hint, new Pose(Vector2.Zero, new Vector2(Margin + (hintSize.X / 2f), Margin + (hintSize.Y / 2f)), hintSize, 1f));
+
+        // The chips now reach lower than upright; what hangs under them moves down by as much.
+        var uprightBottom = _upright[2].Offset.Y - (_upright[2].Size.Y / 2f);
+        var drop = (-Margin - leftSize.Y) - uprightBottom;
+        for (var i = 0; i < _under.Length; i++)
+        {
+            var pose = _underUpright[i];
+            Put(_under[i], pose with { Offset = pose.Offset + new Vector2(0f, drop) });
+        }
     }
 
     private static Pose Take(RectTransform? rect) =>

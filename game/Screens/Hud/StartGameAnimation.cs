@@ -44,7 +44,15 @@ public class StartGameAnimation : Animation
         foreach (string step in Steps)
         {
             SetText(step);
-            TweenUtils.TweenFloat(this, 0.2f, 1f, 0.4f, 0f, ETweenType.BounceOut, _scale, null, true);
+            if (PlayerOptions.ReduceMotion)
+            {
+                SetScale(1f);
+            }
+            else
+            {
+                TweenUtils.TweenFloat(this, 0.2f, 1f, 0.4f, 0f, ETweenType.BounceOut, _scale, null, true);
+            }
+
             yield return new WaitForMatchSeconds(1f);
         }
 

@@ -14,6 +14,9 @@ public class MenuNavigator : Behaviour
     /// <summary>Controls whose middles lie within this many canvas units of each other, up and down, share a row.</summary>
     public const float RowTolerance = 24f;
 
+    /// <summary>A screen that comes up takes no press for this long: a press meant for the one before must not land on it.</summary>
+    public const float PressGuardSeconds = 0.3f;
+
     // The same in window pixels: the menus scale with the window from their 1080 x 1920 reference.
     private static float RowPixels => RowTolerance * MathF.Min(Screen.Width / MenuCanvas.Reference.X, Screen.Height / MenuCanvas.Reference.Y);
 
@@ -37,6 +40,8 @@ public class MenuNavigator : Behaviour
     private readonly FocusMemory _memory = new();
     private bool _wasEditing;
     private int _pressesSeen;
+    private readonly HashSet<Selectable> _reachableBefore = new(ReferenceEqualityComparer.Instance);
+    private float _guardLeft;
 
     static MenuNavigator() => Runtime.Resetting += static () => Suspended = false;
 
@@ -82,6 +87,7 @@ public class MenuNavigator : Behaviour
         }
 
         FindReachable();
+        GuardNewScreen();
         if (Editing(out var field))
         {
             _wasEditing = true;
@@ -114,7 +120,11 @@ public class MenuNavigator : Behaviour
             _movedByPlayer = _memory.Restored;
         }
 
-        if (Input.GetKeyDown(KeyCode.Escape) || controls.BackPressed)
+        if (_guardLeft > 0f)
+        {
+            // Presses are dropped while a new screen settles; moving the focus is harmless.
+        }
+        else if (Input.GetKeyDown(KeyCode.Escape) || controls.BackPressed)
         {
             BackAction.Top()?.onBack?.Invoke();
         }
@@ -150,6 +160,36 @@ public class MenuNavigator : Behaviour
         {
             _focused = pressed;
             _movedByPlayer = true;
+        }
+    }
+
+    // Most of what can be reached is new: a screen came up. (One arrow that shows at the end of a
+    // row is not a new screen.)
+    private void GuardNewScreen()
+    {
+        _guardLeft = MathF.Max(0f, _guardLeft - Time.UnscaledDeltaTime);
+        var fresh = 0;
+        foreach (var control in _reachable)
+        {
+            if (!_reachableBefore.Contains(control))
+            {
+                fresh++;
+            }
+        }
+
+        if (fresh > 0 && fresh * 2 >= _reachable.Count)
+        {
+            _guardLeft = PressGuardSeconds;
+            if (EventSystem.Current is { } events)
+            {
+                events.PressGuardSeconds = PressGuardSeconds;
+            }
+        }
+
+        _reachableBefore.Clear();
+        foreach (var control in _reachable)
+        {
+            _reachableBefore.Add(control);
         }
     }
 

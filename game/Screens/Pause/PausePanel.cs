@@ -14,6 +14,12 @@ public class PausePanel : PopupPanel
     /// <summary>A pause panel is up (or on its way up): the match takes no input.</summary>
     public static bool IsGamePaused => _current != null && _current.visible;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        MatchPause.Install();
+    }
+
     /// <summary>Pauses a running match; does nothing when one is not running or it is paused already.</summary>
     public void Pause()
     {

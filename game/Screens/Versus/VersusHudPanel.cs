@@ -17,6 +17,9 @@ public class VersusHudPanel : PanelBase
     public TextLabel bannerShadow = null!;
     public Transform labelsRoot = null!;
 
+    /// <summary>The last few knock-outs, under the top corners.</summary>
+    public KnockOutFeed? feed;
+
     /// <summary>Room kept clear at the screen's edges (left, right, bottom, top) for the markers, in canvas units.</summary>
     public Vector4 inset = new(70f, 70f, 260f, 260f);
 
@@ -32,6 +35,7 @@ public class VersusHudPanel : PanelBase
     public void Begin(IReadOnlyList<Seat> seats, VersusTally tally)
     {
         _tally = tally;
+        feed?.Clear();
         for (var i = 0; i < _seats.Length; i++)
         {
             _seats[i] = i < seats.Count ? seats[i] : null;
@@ -60,6 +64,11 @@ public class VersusHudPanel : PanelBase
         _banner = text;
         banner.Text = text;
         bannerShadow.Text = text;
+
+        // A count is big; a winner's name has to fit on one line.
+        var size = text.Length > 6 ? 84f : 130f;
+        banner.FontSize = size;
+        bannerShadow.FontSize = size;
     }
 
     protected override void LateUpdate()

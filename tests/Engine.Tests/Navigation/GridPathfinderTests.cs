@@ -48,6 +48,35 @@ public class GridPathfinderTests
         Assert.Equal(7, path.Count);
     }
 
+    [Fact]
+    public void A_searcher_moved_from_a_larger_grid_finds_the_paths_of_a_fresh_one()
+    {
+        // The large grid is open where the small one has its border and walls: stale open cells
+        // would let a search walk off the small grid or through its wall.
+        var large = GridOf(
+            "..........",
+            "..........",
+            "..........",
+            "..........",
+            "..........",
+            "..........");
+        var small = GridOf(
+            ".#...",
+            ".#.#.",
+            "...#.");
+        var moved = new GridPathfinder(large);
+        var path = new List<int>();
+        Assert.True(moved.FindPath(large.Index(0, 0), large.Index(9, 5), 0f, path));
+        moved.Bind(small);
+        var expected = new List<int>();
+        foreach (var (from, to) in new[] { ((0, 0), (4, 0)), ((4, 2), (0, 0)), ((2, 0), (4, 2)) })
+        {
+            var fresh = new GridPathfinder(small).FindPath(small.Index(from.Item1, from.Item2), small.Index(to.Item1, to.Item2), 0f, expected);
+            Assert.Equal(fresh, moved.FindPath(small.Index(from.Item1, from.Item2), small.Index(to.Item1, to.Item2), 0f, path));
+            Assert.Equal(expected, path);
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(3)]

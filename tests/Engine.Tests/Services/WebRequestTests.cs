@@ -115,6 +115,16 @@ public sealed class WebRequestTests : ServicesTestScope
         Assert.Equal(shown, WebFetcher.Redact(url));
 
     [Fact]
+    public void A_failed_fetch_names_its_url_in_the_log_without_the_password()
+    {
+        var request = Fetch($"http://tuner:hunter2@127.0.0.1:{_server.Port}/nothing-here");
+
+        Assert.False(request.Succeeded);
+        Assert.True(LogRecorder.Contains($"http://***@127.0.0.1:{_server.Port}/nothing-here failed", LogLevel.Warning));
+        Assert.DoesNotContain(LogRecorder.Entries, e => e.Message.Contains("hunter2", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Limits_are_fixed_once_the_request_is_sent()
     {
         _server.Map("/a", 200, "a");

@@ -53,6 +53,18 @@ public class HeadlessRunTests : EngineScope
     }
 
     [Fact]
+    public void A_crowd_asked_for_on_a_real_arena_finds_its_pools_sized_for_it()
+    {
+        using MatchSession session = MatchSession.Open(new MatchRunSettings { Matches = 1, Seed = 1, Rivals = 60 });
+
+        MatchRecord record = session.Play(3);
+
+        Assert.False(record.TimedOut);
+        Assert.Equal(0, record.Warnings);
+        Assert.DoesNotContain(record.LogLines, line => line.Contains("No more instances", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_report_that_cannot_be_written_is_said_plainly_and_fails_the_run_after_the_figures()
     {
         string blocker = Path.GetTempFileName();
@@ -77,11 +89,13 @@ public class HeadlessRunTests : EngineScope
         Assert.Equal(outranks, ArenaWorld.Outranks(drowned, kills, bestDrowned, bestKills));
 
     // Matches of seed 11 in which a player grown big after many knock-outs circled where it began
-    // until the time limit, taking its own body and snowball for water.
+    // until the time limit, taking its own body and snowball for water (97 with the ice patches of
+    // before, the others with today's).
     [Theory]
     [InlineData(97)]
-    [InlineData(297)]
-    [InlineData(2122)]
+    [InlineData(292)]
+    [InlineData(1027)]
+    [InlineData(1667)]
     public void A_match_the_scripted_player_used_to_stall_in_ends_before_the_time_limit(int match)
     {
         using MatchSession session = MatchSession.Open(new MatchRunSettings { Matches = 3000, Seed = 11 });

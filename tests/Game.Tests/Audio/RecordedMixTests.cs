@@ -12,7 +12,8 @@ public class RecordedMixTests
     public void A_recorded_autoplay_has_the_music_audible_throughout_and_each_hit_or_splash_where_its_effect_spawned()
     {
         using var scope = new GameTestScope();
-        EngineRandom.InitState(5);
+        // A seed whose match lasts long enough to hear the music through and a few hits.
+        EngineRandom.InitState(6);
         using var wav = new MemoryStream();
         var recorder = RecordingAudioBackend.Install(wav);
         SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = 1 });

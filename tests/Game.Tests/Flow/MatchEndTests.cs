@@ -130,7 +130,7 @@ public class MatchEndTests
     }
 
     [Fact]
-    public void The_summary_takes_no_clicks_while_the_victory_celebrates_over_it()
+    public void A_click_on_the_victory_skips_to_the_summary_without_pressing_what_comes_up_under_it()
     {
         using var scope = new GameTestScope();
         var input = ScriptedInput.Install();
@@ -144,6 +144,10 @@ public class MatchEndTests
             Tap(scope, input, Child(ui.gameOverPanel, name));
         }
 
+        // Skipped: the summary is up well before the celebration's 3.5 s, and none of the taps pressed it.
+        scope.Host.RunSeconds(0.6f);
+        Assert.True(PanelVisibility.IsOnScreen(ui.gameOverPanel));
+        Assert.False(ui.victoryPanel!.visible);
         scope.Host.RunSeconds(4f);
         Assert.True(PanelVisibility.IsOnScreen(ui.gameOverPanel));
         Assert.Equal(0f, Time.TimeScale);

@@ -51,6 +51,31 @@ public class PlayerOptionsTests
         Assert.Equal(0f, player.acceleration.targetValue);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_reduce_motion_a_popup_fades_in_at_its_full_size_instead_of_growing(bool reduceMotion)
+    {
+        using var scope = new GameTestScope();
+        var (ui, _) = DeskGame.Boot(scope);
+        PlayerOptions.ReduceMotion = reduceMotion;
+        var settings = ui.settingsPanel!;
+
+        settings.Show(0f);
+        scope.Host.RunSeconds(0.13f);
+
+        var scale = settings.panelRoot!.LocalScale.X;
+        Assert.InRange(settings.cachedCanvasGroup!.Alpha, 0.01f, 0.99f);
+        if (reduceMotion)
+        {
+            Assert.Equal(1f, scale);
+        }
+        else
+        {
+            Assert.InRange(scale, 0.6f, 0.99f);
+        }
+    }
+
     [Fact]
     public void The_colour_safe_palette_recolours_a_tinted_object_each_time_it_is_enabled_and_shows_its_shape_mark()
     {

@@ -110,4 +110,31 @@ public class SeatReaderTests : HeadlessTestScope
         steps.Add(reader.ReadMenu().X);
         Assert.Equal([1, 0, 0, 0, 0, -1], steps);
     }
+
+    [Fact]
+    public void The_mouse_seat_steers_the_way_it_is_dragged_while_held_and_throws_with_the_right_button()
+    {
+        var reader = new SeatReader(SeatDevice.Mouse);
+        var settings = new SeatSettings();
+        _input.PointerDown(new Vector2(100f, 100f));
+        Host.RunFrames(1);
+        Assert.Equal(new SeatInput(true, Vector2.Zero, false, false), reader.ReadDrive(settings));
+
+        _input.PointerMove(new Vector2(100f, 90f));
+        Host.RunFrames(1);
+        Assert.Equal(new Vector2(0f, -1f), reader.ReadDrive(settings).Steer);
+
+        // Half a pixel is rest at the usual sensitivity, a drag at twice it.
+        _input.PointerMove(new Vector2(100.8f, 90f));
+        Host.RunFrames(1);
+        Assert.Equal(Vector2.Zero, reader.ReadDrive(settings).Steer);
+        settings.SetSensitivity(2f);
+        _input.PointerMove(new Vector2(101.6f, 90f));
+        Host.RunFrames(1);
+        Assert.Equal(Vector2.UnitX, reader.ReadDrive(settings).Steer);
+
+        _input.KeyDown(KeyCode.Mouse1);
+        Host.RunFrames(1);
+        Assert.True(reader.ReadDrive(settings).ThrowPressed);
+    }
 }

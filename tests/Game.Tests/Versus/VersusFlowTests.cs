@@ -135,6 +135,7 @@ public class VersusFlowTests
         victim.LastAttacker = director.Arena.Human(2);
         victim.GetKilled();
         Assert.Equal(EVersusPhase.Playing, director.Phase);
+        Assert.Equal($"{seats[2].Name.ToUpperInvariant()} knocked out {seats[0].Name.ToUpperInvariant()}", ui.versus.Hud.feed!.Lines.First());
         var secondVictim = director.Arena.Human(1)!;
         secondVictim.LastAttacker = director.Arena.Human(2);
         secondVictim.GetKilled();
@@ -149,6 +150,40 @@ public class VersusFlowTests
         Assert.Equal(1, director.Tally.Round);
         Assert.Equal(0, director.Tally.ScoreOf(seats[2].Number)!.Wins);
         Assert.Same(seats[0], director.Setup!.Seats[0]);
+    }
+
+    [Fact]
+    public void Letting_go_throws_only_for_the_seat_that_throws_on_release()
+    {
+        using var scope = new GameTestScope();
+        var (ui, input) = DeskGame.Boot(scope);
+        input.ConnectPad(0).ConnectPad(1);
+        scope.Host.Step();
+        var director = VersusDirector.Current!;
+        director.OpenJoin(2);
+        var seats = ui.versus!.Join.Roster.Seats.ToArray();
+        seats[1].Settings.ThrowOnRelease = false;
+        director.BeginMatch(new VersusSetup(seats, 3, EDifficulty.Normal));
+        Assert.True(scope.StepUntil(() => director.Phase == EVersusPhase.Playing, 20f));
+
+        // Both push forward a moment (their snowballs grow), then let go together.
+        input.PadAxis(0, 1, -1f).PadAxis(1, 1, -1f);
+        scope.Host.RunSeconds(0.5f);
+        var one = director.Arena.Human(0)!;
+        var two = director.Arena.Human(1)!;
+        var ballOne = one.snowball;
+        var ballTwo = two.snowball;
+        Assert.NotNull(ballOne);
+        Assert.NotNull(ballTwo);
+        input.PadAxis(0, 1, 0f).PadAxis(1, 1, 0f);
+        scope.Host.Step();
+        scope.Host.Step();
+        Assert.False(ballOne!.isAttached);
+        Assert.True(ballTwo!.isAttached);
+
+        // The button throws for the seat that does not throw on release.
+        PressPad(scope, input, 1, PadButtons.AIndex);
+        Assert.False(ballTwo.isAttached);
     }
 
     private static string? Entry(string key) =>

@@ -1,0 +1,9 @@
+/// <summary>What a match was played in, so its replay is played in the same.</summary>
+public enum EReplayKind
+{
+    /// <summary>A bare arena with no menus, as headless batch matches are played.</summary>
+    Arena = 0,
+
+    /// <summary>The whole game: a career match from the menus, or the autoplay's.</summary>
+    Game = 1,
+}

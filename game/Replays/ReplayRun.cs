@@ -1,0 +1,139 @@
+using System.Globalization;
+using Engine;
+
+/// <summary>
+/// Plays a replay without a window as fast as frames run, in the kind of world it was recorded in
+/// (a bare arena, or the whole game started afresh), and checks every state sum on the way.
+/// </summary>
+public static class ReplayRun
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Frames of the whole game's start-up a replay waits for the menu to be up.</summary>
+    private const int StartUpFrameLimit = 1200;
+
+    public static ReplayVerdict Check(Replay replay)
+    {
+        try
+        {
+            return replay.Header.Kind == EReplayKind.Arena ? CheckArena(replay) : CheckGame(replay);
+        }
+        finally
+        {
+            Runtime.Reset();
+        }
+    }
+
+    /// <summary>Refuses a replay this game cannot play; null when it can.</summary>
+    public static string? Refusal(Replay replay)
+    {
+        ReplayHeader h = replay.Header;
+        if (h.Level < 1 || h.Level > ArenaLayouts.LevelCount)
+        {
+            return $"it was played on arena {h.Level}, which this game does not have";
+        }
+
+        if (h.Humans.Count != 1)
+        {
+            return $"it was played by {h.Humans.Count} humans; this game plays replays of one";
+        }
+
+        string[] unknown = [.. h.Tuning.Select(p => p.Key).Where(k => !TuningSnapshot.Names.Contains(k))];
+        return unknown.Length > 0 ? $"it was played with gameplay values this game does not have ({string.Join(", ", unknown)})" : null;
+    }
+
+    private static ReplayVerdict CheckArena(Replay replay)
+    {
+        Runtime.Reset();
+        Preferences.Reset();
+        EngineRandom.InitState(replay.Header.Seed);
+        using ArenaWorld world = ArenaWorld.Create(scriptedPlayer: false);
+        TuningSnapshot.Apply(GameManager.Settings, replay.Header.Tuning);
+        var feed = new ReplayFeed(replay);
+        var checker = new ReplayChecker(replay);
+        feed.Start();
+        checker.Begin();
+        int limit = replay.Result.Frames;
+        bool stopped = false;
+        world.Play(GameManager.LevelSceneName(replay.Header.Level), FrameSeconds, HeadlessMatchRunner.TimeLimitFor(GameManager.Settings.RivalCount), () =>
+        {
+            if (checker.FirstMismatch is not null || feed.Frame >= limit)
+            {
+                stopped = true;
+                return false;
+            }
+
+            feed.BeforeFrame();
+            return true;
+        });
+        return Verdict(replay, checker, ended: !stopped);
+    }
+
+    private static ReplayVerdict CheckGame(Replay replay)
+    {
+        ReplayHeader header = replay.Header;
+        Runtime.Reset();
+        Preferences.Reset();
+        Preferences.SetInt(GameManager.PREF_LVL, header.Level);
+        Preferences.SetInt(GameManager.PREF_SNOW_VEHICLE_INDEX, header.Vehicle);
+        Preferences.SetString(GameManager.PREF_USER_NAME, header.Humans[0] == "YOU" ? "" : header.Humans[0]);
+        GameManager.LastDailyBonusCollectionDay = DeviceClock.Now.DayOfYear;
+        EngineRandom.InitState(header.Seed);
+        SnowRumbleGame.Boot(GameBootOptions.Normal with { Difficulty = DifficultyRules.TryParse(header.Difficulty, out EDifficulty level) ? level : EDifficulty.Normal });
+        var host = new HeadlessHost(FrameSeconds);
+        if (!host.RunUntil(MenuIsUp, StartUpFrameLimit))
+        {
+            return new ReplayVerdict(false, "the game did not reach its menu to play the replay from");
+        }
+
+        GameManager manager = GameManager.Instance!;
+        TuningSnapshot.Apply(GameManager.Settings, header.Tuning);
+        var feed = new ReplayFeed(replay);
+        var checker = new ReplayChecker(replay);
+        var starter = new GameObject("Replay Starter").AddComponent<ReplayStarter>();
+        starter.start = () =>
+        {
+            feed.Start();
+            manager.StartReplayedMatch(header);
+            checker.Begin();
+        };
+        // A new component's first update comes a frame or two after it is made; the match starts there.
+        host.RunUntil(() => starter.start is null, 10);
+        while (!feed.AtEnd && checker.FirstMismatch is null)
+        {
+            feed.BeforeFrame();
+            host.Step();
+        }
+
+        return Verdict(replay, checker, !manager.IsMatchRunning);
+    }
+
+    private static bool MenuIsUp() =>
+        GameManager.Instance is { IsLoadingLevel: false, CurrentLevel: not null } && UIManager.Instance?.mainManuPanel is { visible: true };
+
+    private static ReplayVerdict Verdict(Replay replay, ReplayChecker checker, bool ended)
+    {
+        if (checker.FirstMismatch is { } mismatch)
+        {
+            return new ReplayVerdict(false, $"the replay went apart at {mismatch}", checker.FirstMismatchSecond);
+        }
+
+        int frames = replay.Result.Frames;
+        bool recordedEnd = replay.Result.Outcome is EReplayOutcome.Won or EReplayOutcome.Lost;
+        if (checker.Frames != frames || (recordedEnd && !ended))
+        {
+            return new ReplayVerdict(false, string.Format(CultureInfo.InvariantCulture, "the replayed match {0} after {1} frames; the recording ended after {2}", ended ? "ended" : "was still on", checker.Frames, frames), checker.Matched + 1);
+        }
+
+        return new ReplayVerdict(true, string.Format(CultureInfo.InvariantCulture, "all {0} state sums match ({1} frames, {2:0.0} s of game time, {3})", checker.Matched, frames, replay.Result.GameSeconds, Describe(replay.Result)));
+    }
+
+    /// <summary>"won", "lost to Hailbite", "timed out", "left".</summary>
+    public static string Describe(ReplayResult result) => result.Outcome switch
+    {
+        EReplayOutcome.Won => "won",
+        EReplayOutcome.Lost => result.Winner.Length > 0 ? $"lost to {result.Winner}" : "lost",
+        EReplayOutcome.TimedOut => "timed out",
+        _ => "left",
+    };
+}

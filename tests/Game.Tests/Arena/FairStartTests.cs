@@ -1,0 +1,66 @@
+using Engine;
+
+/// <summary>Nobody loses to the start: the player faces open ice, and no ice patch lies at the start or at the water's edge.</summary>
+public class FairStartTests : ArenaTestScope
+{
+    public static TheoryData<int> Arenas => new() { 1, 2, 3, 4, 5 };
+
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void The_player_starts_facing_open_ice_and_no_ice_patch_sits_on_the_start_or_an_edge(int arena)
+    {
+        ArenaLayout layout = ArenaLayouts.ForLevel(arena);
+        ArenaScenes.RegisterAll();
+        World.Match.LoadArena(layout.SceneName);
+        Level level = World.Match.CurrentLevel!;
+        Step(5);
+
+        // Eight units ahead of the start, a lane a little wider than the vehicle is ice.
+        Vector3 start = layout.PlayerStart();
+        float radians = level.startHeading * (MathF.PI / 180f);
+        var ahead = new Vector3(MathF.Sin(radians), 0f, MathF.Cos(radians));
+        var side = new Vector3(ahead.Z, 0f, -ahead.X);
+        for (float d = 0.5f; d <= 8f; d += 0.5f)
+        {
+            foreach (float s in new[] { -1f, 0f, 1f })
+            {
+                Assert.True(layout.IsFloorAt(start + (ahead * d) + (side * s)), $"water {d} units ahead of the start at {level.startHeading}°");
+            }
+        }
+
+        int patches = 0;
+        foreach (Framework.Pooling.PoolManaged patch in EngineObject.FindObjectsOfType<Framework.Pooling.PoolManaged>())
+        {
+            if (!patch.GameObject.CompareTag("Ice"))
+            {
+                continue;
+            }
+
+            patches++;
+            Vector3 at = patch.Transform.Position;
+            Assert.True(Vector3.Distance(at with { Y = 0f }, start) >= FairStart.PatchFromStart, $"patch at {at} by the start");
+            for (int i = 0; i < 16; i++)
+            {
+                float a = i * (MathF.PI / 8f);
+                var edge = at + (new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * FairStart.PatchClearance);
+                Assert.True(layout.IsFloorAt(edge), $"patch at {at} next to the water");
+            }
+        }
+
+        Assert.True(patches > 0);
+    }
+
+    [Fact]
+    public void The_player_is_turned_to_the_start_heading_before_go()
+    {
+        ArenaLayout layout = ArenaLayouts.Level01;
+        ArenaScenes.RegisterAll();
+        World.Match.LoadArena(layout.SceneName);
+        World.Match.StartMatch();
+        StepSeconds(3.5f);
+
+        float heading = World.Match.CurrentLevel!.startHeading;
+        Assert.NotEqual(180f, heading);
+        Assert.InRange(MathF.Abs(EngineMath.DeltaAngle(Player.angle.Current, heading)), 0f, 2f);
+    }
+}
