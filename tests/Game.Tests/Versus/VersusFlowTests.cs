@@ -150,6 +150,16 @@ public class VersusFlowTests
         Assert.Equal(1, director.Tally.Round);
         Assert.Equal(0, director.Tally.ScoreOf(seats[2].Number)!.Wins);
         Assert.Same(seats[0], director.Setup!.Seats[0]);
+
+        // Back to the career: its own arena, player and controls, nothing of versus left over.
+        director.ToMainMenu();
+        Assert.True(scope.StepUntil(() => PanelVisibility.IsOnScreen(ui.mainManuPanel) && GameManager.Instance!.IsLoadingLevel == false, 10f));
+        Assert.False(MenuNavigator.Suspended);
+        GameManager.Instance!.StartGame();
+        Assert.True(scope.StepUntil(() => PlayerController.Instance is { } p && p.cachedFSM!.CurrentStateIs(VehicleStates.Patrol), 20f));
+        Assert.Null(PlayerController.Instance!.controls);
+        Assert.Single(GameManager.Instance.CurrentMatch!.Setup.Humans);
+        Assert.True(ui.HUDPanel.visible);
     }
 
     [Fact]
