@@ -21,6 +21,7 @@ internal sealed class FrameStats
     private long _allocated;
     private long _mainThreadAllocated;
     private int _allocationFrames;
+    private int _fullCollections;
 
     public FrameStats(int warmUpFrames = WarmUpFrames)
     {
@@ -60,11 +61,13 @@ internal sealed class FrameStats
     /// <param name="allThreadsBytes">Managed bytes allocated by every thread.</param>
     /// <param name="mainThreadBytes">The part of them allocated by the main thread.</param>
     /// <param name="frames">The frames that ran in that time.</param>
-    public void SetAllocationAfterWarmUp(long allThreadsBytes, long mainThreadBytes, int frames)
+    /// <param name="fullCollections">Full (generation 2) collections in that time: each one stalls a frame.</param>
+    public void SetAllocationAfterWarmUp(long allThreadsBytes, long mainThreadBytes, int frames, int fullCollections = 0)
     {
         _allocated = allThreadsBytes;
         _mainThreadAllocated = mainThreadBytes;
         _allocationFrames = frames;
+        _fullCollections = fullCollections;
     }
 
     /// <summary>The frame time below which <paramref name="percent"/> % of the measured frames fall (bucket upper edge).</summary>
@@ -102,6 +105,6 @@ internal sealed class FrameStats
         }
 
         var fps = MeanMs > 0 ? 1000.0 / MeanMs : 0;
-        return string.Create(c, $"stats: {Frames} frames, {MeasuredFrames} after a warm-up of {WarmUp}; frame time ms: mean {MeanMs:F2}, p50 {Percentile(50):F1}, p90 {Percentile(90):F1}, p99 {Percentile(99):F1}, max {MaxMs:F1} ({fps:F0} fps); peak memory {peakMb:F0} MB; managed allocation {AllocatedPerFrame:F1} B per frame after warm-up ({_allocated} B in {_allocationFrames} frames, all threads; {_mainThreadAllocated} B of it on the main thread)");
+        return string.Create(c, $"stats: {Frames} frames, {MeasuredFrames} after a warm-up of {WarmUp}; frame time ms: mean {MeanMs:F2}, p50 {Percentile(50):F1}, p90 {Percentile(90):F1}, p99 {Percentile(99):F1}, max {MaxMs:F1} ({fps:F0} fps); peak memory {peakMb:F0} MB; managed allocation {AllocatedPerFrame:F1} B per frame after warm-up ({_allocated} B in {_allocationFrames} frames, all threads; {_mainThreadAllocated} B of it on the main thread), {_fullCollections} full collections after warm-up");
     }
 }

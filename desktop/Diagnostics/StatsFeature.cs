@@ -21,6 +21,7 @@ internal sealed class StatsFeature : IRunFeature, IFrameSystem
     private long _allocatedAtWarmUpEnd;
     private long _mainThreadAllocatedAtWarmUpEnd;
     private int _framesAfterWarmUp;
+    private int _fullCollectionsAtWarmUpEnd;
 
     public IEnumerable<OptionDefinition> Options =>
     [
@@ -57,7 +58,8 @@ internal sealed class StatsFeature : IRunFeature, IFrameSystem
             _stats.SetAllocationAfterWarmUp(
                 GC.GetTotalAllocatedBytes(precise: true) - _allocatedAtWarmUpEnd,
                 GC.GetAllocatedBytesForCurrentThread() - _mainThreadAllocatedAtWarmUpEnd,
-                _framesAfterWarmUp);
+                _framesAfterWarmUp,
+                GC.CollectionCount(2) - _fullCollectionsAtWarmUpEnd);
         }
 
         using var process = System.Diagnostics.Process.GetCurrentProcess();
@@ -85,6 +87,7 @@ internal sealed class StatsFeature : IRunFeature, IFrameSystem
             // bytes do not vanish in rounding. It pauses the threads, hence only here and at the end.
             _allocatedAtWarmUpEnd = GC.GetTotalAllocatedBytes(precise: true);
             _mainThreadAllocatedAtWarmUpEnd = GC.GetAllocatedBytesForCurrentThread();
+            _fullCollectionsAtWarmUpEnd = GC.CollectionCount(2);
         }
 
         _framesAfterWarmUp++;

@@ -25,6 +25,25 @@ public partial class Transform
 
     public int ChildCount => _children.Count;
 
+    /// <summary>
+    /// Whether the children keep the order they were added in (the default). A holder of many
+    /// children whose order means nothing, such as the pools' holder of inactive instances, turns
+    /// it off: a child then leaves by taking the last child into its place, in constant time
+    /// however many children there are, instead of shifting every later one.
+    /// </summary>
+    public bool KeepsChildOrder
+    {
+        get => _keepsChildOrder;
+        set
+        {
+            _keepsChildOrder = value;
+            if (!value)
+            {
+                Renumber();
+            }
+        }
+    }
+
     public Transform GetChild(int index) => _children[index];
 
     public void SetParent(Transform? parent) => SetParent(parent, true);
@@ -52,9 +71,9 @@ public partial class Transform
         var oldRootScene = Root.GameObject.SceneId;
         var oldParent = _parent;
 
-        _parent?._children.Remove(this);
+        _parent?.RemoveChild(this);
         _parent = parent;
-        parent?._children.Add(this);
+        parent?.AddChild(this);
         if (parent is null)
         {
             GameObject.SceneId = oldRootScene;
@@ -85,6 +104,11 @@ public partial class Transform
         var list = _parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        if (!_parent._keepsChildOrder)
+        {
+            _parent.Renumber();
+        }
+
         Version++;
     }
 
@@ -149,8 +173,10 @@ public partial class Transform
         {
             var i = _parent._children.IndexOf(other);
             _parent._children[i] = this;
+            _slot = i;
         }
 
+        _keepsChildOrder = other._keepsChildOrder;
         _children.AddRange(other._children);
         foreach (var c in _children)
         {
@@ -169,7 +195,43 @@ public partial class Transform
 
     internal void DetachFromParent()
     {
-        _parent?._children.Remove(this);
+        _parent?.RemoveChild(this);
         _parent = null;
+    }
+
+    private void AddChild(Transform child)
+    {
+        child._slot = _children.Count;
+        _children.Add(child);
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        var slot = child._slot;
+        if (_keepsChildOrder || slot < 0 || slot >= _children.Count || !ReferenceEquals(_children[slot], child))
+        {
+            _children.Remove(child);
+            return;
+        }
+
+        var last = _children.Count - 1;
+        if (slot != last)
+        {
+            var moved = _children[last];
+            _children[slot] = moved;
+            moved._slot = slot;
+        }
+
+        _children.RemoveAt(last);
+        child._slot = -1;
+    }
+
+    // Where each child sits, for the constant-time leave of an unordered holder.
+    private void Renumber()
+    {
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i]._slot = i;
+        }
     }
 }

@@ -8,6 +8,11 @@ public partial class Transform : Component
 {
     private readonly List<Transform> _children = new(0);
     private Transform? _parent;
+
+    // Where this transform sits in its parent's children; kept only under a parent that does not
+    // keep its children's order.
+    private int _slot = -1;
+    private bool _keepsChildOrder = true;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;

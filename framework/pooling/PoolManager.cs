@@ -19,6 +19,12 @@ public class PoolManager : MonoSingleton<PoolManager>
         FrameworkStatics.Register(prefabPoolsDict.Clear);
     }
 
+    /// <summary>
+    /// The holder's children are the inactive instances, whose order means nothing: a crowd's pools
+    /// put thousands under it, and an instance handed out then leaves in constant time.
+    /// </summary>
+    public override void Init() => Transform.KeepsChildOrder = false;
+
     /// <summary>The blueprint's pool, made and filled on the first request.</summary>
     public static PrefabPool CreatePoolForPrefab(PoolManaged prefab)
     {

@@ -19,6 +19,7 @@ internal static class ArenaStatics
         ForgetMatch();
         CameraController.ShowroomWanted = null;
         ArenaBlueprints.Reset();
+        PlaneMeshStock.Clear();
     }
 
     /// <summary>Forgets what a match leaves behind (the blueprints, which are only recipes, stay).</summary>

@@ -5,7 +5,18 @@ internal static class PlaneMeshBuilder
     /// <param name="random">Uniform draws in [0, 1] for the vertex colours, taken r, g, b, a per vertex.</param>
     public static PlaneMeshData Build(int columns, int rows, float width, float height, Matrix4x4 transform, Func<float> random)
     {
-        var data = new PlaneMeshData((columns + 1) * (rows + 1), columns * rows * 6);
+        var data = new PlaneMeshData(VertexCount(columns, rows), IndexCount(columns, rows));
+        Fill(data, columns, rows, width, height, transform, random);
+        return data;
+    }
+
+    public static int VertexCount(int columns, int rows) => (columns + 1) * (rows + 1);
+
+    public static int IndexCount(int columns, int rows) => columns * rows * 6;
+
+    /// <summary>Fills arrays sized by <see cref="VertexCount"/> and <see cref="IndexCount"/>, drawing the colours as <see cref="Build"/> does.</summary>
+    public static void Fill(PlaneMeshData data, int columns, int rows, float width, float height, Matrix4x4 transform, Func<float> random)
+    {
         Vector3 normal = Vector3.TransformNormal(new Vector3(0f, 0f, -1f), transform);
         float cellWidth = width / columns;
         float cellHeight = height / rows;
@@ -42,7 +53,5 @@ internal static class PlaneMeshBuilder
                 data.Triangles[i++] = b + 1;
             }
         }
-
-        return data;
     }
 }

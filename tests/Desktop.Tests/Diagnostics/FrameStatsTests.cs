@@ -19,7 +19,7 @@ public sealed class FrameStatsTests
             stats.Record(i < 90 ? 10 : i < 99 ? 20 : 40);
         }
 
-        stats.SetAllocationAfterWarmUp(allThreadsBytes: 64, mainThreadBytes: 40, frames: 101);
+        stats.SetAllocationAfterWarmUp(allThreadsBytes: 64, mainThreadBytes: 40, frames: 101, fullCollections: 2);
 
         Assert.Equal(100, stats.MeasuredFrames);
         Assert.Equal(11.2, stats.MeanMs, 6);
@@ -31,7 +31,7 @@ public sealed class FrameStatsTests
         Assert.Contains("110 frames, 100 after a warm-up of 10", report, StringComparison.Ordinal);
         Assert.Contains("(89 fps)", report, StringComparison.Ordinal);
         Assert.Contains("peak memory 200 MB", report, StringComparison.Ordinal);
-        Assert.Contains("0.6 B per frame after warm-up (64 B in 101 frames, all threads; 40 B of it on the main thread)", report, StringComparison.Ordinal);
+        Assert.Contains("0.6 B per frame after warm-up (64 B in 101 frames, all threads; 40 B of it on the main thread), 2 full collections after warm-up", report, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -181,4 +181,26 @@ public class TransformTests : EngineTestScope
         child.Transform.SetParent(null);
         Assert.True(child.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_holder_that_keeps_no_child_order_still_holds_each_child_exactly_once_as_they_come_and_go()
+    {
+        var holder = new GameObject("Holder").Transform;
+        holder.KeepsChildOrder = false;
+        var children = Enumerable.Range(0, 6).Select(i => new GameObject("Child " + i).Transform).ToList();
+        children.ForEach(c => c.SetParent(holder, false));
+
+        // Leaving from the front, the middle and the end, a move within the holder, and a return.
+        children[0].SetParent(null, false);
+        children[3].SetParent(null, false);
+        children[5].SetSiblingIndex(0);
+        children[2].SetParent(null, false);
+        children[0].SetParent(holder, false);
+        children[5].SetParent(null, false);
+
+        var held = Enumerable.Range(0, holder.ChildCount).Select(holder.GetChild).ToList();
+        Assert.Equal(new[] { children[0], children[1], children[4] }.OrderBy(c => c.Name), held.OrderBy(c => c.Name));
+        Assert.All(held, c => Assert.Same(c, holder.GetChild(c.GetSiblingIndex())));
+        Assert.All(new[] { children[2], children[3], children[5] }, c => Assert.Null(c.Parent));
+    }
 }

@@ -31,9 +31,35 @@ public class PlanePrimitiveTests : EngineScope
         Assert.All(mesh.Normals, n => Assert.True(Vector3.Distance(Vector3.UnitY, n) < 1e-5f));
         Assert.Equal(new Vector3(-2f, 1f, -3f), Round(mesh.Vertices[0]));
 
-        Color[] before = mesh.Colors;
+        // A rebuild refills the same arrays, so the colours before are a copy.
+        Color[] before = (Color[])mesh.Colors.Clone();
         built.CreateMesh();
         Assert.NotEqual(before, mesh.Colors);
+    }
+
+    [Fact]
+    public void A_plane_made_after_one_of_its_size_was_destroyed_refills_that_mesh_with_fresh_colours()
+    {
+        // Built by a recipe, as an arena is, so the plane wakes with its size already set.
+        static GameObject Plane(int columns) => EngineObject.Instantiate(new Blueprint("Floor", () =>
+        {
+            var go = new GameObject("Floor");
+            go.AddComponent<MeshFilter>();
+            go.AddComponent<PlanePrimitive>().columns = columns;
+            return go;
+        }));
+
+        GameObject first = Plane(3);
+        Mesh mesh = first.GetComponent<MeshFilter>()!.SharedMesh!;
+        Color[] colours = (Color[])mesh.Colors.Clone();
+        EngineObject.Destroy(first);
+        Step(1);
+
+        Assert.NotSame(mesh, Plane(2).GetComponent<MeshFilter>()!.SharedMesh);
+        Mesh again = Plane(3).GetComponent<MeshFilter>()!.SharedMesh!;
+        Assert.Same(mesh, again);
+        Assert.Equal(8, again.Colors.Length);
+        Assert.NotEqual(colours, again.Colors);
     }
 
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
