@@ -13,6 +13,9 @@ public class UIManager : MonoSingleton<UIManager>
     public SettingsPanel? settingsPanel;
     public DailyBonusPanel? dailyBonusPanel;
 
+    /// <summary>The first start's difficulty question.</summary>
+    public DifficultyPanel? difficultyPanel;
+
     /// <summary>The pause of a match.</summary>
     public PausePanel? pausePanel;
 
@@ -30,6 +33,7 @@ public class UIManager : MonoSingleton<UIManager>
     public StandingsStrip? standingsStrip;
     public StandingsBoard? standingsBoard;
     public KnockOutCamera? knockOutCamera;
+    public MatchFeel? matchFeel;
 
     /// <summary>Lets the screens that follow a match hear <paramref name="match"/>, each starting clear.</summary>
     public void WatchMatch(Match match)
@@ -64,6 +68,11 @@ public class UIManager : MonoSingleton<UIManager>
         }
 
         standingsBoard?.Watch(match);
+        if (matchFeel != null)
+        {
+            match.Subscribe(matchFeel);
+        }
+
         if (knockOutCamera != null)
         {
             knockOutCamera.Clear();

@@ -32,9 +32,9 @@ public sealed class SeatReader
         switch (Device.Kind)
         {
             case ESeatDeviceKind.KeysLeft:
-                return Keys(KeyCode.A, KeyCode.D, KeyCode.W, KeyCode.S, Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.LeftShift));
+                return Keys(SeatBindings.Left);
             case ESeatDeviceKind.KeysRight:
-                return Keys(KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow, Input.GetKeyDown(KeyCode.RightControl) || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter));
+                return Keys(SeatBindings.Right);
             case ESeatDeviceKind.Mouse:
                 return MouseDrive(settings.Sensitivity);
             default:
@@ -78,15 +78,16 @@ public sealed class SeatReader
     /// <summary>Whether the device is there: a pad slot with a pad in it; the desk always is.</summary>
     public bool Present => !Device.IsPad || Input.IsPadConnected(Device.Pad);
 
-    private static SeatInput Keys(KeyCode left, KeyCode right, KeyCode up, KeyCode down, bool throwPressed)
+    // The seat's own keys, as the player bound them on the CONTROLS screen.
+    private static SeatInput Keys(BindingTable keys)
     {
-        var steer = new Vector2(Axis(left, right), Axis(down, up));
-        var held = Input.GetKey(left) || Input.GetKey(right) || Input.GetKey(up) || Input.GetKey(down);
+        bool left = keys.Held(EControlAction.DriveLeft), right = keys.Held(EControlAction.DriveRight);
+        bool up = keys.Held(EControlAction.DriveUp), down = keys.Held(EControlAction.DriveDown);
+        var steer = new Vector2((right ? 1f : 0f) - (left ? 1f : 0f), (up ? 1f : 0f) - (down ? 1f : 0f));
+        var held = left || right || up || down;
         // Opposite keys cancel: the drive is held but steers nowhere new.
-        return new SeatInput(held, steer.LengthSquared() > 0f ? Vector2.Normalize(steer) : Vector2.Zero, throwPressed, false);
+        return new SeatInput(held, steer.LengthSquared() > 0f ? Vector2.Normalize(steer) : Vector2.Zero, keys.WentDown(EControlAction.Throw), false);
     }
-
-    private static float Axis(KeyCode negative, KeyCode positive) => (Input.GetKey(positive) ? 1f : 0f) - (Input.GetKey(negative) ? 1f : 0f);
 
     private static int Step(KeyCode negative, KeyCode positive) => (Input.GetKeyDown(positive) ? 1 : 0) - (Input.GetKeyDown(negative) ? 1 : 0);
 

@@ -85,6 +85,47 @@ public class ControlsScreenTests
         Assert.Equal(Palette.PanelLight, controls.cells[(int)EControlAction.Brake, 0].TargetGraphic!.Color);
     }
 
+    [Fact]
+    public void A_versus_keyboard_seat_is_rebound_on_its_own_page_checked_against_the_other_seat_and_drives_with_its_new_keys()
+    {
+        using var scope = new GameTestScope();
+        var (ui, input) = DeskGame.Boot(scope);
+        var controls = OpenControls(scope, ui);
+
+        controls.NextTable();
+        Assert.Same(SeatBindings.Left, controls.Table);
+        Assert.Equal("FOR: VERSUS: LEFT KEYS", controls.tableLabel!.Text);
+        Assert.False(controls.rows[(int)EControlAction.Pause].ActiveSelf);
+        Assert.False(controls.cells[(int)EControlAction.Throw, ControlsPanel.PadColumn].GameObject.ActiveSelf);
+
+        // Enter is free for a seat, but the right-hand seat throws with it: both show the clash.
+        controls.Listen(EControlAction.Throw, 0);
+        scope.Host.Step();
+        scope.Tap(input, KeyCode.Return);
+        Assert.Equal(KeyCode.Return, SeatBindings.Left.Key(EControlAction.Throw, 0));
+        Assert.Equal("ENTER is both THROW and VERSUS: RIGHT KEYS THROW", controls.statusLabel!.Text);
+        controls.Listen(EControlAction.Throw, 0);
+        scope.Host.Step();
+        scope.Tap(input, KeyCode.G);
+        controls.Listen(EControlAction.DriveUp, 0);
+        scope.Host.Step();
+        scope.Tap(input, KeyCode.I);
+
+        // The one player's keys did not move; the seat drives with I and throws with G.
+        Assert.Equal(KeyCode.Space, ControlBindings.Key(EControlAction.Throw, 0));
+        var reader = new SeatReader(SeatDevice.KeysLeft);
+        input.KeyDown(KeyCode.I).KeyDown(KeyCode.G);
+        scope.Host.Step();
+        var drive = reader.ReadDrive(new SeatSettings());
+        Assert.Equal(Vector2.UnitY, drive.Steer);
+        Assert.True(drive.ThrowPressed);
+
+        scope.Restart();
+        Assert.Equal(KeyCode.I, SeatBindings.Left.Key(EControlAction.DriveUp, 0));
+        SeatBindings.Left.ResetToDefaults();
+        Assert.Equal(KeyCode.W, SeatBindings.Left.Key(EControlAction.DriveUp, 0));
+    }
+
     [Theory]
     [InlineData(EControlAction.Throw, "Space,Z|JoystickButton1", true)]
     [InlineData(EControlAction.Throw, "Mouse1,None|None", true)]
