@@ -43,6 +43,7 @@ public class MenuNavigator : Behaviour
     private readonly HashSet<Selectable> _reachableBefore = new(ReferenceEqualityComparer.Instance);
     private float _guardLeft;
     private BackAction? _topBefore;
+    private readonly HashSet<Selectable> _covered = new(ReferenceEqualityComparer.Instance);
 
     static MenuNavigator() => Runtime.Resetting += static () => Suspended = false;
 
@@ -173,15 +174,31 @@ public class MenuNavigator : Behaviour
         _topBefore = top;
         _guardLeft = MathF.Max(0f, _guardLeft - Time.UnscaledDeltaTime);
         var fresh = 0;
+        var returning = true;
         foreach (var control in _reachable)
         {
             if (!_reachableBefore.Contains(control))
             {
                 fresh++;
+                returning &= _covered.Contains(control);
             }
         }
 
-        if (newTop || (fresh > 0 && fresh * 2 >= _reachable.Count))
+        if (newTop)
+        {
+            // What the popup covers comes back when it closes: that is going back, not a new screen.
+            foreach (var control in _reachableBefore)
+            {
+                _covered.Add(control);
+            }
+        }
+
+        foreach (var control in _reachable)
+        {
+            _covered.Remove(control);
+        }
+
+        if (newTop || (fresh > 0 && fresh * 2 >= _reachable.Count && !returning))
         {
             _guardLeft = PressGuardSeconds;
             if (EventSystem.Current is { } events)
