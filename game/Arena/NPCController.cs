@@ -22,18 +22,13 @@ public class NPCController : SnowVehicle
         variation = new UniqueRandomSequence(cachedVariations.Count);
     }
 
-    protected override void GatherSettings()
+    // The difficulty scales the rivals' speed and punch.
+    protected override VehicleTuning KindTuning(GameSettings.Data data) => data.Rivals() with
     {
-        GameSettings.Data data = Tuning.data;
-        speed = data.npcSpeed * Tuning.difficulty.RivalSpeedScale;
-        punchForce = data.npcPunchForce * Tuning.difficulty.RivalPunchScale;
-        perfectPunchForce = data.npcPerfectPunchForce * Tuning.difficulty.RivalPunchScale;
-        ResetHeading(1f / data.npcTurnSpeed);
-        snowballGrowSpeed = data.npcSnowballGrowSpeed;
-        killSizeIncrement = data.npcKillSizeIncrement;
-        killPunchForceIncrement = data.npcKillPunchForceIncrement;
-        killSpeedIncrement = data.npcKillSpeedIncrement;
-    }
+        Speed = data.npcSpeed * Tuning.difficulty.RivalSpeedScale,
+        PunchForce = data.npcPunchForce * Tuning.difficulty.RivalPunchScale,
+        PerfectPunchForce = data.npcPerfectPunchForce * Tuning.difficulty.RivalPunchScale,
+    };
 
     protected override void OnSpawn()
     {

@@ -44,18 +44,7 @@ public class PlayerController : SnowVehicle
         fsm.ReplaceState(VehicleStates.Patrol, new SV_PlayerStatePatrol(this));
     }
 
-    protected override void GatherSettings()
-    {
-        GameSettings.Data data = Tuning.data;
-        speed = data.playerSpeed;
-        punchForce = data.playerPunchForce;
-        perfectPunchForce = data.playerPerfectPunchForce;
-        ResetHeading(1f / data.playerTurnSpeed);
-        snowballGrowSpeed = data.playerSnowballGrowSpeed;
-        killSizeIncrement = data.playerKillSizeIncrement;
-        killPunchForceIncrement = data.playerKillPunchForceIncrement;
-        killSpeedIncrement = data.playerKillSpeedIncrement;
-    }
+    protected override VehicleTuning KindTuning(GameSettings.Data data) => data.Player();
 
     protected override void OnSpawn()
     {

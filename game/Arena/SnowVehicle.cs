@@ -161,9 +161,21 @@ public partial class SnowVehicle : OptimizedGameObject
         angle.smoothTime = smoothTime;
     }
 
-    /// <summary>Overridden by the player and the rivals to copy their own tuning values.</summary>
+    /// <summary>The player's or the rivals' tuning, as this vehicle's kind reads it from the settings.</summary>
+    protected virtual VehicleTuning KindTuning(GameSettings.Data data) => data.Rivals();
+
+    /// <summary>Copies its kind's tuning values as it spawns.</summary>
     protected virtual void GatherSettings()
     {
+        VehicleTuning tuning = KindTuning(Tuning.data);
+        speed = tuning.Speed;
+        punchForce = tuning.PunchForce;
+        perfectPunchForce = tuning.PerfectPunchForce;
+        ResetHeading(1f / tuning.TurnSpeed);
+        snowballGrowSpeed = tuning.SnowballGrowSpeed;
+        killSizeIncrement = tuning.KillSizeIncrement;
+        killPunchForceIncrement = tuning.KillPunchForceIncrement;
+        killSpeedIncrement = tuning.KillSpeedIncrement;
     }
 
     protected virtual void OnSpawn()

@@ -19,8 +19,8 @@ internal sealed class DemoDirector : Behaviour
     protected override void Update()
     {
         ArenaWorld world = World!;
-        world.Player.Driving = world.Match.Started;
-        if (!world.Match.Started || Time.TimeScale != 0f)
+        world.Player.Driving = world.Runner.Started;
+        if (!world.Runner.Started || Time.TimeScale != 0f)
         {
             return;
         }
@@ -31,7 +31,7 @@ internal sealed class DemoDirector : Behaviour
         }
         else if (Time.RealTime - _endedAt >= PauseAfterMatch)
         {
-            world.Match.CleanUp();
+            world.Runner.CleanUp();
             Time.TimeScale = 1f;
             NextMatch();
         }
@@ -41,13 +41,13 @@ internal sealed class DemoDirector : Behaviour
     {
         _endedAt = -1f;
         _level = (_level % ArenaLayouts.LevelCount) + 1;
-        World!.Match.LoadArena(GameManager.LevelSceneName(_level));
+        World!.Runner.LoadArena(GameManager.LevelSceneName(_level));
         CameraController? follow = Camera.Main?.GetComponent<CameraController>();
         if (follow != null)
         {
             follow.offset = CameraOffset;
         }
 
-        World.Match.StartMatch();
+        World.Runner.StartMatch();
     }
 }

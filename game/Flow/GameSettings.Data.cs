@@ -33,6 +33,30 @@ public partial class GameSettings
         public float freezeTime = 7.5f;
         public int[] dailyBonusValues = [];
 
+        /// <summary>The player's vehicle tuning, from the player fields.</summary>
+        public VehicleTuning Player() => new(
+            playerSpeed,
+            playerTurnSpeed,
+            playerSnowballGrowSpeed,
+            playerPunchForce,
+            playerPerfectPunchForce,
+            playerKillSizeIncrement,
+            playerKillPunchForceIncrement,
+            playerKillSpeedIncrement,
+            playerKillSnowballGrowSpeedIncrement);
+
+        /// <summary>The rivals' vehicle tuning, from the npc fields.</summary>
+        public VehicleTuning Rivals() => new(
+            npcSpeed,
+            npcTurnSpeed,
+            npcSnowballGrowSpeed,
+            npcPunchForce,
+            npcPerfectPunchForce,
+            npcKillSizeIncrement,
+            npcKillPunchForceIncrement,
+            npcKillSpeedIncrement,
+            npcKillSnowballGrowSpeedIncrement);
+
         /// <summary>A field-by-field copy, so an authored asset is never changed by a run.</summary>
         public Data Clone()
         {

@@ -22,11 +22,11 @@ internal sealed class ArenaBench : IDisposable
         ArenaLayout layout = ArenaLayouts.Large("Bench Arena", cells);
         SceneManager.Register(layout.SceneName, () => ArenaBuilder.Build(layout, ArenaBlueprints.Shared(), rivals));
         GameManager.Settings.data.npcCount = rivals;
-        world.Match.LoadArena(layout.SceneName);
+        world.Runner.LoadArena(layout.SceneName);
 
         // The measured match must not end: the player watches from outside the arena.
         PlayerController.Instance!.GameObject.SetActive(false);
-        world.Match.StartMatch();
+        world.Runner.StartMatch();
 
         // Past the match sequence (rivals at 1 s, patrol at 4 s, pick-ups from 14 s), then keep the field full.
         for (int i = 0; i < 60 * 16; i++)
@@ -34,7 +34,7 @@ internal sealed class ArenaBench : IDisposable
             Runtime.Step(1f / 60f);
         }
 
-        world.Match.CurrentLevel!.npcSpawner!.AutoSpawn = true;
+        world.Runner.CurrentLevel!.npcSpawner!.AutoSpawn = true;
         for (int i = 0; i < 60 * 4; i++)
         {
             Runtime.Step(1f / 60f);

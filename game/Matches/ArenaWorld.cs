@@ -8,16 +8,16 @@ using Framework.Pooling;
 /// </summary>
 internal sealed class ArenaWorld : IDisposable
 {
-    private readonly ArenaMatch _match;
+    private readonly MatchRunner _runner;
     private readonly ScriptedPlayer _player;
 
-    private ArenaWorld(ArenaMatch match, ScriptedPlayer player)
+    private ArenaWorld(MatchRunner runner, ScriptedPlayer player)
     {
-        _match = match;
+        _runner = runner;
         _player = player;
     }
 
-    public ArenaMatch Match => _match;
+    public MatchRunner Runner => _runner;
 
     public ScriptedPlayer Player => _player;
 
@@ -54,25 +54,25 @@ internal sealed class ArenaWorld : IDisposable
 
         var runner = new GameObject("Arena Match");
         EngineObject.DontDestroyOnLoad(runner);
-        ArenaMatch match = runner.AddComponent<ArenaMatch>();
-        match.Settings = gameManager ? GameManager.Settings : AuthoredGameSettings.Create();
+        MatchRunner matches = runner.AddComponent<MatchRunner>();
+        matches.Settings = gameManager ? GameManager.Settings : AuthoredGameSettings.Create();
         ScriptedPlayer player = runner.AddComponent<ScriptedPlayer>();
         player.Enabled = scriptedPlayer;
-        return new ArenaWorld(match, player);
+        return new ArenaWorld(matches, player);
     }
 
     /// <summary>Plays one match to its end (or the time limit), then hands every instance back.</summary>
     /// <param name="beforeFrame">Called before each frame of the match (a replay hands it its input there); false ends the match as it stands.</param>
     public MatchOutcome Play(string arena, float frameSeconds, float timeLimit, Func<bool>? beforeFrame = null)
     {
-        _match.LoadArena(arena);
-        _match.StartMatch();
+        _runner.LoadArena(arena);
+        _runner.StartMatch();
         float start = Time.GameTime;
         int frames = 0;
         bool timedOut = false;
         while (true)
         {
-            _player.Driving = _match.Started;
+            _player.Driving = _runner.Started;
             if (beforeFrame is not null && !beforeFrame())
             {
                 break;
@@ -80,7 +80,7 @@ internal sealed class ArenaWorld : IDisposable
 
             Runtime.Step(frameSeconds);
             frames++;
-            if (_match.Started && Time.TimeScale == 0f)
+            if (_runner.Started && Time.TimeScale == 0f)
             {
                 break;
             }
@@ -97,9 +97,9 @@ internal sealed class ArenaWorld : IDisposable
             ReplayRecorder.End(EReplayOutcome.TimedOut);
         }
 
-        MatchOutcome outcome = Score(arena, Time.GameTime - start, frames, timedOut, [.. _match.Current?.KnockOuts ?? []]);
+        MatchOutcome outcome = Score(arena, Time.GameTime - start, frames, timedOut, [.. _runner.Current?.KnockOuts ?? []]);
         _player.Driving = false;
-        _match.CleanUp();
+        _runner.CleanUp();
         Time.TimeScale = 1f;
         Runtime.Step(frameSeconds);
         return outcome;
@@ -140,5 +140,5 @@ internal sealed class ArenaWorld : IDisposable
     internal static bool Outranks(bool drowned, int kills, bool bestDrowned, int bestKills) =>
         drowned == bestDrowned ? kills > bestKills : !drowned;
 
-    public void Dispose() => _match.CleanUp();
+    public void Dispose() => _runner.CleanUp();
 }

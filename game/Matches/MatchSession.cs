@@ -112,7 +112,7 @@ public sealed class MatchSession : IDisposable
                     Tuning = TuningSnapshot.Take(settings),
                     RecordedAt = DateTime.UtcNow,
                 };
-                world.Match.MatchMade = m => ReplayRecorder.Begin(m, header);
+                world.Runner.MatchMade = m => ReplayRecorder.Begin(m, header);
             }
 
             world.Player.kind = _settings.Player;

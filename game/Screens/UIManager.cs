@@ -30,6 +30,7 @@ public class UIManager : MonoSingleton<UIManager>
     public StandingsStrip? standingsStrip;
     public StandingsBoard? standingsBoard;
     public KnockOutCamera? knockOutCamera;
+    public MatchFeel? matchFeel;
 
     /// <summary>Lets the screens that follow a match hear <paramref name="match"/>, each starting clear.</summary>
     public void WatchMatch(Match match)
@@ -64,6 +65,11 @@ public class UIManager : MonoSingleton<UIManager>
         }
 
         standingsBoard?.Watch(match);
+        if (matchFeel != null)
+        {
+            match.Subscribe(matchFeel);
+        }
+
         if (knockOutCamera != null)
         {
             knockOutCamera.Clear();

@@ -4,10 +4,10 @@ using Microsoft.Win32.SafeHandles;
 namespace Engine;
 
 /// <summary>
-/// The type, owner and permission bits of a path or an open file, from Linux's statx, whose
-/// layout is the same on every architecture (owner at byte 20, mode at 28, size at 40).
+/// The type, owner, group and permission bits of a path or an open file, from Linux's statx, whose
+/// layout is the same on every architecture (owner at byte 20, group at 24, mode at 28, size at 40).
 /// </summary>
-internal readonly record struct FileStatus(FileKind Kind, uint Owner, int Mode, long Size)
+internal readonly record struct FileStatus(FileKind Kind, uint Owner, uint Group, int Mode, long Size)
 {
     private const int AtCurrentDirectory = -100;
     private const int AtEmptyPath = 0x1000;
@@ -15,6 +15,8 @@ internal readonly record struct FileStatus(FileKind Kind, uint Owner, int Mode, 
     private const uint WantedFields = 0x1 | 0x2 | 0x8 | 0x200;
 
     public static uint EffectiveUser => GetEffectiveUser();
+
+    public static uint EffectiveGroup => GetEffectiveGroup();
 
     public static FileStatus? Read(string path, bool followLink)
     {
@@ -38,7 +40,7 @@ internal readonly record struct FileStatus(FileKind Kind, uint Owner, int Mode, 
             0xA000 => FileKind.Link,
             _ => FileKind.Other,
         };
-        return new FileStatus(kind, BitConverter.ToUInt32(buffer, 20), mode & 0xFFF, BitConverter.ToInt64(buffer, 40));
+        return new FileStatus(kind, BitConverter.ToUInt32(buffer, 20), BitConverter.ToUInt32(buffer, 24), mode & 0xFFF, BitConverter.ToInt64(buffer, 40));
     }
 
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
@@ -49,4 +51,7 @@ internal readonly record struct FileStatus(FileKind Kind, uint Owner, int Mode, 
 
     [DllImport("libc", EntryPoint = "geteuid")]
     private static extern uint GetEffectiveUser();
+
+    [DllImport("libc", EntryPoint = "getegid")]
+    private static extern uint GetEffectiveGroup();
 }

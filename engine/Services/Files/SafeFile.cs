@@ -103,7 +103,9 @@ public static class SafeFile
 
     /// <summary>
     /// Why <paramref name="folder"/> is not fit to keep the player's files in, or null when it is:
-    /// it must be a folder owned by the user the game runs as, which nobody else may write to.
+    /// it must be a folder owned by the user the game runs as, which nobody else may write to. A
+    /// folder its group may write to is taken only when that group is the user's own primary
+    /// group (where each user has a group of their own, folders are made group-writable).
     /// </summary>
     public static string? FolderProblem(string folder)
     {
@@ -127,7 +129,9 @@ public static class SafeFile
             return "it belongs to another user";
         }
 
-        return (status.Mode & 0b000_010_010) != 0 ? "other users may write to it" : null;
+        bool othersWrite = (status.Mode & 0b000_000_010) != 0;
+        bool groupWrites = (status.Mode & 0b000_010_000) != 0 && status.Group != FileStatus.EffectiveGroup;
+        return othersWrite || groupWrites ? "other users may write to it" : null;
     }
 
     private static FileStream Open(string path, int flags, FileAccess access, int mode)

@@ -9,6 +9,9 @@ using Framework.Utils;
 /// </summary>
 internal sealed class ArenaBlueprints
 {
+    /// <summary>How far an effect's pitch strays either way each time it plays.</summary>
+    public const float EffectPitchVariance = 0.05f;
+
     private const int DefaultRivalRoom = 12;
 
     private static ArenaBlueprints? _shared;
@@ -110,9 +113,9 @@ internal sealed class ArenaBlueprints
         system.Emission.Bursts.Add(new ParticleBurst(0f, particles));
         root.AddComponent<AutoDespawnShuriken>();
 
-        // The effect's sound plays each time the pooled effect is spawned.
+        // The effect's sound plays each time the pooled effect is spawned, a few per cent higher or lower.
         root.AddComponent<AudioSource>().Clip = sound;
-        root.AddComponent<Framework.Audio.PlayAudioOnSpawn>();
+        root.AddComponent<Framework.Audio.PlayAudioOnSpawn>().pitchVariance = EffectPitchVariance;
         return root;
     });
 

@@ -20,6 +20,7 @@ public static class MatchHudLayout
         ui.streakCallout = Streak(root);
         ui.knockOutCamera = Caption(root);
         ui.standingsBoard = Board(root);
+        ui.matchFeel = root.GameObject.AddComponent<MatchFeel>();
     }
 
     private static KnockOutFeed Feed(Transform root)

@@ -1,8 +1,8 @@
 using Engine;
 
 /// <summary>
-/// Every vehicle of the match, on the ice or out, with its kills and place: shown while Tab or the
-/// pad's Back is held during play.
+/// Every vehicle of the match, on the ice or out, with its kills and place: shown while the
+/// standings control (Tab or the pad's Back, unless rebound) is held during play.
 /// </summary>
 public class StandingsBoard : Behaviour
 {
@@ -16,7 +16,7 @@ public class StandingsBoard : Behaviour
 
     public void Watch(Match match) => _match = match;
 
-    public static bool Held => Input.GetKey(KeyCode.Tab) || Input.GetKey(PadButtons.Back);
+    public static bool Held => PlayerControls.Current.StandingsHeld;
 
     protected override void Update()
     {

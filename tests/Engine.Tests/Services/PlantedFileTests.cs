@@ -65,14 +65,21 @@ public sealed class PlantedFileTests : ServicesTestScope
     }
 
     [Theory]
-    [InlineData(0b111_111_111, "other users may write to it")]
-    [InlineData(0b111_111_000, "other users may write to it")]
-    [InlineData(0b111_101_101, null)]
-    public void A_data_folder_other_users_may_write_to_is_refused(int mode, string? refusal)
+    [InlineData(0b111_111_111, false, "other users may write to it")]
+    [InlineData(0b111_111_000, true, "other users may write to it")]
+    [InlineData(0b111_111_000, false, null)]
+    [InlineData(0b111_101_101, false, null)]
+    public void A_data_folder_other_users_may_write_to_is_refused(int mode, bool sharedGroup, string? refusal)
     {
         string folder = Path.Combine(DataPath, "shared");
         Directory.CreateDirectory(folder);
         File.SetUnixFileMode(folder, (UnixFileMode)mode);
+
+        // A group other than the user's own (only root may hand a folder to any group).
+        if (sharedGroup && ChangeGroup(folder, 1) != 0)
+        {
+            return;
+        }
 
         bool acquired = DataDirectoryLock.TryAcquire(folder, out var held, out var reason);
         held?.Dispose();
@@ -80,6 +87,11 @@ public sealed class PlantedFileTests : ServicesTestScope
         Assert.Equal(refusal is null, acquired);
         Assert.Equal(refusal, reason);
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "chown")]
+    private static extern int ChangeOwner([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, int owner, int group);
+
+    private static int ChangeGroup(string path, int group) => ChangeOwner(path, -1, group);
 
     [Fact]
     public void A_new_data_folder_is_made_for_its_user_alone()

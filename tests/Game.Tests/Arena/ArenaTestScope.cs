@@ -17,8 +17,8 @@ public abstract class ArenaTestScope : IDisposable
         TestWorld.Reset();
         _world = ArenaWorld.Create(scriptedPlayer: false);
         UIManager ui = MatchHud.EnsureCreated();
-        _world.Match.LabelsRoot = ui.HUDPanel.nameLabelsRoot;
-        _world.Match.MatchMade = ui.WatchMatch;
+        _world.Runner.LabelsRoot = ui.HUDPanel.nameLabelsRoot;
+        _world.Runner.MatchMade = ui.WatchMatch;
         Input = ScriptedPointer.Current();
     }
 
@@ -44,9 +44,9 @@ public abstract class ArenaTestScope : IDisposable
     {
         ArenaLayout arena = layout ?? TestArena;
         SceneManager.Register(arena.SceneName, () => ArenaBuilder.Build(arena, ArenaBlueprints.Shared(), 10));
-        _world.Match.LoadArena(arena.SceneName);
-        _world.Match.Current!.Begin();
-        return _world.Match.CurrentLevel!;
+        _world.Runner.LoadArena(arena.SceneName);
+        _world.Runner.Current!.Begin();
+        return _world.Runner.CurrentLevel!;
     }
 
     internal static void Step(int frames = 1)
@@ -64,7 +64,7 @@ public abstract class ArenaTestScope : IDisposable
     /// <summary>Spawns a rival from its pool at a point, facing a heading, into the loaded arena's match as its spawner would.</summary>
     internal NPCController SpawnRival(Vector3 position, float yaw = 0f)
     {
-        GameObject? spawner = _world.Match.CurrentLevel?.npcSpawner?.GameObject;
+        GameObject? spawner = _world.Runner.CurrentLevel?.npcSpawner?.GameObject;
         PoolManaged marker = PoolManager.SpawnAt(ArenaBlueprints.Marker(ArenaBlueprints.Shared().Rival), position, Rotation.Euler(0f, yaw, 0f), null, spawner);
         return marker.GetComponent<NPCController>()!;
     }

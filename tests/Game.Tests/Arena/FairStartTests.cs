@@ -11,8 +11,8 @@ public class FairStartTests : ArenaTestScope
     {
         ArenaLayout layout = ArenaLayouts.ForLevel(arena);
         ArenaScenes.RegisterAll();
-        World.Match.LoadArena(layout.SceneName);
-        Level level = World.Match.CurrentLevel!;
+        World.Runner.LoadArena(layout.SceneName);
+        Level level = World.Runner.CurrentLevel!;
         Step(5);
 
         // Eight units ahead of the start, a lane a little wider than the vehicle is ice.
@@ -55,11 +55,11 @@ public class FairStartTests : ArenaTestScope
     {
         ArenaLayout layout = ArenaLayouts.Level01;
         ArenaScenes.RegisterAll();
-        World.Match.LoadArena(layout.SceneName);
-        World.Match.StartMatch();
+        World.Runner.LoadArena(layout.SceneName);
+        World.Runner.StartMatch();
         StepSeconds(3.5f);
 
-        float heading = World.Match.CurrentLevel!.startHeading;
+        float heading = World.Runner.CurrentLevel!.startHeading;
         Assert.NotEqual(180f, heading);
         Assert.InRange(MathF.Abs(EngineMath.DeltaAngle(Player.angle.Current, heading)), 0f, 2f);
     }

@@ -4,17 +4,20 @@ public class BareMatchTests : IDisposable
 {
     public BareMatchTests() => TestWorld.Reset();
 
-    [Fact]
-    public void A_whole_match_plays_without_a_game_manager_or_any_screen_and_tells_a_consistent_story()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_whole_match_plays_without_any_screen_with_or_without_a_game_manager_and_tells_a_consistent_story(bool gameManager)
     {
-        using ArenaWorld world = ArenaWorld.Create(gameManager: false);
+        // With the game manager it is the headless batch's own world.
+        using ArenaWorld world = ArenaWorld.Create(gameManager: gameManager);
         var story = new MatchRecorder();
-        world.Match.Listener = story;
+        world.Runner.Listener = story;
         EngineRandom.InitState(7);
 
         MatchOutcome outcome = world.Play(HeadlessMatchRunner.ArenaFor(1), HeadlessMatchRunner.FrameSeconds, HeadlessMatchRunner.MatchTimeLimit);
 
-        Assert.Null(EngineObject.FindObjectOfType<GameManager>());
+        Assert.Equal(gameManager, EngineObject.FindObjectOfType<GameManager>() != null);
         Assert.Null(EngineObject.FindObjectOfType<UIManager>());
         Assert.Null(EngineObject.FindObjectOfType<InfoLabels>());
         Assert.False(outcome.TimedOut);

@@ -13,7 +13,7 @@ public class MatchBookTests : ArenaTestScope
         var book = new MatchBook { Arena = 2 };
         var earned = new List<string>();
         book.AchievementEarned += a => earned.Add(a.Id);
-        World.Match.Current!.Subscribe(book);
+        World.Runner.Current!.Subscribe(book);
         NPCController first = SpawnRival(new Vector3(-3f, 0f, -3f));
         NPCController second = SpawnRival(new Vector3(3f, 0f, -3f));
         NPCController third = SpawnRival(new Vector3(3f, 0f, 3f));
@@ -42,7 +42,7 @@ public class MatchBookTests : ArenaTestScope
     {
         LoadTestArena();
         var book = new MatchBook { Arena = 1 };
-        World.Match.Current!.Subscribe(book);
+        World.Runner.Current!.Subscribe(book);
         NPCController rival = SpawnRival(new Vector3(3f, 0f, -3f));
         Step(5);
         rival.SpawnSnowball();
@@ -55,9 +55,9 @@ public class MatchBookTests : ArenaTestScope
         Assert.Equal(2, LifetimeRecords.BestPlace(1));
 
         LoadTestArena();
-        World.Match.Current!.Subscribe(book);
+        World.Runner.Current!.Subscribe(book);
         Step(5);
-        World.Match.Current.Abandon();
+        World.Runner.Current.Abandon();
         Assert.Equal(1, LifetimeRecords.Matches);
     }
 }

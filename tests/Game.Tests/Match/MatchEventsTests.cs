@@ -18,7 +18,7 @@ public class MatchEventsTests : ArenaTestScope
     private MatchRecorder Record()
     {
         var recorder = new MatchRecorder();
-        World.Match.Current!.Subscribe(recorder);
+        World.Runner.Current!.Subscribe(recorder);
         return recorder;
     }
 
@@ -50,7 +50,7 @@ public class MatchEventsTests : ArenaTestScope
             ],
             // Ice patches lie at random, and the test's stray snowballs bump the player's own.
             story.Lines.Where(line => !line.StartsWith("froze", StringComparison.Ordinal) && !line.StartsWith("hit human", StringComparison.Ordinal)));
-        Match match = World.Match.Current!;
+        Match match = World.Runner.Current!;
         Assert.Equal(3, match.FirstHuman!.Kills);
         Assert.Equal(Player.kills, match.FirstHuman.Kills);
         Assert.Equal(MatchPhase.Ended, match.Phase);
@@ -91,7 +91,7 @@ public class MatchEventsTests : ArenaTestScope
         Step(5);
         Player.GetKilled();
 
-        World.Match.Current!.Abandon();
+        World.Runner.Current!.Abandon();
         StepSeconds(1.5f);
 
         Assert.Equal(MatchEndReason.Abandoned, Assert.Single(story.Ends).Reason);

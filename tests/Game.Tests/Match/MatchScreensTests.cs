@@ -8,7 +8,7 @@ public class MatchScreensTests : ArenaTestScope
         LoadTestArena();
         var ui = UIManager.Instance!;
         MatchHudLayout.Build(ui.HUDPanel, ui);
-        ui.WatchMatch(World.Match.Current!);
+        ui.WatchMatch(World.Runner.Current!);
         NPCController a = SpawnRival(new Vector3(-3f, 0f, -3f));
         NPCController b = SpawnRival(new Vector3(3f, 0f, -3f));
         NPCController c = SpawnRival(new Vector3(3f, 0f, 3f));
@@ -61,7 +61,7 @@ public class MatchScreensTests : ArenaTestScope
         late.LastAttacker = killer;
         late.GetKilled();
 
-        MatchStanding standing = World.Match.Current!.Standing;
+        MatchStanding standing = World.Runner.Current!.Standing;
 
         Assert.Equal([killer.MatchEntry!, Player.MatchEntry!, late.MatchEntry!, early.MatchEntry!], standing.Places);
         Assert.Equal([1, 2, 3, 4], standing.Places.Select(v => v.Place));

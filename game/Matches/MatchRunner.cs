@@ -8,7 +8,7 @@ using Framework.Spawning;
 /// scene, place the ice patches and the player, then the match sequence (rivals after 1 s, "Patrol"
 /// after 3 s more, pick-ups 10 s after that), all in real time, until the match ends itself.
 /// </summary>
-internal sealed class ArenaMatch : Behaviour
+internal sealed class MatchRunner : Behaviour
 {
     private static readonly WaitForSecondsRealtime OneSecond = new(1f);
     private static readonly WaitForSecondsRealtime ThreeSeconds = new(3f);
