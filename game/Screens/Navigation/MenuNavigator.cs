@@ -78,7 +78,7 @@ public class MenuNavigator : Behaviour
         {
             _focused = null;
             ShowFrame(false);
-            if (Input.GetKeyDown(KeyCode.Escape))
+            if (Input.GetKeyDown(KeyCode.Escape) && !ReplayFeed.IsPlaying)
             {
                 UIManager.Instance?.pausePanel?.Pause();
             }
