@@ -23,7 +23,9 @@ public sealed class RebindWindowTests : IDisposable
             return; // No test extension on this display: keys cannot be sent.
         }
 
-        // The settings open by themselves once the daily bonus is claimed; from there on only keys.
+        // The difficulty is chosen already (a first start asks for it before anything else), and the
+        // settings open by themselves once the daily bonus is claimed; from there on only keys.
+        File.WriteAllText(Path.Combine(_folder.Path, "prefs.json"), """{"format":1,"entries":{"DIFFICULTY":{"string":"normal"}}}""");
         using (var game = DesktopProcess.StartOn(display, "--show", "settings", "--size", "360x640", "--msaa", "off", "--data-dir", _folder.Path))
         {
             try
