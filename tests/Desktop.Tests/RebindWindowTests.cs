@@ -30,8 +30,8 @@ public sealed class RebindWindowTests : IDisposable
         {
             try
             {
-                Assert.True(WaitFor(() => Read(Log).Contains("SnowRumble started", StringComparison.Ordinal), 60), "the game did not start");
-                Thread.Sleep(4000);
+                Assert.True(WaitFor(() => Read(Log).Contains("Showcase: opening settings.", StringComparison.Ordinal), 90), "the settings never opened");
+                Thread.Sleep(1500);
 
                 // Steering, music, effects, fullscreen, then the row of CONTROLS and OPTIONS.
                 for (var i = 0; i < 4; i++)
@@ -41,7 +41,8 @@ public sealed class RebindWindowTests : IDisposable
                 }
 
                 keys.Tap("Return");
-                Thread.Sleep(1000);
+                Assert.True(WaitFor(() => Read(Log).Contains("Controls shown for ONE PLAYER.", StringComparison.Ordinal), 20), "CONTROLS did not open");
+                Thread.Sleep(800);
 
                 // UP / FORWARD's first box has the focus; THROW is five rows down.
                 for (var i = 0; i < 5; i++)
