@@ -1,11 +1,16 @@
-/// <summary>How the screens name a vehicle of the match: "YOU" for the one human, its name otherwise.</summary>
+/// <summary>How the screens name a vehicle of the match: "YOU" for the first human, its name otherwise.</summary>
 public static class MatchNames
 {
     public const string You = "YOU";
 
-    public static string For(MatchVehicle vehicle) =>
-        vehicle.IsHuman ? (vehicle.Seat == 0 && !SharedScreen(vehicle) ? You : vehicle.ReportName.ToUpperInvariant()) : vehicle.Name;
+    // A nameless second, third ... human: made once, so a name shown every frame makes no string.
+    private static readonly string[] Players = [You, "PLAYER 2", "PLAYER 3", "PLAYER 4", "PLAYER 5", "PLAYER 6", "PLAYER 7", "PLAYER 8"];
 
-    // With several humans on one screen (versus) nobody is "YOU": each goes by their name.
-    private static bool SharedScreen(MatchVehicle vehicle) => vehicle.Vehicle.Match is { Setup.Humans.Count: > 1 };
+    public static string For(MatchVehicle vehicle) => vehicle switch
+    {
+        { IsHuman: false } => vehicle.Name,
+        { Seat: 0 } => You,
+        { Name.Length: > 0 } => vehicle.Name,
+        _ => vehicle.Seat < Players.Length ? Players[vehicle.Seat] : vehicle.ReportName,
+    };
 }
