@@ -12,7 +12,11 @@ internal sealed class ReplayMode : IHostMode
     public IEnumerable<(string Head, string Help)> Usage =>
         [("--replay FILE", "watch a recorded match; with --headless, play it as fast as the machine allows and check it against its recording")];
 
-    public IEnumerable<OptionDefinition> Options => [new(Option, true, "a replay file to watch, or with --headless to check", ValueName: "FILE")];
+    public IEnumerable<OptionDefinition> Options =>
+    [
+        new(Option, true, "a replay file to watch, or with --headless to check", ValueName: "FILE"),
+        new(ReplayWatch.SpeedOption, true, "with --replay: start watching at 0.25, 0.5, 1, 2 or 4 times the speed", ValueName: "X"),
+    ];
 
     public bool Handles(HostOptions options) => options.Value(Option) is not null;
 

@@ -15,7 +15,7 @@ public class PauseShortcuts : Behaviour
         var focused = Application.IsFocused;
         var lostFocus = _wasFocused && !focused;
         _wasFocused = focused;
-        if (pause == null)
+        if (pause == null || ReplayFeed.IsPlaying)
         {
             return;
         }

@@ -81,8 +81,8 @@ public sealed class MatchSession : IDisposable
         EngineRandom.InitState(seed);
         _log.Match = match;
         MatchOutcome outcome;
-        Replay? replay = null;
-        ReplayRecorder.Finished = _settings.KeepReplaysIn is null ? null : r => replay = r;
+        byte[]? replay = null;
+        ReplayRecorder.Finished = _settings.KeepReplaysIn is null ? null : r => replay = ReplayCodec.Write(r);
         string arena = HeadlessMatchRunner.ArenaFor(match, _settings.Arena);
         using (ArenaWorld world = ArenaWorld.Create())
         {
@@ -141,13 +141,13 @@ public sealed class MatchSession : IDisposable
         return record;
     }
 
-    private void Keep(Replay replay, int match)
+    private void Keep(byte[] replay, int match)
     {
         try
         {
             Directory.CreateDirectory(_settings.KeepReplaysIn!);
             string path = Path.Combine(_settings.KeepReplaysIn!, $"match-{match:0000}{ReplayFormat.Extension}");
-            ReplayLibrary.WriteWhole(path, ReplayCodec.Write(replay));
+            ReplayLibrary.WriteWhole(path, replay);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -4,15 +4,21 @@ using Engine;
 /// Records the match in play: as each frame begins, the time scale; as it ends, the pause and the
 /// controls the match read, and each game second a sum of the gameplay state. It hears the match
 /// for its knock-outs and its end; then it hands the finished <see cref="Replay"/> to
-/// <see cref="Finished"/>. One per world; it allocates nothing while a match runs.
+/// <see cref="Finished"/>. One per world; it allocates nothing while a match runs, and its
+/// buffers (a long match's worth) are made once per process and kept from world to world, so a
+/// batch does not make them again for every match.
 /// </summary>
 public sealed class ReplayRecorder : IFrameSystem, IMatchListener
 {
     private static ReplayRecorder? _current;
 
-    private readonly ReplayInputTrack _input = new();
-    private readonly List<ReplayCheckpoint> _checkpoints = new(1024);
-    private readonly List<ReplayKnockOut> _knockOuts = new(64);
+    private static readonly ReplayInputTrack SharedInput = new();
+    private static readonly List<ReplayCheckpoint> SharedCheckpoints = new(1024);
+    private static readonly List<ReplayKnockOut> SharedKnockOuts = new(64);
+
+    private readonly ReplayInputTrack _input = SharedInput;
+    private readonly List<ReplayCheckpoint> _checkpoints = SharedCheckpoints;
+    private readonly List<ReplayKnockOut> _knockOuts = SharedKnockOuts;
     private Match? _match;
     private ReplayHeader? _header;
     private ReplayFrame _frame;
@@ -29,7 +35,10 @@ public sealed class ReplayRecorder : IFrameSystem, IMatchListener
     {
     }
 
-    /// <summary>Where finished replays go; while null, nothing is recorded.</summary>
+    /// <summary>
+    /// Where finished replays go; while null, nothing is recorded. The replay's input and sums are
+    /// the recorder's own buffers: write it (or copy it) within the call.
+    /// </summary>
     public static Action<Replay>? Finished { get; set; }
 
     public static bool IsRecording => _current?._header is not null;
@@ -145,13 +154,7 @@ public sealed class ReplayRecorder : IFrameSystem, IMatchListener
         _ending = null;
         _match?.Unsubscribe(this);
         _match = null;
-        var copy = new ReplayInputTrack(Math.Max(1, _input.Runs));
-        for (int i = 0; i < _input.Runs; i++)
-        {
-            copy.AppendRun(_input.Run(i), _input.RunLength(i));
-        }
-
-        var replay = new Replay { Header = header, Input = copy, Checkpoints = [.. _checkpoints], Result = result };
+        var replay = new Replay { Header = header, Input = _input, Checkpoints = _checkpoints, Result = result };
         try
         {
             Finished?.Invoke(replay);

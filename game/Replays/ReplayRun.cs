@@ -9,9 +9,6 @@ public static class ReplayRun
 {
     public const float FrameSeconds = 1f / 60f;
 
-    /// <summary>Frames of the whole game's start-up a replay waits for the menu to be up.</summary>
-    private const int StartUpFrameLimit = 1200;
-
     public static ReplayVerdict Check(Replay replay)
     {
         try
@@ -71,45 +68,20 @@ public static class ReplayRun
 
     private static ReplayVerdict CheckGame(Replay replay)
     {
-        ReplayHeader header = replay.Header;
-        Runtime.Reset();
-        Preferences.Reset();
-        Preferences.SetInt(GameManager.PREF_LVL, header.Level);
-        Preferences.SetInt(GameManager.PREF_SNOW_VEHICLE_INDEX, header.Vehicle);
-        Preferences.SetString(GameManager.PREF_USER_NAME, header.Humans[0] == "YOU" ? "" : header.Humans[0]);
-        GameManager.LastDailyBonusCollectionDay = DeviceClock.Now.DayOfYear;
-        EngineRandom.InitState(header.Seed);
-        SnowRumbleGame.Boot(GameBootOptions.Normal with { Difficulty = DifficultyRules.TryParse(header.Difficulty, out EDifficulty level) ? level : EDifficulty.Normal });
-        var host = new HeadlessHost(FrameSeconds);
-        if (!host.RunUntil(MenuIsUp, StartUpFrameLimit))
+        if (ReplayPlayback.Start(replay, () => Runtime.Step(FrameSeconds)) is not { } playback)
         {
             return new ReplayVerdict(false, "the game did not reach its menu to play the replay from");
         }
 
-        GameManager manager = GameManager.Instance!;
-        TuningSnapshot.Apply(GameManager.Settings, header.Tuning);
-        var feed = new ReplayFeed(replay);
-        var checker = new ReplayChecker(replay);
-        var starter = new GameObject("Replay Starter").AddComponent<ReplayStarter>();
-        starter.start = () =>
+        while (!playback.AtEnd && playback.Checker.FirstMismatch is null)
         {
-            feed.Start();
-            manager.StartReplayedMatch(header);
-            checker.Begin();
-        };
-        // A new component's first update comes a frame or two after it is made; the match starts there.
-        host.RunUntil(() => starter.start is null, 10);
-        while (!feed.AtEnd && checker.FirstMismatch is null)
-        {
-            feed.BeforeFrame();
-            host.Step();
+            playback.Step(draw: true);
         }
 
-        return Verdict(replay, checker, !manager.IsMatchRunning);
+        bool ended = GameManager.Instance is not { IsMatchRunning: true };
+        playback.Stop();
+        return Verdict(replay, playback.Checker, ended);
     }
-
-    private static bool MenuIsUp() =>
-        GameManager.Instance is { IsLoadingLevel: false, CurrentLevel: not null } && UIManager.Instance?.mainManuPanel is { visible: true };
 
     private static ReplayVerdict Verdict(Replay replay, ReplayChecker checker, bool ended)
     {

@@ -21,15 +21,34 @@ public static class Screen
     /// </summary>
     public static bool FullScreen { get; set; }
 
+    /// <summary>While true, the size stays as it was pinned whatever the host sets (a replay plays on the screen it was recorded on).</summary>
+    public static bool Pinned { get; private set; }
+
     /// <summary>Called by the host when the window changes size (and by tests).</summary>
     public static void SetSize(int width, int height)
     {
+        if (Pinned)
+        {
+            return;
+        }
+
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
     }
 
+    /// <summary>Holds the size at <paramref name="width"/> by <paramref name="height"/> until <see cref="Unpin"/>.</summary>
+    public static void Pin(int width, int height)
+    {
+        Pinned = false;
+        SetSize(width, height);
+        Pinned = true;
+    }
+
+    public static void Unpin() => Pinned = false;
+
     private static void Reset()
     {
+        Pinned = false;
         SetSize(DefaultWidth, DefaultHeight);
         FullScreen = false;
     }
