@@ -26,13 +26,23 @@ public static class MatchHudLayout
     private static KnockOutFeed Feed(Transform root)
     {
         const float width = 620f;
-        const float lead = 230f;
         var area = UIKit.Rect("Knock-out Feed", root, 0f, 1f, new Vector2(width, FeedRows * 58f), new Vector2(25f + (width / 2f), -170f - (FeedRows * 29f)));
+        return FeedIn(area, FeedRows);
+    }
+
+    /// <summary>
+    /// A knock-out feed of <paramref name="count"/> rows filling <paramref name="area"/> from its top:
+    /// each row a plate with the leading name right-aligned in a column and the rest after it.
+    /// </summary>
+    public static KnockOutFeed FeedIn(RectTransform area, int count)
+    {
+        float width = area.SizeDelta.X;
+        const float lead = 230f;
         var feed = area.GameObject.AddComponent<KnockOutFeed>();
-        feed.rows = new CanvasGroup[FeedRows];
-        feed.leads = new TextLabel[FeedRows];
-        feed.texts = new TextLabel[FeedRows];
-        for (int i = 0; i < FeedRows; i++)
+        feed.rows = new CanvasGroup[count];
+        feed.leads = new TextLabel[count];
+        feed.texts = new TextLabel[count];
+        for (int i = 0; i < count; i++)
         {
             var row = UIKit.Rect("Feed Row " + i, area, 0.5f, 1f, new Vector2(width, 52f), new Vector2(0f, -26f - (i * 58f)));
             UIKit.Box(row, RowPlate).RaycastTarget = false;
