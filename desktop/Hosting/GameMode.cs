@@ -19,7 +19,7 @@ internal sealed class GameMode : IHostMode
         }
 
         ReplaySaving.IntoDataFolder();
-        SnowRumbleGame.Boot(GameBootOptions.Normal with { TuningLink = tuning, Difficulty = PlayOptions.DifficultyOf(run.Options), HouseAds = PlayOptions.HouseAdsOf(run.Options) });
+        SnowRumbleGame.Boot(GameBootOptions.Normal with { TuningLink = tuning, Difficulty = PlayOptions.DifficultyOf(run.Options), HouseAds = PlayOptions.HouseAdsOf(run.Options), AskDifficulty = true });
         run.Loop();
         return 0;
     }

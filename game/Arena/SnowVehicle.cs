@@ -276,7 +276,10 @@ public partial class SnowVehicle : OptimizedGameObject
         snowball!.snowVehicle = this;
     }
 
-    public void FireSnowball()
+    public void FireSnowball() => FireSnowball(null);
+
+    /// <summary>Fires the snowball straight ahead, or along <paramref name="yaw"/> (a throw the desk's aim has bent toward a rival).</summary>
+    public void FireSnowball(float? yaw)
     {
         if (snowball == null)
         {
@@ -284,7 +287,15 @@ public partial class SnowVehicle : OptimizedGameObject
         }
 
         snowball.cachedTransform.SetParent(null, true);
-        snowball.cachedRigidbody!.Velocity = cachedTransform.Forward * (Tuning.data.snowballSpeed * size);
+        Vector3 along = cachedTransform.Forward;
+        if (yaw is { } bearing)
+        {
+            // The ball faces where it flies: its hits push along its own forward.
+            snowball.cachedTransform.Rotation = Rotation.Euler(0f, bearing, 0f);
+            along = snowball.cachedTransform.Forward;
+        }
+
+        snowball.cachedRigidbody!.Velocity = along * (Tuning.data.snowballSpeed * size);
         snowball.isAttached = false;
         snowball = null;
         if (_entry is not null)

@@ -4,7 +4,8 @@ using Engine;
 /// A person's first match at the keys, with a newcomer's limits that are fixed, not tuned: they
 /// react a quarter of a second late, know only what is on screen, steer with up to 15° of error,
 /// throw only at a rival in front of them within 6 units, notice a hole only 3 units ahead, and
-/// never pause. They drive at the nearest rival they can see, else back to where they started.
+/// never pause. They go for a rival that comes near, else circle the open ice where they began,
+/// and throw only a snowball that has grown big.
 /// </summary>
 internal sealed class NewcomerBrain
 {
@@ -95,8 +96,7 @@ internal sealed class NewcomerBrain
         }
         else
         {
-            Vector3 goal = view.SeesRival ? view.NearestRival : view.Home;
-            wanted = HitRules.Bearing(goal.X - view.Position.X, goal.Z - view.Position.Z) + _error;
+            wanted = HitRules.Bearing(Goal(view).X - view.Position.X, Goal(view).Z - view.Position.Z) + _error;
         }
 
         float turn = EngineMath.DeltaAngle(view.Heading, wanted);
@@ -106,9 +106,34 @@ internal sealed class NewcomerBrain
         return new DeskKeysCommand(!brake && !turningAway, brake, left, right, WouldThrow(view));
     }
 
+    // A rival close by is worth going for; else they keep to the open ice where they began, going
+    // round it rather than into the crowd.
+    private Vector3 Goal(in NewcomerView view)
+    {
+        if (view.SeesRival && Vector3.Distance(view.NearestRival, view.Position) <= EngageRange)
+        {
+            return view.NearestRival;
+        }
+
+        Vector3 outward = view.Position - view.Home;
+        outward.Y = 0f;
+        float angle = outward.LengthSquared() > 0.01f ? MathF.Atan2(outward.X, outward.Z) : 0f;
+        float ahead = angle + 0.8f;
+        return view.Home + (new Vector3(MathF.Sin(ahead), 0f, MathF.Cos(ahead)) * OrbitRadius);
+    }
+
+    /// <summary>They throw a snowball only once it has grown this big: a small one is seen to do nothing.</summary>
+    public const float ThrowSize = 1.5f;
+
+    /// <summary>Rivals within this many units draw them in.</summary>
+    public const float EngageRange = 9f;
+
+    /// <summary>How far from where they began they circle.</summary>
+    public const float OrbitRadius = 5f;
+
     private static bool WouldThrow(in NewcomerView view)
     {
-        if (!view.HasSnowball || !view.SeesRival)
+        if (!view.HasSnowball || !view.SeesRival || view.SnowballSize < ThrowSize)
         {
             return false;
         }

@@ -8,6 +8,9 @@ internal struct NewcomerView
 
     public bool HasSnowball;
 
+    /// <summary>The size of the snowball it pushes (0 without one).</summary>
+    public float SnowballSize;
+
     /// <summary>How fast it goes, as a share of full throttle (below zero backing up).</summary>
     public float Throttle;
 

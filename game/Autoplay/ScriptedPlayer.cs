@@ -38,7 +38,7 @@ public class ScriptedPlayer : Behaviour
             {
                 if (kind == EScriptedPlayer.Newcomer)
                 {
-                    _newcomer = new NewcomerBrain(IsIce, newcomerSeed);
+                    _newcomer = new NewcomerBrain(IsFloorIce, newcomerSeed);
                     device = EControlDevice.Keys;
                 }
 
@@ -114,6 +114,7 @@ public class ScriptedPlayer : Behaviour
             Position = own.Position,
             Heading = own.EulerAngles.Y,
             HasSnowball = player.snowball != null,
+            SnowballSize = player.snowball != null ? player.snowball.Size : 0f,
             Throttle = player.acceleration.Current,
             Home = _home,
         };
@@ -162,6 +163,32 @@ public class ScriptedPlayer : Behaviour
     {
         Vector3 seen = view.WorldToViewportPoint(point);
         return seen.Z > 0f && seen.X >= 0f && seen.X <= 1f && seen.Y >= 0f && seen.Y <= 1f;
+    }
+
+    /// <summary>
+    /// Open ice under whatever stands on it: a vehicle or a snowball in the way is not a hole (a
+    /// person sees the ice around a rival). Ice patches still count as places to avoid.
+    /// </summary>
+    private static bool IsFloorIce(Vector3 point)
+    {
+        Vector3 from = point + new Vector3(0f, 5f, 0f);
+        for (int look = 0; look < 4; look++)
+        {
+            if (!Physics.Raycast(from, -Vector3.UnitY, out RaycastHit hit, 20f))
+            {
+                return false;
+            }
+
+            Collider collider = hit.Collider!;
+            if (!collider.CompareTag("Player") && !collider.CompareTag("NPC") && !collider.CompareTag("Snowball"))
+            {
+                return collider.CompareTag("Ground");
+            }
+
+            from = hit.Point - new Vector3(0f, 0.01f, 0f);
+        }
+
+        return false;
     }
 
     /// <summary>

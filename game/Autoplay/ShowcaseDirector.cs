@@ -11,7 +11,7 @@ public class ShowcaseDirector : Behaviour
 {
     /// <summary>Every screen it can open, by the names above.</summary>
     public static readonly IReadOnlyList<string> Screens =
-        ["menu", "bonus", "shop", "shop-owned", "shop-buyable", "settings", "controls", "options", "hud", "gameover", "victory", "summary", "loader", "interstitial", "video", "rating", "pause", "feed", "streak", "standings", "kocam", "stats", "toast", "startup", .. VersusShowcase.Screens];
+        ["menu", "difficulty", "hint-keys", "hint-mouse", "bonus", "shop", "shop-owned", "shop-buyable", "settings", "controls", "options", "hud", "gameover", "victory", "summary", "loader", "interstitial", "video", "rating", "pause", "feed", "streak", "standings", "kocam", "stats", "toast", "startup", .. VersusShowcase.Screens];
 
     /// <summary>How the "startup" screen's log line begins; it is written once the first menu frame has been drawn.</summary>
     public const string FirstMenuFrameReport = "First menu frame drawn";
@@ -26,7 +26,7 @@ public class ShowcaseDirector : Behaviour
     public static int FramesToShow(string name) => name switch
     {
         "shop" or "shop-owned" or "shop-buyable" => 200,
-        "hud" or "feed" or "standings" => 400,
+        "hud" or "feed" or "standings" or "hint-keys" or "hint-mouse" => 400,
         "streak" => 455,
         "kocam" => 410,
         "toast" => 130,
@@ -204,6 +204,15 @@ public class ShowcaseDirector : Behaviour
                 break;
             case "settings":
                 ui.settingsPanel!.Show(0f);
+                break;
+            case "difficulty":
+                ui.difficultyPanel!.Show(0f);
+                break;
+            case "hint-keys" or "hint-mouse":
+                // A first match, the hints not yet learnt, as the device in use would show them.
+                FirstMatchLessons.Forget();
+                PlayerControls.Current.UseDevice(screen == "hint-keys" ? EControlDevice.Keys : EControlDevice.Mouse);
+                manager.StartGame();
                 break;
             case "controls":
                 ui.settingsPanel!.Show(0f);

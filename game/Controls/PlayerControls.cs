@@ -146,6 +146,13 @@ public class PlayerControls : StackedControllers, IDriveControls
 
     public EControlDevice LastDevice => Polled()._device;
 
+    /// <summary>Takes <paramref name="device"/> as the one used last (a screenshot of its hints).</summary>
+    public void UseDevice(EControlDevice device)
+    {
+        Polled()._device = device;
+        _mouseClicked = device == EControlDevice.Mouse;
+    }
+
     /// <summary>The device that drives this frame: the one used last if it is held, else the first that is.</summary>
     public EControlDevice Driver => Polled()._driver;
 

@@ -20,6 +20,18 @@ public partial class GameManager
 
         LoadLevel(levelIndex);
         var ui = UIManager.Instance!;
+        // Asked on a first start only: a player with saves from before plays on as they did (normal)
+        // and finds the choice in the settings.
+        var firstStart = !Preferences.HasKey(PREF_LAST_DAILY_BONUS_COLLECTION_DAY) && !Preferences.HasKey(PREF_LVL);
+        if (askDifficulty && firstStart && difficultyOverride == null && !DifficultySetting.Chosen && ui.difficultyPanel != null)
+        {
+            ui.difficultyPanel.Show(0f);
+            while (ui.difficultyPanel.GameObject.ActiveSelf)
+            {
+                yield return null;
+            }
+        }
+
         var d = DailyBonusCalendar.DaysSinceClaim(DeviceClock.Now, LastDailyBonusCollectionDay);
         if (d >= 1)
         {

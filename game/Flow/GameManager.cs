@@ -40,6 +40,9 @@ public partial class GameManager : MonoSingleton<GameManager>
 
     /// <summary>A difficulty given for this run; null plays the stored one (and asks for it on a first start).</summary>
     public EDifficulty? difficultyOverride;
+
+    /// <summary>Whether a first start asks the player for the difficulty before the menus.</summary>
+    public bool askDifficulty;
     private GameSettings settings = AuthoredGameSettings.Create();
     public int levelCount;
     private Level? currentLevel;

@@ -13,6 +13,9 @@ public class UIManager : MonoSingleton<UIManager>
     public SettingsPanel? settingsPanel;
     public DailyBonusPanel? dailyBonusPanel;
 
+    /// <summary>The first start's difficulty question.</summary>
+    public DifficultyPanel? difficultyPanel;
+
     /// <summary>The pause of a match.</summary>
     public PausePanel? pausePanel;
 

@@ -69,9 +69,9 @@ public class SV_PlayerStatePatrol : StateBaseGeneric<SnowVehicle>
             _desk ??= new DeskDriving(owner);
             if (!player.Scheme.Swipes(driver))
             {
-                if (_desk.Drive(player, driver, Time.DeltaTime))
+                if (_desk.Drive(player, driver, Time.DeltaTime) && owner.snowball != null)
                 {
-                    Throw();
+                    owner.FireSnowball(AimAssist.Bearing(owner));
                 }
 
                 prevMousePos = pointer;

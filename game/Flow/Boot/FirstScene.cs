@@ -19,6 +19,7 @@ public static class FirstScene
         manager.PPlink = SnowRumbleGame.PrivacyLink;
         manager.stateLink = options.TuningLink;
         manager.difficultyOverride = options.Difficulty;
+        manager.askDifficulty = options.AskDifficulty;
         HouseAdNetwork.FailAllLoads = !options.HouseAds;
 
         var ui = BuildScreens(manager);
@@ -113,6 +114,7 @@ public static class FirstScene
         mainMenu.Transform.SetAsLastSibling();
         var victory = VictoryLayout.Build(root);
         var dailyBonus = DailyBonusLayout.Build(root);
+        var difficulty = DifficultyLayout.Build(root);
         var pause = PauseLayout.Build(root);
         var versus = VersusLayout.Build(root);
 
@@ -126,6 +128,7 @@ public static class FirstScene
         confirm.Transform.SetAsLastSibling();
         versus.Pause.Transform.SetAsLastSibling();
         dailyBonus.Transform.SetAsLastSibling();
+        difficulty.Transform.SetAsLastSibling();
 
         // Over everything: an achievement can be earned behind any screen.
         var toast = AchievementToastLayout.Build(root);
@@ -147,6 +150,7 @@ public static class FirstScene
         uiManager.gameOverPanel = gameOver;
         uiManager.settingsPanel = settings;
         uiManager.dailyBonusPanel = dailyBonus;
+        uiManager.difficultyPanel = difficulty;
         uiManager.pausePanel = pause;
         uiManager.versus = versus;
         uiManager.statsPanel = stats;
@@ -158,7 +162,7 @@ public static class FirstScene
         canvasObject.AddComponent<PauseShortcuts>();
 
         // Panels sit active in the scene so their creation step runs now and puts them away.
-        foreach (var panel in (Framework.UI.PanelBase[])[hud, title, shop, settings, controls, options, stats, mainMenu, gameOver, victory, dailyBonus, pause, confirm, .. versus.All])
+        foreach (var panel in (Framework.UI.PanelBase[])[hud, title, shop, settings, controls, options, stats, mainMenu, gameOver, victory, dailyBonus, difficulty, pause, confirm, .. versus.All])
         {
             panel.GameObject.SetActive(true);
         }

@@ -24,6 +24,9 @@ public sealed record GameBootOptions
     /// <summary>Rounds the scripted players play in every seat of a versus run before the game quits; 0 for people at the controls.</summary>
     public int VersusAutoplayRounds { get; init; }
 
+    /// <summary>Whether a first start asks for the difficulty (a person at the controls; not tests or the scripted player).</summary>
+    public bool AskDifficulty { get; init; }
+
     /// <summary>The difficulty for this run only (nothing stored, nothing asked); null plays the stored one.</summary>
     public EDifficulty? Difficulty { get; init; }
 

@@ -8,15 +8,17 @@ public sealed record DifficultyRules
     public static readonly DifficultyRules Normal = new();
 
     // A newcomer should win about every other match: fewer, slower, clumsier rivals that leave the
-    // player to the crowd's chances, and ice that lets go sooner and keeps them clear longer.
+    // player to the crowd (they go for the player only when nobody else is left) and push each other
+    // harder, so the crowd thins itself; the ice lets go of the player sooner and keeps it clear longer.
     public static readonly DifficultyRules Easy = new()
     {
         Level = EDifficulty.Easy,
         RivalSpeedScale = 0.8f,
         RivalAimDot = 0.94f,
-        RivalCountScale = 1f,
+        RivalCountScale = 0.7f,
         RivalsGoForPlayerFirst = false,
-        PlayerTargetChance = 0.1f,
+        PlayerTargetChance = 0f,
+        RivalPunchScale = 2f,
         PlayerFreezeScale = 0.5f,
         PlayerImmunitySeconds = 4f,
     };
@@ -87,7 +89,7 @@ public sealed record DifficultyRules
     /// <summary>The one line the difficulty choice and the settings show under each name.</summary>
     public static string Describe(EDifficulty level) => level switch
     {
-        EDifficulty.Easy => "Fewer, slower rivals; short freezes",
+        EDifficulty.Easy => "Fewer, slower rivals who leave you be; short freezes",
         EDifficulty.Hard => "More, faster rivals who aim well",
         _ => "The game as it is meant to be played",
     };

@@ -44,6 +44,14 @@ public static class HudLayout
         hint.label = UIKit.Label(UIKit.Fill("Hint Label", hintBox, 20f), FirstMatchHint.TextFor(EControlDevice.Mouse), 46f, Palette.Snow);
         hintBox.GameObject.SetActive(false);
 
+        // The first match's lessons, just above the controls' line.
+        var lessonBox = UIKit.Rect("Lesson", root, 0.5f, 0f, new Vector2(980f, 110f), new Vector2(0f, 460f));
+        UIKit.Box(lessonBox, new Color(0.08f, 0.13f, 0.24f, 0.8f)).RaycastTarget = false;
+        var lessons = root.GameObject.AddComponent<LessonHint>();
+        lessons.box = lessonBox.GameObject;
+        lessons.label = UIKit.Label(UIKit.Fill("Lesson Label", lessonBox, 20f), string.Empty, 42f, Palette.Gold);
+        lessonBox.GameObject.SetActive(false);
+
         var arrangement = root.GameObject.AddComponent<HudArrangement>();
         arrangement.arena = arena;
         arrangement.kills = pill;

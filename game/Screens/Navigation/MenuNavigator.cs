@@ -42,6 +42,7 @@ public class MenuNavigator : Behaviour
     private int _pressesSeen;
     private readonly HashSet<Selectable> _reachableBefore = new(ReferenceEqualityComparer.Instance);
     private float _guardLeft;
+    private BackAction? _topBefore;
 
     static MenuNavigator() => Runtime.Resetting += static () => Suspended = false;
 
@@ -163,10 +164,13 @@ public class MenuNavigator : Behaviour
         }
     }
 
-    // Most of what can be reached is new: a screen came up. (One arrow that shows at the end of a
-    // row is not a new screen.)
+    // A screen came up: a popup that goes back on its own is now on top, or most of what can be
+    // reached is new. (One arrow that shows at the end of a row is not a new screen.)
     private void GuardNewScreen()
     {
+        var top = BackAction.Top();
+        var newTop = top != null && !ReferenceEquals(top, _topBefore);
+        _topBefore = top;
         _guardLeft = MathF.Max(0f, _guardLeft - Time.UnscaledDeltaTime);
         var fresh = 0;
         foreach (var control in _reachable)
@@ -177,7 +181,7 @@ public class MenuNavigator : Behaviour
             }
         }
 
-        if (fresh > 0 && fresh * 2 >= _reachable.Count)
+        if (newTop || (fresh > 0 && fresh * 2 >= _reachable.Count))
         {
             _guardLeft = PressGuardSeconds;
             if (EventSystem.Current is { } events)

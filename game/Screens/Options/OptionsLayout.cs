@@ -1,9 +1,9 @@
 using Engine;
 
-/// <summary>The options popup: five buttons that step through their choices, two sensitivity sliders, close.</summary>
+/// <summary>The options popup: seven buttons that step through their choices, two sensitivity sliders, close.</summary>
 public static class OptionsLayout
 {
-    private const float Height = 1440f;
+    private const float Height = 1710f;
     private const float Row = 135f;
 
     public static OptionsPanel Build(Transform canvas)
@@ -22,6 +22,10 @@ public static class OptionsLayout
         UIKit.Button("Scale", box, 0.5f, 1f, size, "TEXT SIZE: 100%", Palette.PanelLight, panel.StepScale, out panel.scaleLabel, new Vector2(0f, y), 48f);
         y -= Row;
         UIKit.Button("Drive", box, 0.5f, 1f, size, "DRIVE: HOLD", Palette.PanelLight, panel.ToggleDrive, out panel.driveLabel, new Vector2(0f, y), 48f);
+        y -= Row;
+        UIKit.Button("Mouse Steering", box, 0.5f, 1f, size, OptionsPanel.MouseText(false), Palette.PanelLight, panel.ToggleMouseSwipes, out panel.mouseSchemeLabel, new Vector2(0f, y), 44f);
+        y -= Row;
+        UIKit.Button("Release Throws", box, 0.5f, 1f, size, OptionsPanel.ReleaseText(false), Palette.PanelLight, panel.ToggleReleaseThrows, out panel.releaseLabel, new Vector2(0f, y), 44f);
 
         y -= 125f;
         panel.mouseLabel = UIKit.Text("Mouse Caption", box, 0.5f, 1f, new Vector2(840f, 70f), "MOUSE SENSITIVITY", 42f, Palette.Muted, new Vector2(0f, y));

@@ -15,6 +15,24 @@ public class OptionsPanel : PopupPanel
     public TextLabel? driveLabel;
     public TextLabel? mouseLabel;
     public TextLabel? padLabel;
+    public TextLabel? mouseSchemeLabel;
+    public TextLabel? releaseLabel;
+
+    public static string MouseText(bool swipes) => swipes ? "MOUSE: SWIPE TO STEER" : "MOUSE: STEER TO THE POINTER";
+
+    public static string ReleaseText(bool throws) => throws ? "LETTING GO THROWS: ON" : "LETTING GO THROWS: OFF";
+
+    public void ToggleMouseSwipes()
+    {
+        ControlSettings.MouseSwipes = !ControlSettings.MouseSwipes;
+        ShowAll();
+    }
+
+    public void ToggleReleaseThrows()
+    {
+        ControlSettings.ReleaseThrows = !ControlSettings.ReleaseThrows;
+        ShowAll();
+    }
     public Slider? mouseSlider;
     public Slider? padSlider;
 
@@ -83,6 +101,8 @@ public class OptionsPanel : PopupPanel
         Set(driveLabel, PlayerOptions.DriveToggle ? "DRIVE: PRESS TO START / STOP" : "DRIVE: HOLD");
         Set(mouseLabel, "MOUSE SENSITIVITY  " + PlayerOptions.Times(PlayerOptions.MouseSensitivity));
         Set(padLabel, "PAD STICK SENSITIVITY  " + PlayerOptions.Times(PlayerOptions.PadSensitivity));
+        Set(mouseSchemeLabel, MouseText(ControlSettings.MouseSwipes));
+        Set(releaseLabel, ReleaseText(ControlSettings.ReleaseThrows));
     }
 
     private static void Set(TextLabel? label, string text)

@@ -6,7 +6,7 @@ public static class SettingsLayout
     /// <summary>The settings with a question popup of their own for the reset.</summary>
     public static SettingsPanel Build(Transform canvas) => Build(canvas, ConfirmLayout.Build(canvas));
 
-    private const float Height = 1720f;
+    private const float Height = 1800f;
 
     /// <summary>From the reset button's centre to the privacy button's: one button and its gap.</summary>
     private const float ResetRow = 420f - 265f;
@@ -37,7 +37,9 @@ public static class SettingsLayout
         panel.fullScreenLabel = fullScreenLabel;
         UIKit.Button("Controls", box, 0.5f, 1f, new Vector2(350f, 120f), "CONTROLS", Palette.PanelLight, panel.OpenControls, new Vector2(-185f, -1010f), 48f);
         UIKit.Button("Options", box, 0.5f, 1f, new Vector2(350f, 120f), "OPTIONS", Palette.PanelLight, panel.OpenOptions, new Vector2(185f, -1010f), 48f);
-        UIKit.Text("Keys", box, 0.5f, 1f, new Vector2(800f, 60f), "M mutes  ·  F11 fullscreen  ·  Esc closes", 36f, Palette.Muted, new Vector2(0f, -1120f));
+        UIKit.Button("Difficulty", box, 0.5f, 1f, new Vector2(720f, 110f), SettingsPanel.DifficultyText(EDifficulty.Normal), Palette.PanelLight, panel.StepDifficulty, out panel.difficultyLabel, new Vector2(0f, -1140f), 46f);
+        panel.difficultyLine = UIKit.Text("Difficulty Line", box, 0.5f, 1f, new Vector2(800f, 50f), "", 32f, Palette.Muted, new Vector2(0f, -1222f));
+        UIKit.Text("Keys", box, 0.5f, 1f, new Vector2(800f, 50f), "M mutes  ·  F11 fullscreen  ·  Esc closes", 32f, Palette.Muted, new Vector2(0f, -1275f));
 
         panel.resetButton = UIKit.Button("Reset", box, 0.5f, 0f, new Vector2(720f, 130f), "RESET PROGRESS", Palette.Danger, panel.ResetProgress, new Vector2(0f, 420f), 56f);
         UIKit.Button("Privacy", box, 0.5f, 0f, new Vector2(720f, 130f), "PRIVACY POLICY", Palette.PanelLight, panel.PPOnClick, new Vector2(0f, 265f), 56f);

@@ -19,6 +19,32 @@ public class SettingsPanel : PopupPanel
     public TextLabel? effectsLabel;
     public Button? fullScreenButton;
     public TextLabel? fullScreenLabel;
+    public TextLabel? difficultyLabel;
+    public TextLabel? difficultyLine;
+
+    public static string DifficultyText(EDifficulty level) => "DIFFICULTY: " + level.ToString().ToUpperInvariant();
+
+    /// <summary>Easy, normal, hard, easy...: kept at once, played from the next match (a running one keeps its rivals).</summary>
+    public void StepDifficulty()
+    {
+        var next = (EDifficulty)(((int)DifficultySetting.Stored + 1) % 3);
+        DifficultySetting.Choose(next);
+        ShowDifficulty();
+    }
+
+    private void ShowDifficulty()
+    {
+        var level = DifficultySetting.Stored;
+        if (difficultyLabel != null)
+        {
+            difficultyLabel.Text = DifficultyText(level);
+        }
+
+        if (difficultyLine != null)
+        {
+            difficultyLine.Text = DifficultyRules.Describe(level);
+        }
+    }
 
     /// <summary>Hidden during a match: a reset there would pull the arena away under the player.</summary>
     public Button? resetButton;
@@ -46,6 +72,7 @@ public class SettingsPanel : PopupPanel
 
         ShowSound();
         ShowFullScreen();
+        ShowDifficulty();
     }
 
     public void SetSensitivity(float value)
