@@ -59,6 +59,7 @@ internal sealed class MergePartsMode : IHostMode
             Matches = merged.Header.Matches,
             Seed = merged.Header.Seed,
             Rivals = merged.Header.Rivals,
+            TuningLink = merged.TuningLink,
             ReportPath = run.Options.Value(HeadlessMatchesMode.Report),
         };
         var results = new MatchResults(settings, Console.Out);

@@ -10,6 +10,9 @@ public sealed record MatchPart
     /// <summary>Warnings and errors logged while the run was set up (the tuning check), printed before the match lines.</summary>
     public IReadOnlyList<string> Setup { get; init; } = [];
 
+    /// <summary>Where the tuning came from, with any password taken out, for the merged report; not compared.</summary>
+    public string TuningLink { get; init; } = "";
+
     public bool Complete { get; init; }
 
     /// <summary>Wall-clock seconds the shard's runs took, added up over resumes.</summary>

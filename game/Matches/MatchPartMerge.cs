@@ -7,10 +7,11 @@ using System.Globalization;
 /// </summary>
 public sealed class MatchPartMerge
 {
-    private MatchPartMerge(MatchPartHeader header, IReadOnlyList<string> setup, IReadOnlyList<MatchRecord> records, IReadOnlyList<string> notes, bool conflicting, double realSeconds)
+    private MatchPartMerge(MatchPart first, IReadOnlyList<MatchRecord> records, IReadOnlyList<string> notes, bool conflicting, double realSeconds)
     {
-        Header = header;
-        Setup = setup;
+        Header = first.Header;
+        Setup = first.Setup;
+        TuningLink = first.TuningLink;
         Records = records;
         Notes = notes;
         Conflicting = conflicting;
@@ -20,6 +21,9 @@ public sealed class MatchPartMerge
     public MatchPartHeader Header { get; }
 
     public IReadOnlyList<string> Setup { get; }
+
+    /// <summary>Where the run's tuning came from (passwords taken out), as the first part says.</summary>
+    public string TuningLink { get; }
 
     /// <summary>Every match of the run, in order; one in no part is a lost match.</summary>
     public IReadOnlyList<MatchRecord> Records { get; }
@@ -102,7 +106,7 @@ public sealed class MatchPartMerge
         }
 
         List<MatchRecord> records = [.. Enumerable.Range(1, matches).Select(m => kept.TryGetValue(m, out var k) ? k.Record : MatchRecord.LostMatch(m, "in no part"))];
-        return new MatchPartMerge(first.Header, first.Setup, records, notes, differing.Count > 0, parts.Sum(p => p.Part.RealSeconds));
+        return new MatchPartMerge(first, records, notes, differing.Count > 0, parts.Sum(p => p.Part.RealSeconds));
     }
 
     /// <summary>"match 7" or "matches 1-5, 9, 12-13".</summary>

@@ -12,17 +12,19 @@ public sealed class MatchPartWriter
     private readonly string _path;
     private readonly MatchPartHeader _header;
     private readonly IReadOnlyList<string> _setup;
+    private readonly string _tuningLink;
     private readonly double _earlierSeconds;
     private readonly SortedDictionary<int, MatchRecord> _records = [];
     private readonly Stopwatch _sinceWrite = Stopwatch.StartNew();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private string? _writeProblem;
 
-    private MatchPartWriter(string path, MatchPartHeader header, IReadOnlyList<string> setup, MatchPart? earlier)
+    private MatchPartWriter(string path, MatchPartHeader header, IReadOnlyList<string> setup, string tuningLink, MatchPart? earlier)
     {
         _path = path;
         _header = header;
         _setup = setup;
+        _tuningLink = tuningLink;
         _earlierSeconds = earlier?.RealSeconds ?? 0;
         foreach (MatchRecord record in earlier?.Records ?? [])
         {
@@ -42,7 +44,7 @@ public sealed class MatchPartWriter
     /// Opens the part at <paramref name="path"/> for the shard in <paramref name="header"/>; null with
     /// <paramref name="problem"/> when a part of another run is there, which is never overwritten.
     /// </summary>
-    public static MatchPartWriter? Open(string path, MatchPartHeader header, IReadOnlyList<string> setup, int first, int last, out string problem)
+    public static MatchPartWriter? Open(string path, MatchPartHeader header, IReadOnlyList<string> setup, string tuningLink, int first, int last, out string problem)
     {
         problem = "";
         MatchPart? earlier = null;
@@ -65,7 +67,7 @@ public sealed class MatchPartWriter
             earlier = earlier with { Records = [.. earlier.Records.Where(r => r.Played && r.Match >= first && r.Match <= last)] };
         }
 
-        var writer = new MatchPartWriter(path, header, setup, earlier)
+        var writer = new MatchPartWriter(path, header, setup, tuningLink, earlier)
         {
             WasComplete = earlier is { Complete: true } && earlier.Records.Count == last - first + 1,
         };
@@ -98,6 +100,7 @@ public sealed class MatchPartWriter
             {
                 Header = _header,
                 Setup = _setup,
+                TuningLink = _tuningLink,
                 Complete = complete,
                 RealSeconds = _earlierSeconds + _clock.Elapsed.TotalSeconds,
                 Records = [.. _records.Values],

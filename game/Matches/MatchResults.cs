@@ -45,7 +45,7 @@ public sealed class MatchResults
         }
 
         var header = MatchPartHeader.For(_settings, shard, tuning);
-        _part = MatchPartWriter.Open(path, header, setup, _settings.FirstMatch, _settings.LastMatch, out string problem);
+        _part = MatchPartWriter.Open(path, header, setup, Engine.WebFetcher.Redact(_settings.TuningLink), _settings.FirstMatch, _settings.LastMatch, out string problem);
         if (_part is null)
         {
             return Refuse(problem);
