@@ -122,17 +122,21 @@ public class MenuNavigator : Behaviour
             _movedByPlayer = _memory.Restored;
         }
 
-        if (_guardLeft > 0f)
+        // Presses and backs are dropped while a new screen settles; moving the focus is harmless.
+        var settled = _guardLeft <= 0f;
+        if (Input.GetKeyDown(KeyCode.Escape) || controls.BackPressed)
         {
-            // Presses are dropped while a new screen settles; moving the focus is harmless.
+            if (settled)
+            {
+                BackAction.Top()?.onBack?.Invoke();
+            }
         }
-        else if (Input.GetKeyDown(KeyCode.Escape) || controls.BackPressed)
+        else if (controls.ConfirmPressed || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))
         {
-            BackAction.Top()?.onBack?.Invoke();
-        }
-        else if (!justEdited && (controls.ConfirmPressed || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)))
-        {
-            Press(_focused);
+            if (settled && !justEdited)
+            {
+                Press(_focused);
+            }
         }
         else if (Input.GetKeyDown(KeyCode.Tab))
         {
