@@ -3,7 +3,7 @@ using Engine;
 public class RecordingAllocationTests : EngineScope
 {
     [Fact]
-    public void Recording_a_running_match_allocates_nothing_a_frame_beyond_the_match_itself()
+    public void Recording_a_running_match_allocates_nothing_a_frame()
     {
         // A first match pays for what runs for the first time in the process.
         SteadyFrameBytes(record: true);
@@ -12,7 +12,9 @@ public class RecordingAllocationTests : EngineScope
 
         Assert.Equal(600, plainFrames);
         Assert.Equal(600, recordedFrames);
-        Assert.True(recorded <= plain, $"{recorded} B over 600 frames recorded, {plain} B unrecorded");
+        // Anything a frame made would come to 600 of it; a few bytes once (the runtime's own, the
+        // first knock-out heard) are not a frame's.
+        Assert.True(recorded - plain < 600, $"{recorded} B over 600 frames recorded, {plain} B unrecorded");
     }
 
     // The same match both times; what 600 frames in the middle of it allocate on this thread.
