@@ -184,6 +184,7 @@ public class ShowcaseDirector : Behaviour
 
     private void Open(UIManager ui, GameManager manager)
     {
+        Debug.Log($"Showcase: opening {screen}.");
         switch (screen)
         {
             case "shop" or "shop-owned" or "shop-buyable":
