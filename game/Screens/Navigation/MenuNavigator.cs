@@ -122,6 +122,15 @@ public class MenuNavigator : Behaviour
             _movedByPlayer = _memory.Restored;
         }
 
+        // Typing on a text field that has the focus frame edits it, as a click on it would (the
+        // event system, which runs after the menus, hands it this frame's characters).
+        if (_focused is InputField typedInto && Input.InputString.Length > 0 && !justEdited)
+        {
+            EventSystem.Current?.SetSelectedGameObject(typedInto.GameObject);
+            ShowFrame(!controls.PointerUsedLast);
+            return;
+        }
+
         // Presses and backs are dropped while a new screen settles; moving the focus is harmless.
         var settled = _guardLeft <= 0f;
         if (Input.GetKeyDown(KeyCode.Escape) || controls.BackPressed)
