@@ -37,6 +37,8 @@ shot() {
   echo "screenshots: $out/$name.png"
 }
 shot colour-safe hud '"COLOUR_SAFE":{"int":1}'
+# Later in the match, wider: the pick-ups are out by then (a punch cube in vermillion).
+shot colour-safe-landscape hud '"COLOUR_SAFE":{"int":1}' --frames 1100 --size 1280x720
 shot text-200-menu menu '"UI_SCALE":{"int":200}'
 shot text-200-shop shop '"UI_SCALE":{"int":200}'
 shot landscape-menu menu '' --size 1280x720

@@ -51,10 +51,7 @@ internal sealed class AutoplayMode : IHostMode
 
         var matches = run.Options.IntValue(Autoplay, 0);
         int? rivals = run.Options.Value(HeadlessMatchesMode.Rivals) is not null ? run.Options.IntValue(HeadlessMatchesMode.Rivals, 0) : null;
-        if (run.Options.Value(Show) is null)
-        {
-            ReplaySaving.IntoDataFolder();
-        }
+        ReplaySaving.IntoDataFolder(record: run.Options.Value(Show) is null);
 
         SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = matches, AutoplayDevice = device, AutoplayRivals = rivals, ShowcaseScreen = run.Options.Value(Show) ?? "", TuningLink = tuning, Difficulty = PlayOptions.DifficultyOf(run.Options), HouseAds = PlayOptions.HouseAdsOf(run.Options) });
 

@@ -20,8 +20,9 @@ internal sealed class ReplayMode : IHostMode
 
     public bool Handles(HostOptions options) => options.Value(Option) is not null;
 
-    // A check plays in a world of its own with saves in memory; it needs no folder.
-    public bool UsesDataFolder(HostOptions options) => !options.Headless;
+    // A replay plays with saves in memory, so it needs no folder, and can be watched beside the
+    // game that holds one.
+    public bool UsesDataFolder(HostOptions options) => false;
 
     public int Run(HostRun run)
     {

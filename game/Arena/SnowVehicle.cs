@@ -83,7 +83,7 @@ public partial class SnowVehicle : OptimizedGameObject
         // Called by name after the first body hit, which comes in the middle of a match; the buff
         // runs' stock is made now too, not at the first pick-up.
         PrepareCall(nameof(DisablePerfectHitParticleEmission));
-        Ramp.Reserve(4);
+        Ramp.Reserve(6);
 
         trailsPool = PoolManager.CreatePoolForPrefab(trailsPrefab);
         snowballPool = PoolManager.CreatePoolForPrefab(snowballPrefab);

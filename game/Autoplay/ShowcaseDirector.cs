@@ -11,7 +11,7 @@ public class ShowcaseDirector : Behaviour
 {
     /// <summary>Every screen it can open, by the names above.</summary>
     public static readonly IReadOnlyList<string> Screens =
-        ["menu", "difficulty", "hint-keys", "hint-mouse", "bonus", "shop", "shop-owned", "shop-buyable", "settings", "controls", "options", "hud", "gameover", "victory", "summary", "loader", "interstitial", "video", "rating", "pause", "feed", "streak", "standings", "kocam", "stats", "toast", "startup", .. VersusShowcase.Screens];
+        ["menu", "difficulty", "hint-keys", "hint-mouse", "bonus", "shop", "shop-owned", "shop-buyable", "settings", "controls", "options", "hud", "gameover", "victory", "summary", "loader", "interstitial", "video", "rating", "pause", "feed", "streak", "standings", "kocam", "stats", "replays", "toast", "startup", .. VersusShowcase.Screens];
 
     /// <summary>How the "startup" screen's log line begins; it is written once the first menu frame has been drawn.</summary>
     public const string FirstMenuFrameReport = "First menu frame drawn";
@@ -184,6 +184,7 @@ public class ShowcaseDirector : Behaviour
 
     private void Open(UIManager ui, GameManager manager)
     {
+        Debug.Log($"Showcase: opening {screen}.");
         switch (screen)
         {
             case "shop" or "shop-owned" or "shop-buyable":
@@ -228,6 +229,9 @@ public class ShowcaseDirector : Behaviour
             case "stats":
                 ShowcaseStaging.StageRecords();
                 ui.statsPanel!.Show(0f);
+                break;
+            case "replays":
+                ui.replaysPanel!.Show(0f);
                 break;
             case "toast":
                 ui.achievementToast!.Show(Achievements.All[0]);

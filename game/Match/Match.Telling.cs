@@ -108,5 +108,4 @@ public sealed partial class Match
             _setup.Driver.EndIn(EndDelaySeconds);
         }
     }
-
 }

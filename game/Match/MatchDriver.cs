@@ -8,6 +8,9 @@ public sealed class MatchDriver : Behaviour
 {
     private Match? _match;
 
+    // Found now: the first human's knock-out comes in the middle of a match.
+    protected override void Awake() => PrepareCall(nameof(EndGame));
+
     /// <summary>Makes <paramref name="match"/> the one this driver times, dropping any end still due for the last.</summary>
     internal void Bind(Match match)
     {

@@ -24,6 +24,7 @@ public class UIManager : MonoSingleton<UIManager>
 
     /// <summary>The lifetime records and achievements, from the main menu.</summary>
     public StatsPanel? statsPanel;
+    public ReplaysPanel? replaysPanel;
 
     public AchievementToast? achievementToast;
 

@@ -23,13 +23,15 @@ public sealed class RebindWindowTests : IDisposable
             return; // No test extension on this display: keys cannot be sent.
         }
 
-        // The settings open by themselves once the daily bonus is claimed; from there on only keys.
+        // The difficulty is chosen already (a first start asks for it before anything else), and the
+        // settings open by themselves once the daily bonus is claimed; from there on only keys.
+        File.WriteAllText(Path.Combine(_folder.Path, "prefs.json"), """{"format":1,"entries":{"DIFFICULTY":{"string":"normal"}}}""");
         using (var game = DesktopProcess.StartOn(display, "--show", "settings", "--size", "360x640", "--msaa", "off", "--data-dir", _folder.Path))
         {
             try
             {
-                Assert.True(WaitFor(() => Read(Log).Contains("SnowRumble started", StringComparison.Ordinal), 60), "the game did not start");
-                Thread.Sleep(4000);
+                Assert.True(WaitFor(() => Read(Log).Contains("Showcase: opening settings.", StringComparison.Ordinal), 90), "the settings never opened");
+                Thread.Sleep(1500);
 
                 // Steering, music, effects, fullscreen, then the row of CONTROLS and OPTIONS.
                 for (var i = 0; i < 4; i++)
@@ -39,7 +41,8 @@ public sealed class RebindWindowTests : IDisposable
                 }
 
                 keys.Tap("Return");
-                Thread.Sleep(1000);
+                Assert.True(WaitFor(() => Read(Log).Contains("Controls shown for ONE PLAYER.", StringComparison.Ordinal), 20), "CONTROLS did not open");
+                Thread.Sleep(800);
 
                 // UP / FORWARD's first box has the focus; THROW is five rows down.
                 for (var i = 0; i < 5; i++)

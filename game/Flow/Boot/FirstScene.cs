@@ -104,7 +104,8 @@ public static class FirstScene
         settings.controlsPanel = controls;
         settings.optionsPanel = options;
         var stats = StatsLayout.Build(root);
-        var mainMenu = MainMenuLayout.Build(root, manager.StartGame, () => shop.Show(0f), () => settings.Show(0f), () => stats.Show(0f), manager.StartDailyChallenge, () => VersusDirector.Current?.OpenJoin());
+        var replays = ReplaysLayout.Build(root);
+        var mainMenu = MainMenuLayout.Build(root, manager.StartGame, () => shop.Show(0f), () => settings.Show(0f), () => stats.Show(0f), manager.StartDailyChallenge, () => VersusDirector.Current?.OpenJoin(), () => replays.Show(0f));
         var gameOver = GameOverLayout.Build(root);
 
         // Above the summary's shade, so the title it shows with stays bright.
@@ -121,6 +122,7 @@ public static class FirstScene
         // Popups above the screens they open from; the settings open over the pause too.
         shop.Transform.SetAsLastSibling();
         stats.Transform.SetAsLastSibling();
+        replays.Transform.SetAsLastSibling();
         pause.Transform.SetAsLastSibling();
         settings.Transform.SetAsLastSibling();
         controls.Transform.SetAsLastSibling();
@@ -138,6 +140,7 @@ public static class FirstScene
         shop.GameObject.AddComponent<BackAction>().onBack = () => shop.Hide(0f);
         settings.GameObject.AddComponent<BackAction>().onBack = () => settings.Hide(0f);
         stats.GameObject.AddComponent<BackAction>().onBack = () => stats.Hide(0f);
+        replays.GameObject.AddComponent<BackAction>().onBack = () => replays.Hide(0f);
         controls.GameObject.AddComponent<BackAction>().onBack = () => controls.Hide(0f);
         options.GameObject.AddComponent<BackAction>().onBack = () => options.Hide(0f);
         dailyBonus.GameObject.AddComponent<BackAction>().onBack = () => dailyBonus.Hide(0f);
@@ -154,6 +157,7 @@ public static class FirstScene
         uiManager.pausePanel = pause;
         uiManager.versus = versus;
         uiManager.statsPanel = stats;
+        uiManager.replaysPanel = replays;
         uiManager.achievementToast = toast;
         MatchHudLayout.Build(hud, uiManager);
         canvasObject.AddComponent<MenuSounds>().Attach(root);
@@ -162,7 +166,7 @@ public static class FirstScene
         canvasObject.AddComponent<PauseShortcuts>();
 
         // Panels sit active in the scene so their creation step runs now and puts them away.
-        foreach (var panel in (Framework.UI.PanelBase[])[hud, title, shop, settings, controls, options, stats, mainMenu, gameOver, victory, dailyBonus, difficulty, pause, confirm, .. versus.All])
+        foreach (var panel in (Framework.UI.PanelBase[])[hud, title, shop, settings, controls, options, stats, replays, mainMenu, gameOver, victory, dailyBonus, difficulty, pause, confirm, .. versus.All])
         {
             panel.GameObject.SetActive(true);
         }

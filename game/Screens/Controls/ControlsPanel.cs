@@ -49,6 +49,7 @@ public class ControlsPanel : PopupPanel
     {
         StopListening();
         ShowAll();
+        Debug.Log($"Controls shown for {Table.Name}.");
     }
 
     protected override void OnDisable()

@@ -38,7 +38,8 @@ public static class GameOverLayout
 
         var continueButton = UIKit.Button("Continue", card, 0.5f, 0f, new Vector2(760f, 150f), "CONTINUE", Palette.Play, panel.Continue, out var continueLabel, new Vector2(0f, 430f), 70f);
         var retryButton = UIKit.Button("Retry", card, 0.5f, 0f, new Vector2(760f, 150f), "RETRY", Palette.Warm, panel.Retry, new Vector2(0f, 260f), 70f);
-        UIKit.Button("Main Menu", card, 0.5f, 0f, new Vector2(760f, 150f), "MAIN MENU", Palette.PanelLight, panel.MainMenu, new Vector2(0f, 90f), 70f);
+        UIKit.Button("Main Menu", card, 0.5f, 0f, new Vector2(370f, 150f), "MAIN MENU", Palette.PanelLight, panel.MainMenu, new Vector2(-195f, 90f), 50f);
+        UIKit.Button("Watch Replay", card, 0.5f, 0f, new Vector2(370f, 150f), "WATCH REPLAY", Palette.Ink, GameOverPanel.WatchReplay, new Vector2(195f, 90f), 46f);
 
         // Continue when it is offered, else retry.
         continueButton.GameObject.AddComponent<DefaultFocus>().priority = 1;

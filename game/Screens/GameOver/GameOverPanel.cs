@@ -151,4 +151,13 @@ public class GameOverPanel : PanelBase
         _choiceMade = true;
         return true;
     }
+
+    /// <summary>Shows the match just played again: its replay is the newest kept.</summary>
+    public static void WatchReplay()
+    {
+        if (ReplaysPanel.Library?.Files() is [var newest, ..] && ReplayWatching.Watch is { } watch)
+        {
+            watch(newest);
+        }
+    }
 }

@@ -8,9 +8,9 @@ using Engine;
 public class KnockOutCamera : Behaviour, IMatchListener
 {
     public GameObject caption = null!;
-    public TextLabel captionLabel = null!;
 
-    private static readonly Dictionary<string, string> Captions = [];
+    /// <summary>The name under "KNOCKED OUT BY".</summary>
+    public TextLabel captionLabel = null!;
 
     private MatchVehicle? _followed;
 
@@ -30,13 +30,7 @@ public class KnockOutCamera : Behaviour, IMatchListener
         }
 
         _followed = e.By;
-        if (!Captions.TryGetValue(e.By.Name, out string? text))
-        {
-            text = "KNOCKED OUT BY " + e.By.Name;
-            Captions.Add(e.By.Name, text);
-        }
-
-        captionLabel.Text = text;
+        captionLabel.Text = e.By.Name;
         caption.SetActive(true);
         View()?.SetTarget(e.By.Vehicle.cachedTransform);
     }

@@ -2,15 +2,17 @@ using Engine;
 
 /// <summary>
 /// The last few knock-outs in the HUD's corner, newest on top; each line fades out a few seconds
-/// after it came. The player's own lines are gold.
+/// after it came. The player's own lines are gold. A line is two labels, the leading name in a
+/// right-aligned column and the rest after it, so it needs no string of its own.
 /// </summary>
 public class KnockOutFeed : Behaviour, IMatchListener
 {
     public const float ShowSeconds = 3.5f;
     public const float FadeSeconds = 0.8f;
 
-    /// <summary>One row each, top to bottom: the plate's fade group and its text.</summary>
+    /// <summary>One row each, top to bottom: the plate's fade group, its leading name and the rest.</summary>
     public CanvasGroup[] rows = [];
+    public TextLabel[] leads = [];
     public TextLabel[] texts = [];
 
     private float[] _ages = [];
@@ -24,7 +26,7 @@ public class KnockOutFeed : Behaviour, IMatchListener
             {
                 if (rows[i].GameObject.ActiveSelf)
                 {
-                    yield return texts[i].Text;
+                    yield return leads[i].Text + " " + texts[i].Text;
                 }
             }
         }
@@ -40,6 +42,8 @@ public class KnockOutFeed : Behaviour, IMatchListener
         }
     }
 
+    void IMatchListener.OnJoined(in VehicleJoined e) => FeedLines.Prepare(e.Vehicle);
+
     void IMatchListener.OnKnockedOut(in VehicleKnockedOut e)
     {
         if (_ages.Length != rows.Length)
@@ -49,6 +53,8 @@ public class KnockOutFeed : Behaviour, IMatchListener
 
         for (int i = rows.Length - 1; i > 0; i--)
         {
+            leads[i].Text = leads[i - 1].Text;
+            leads[i].Color = leads[i - 1].Color;
             texts[i].Text = texts[i - 1].Text;
             texts[i].Color = texts[i - 1].Color;
             _ages[i] = _ages[i - 1];
@@ -56,7 +62,9 @@ public class KnockOutFeed : Behaviour, IMatchListener
         }
 
         bool own = e.Victim.IsHuman || e.By is { IsHuman: true };
-        texts[0].Text = FeedLines.For(in e);
+        leads[0].Text = FeedLines.Lead(in e);
+        texts[0].Text = FeedLines.Rest(in e);
+        leads[0].Color = own ? Palette.Gold : Palette.Snow;
         texts[0].Color = own ? Palette.Gold : Palette.Snow;
         _ages[0] = 0f;
         rows[0].GameObject.SetActive(true);

@@ -25,16 +25,32 @@ public static class MatchHudLayout
 
     private static KnockOutFeed Feed(Transform root)
     {
-        var area = UIKit.Rect("Knock-out Feed", root, 0f, 1f, new Vector2(520f, FeedRows * 58f), new Vector2(275f, -170f - (FeedRows * 29f)));
+        const float width = 620f;
+        var area = UIKit.Rect("Knock-out Feed", root, 0f, 1f, new Vector2(width, FeedRows * 58f), new Vector2(25f + (width / 2f), -170f - (FeedRows * 29f)));
+        return FeedIn(area, FeedRows);
+    }
+
+    /// <summary>
+    /// A knock-out feed of <paramref name="count"/> rows filling <paramref name="area"/> from its top:
+    /// each row a plate with the leading name right-aligned in a column and the rest after it.
+    /// </summary>
+    public static KnockOutFeed FeedIn(RectTransform area, int count)
+    {
+        float width = area.SizeDelta.X;
+        const float lead = 230f;
         var feed = area.GameObject.AddComponent<KnockOutFeed>();
-        feed.rows = new CanvasGroup[FeedRows];
-        feed.texts = new TextLabel[FeedRows];
-        for (int i = 0; i < FeedRows; i++)
+        feed.rows = new CanvasGroup[count];
+        feed.leads = new TextLabel[count];
+        feed.texts = new TextLabel[count];
+        for (int i = 0; i < count; i++)
         {
-            var row = UIKit.Rect("Feed Row " + i, area, 0.5f, 1f, new Vector2(520f, 52f), new Vector2(0f, -26f - (i * 58f)));
+            var row = UIKit.Rect("Feed Row " + i, area, 0.5f, 1f, new Vector2(width, 52f), new Vector2(0f, -26f - (i * 58f)));
             UIKit.Box(row, RowPlate).RaycastTarget = false;
             feed.rows[i] = row.GameObject.AddComponent<CanvasGroup>();
-            feed.texts[i] = UIKit.Label(UIKit.Fill("Text", row, 12f), string.Empty, 32f, Palette.Snow, TextAnchor.MiddleLeft);
+            feed.leads[i] = UIKit.Label(UIKit.Rect("Lead", row, 0f, 0.5f, new Vector2(lead, 52f), new Vector2(10f + (lead / 2f), 0f)), string.Empty, 30f, Palette.Snow, TextAnchor.MiddleRight);
+            feed.leads[i].Wrap = false;
+            float rest = width - lead - 30f;
+            feed.texts[i] = UIKit.Label(UIKit.Rect("Rest", row, 0f, 0.5f, new Vector2(rest, 52f), new Vector2(lead + 20f + (rest / 2f), 0f)), string.Empty, 30f, Palette.Snow, TextAnchor.MiddleLeft);
             feed.texts[i].Wrap = false;
             row.GameObject.SetActive(false);
         }
@@ -76,11 +92,12 @@ public static class MatchHudLayout
 
     private static KnockOutCamera Caption(Transform root)
     {
-        var plate = UIKit.Rect("Knocked Out By", root, 0.5f, 0f, new Vector2(860f, 100f), new Vector2(0f, 520f));
+        var plate = UIKit.Rect("Knocked Out By", root, 0.5f, 0f, new Vector2(860f, 150f), new Vector2(0f, 520f));
         UIKit.Box(plate, RowPlate).RaycastTarget = false;
         var follow = root.GameObject.AddComponent<KnockOutCamera>();
         follow.caption = plate.GameObject;
-        follow.captionLabel = UIKit.Label(UIKit.Fill("Text", plate, 10f), string.Empty, 46f, GameOverLayout.LossRed);
+        UIKit.Text("Caption", plate, 0.5f, 1f, new Vector2(820f, 50f), "KNOCKED OUT BY", 34f, GameOverLayout.LossRed, new Vector2(0f, -38f));
+        follow.captionLabel = UIKit.Text("Name", plate, 0.5f, 0f, new Vector2(820f, 70f), string.Empty, 54f, Palette.Snow, new Vector2(0f, 50f));
         plate.GameObject.SetActive(false);
         return follow;
     }

@@ -16,8 +16,6 @@ public class StreakCallout : Behaviour, IMatchListener
     public AudioSource? sound;
     public HitStop? hitStop;
 
-    private static readonly Dictionary<(string Name, StreakKind Kind), string> RivalWords = [];
-
     private float _age = float.MaxValue;
     private TweenUtils.UpdateFloatDelegate _pop = null!;
 
@@ -40,7 +38,7 @@ public class StreakCallout : Behaviour, IMatchListener
         word.Text = StreakRules.Word(e.Kind);
         word.Color = own ? Palette.Gold : Palette.Ice;
         word.FontSize = own ? 110f : 64f;
-        who.Text = own ? string.Empty : NameLine(e.Vehicle.Name, e.Kind);
+        who.Text = own ? string.Empty : e.Vehicle.Name;
         group.GameObject.SetActive(true);
         group.Alpha = 1f;
         _age = 0f;
@@ -66,17 +64,6 @@ public class StreakCallout : Behaviour, IMatchListener
         {
             Clear();
         }
-    }
-
-    private static string NameLine(string name, StreakKind kind)
-    {
-        if (!RivalWords.TryGetValue((name, kind), out string? line))
-        {
-            line = name + " is " + (kind == StreakKind.Ten ? "unstoppable" : "on a streak");
-            RivalWords.Add((name, kind), line);
-        }
-
-        return line;
     }
 
     private void Pop(float value) => group.Transform.LocalScale = Vector3.One * value;

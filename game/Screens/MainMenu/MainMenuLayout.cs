@@ -10,7 +10,7 @@ public static class MainMenuLayout
     /// <summary>The plate colour behind captions that sit on the arena's snow.</summary>
     public static readonly Color Plate = new(0.08f, 0.13f, 0.24f, 0.78f);
 
-    public static MainMenuPanel Build(Transform canvas, Action play, Action openShop, Action openSettings, Action? openStats = null, Action? playDaily = null, Action? openVersus = null)
+    public static MainMenuPanel Build(Transform canvas, Action play, Action openShop, Action openSettings, Action? openStats = null, Action? playDaily = null, Action? openVersus = null, Action? openReplays = null)
     {
         var panel = PanelPoses.Screen<MainMenuPanel>("Main Menu", canvas);
         var root = panel.Transform;
@@ -63,6 +63,13 @@ public static class MainMenuLayout
         {
             UIKit.Button("Shop", root, 0.5f, 0.135f, new Vector2(420f, 140f), "SHOP", Palette.Warm, openShop, new Vector2(-230f, 0f));
             UIKit.Button("Settings", root, 0.5f, 0.135f, new Vector2(420f, 140f), "SETTINGS", Palette.PanelLight, openSettings, new Vector2(230f, 0f));
+        }
+        else if (openReplays is not null)
+        {
+            UIKit.Button("Shop", root, 0.5f, 0.135f, new Vector2(215f, 140f), "SHOP", Palette.Warm, openShop, new Vector2(-345f, 0f), 44f);
+            UIKit.Button("Stats", root, 0.5f, 0.135f, new Vector2(215f, 140f), "STATS", Palette.PanelLight, openStats, new Vector2(-115f, 0f), 44f);
+            UIKit.Button("Replays", root, 0.5f, 0.135f, new Vector2(215f, 140f), "REPLAYS", Palette.PanelLight, openReplays, new Vector2(115f, 0f), 44f);
+            UIKit.Button("Settings", root, 0.5f, 0.135f, new Vector2(215f, 140f), "SETTINGS", Palette.PanelLight, openSettings, new Vector2(345f, 0f), 44f);
         }
         else
         {

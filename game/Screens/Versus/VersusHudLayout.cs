@@ -43,20 +43,7 @@ public static class VersusHudLayout
     {
         const int rows = 3;
         var area = UIKit.Rect("Knock-out Feed", root, 0.5f, 1f, new Vector2(620f, rows * 58f), new Vector2(0f, -170f - (rows * 29f)));
-        var feed = area.GameObject.AddComponent<KnockOutFeed>();
-        feed.rows = new CanvasGroup[rows];
-        feed.texts = new TextLabel[rows];
-        for (var i = 0; i < rows; i++)
-        {
-            var row = UIKit.Rect("Feed Row " + i, area, 0.5f, 1f, new Vector2(620f, 52f), new Vector2(0f, -26f - (i * 58f)));
-            UIKit.Box(row, new Color(0.08f, 0.13f, 0.24f, 0.8f)).RaycastTarget = false;
-            feed.rows[i] = row.GameObject.AddComponent<CanvasGroup>();
-            feed.texts[i] = UIKit.Label(UIKit.Fill("Text", row, 12f), string.Empty, 32f, Palette.Snow);
-            feed.texts[i].Wrap = false;
-            row.GameObject.SetActive(false);
-        }
-
-        return feed;
+        return MatchHudLayout.FeedIn(area, rows);
     }
 
     // Seat 1 top left, 2 top right, 3 bottom left, 4 bottom right; the bottom ones clear of a banner advert.

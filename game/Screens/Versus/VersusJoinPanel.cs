@@ -39,6 +39,11 @@ public class VersusJoinPanel : PanelBase
     private EDifficulty _difficulty = EDifficulty.Normal;
     private float _count = -1f;
 
+    // A pad plugged in or pulled out is told on the status line for a moment.
+    private const float NoticeSeconds = 3f;
+    private string _notice = string.Empty;
+    private float _noticeLeft;
+
     public JoinRoster Roster => _roster ??= NewRoster();
 
     public int FirstTo => _firstTo;
@@ -161,7 +166,7 @@ public class VersusJoinPanel : PanelBase
         }
 
         var typing = Typing();
-        var changed = false;
+        var changed = NoticePads();
         for (var i = 0; i < _idle.Length; i++)
         {
             _seatedAtStart[i] = Roster.Find(_idle[i].Device) is not null;
@@ -216,6 +221,29 @@ public class VersusJoinPanel : PanelBase
         }
 
         Count();
+    }
+
+    private bool NoticePads()
+    {
+        var changed = false;
+        for (var pad = 0; pad < InputFrame.MaxPads; pad++)
+        {
+            if (Input.PadPluggedIn(pad) || Input.PadPulledOut(pad))
+            {
+                var label = SeatDevice.Gamepad(pad).Label;
+                _notice = Input.PadPluggedIn(pad) ? label + " PLUGGED IN · PRESS A TO JOIN" : label + " PULLED OUT";
+                _noticeLeft = NoticeSeconds;
+                changed = true;
+            }
+        }
+
+        if (_noticeLeft > 0f)
+        {
+            _noticeLeft -= Time.UnscaledDeltaTime;
+            changed |= _noticeLeft <= 0f;
+        }
+
+        return changed;
     }
 
     private bool Handle(Seat seat, SeatMenuInput menu)
@@ -321,7 +349,8 @@ public class VersusJoinPanel : PanelBase
         firstToLabel.Text = string.Format(CultureInfo.InvariantCulture, "FIRST TO {0}", _firstTo);
         difficultyLabel.Text = "RIVALS " + _difficulty.ToString().ToUpperInvariant();
         mouseLabel.Text = roster.Find(SeatDevice.Mouse) is null ? "MOUSE JOINS" : "MOUSE LEAVES";
-        statusLabel.Text = roster.Count < JoinRoster.MinHumans
+        statusLabel.Text = _noticeLeft > 0f ? _notice
+            : roster.Count < JoinRoster.MinHumans
             ? string.Format(CultureInfo.InvariantCulture, "{0} OF 2-4 PLAYERS · EVERY DEVICE JOINS WITH ITS OWN BUTTON", roster.Count)
             : _count >= 0f
                 ? string.Format(CultureInfo.InvariantCulture, "ALL READY · STARTING IN {0}", (int)MathF.Ceiling(_count))

@@ -88,6 +88,23 @@ public sealed class PlantedFileTests : ServicesTestScope
         Assert.Equal(refusal, reason);
     }
 
+    [Fact]
+    public void A_data_folder_another_user_owns_is_refused()
+    {
+        string folder = Path.Combine(DataPath, "theirs");
+        Directory.CreateDirectory(folder);
+
+        // Only root may hand a folder to another user; anyone else has no such folder to try.
+        if (ChangeOwner(folder, 1, -1) != 0)
+        {
+            return;
+        }
+
+        Assert.False(DataDirectoryLock.TryAcquire(folder, out _, out var reason));
+        Assert.Equal("it belongs to another user", reason);
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
+    }
+
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "chown")]
     private static extern int ChangeOwner([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, int owner, int group);
 

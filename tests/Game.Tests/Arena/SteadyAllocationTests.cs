@@ -1,3 +1,5 @@
+using Engine;
+
 public sealed class SteadyAllocationTests : EngineScope
 {
     private const float FrameSeconds = 1f / 60f;
@@ -14,5 +16,36 @@ public sealed class SteadyAllocationTests : EngineScope
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_match_followed_by_the_huds_feed_top_three_and_held_standing_allocates_nothing_once_under_way()
+    {
+        EngineRandom.InitState(ArenaDemo.DefaultSeed);
+        using ArenaWorld world = ArenaWorld.Create();
+        UIManager ui = MatchHud.EnsureCreated();
+        MatchHudLayout.Build(ui.HUDPanel, ui);
+        world.Runner.LabelsRoot = ui.HUDPanel.nameLabelsRoot;
+        world.Runner.MatchMade = ui.WatchMatch;
+        ui.standingsBoard!.pinned = true;
+        world.Runner.LoadArena(HeadlessMatchRunner.ArenaFor(1));
+        world.Runner.StartMatch();
+
+        Drive(world, 900);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Drive(world, 900);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(world.Runner.Current!.KnockOuts.Count > 0, "nothing happened to show");
+        Assert.Equal(0, allocated);
+    }
+
+    private static void Drive(ArenaWorld world, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            world.Player.Driving = world.Runner.Started;
+            Step(1, FrameSeconds);
+        }
     }
 }

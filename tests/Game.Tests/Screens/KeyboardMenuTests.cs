@@ -19,6 +19,8 @@ public class KeyboardMenuTests
         scope.Tap(input, KeyCode.RightArrow, Settle);
         Assert.Equal("Stats", Focused(menu));
         scope.Tap(input, KeyCode.RightArrow, Settle);
+        Assert.Equal("Replays", Focused(menu));
+        scope.Tap(input, KeyCode.RightArrow, Settle);
         Assert.Equal("Settings", Focused(menu));
         scope.Tap(input, KeyCode.UpArrow, Settle);
         Assert.Equal("Versus", Focused(menu));
@@ -66,6 +68,7 @@ public class KeyboardMenuTests
         var (ui, input) = DeskGame.Boot(scope);
         var menu = EngineObject.FindObjectOfType<MenuNavigator>()!;
         scope.Tap(input, KeyCode.DownArrow, Settle);
+        scope.Tap(input, KeyCode.RightArrow, Settle);
         scope.Tap(input, KeyCode.RightArrow, Settle);
         scope.Tap(input, KeyCode.RightArrow, Settle);
         Assert.Equal("Settings", Focused(menu));

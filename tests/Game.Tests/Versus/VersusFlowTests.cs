@@ -39,12 +39,14 @@ public class VersusFlowTests
     {
         using var scope = new GameTestScope();
         var (ui, input) = DeskGame.Boot(scope);
-        input.ConnectPad(1).ConnectPad(2);
         var director = VersusDirector.Current!;
         director.OpenJoin();
         scope.Host.RunSeconds(0.5f);
         var join = ui.versus!.Join;
+        input.ConnectPad(1).ConnectPad(2);
+        scope.Host.RunSeconds(0.1f);
 
+        Assert.Equal("PAD 3 PLUGGED IN · PRESS A TO JOIN", join.statusLabel.Text);
         PressPad(scope, input, 2, PadButtons.AIndex);
         scope.Tap(input, KeyCode.Space, 0.1f);
         PressPad(scope, input, 1, PadButtons.AIndex);
