@@ -20,7 +20,7 @@ internal sealed class ArenaBlueprints
     {
         // Sized for the game's dozen rivals; a crowd (the load benchmark) gets room for every
         // vehicle's ball and trails, so its pools do not grow while it is measured.
-        BurstFx = Effect("Snow Burst", Math.Max(40, rivalPoolSize), new Color(1f, 1f, 1f, 1f), 18, 0.6f, 4f, GameSounds.Hit);
+        BurstFx = Effect("Snow Burst", BurstRoom(rivalPoolSize), new Color(1f, 1f, 1f, 1f), 18, 0.6f, 4f, GameSounds.Hit);
         SplashFx = Effect("Water Splash", Math.Max(6, rivalPoolSize / 2), new Color(0.55f, 0.8f, 1f, 1f), 30, 0.9f, 6f, GameSounds.Splash);
         PickUpFx = Effect("Pick Up FX", 6, new Color(1f, 0.9f, 0.3f, 1f), 16, 0.7f, 3f, GameSounds.PickUp);
         Snowball = Pooled("Snowball", Math.Max(48, rivalPoolSize * 2), SnowballRecipe);
@@ -60,6 +60,10 @@ internal sealed class ArenaBlueprints
     public Blueprint SizeBuff { get; }
 
     public Blueprint IcePatch { get; }
+
+    // A burst lives under a second, but a small crowd packed on the floe hits more often per
+    // vehicle than the game's dozen, whose 40 stay as they are.
+    private static int BurstRoom(int rivalPoolSize) => rivalPoolSize > DefaultRivalRoom ? rivalPoolSize + 40 : 40;
 
     /// <summary>
     /// Rivals the pools and arenas make room for: the game's dozen, or the tuned or asked-for count
