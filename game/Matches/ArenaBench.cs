@@ -10,6 +10,9 @@ internal sealed class ArenaBench : IDisposable
 
     private ArenaBench(ArenaWorld world) => _world = world;
 
+    /// <summary>The match being played, for a measurement that records it.</summary>
+    public Match? Match => _world.Runner.Current;
+
     public static ArenaBench Start(int rivals, int seed)
     {
         Runtime.Reset();

@@ -12,11 +12,12 @@ public class RecordedMixTests
     public void A_recorded_autoplay_has_the_music_audible_throughout_and_each_hit_or_splash_where_its_effect_spawned()
     {
         using var scope = new GameTestScope();
-        // A seed whose match lasts long enough to hear the music through and a few hits.
         EngineRandom.InitState(6);
         using var wav = new MemoryStream();
         var recorder = RecordingAudioBackend.Install(wav);
-        SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = 1 });
+        // Two matches, so the mix is long enough to hear the music through whichever way the
+        // first one goes (each match from the menu starts from a seed of its own).
+        SnowRumbleGame.Boot(new GameBootOptions { AutoplayMatches = 2 });
         var host = new HeadlessHost(FrameSeconds);
         var starts = new List<EffectStart>();
         var sounding = new HashSet<PlayAudioOnSpawn>();
@@ -37,7 +38,7 @@ public class RecordedMixTests
         }
 
         recorder.Dispose();
-        Assert.True(Application.IsQuitRequested, "the autoplay did not finish its match");
+        Assert.True(Application.IsQuitRequested, "the autoplay did not finish its matches");
         AudioClip mix = AudioClip.LoadWav("recording", wav.ToArray())!;
         float[] left = Channel(mix, 0);
 
