@@ -144,6 +144,9 @@ public class MenuNavigator : Behaviour
         {
             if (settled && !justEdited)
             {
+                // A pressed control is the player's choice: the focus stays on it even when the press
+                // shows a control that would now come first (the shop's Previous after Next).
+                _movedByPlayer = _focused != null;
                 Press(_focused);
             }
         }

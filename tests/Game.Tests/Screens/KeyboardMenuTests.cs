@@ -62,6 +62,35 @@ public class KeyboardMenuTests
     }
 
     [Fact]
+    public void Pressing_next_in_the_shop_keeps_the_focus_on_next_until_the_last_vehicle_hides_it()
+    {
+        using var scope = new GameTestScope();
+        var (_, input) = DeskGame.Boot(scope);
+        var menu = EngineObject.FindObjectOfType<MenuNavigator>()!;
+        scope.Tap(input, KeyCode.DownArrow, Settle);
+        scope.Tap(input, KeyCode.Return, Settle);
+        var shop = EngineObject.FindObjectOfType<ShopPanel>(true)!;
+        Assert.True(shop.visible);
+
+        // Next is where the focus starts, untouched by the player: the case that went wrong.
+        Assert.Equal("Next", Focused(menu));
+        var last = shop.snowVehicleData.Length - 1;
+        Assert.True(last >= 2);
+        for (var i = 1; i < last; i++)
+        {
+            scope.Tap(input, KeyCode.Return, Settle);
+            Assert.Equal(i, shop.Index);
+            Assert.Equal("Next", Focused(menu));
+        }
+
+        // At the last vehicle Next hides: Previous, beside it, takes over.
+        scope.Tap(input, KeyCode.Return, Settle);
+        Assert.Equal(last, shop.Index);
+        Assert.False(shop.nextButton!.GameObject.ActiveSelf);
+        Assert.Equal("Previous", Focused(menu));
+    }
+
+    [Fact]
     public void A_click_takes_the_focus_so_Esc_on_the_screen_it_opened_gives_it_back_to_that_button()
     {
         using var scope = new GameTestScope();
