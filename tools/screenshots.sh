@@ -17,7 +17,7 @@ display=()
 
 # Each screen plays the game up to its moment (a match starts about 7 s in, then is won or lost);
 # with no --frames the picture is taken as soon as that screen is up.
-for screen in menu bonus shop settings controls options hud pause gameover victory summary feed streak standings kocam stats toast versus-join versus-round versus-scoreboard versus-results; do
+for screen in menu difficulty hint-keys hint-mouse bonus shop settings controls options hud pause gameover victory summary feed streak standings kocam stats toast versus-join versus-round versus-scoreboard versus-results; do
   # A fresh data folder each time, so every picture shows a first start.
   rm -rf "${data:?}"/*
   "${display[@]}" "${game[@]}" --show "$screen" --screenshot "$out/$screen.png" --data-dir "$data" 2>/dev/null

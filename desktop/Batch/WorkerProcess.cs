@@ -9,7 +9,11 @@ namespace Desktop.Batch;
 /// </summary>
 internal sealed class WorkerProcess : IDisposable
 {
+    /// <summary>How long a worker told that no more matches come gets to exit by itself.</summary>
+    private static readonly TimeSpan ExitGrace = TimeSpan.FromSeconds(2);
+
     private readonly Process _process;
+    private bool _finished;
 
     private WorkerProcess(int number, Process process)
     {
@@ -73,6 +77,7 @@ internal sealed class WorkerProcess : IDisposable
     /// <summary>Tells it no more matches are coming; it exits when it has finished.</summary>
     public void Finish()
     {
+        _finished = true;
         try
         {
             _process.StandardInput.Close();
@@ -97,7 +102,10 @@ internal sealed class WorkerProcess : IDisposable
 
     public void Dispose()
     {
-        if (!_process.HasExited)
+        // A finished worker is ending by itself; killing it would first walk every process of the
+        // machine for its children, which on a busy machine held the run's last line back for a
+        // quarter of a second.
+        if (!(_finished && _process.WaitForExit(ExitGrace)) && !_process.HasExited)
         {
             Stop("the run ended");
         }

@@ -20,6 +20,7 @@ internal static class ArenaStatics
         CameraController.ShowroomWanted = null;
         ArenaBlueprints.Reset();
         PlaneMeshStock.Clear();
+        ModelBuilder.Reset();
     }
 
     /// <summary>Forgets what a match leaves behind (the blueprints, which are only recipes, stay).</summary>

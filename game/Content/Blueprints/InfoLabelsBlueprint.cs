@@ -7,6 +7,7 @@ internal static class InfoLabelsBlueprint
     {
         RectTransform root = UIParts.Rect("InfoLabels", null, new Vector2(0.5f, 0.5f), new Vector2(260f, 120f), Vector2.Zero);
         InfoLabels labels = root.GameObject.AddComponent<InfoLabels>();
+        labels.group = root.GameObject.AddComponent<CanvasGroup>();
         labels.flags = FlagSprites.All;
         labels.offset = new Vector3(0f, 24f, 0f);
 

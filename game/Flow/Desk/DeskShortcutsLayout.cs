@@ -5,7 +5,8 @@ public static class DeskShortcutsLayout
 {
     public static DeskShortcuts Build(GameObject host, Transform topCanvas)
     {
-        var box = UIKit.Rect("Sound Notice", topCanvas, 0.5f, 1f, new Vector2(520f, 110f), new Vector2(0f, -260f));
+        // At the very top, clear of every popup's title (the settings reach up close to it).
+        var box = UIKit.Rect("Sound Notice", topCanvas, 0.5f, 1f, new Vector2(520f, 90f), new Vector2(0f, -55f));
         UIKit.Box(box, new Color(0.05f, 0.08f, 0.16f, 0.88f)).RaycastTarget = false;
         var label = UIKit.Label(UIKit.Fill("Label", box, 10f), DeskShortcuts.UnmutedText, 50f, Palette.Snow);
         box.GameObject.SetActive(false);

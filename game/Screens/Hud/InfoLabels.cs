@@ -16,6 +16,9 @@ public class InfoLabels : OptimizedGameObject
     public Transform buffInfoRoot = null!;
     public Image buffIcon = null!;
     public Slider buffSlider = null!;
+
+    /// <summary>Fades the whole label; optional.</summary>
+    public CanvasGroup? group;
     public TextLabel killLabel = null!;
     public Transform? trackedTransform;
 
@@ -117,7 +120,56 @@ public class InfoLabels : OptimizedGameObject
         Transform own = cachedTransform;
         own.Position = view.WorldToScreenPoint(trackedTransform.Position);
         own.LocalPosition += offset;
+        KeepClearOfPlayerAndHud(own.Position);
     }
+
+    /// <summary>Canvas units below the screen's top that the HUD's bar takes.</summary>
+    public const float HudBarDepth = 170f;
+
+    /// <summary>How much of a rival's label shows where it would cover the player's.</summary>
+    public const float FadedAlpha = 0.2f;
+
+    /// <summary>Whether the label has faded to let the player's show through (for tests).</summary>
+    public bool Faded => group != null && group.Alpha < 1f;
+
+    /// <summary>Fades a rival's label over the player's label or vehicle; moves a kill pop-up that would sit under the HUD's bar below the label.</summary>
+    private void KeepClearOfPlayerAndHud(Vector3 at)
+    {
+        var scale = MathF.Min(Screen.Width / MenuCanvas.Reference.X, Screen.Height / MenuCanvas.Reference.Y);
+        var popUp = at.Y + ((KillLift + 50f) * scale) > Screen.Height - (HudBarDepth * scale) ? -KillLift : KillLift;
+        var kill = killLabel.RectTransform;
+        if (kill.AnchoredPosition.Y != popUp)
+        {
+            kill.AnchoredPosition = kill.AnchoredPosition with { Y = popUp };
+        }
+
+        if (group == null)
+        {
+            return;
+        }
+
+        var alpha = 1f;
+        if (!_isPlayer && PlayerController.Instance?.infoLabels is { } mine && mine.GameObject.ActiveInHierarchy)
+        {
+            Vector3 theirs = mine.cachedTransform.Position;
+            var dx = MathF.Abs(at.X - theirs.X) / scale;
+            var dy = (at.Y - theirs.Y) / scale;
+
+            // Over the player's plate and YOU tag, or over the vehicle below them.
+            if (dx < 330f && dy > -260f && dy < 110f)
+            {
+                alpha = FadedAlpha;
+            }
+        }
+
+        if (group.Alpha != alpha)
+        {
+            group.Alpha = alpha;
+        }
+    }
+
+    /// <summary>Canvas units between the label and its kill pop-up, above (or, under the HUD's bar, below).</summary>
+    public const float KillLift = 100f;
 
     /// <summary>Shows the name and flag drawn for the vehicle (<see cref="VehicleNames"/>).</summary>
     public void ShowIdentity(string name, int flag)

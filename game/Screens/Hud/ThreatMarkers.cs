@@ -1,9 +1,10 @@
 using Engine;
 
 /// <summary>
-/// Warnings at the screen's edge: one arrow for each rival that is off screen, heading at the
-/// player and near enough to reach it within a few seconds, placed on the edge toward that rival
-/// and pointing at it. The arrows are made once; nothing is allocated while they follow.
+/// Arrows at the screen's edge, one for each rival off screen, placed on the edge toward it and
+/// pointing at it: small and pale for a rival away from the player, full size with a "!" for one
+/// heading at the player near enough to reach it within a few seconds. The arrows are made once;
+/// nothing is allocated while they follow.
 /// </summary>
 public class ThreatMarkers : Behaviour
 {
@@ -17,6 +18,10 @@ public class ThreatMarkers : Behaviour
     public RectTransform[] markers = [];
     public Transform[] arrows = [];
     public Image[] arrowImages = [];
+    public TextLabel[] marks = [];
+
+    /// <summary>The size of a rival's arrow that is no threat, as a share of a threat's.</summary>
+    public const float QuietScale = 0.6f;
     private bool _safeShown;
 
     /// <summary>Room kept clear at the screen's edges (left, right, bottom, top), in canvas units.</summary>
@@ -25,8 +30,11 @@ public class ThreatMarkers : Behaviour
     /// <summary>How many arrows are on screen this frame.</summary>
     public int ShownCount { get; private set; }
 
+    /// <summary>How many of them warn of a rival heading at the player.</summary>
+    public int ThreatCount { get; private set; }
+
     /// <summary>Builds the arrows under <paramref name="parent"/>, which should fill the screen.</summary>
-    public static ThreatMarkers Build(RectTransform parent, int count = 12)
+    public static ThreatMarkers Build(RectTransform parent, int count = 16)
     {
         var area = UIKit.Fill("Threat Markers", parent);
         var view = area.GameObject.AddComponent<ThreatMarkers>();
@@ -34,6 +42,7 @@ public class ThreatMarkers : Behaviour
         view.markers = new RectTransform[count];
         view.arrows = new Transform[count];
         view.arrowImages = new Image[count];
+        view.marks = new TextLabel[count];
         for (var i = 0; i < count; i++)
         {
             var marker = UIKit.Rect("Threat " + (i + 1), area, 0.5f, 0.5f, new Vector2(130f, 130f));
@@ -44,6 +53,7 @@ public class ThreatMarkers : Behaviour
             view.markers[i] = marker;
             view.arrows[i] = arrow.Transform;
             view.arrowImages[i] = arrow;
+            view.marks[i] = mark;
         }
 
         return view;
@@ -76,6 +86,7 @@ public class ThreatMarkers : Behaviour
         }
 
         var shown = 0;
+        var threats = 0;
         var player = PlayerController.Instance;
         var view = Camera.Main;
         // None over the pause: the world stands still and the warnings would only cross the menu.
@@ -85,8 +96,9 @@ public class ThreatMarkers : Behaviour
             var vehicles = SnowVehicle.Active;
             for (var i = 0; i < vehicles.Count && shown < markers.Length; i++)
             {
-                if (vehicles[i] is NPCController rival && Place(rival, target, view, shown))
+                if (vehicles[i] is NPCController rival && Place(rival, target, view, shown, out var threat))
                 {
+                    threats += threat ? 1 : 0;
                     shown++;
                 }
             }
@@ -102,20 +114,19 @@ public class ThreatMarkers : Behaviour
         }
 
         ShownCount = shown;
+        ThreatCount = threats;
     }
 
-    private bool Place(NPCController rival, Vector3 target, Camera view, int slot)
+    private bool Place(NPCController rival, Vector3 target, Camera view, int slot, out bool threat)
     {
-        if (rival.IsDrowned || rival.IsFrozen)
+        threat = false;
+        if (rival.IsDrowned)
         {
             return false;
         }
 
         var body = rival.cachedTransform;
-        if (!IsHeadingAt(body.Position, body.Forward, rival.speed, target))
-        {
-            return false;
-        }
+        threat = !rival.IsFrozen && IsHeadingAt(body.Position, body.Forward, rival.speed, target);
 
         var point = view.WorldToViewportPoint(body.Position + new Vector3(0f, 1f, 0f));
         if (point.Z > 0f && point.X is >= 0f and <= 1f && point.Y is >= 0f and <= 1f)
@@ -142,6 +153,15 @@ public class ThreatMarkers : Behaviour
         var limitY = direction.Y >= 0f ? half.Y - inset.W : half.Y - inset.Z;
         var scale = MathF.Min(limitX / MathF.Max(MathF.Abs(direction.X), 1e-3f), limitY / MathF.Max(MathF.Abs(direction.Y), 1e-3f));
         markers[slot].AnchoredPosition = direction * scale;
+        markers[slot].LocalScale = Vector3.One * (threat ? 1f : QuietScale);
+        var mark = marks[slot];
+        if (mark.GameObject.ActiveSelf != threat)
+        {
+            mark.GameObject.SetActive(threat);
+        }
+
+        var tint = arrowImages[slot].Color;
+        arrowImages[slot].Color = tint with { A = threat ? 1f : 0.6f };
         arrows[slot].LocalRotation = Rotation.Euler(0f, 0f, MathF.Atan2(direction.Y, direction.X) * (180f / MathF.PI));
         return true;
     }

@@ -16,6 +16,12 @@ public static class HudLayout
         var labels = UIKit.Fill("Name Labels", root);
         panel.threatMarkers = ThreatMarkers.Build((RectTransform)root);
 
+        // Where the mouse steers, while it drives.
+        var ring = UIKit.Rect("Steer Ring", root, 0.5f, 0.5f, new Vector2(90f, 90f));
+        UIKit.Picture(ring, BuiltinSprites.Ring, new Color(1f, 0.85f, 0.2f, 0.9f)).RaycastTarget = false;
+        ring.GameObject.SetActive(false);
+        root.GameObject.AddComponent<SteerMarker>().ring = ring;
+
         var arena = Chip("Arena", root, 0f, new Vector2(175f, -90f), new Vector2(300f, 100f));
         panel.arenaLabel = UIKit.Label(UIKit.Fill("Arena Label", arena), "ARENA 1/5", 46f, Palette.Ice);
         var pill = Chip("Kills", root, 0.5f, new Vector2(0f, -90f), new Vector2(340f, 110f));

@@ -43,6 +43,7 @@ public class MenuNavigator : Behaviour
     private readonly HashSet<Selectable> _reachableBefore = new(ReferenceEqualityComparer.Instance);
     private float _guardLeft;
     private BackAction? _topBefore;
+    private readonly HashSet<Selectable> _covered = new(ReferenceEqualityComparer.Instance);
 
     static MenuNavigator() => Runtime.Resetting += static () => Suspended = false;
 
@@ -121,17 +122,30 @@ public class MenuNavigator : Behaviour
             _movedByPlayer = _memory.Restored;
         }
 
-        if (_guardLeft > 0f)
+        // Typing on a text field that has the focus frame edits it, as a click on it would (the
+        // event system, which runs after the menus, hands it this frame's characters).
+        if (_focused is InputField typedInto && Input.InputString.Length > 0 && !justEdited)
         {
-            // Presses are dropped while a new screen settles; moving the focus is harmless.
+            EventSystem.Current?.SetSelectedGameObject(typedInto.GameObject);
+            ShowFrame(!controls.PointerUsedLast);
+            return;
         }
-        else if (Input.GetKeyDown(KeyCode.Escape) || controls.BackPressed)
+
+        // Presses and backs are dropped while a new screen settles; moving the focus is harmless.
+        var settled = _guardLeft <= 0f;
+        if (Input.GetKeyDown(KeyCode.Escape) || controls.BackPressed)
         {
-            BackAction.Top()?.onBack?.Invoke();
+            if (settled)
+            {
+                BackAction.Top()?.onBack?.Invoke();
+            }
         }
-        else if (!justEdited && (controls.ConfirmPressed || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)))
+        else if (controls.ConfirmPressed || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))
         {
-            Press(_focused);
+            if (settled && !justEdited)
+            {
+                Press(_focused);
+            }
         }
         else if (Input.GetKeyDown(KeyCode.Tab))
         {
@@ -173,15 +187,31 @@ public class MenuNavigator : Behaviour
         _topBefore = top;
         _guardLeft = MathF.Max(0f, _guardLeft - Time.UnscaledDeltaTime);
         var fresh = 0;
+        var returning = true;
         foreach (var control in _reachable)
         {
             if (!_reachableBefore.Contains(control))
             {
                 fresh++;
+                returning &= _covered.Contains(control);
             }
         }
 
-        if (newTop || (fresh > 0 && fresh * 2 >= _reachable.Count))
+        if (newTop)
+        {
+            // What the popup covers comes back when it closes: that is going back, not a new screen.
+            foreach (var control in _reachableBefore)
+            {
+                _covered.Add(control);
+            }
+        }
+
+        foreach (var control in _reachable)
+        {
+            _covered.Remove(control);
+        }
+
+        if (newTop || (fresh > 0 && fresh * 2 >= _reachable.Count && !returning))
         {
             _guardLeft = PressGuardSeconds;
             if (EventSystem.Current is { } events)

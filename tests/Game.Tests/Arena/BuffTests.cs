@@ -7,6 +7,24 @@ public class BuffTests : ArenaTestScope
         PoolManager.SpawnAt(ArenaBlueprints.Marker(blueprint), at, Quaternion.Identity, null, null).GetComponent<Buff>()!;
 
     [Fact]
+    public void A_buff_that_ends_during_a_freeze_leaves_the_freeze_timer_up_and_counting()
+    {
+        LoadTestArena().freezeZoneSpanwer!.DespawnAll();
+        Step(5);
+        Player.ApplyBuff(SpawnBuff(ArenaBlueprints.Shared().SpeedBuff, new Vector3(5f, 0f, 5f)));
+        StepSeconds(Settings.buffDuration - 1f);
+        Player.cachedFSM!.SetState(VehicleStates.Frozen);
+        StepSeconds(2f);
+
+        // The buff ran out a second ago; its end and its bar must not take the freeze's over.
+        InfoLabels labels = Player.infoLabels!;
+        Assert.True(labels.BarShown);
+        Assert.True(labels.buffInfoRoot.GameObject.ActiveSelf);
+        float full = SV_StateFrozen.LengthFor(Player);
+        Assert.Equal((full - 2f) / full, labels.buffSlider.Value, 1);
+    }
+
+    [Fact]
     public void A_speed_buff_ramps_up_holds_and_ramps_back_to_the_start_value()
     {
         LoadTestArena();

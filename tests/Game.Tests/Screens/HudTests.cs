@@ -48,7 +48,7 @@ public class HudTests
 public class ThreatMarkerTests : ArenaTestScope
 {
     [Fact]
-    public void Only_an_off_screen_rival_heading_at_the_player_gets_an_edge_marker_pointing_its_way()
+    public void Every_off_screen_rival_gets_an_edge_marker_pointing_its_way_and_one_heading_at_the_player_a_warning()
     {
         LoadTestArena();
         Step(2);
@@ -67,16 +67,50 @@ public class ThreatMarkerTests : ArenaTestScope
         Assert.True(marker.AnchoredPosition.X > 400f, "the marker sits on the right edge");
         Assert.Equal(0f, UIRotation.ZDegrees(markers.arrows[0].LocalRotation), 5f);
 
+        Assert.Equal(1, markers.ThreatCount);
+        Assert.True(markers.marks[0].GameObject.ActiveSelf);
+
+        // Turned away it is no threat, but still out there: a smaller marker, without the warning.
         far.angle.ResetAndTarget(90f, 90f, -1f);
         Step(1);
-        Assert.Equal(0, markers.ShownCount);
-        Assert.False(marker.GameObject.ActiveSelf);
+        Assert.Equal(1, markers.ShownCount);
+        Assert.Equal(0, markers.ThreatCount);
+        Assert.True(marker.GameObject.ActiveSelf);
+        Assert.False(markers.marks[0].GameObject.ActiveSelf);
+        Assert.Equal(ThreatMarkers.QuietScale, marker.LocalScale.X, 3);
         Assert.True(near.GameObject.ActiveSelf);
 
         SpawnRival(player + new Vector3(-12f, 0f, 0f), 90f);
         Step(1);
-        Assert.Equal(1, markers.ShownCount);
-        Assert.True(marker.AnchoredPosition.X < -400f, "the marker sits on the left edge");
-        Assert.Equal(180f, MathF.Abs(UIRotation.ZDegrees(markers.arrows[0].LocalRotation)), 5f);
+        Assert.Equal(2, markers.ShownCount);
+        Assert.Equal(1, markers.ThreatCount);
+        Assert.True(markers.markers[1].AnchoredPosition.X < -400f, "the second marker sits on the left edge");
+        Assert.Equal(180f, MathF.Abs(UIRotation.ZDegrees(markers.arrows[1].LocalRotation)), 5f);
+    }
+}
+
+public class LabelClearanceTests : ArenaTestScope
+{
+    [Fact]
+    public void A_rivals_label_fades_over_the_players_and_a_kill_pop_up_keeps_below_the_hud_bar()
+    {
+        LoadTestArena().freezeZoneSpanwer!.DespawnAll();
+        Step(2);
+        var player = Player.cachedTransform.Position;
+        var beside = SpawnRival(player + new Vector3(1.2f, 0f, 0.4f));
+        var apart = SpawnRival(player + new Vector3(-6f, 0f, -5f));
+        Step(2);
+
+        Assert.True(beside.infoLabels!.Faded, "a plate over YOU fades");
+        Assert.False(apart.infoLabels!.Faded);
+        Assert.False(Player.infoLabels!.Faded);
+        Assert.Equal(InfoLabels.KillLift, apart.infoLabels.killLabel.RectTransform.AnchoredPosition.Y);
+
+        // Far up the screen the pop-up would sit under the bar: it shows below the plate instead.
+        var ray = Camera.Main!.ViewportPointToRay(new Vector3(0.5f, 0.93f, 0f));
+        var top = ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
+        var high = SpawnRival(new Vector3(top.X, 0f, top.Z));
+        Step(2);
+        Assert.Equal(-InfoLabels.KillLift, high.infoLabels!.killLabel.RectTransform.AnchoredPosition.Y);
     }
 }

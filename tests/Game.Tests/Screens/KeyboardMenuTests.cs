@@ -157,6 +157,29 @@ public class KeyboardMenuTests
     }
 
     [Fact]
+    public void Typing_on_the_focused_name_field_edits_it_without_a_click_or_Enter_first()
+    {
+        using var scope = new GameTestScope();
+        var (_, input) = DeskGame.Boot(scope);
+        var menu = EngineObject.FindObjectOfType<MenuNavigator>()!;
+        scope.Tap(input, KeyCode.Tab, Settle);
+        for (int i = 0; i < 8 && Focused(menu) != "Name Field"; i++)
+        {
+            scope.Tap(input, KeyCode.Tab, Settle);
+        }
+
+        Assert.Equal("Name Field", Focused(menu));
+        input.Type("Ana");
+        scope.Host.Step();
+        input.KeyDown(KeyCode.Return).Type("\n");
+        scope.Host.Step();
+        input.KeyUp(KeyCode.Return);
+        scope.Host.RunSeconds(0.5f);
+
+        Assert.Equal("Ana", Preferences.GetString("UserName"));
+    }
+
+    [Fact]
     public void Esc_closes_the_daily_bonus_without_claiming_it()
     {
         using var scope = new GameTestScope();
