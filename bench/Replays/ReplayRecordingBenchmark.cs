@@ -3,15 +3,15 @@ using BenchmarkDotNet.Attributes;
 namespace Bench.Replays;
 
 /// <summary>
-/// What recording costs a headless batch: the same three matches played without replays and with
+/// What recording costs a headless batch: the same twelve matches played without replays and with
 /// every match's replay recorded and written to a folder, in one run. Ratio is the recorded
 /// batch's time against the plain one (the goal: under 1.02).
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 20, invocationCount: 1)]
+[SimpleJob(launchCount: 2, warmupCount: 2, iterationCount: 15, invocationCount: 1)]
 public class ReplayRecordingBenchmark
 {
-    private const int Matches = 3;
+    private const int Matches = 12;
     private string _folder = "";
 
     [GlobalSetup]

@@ -12,11 +12,25 @@ public static class ReplayCodec
     // Magic, format version, and the lengths of the three sections: header, input, sums and result.
     private static readonly int Prefix = ReplayFormat.Magic.Length + 2 + 12;
 
+    [ThreadStatic]
+    private static MemoryStream? _scratch;
+
+    private static MemoryStream Scratch => _scratch ??= new MemoryStream(64 * 1024);
+
     public static byte[] Write(Replay replay)
     {
-        byte[] head = Section(w => WriteHeader(w, replay.Header));
-        byte[] input = Section(w => WriteInput(w, replay.Input, replay.Header.Humans.Count));
-        byte[] tail = Section(w =>
+        // One stream, kept from file to file, takes the prefix and the three sections in turn: a
+        // batch that keeps every replay then makes only the finished file's array per match.
+        MemoryStream stream = Scratch;
+        stream.SetLength(0);
+        using var w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
+        w.Write(ReplayFormat.Magic);
+        w.Write((ushort)ReplayFormat.Version);
+        w.Write(0L);
+        w.Write(0);
+        int head = Section(w, () => WriteHeader(w, replay.Header));
+        int input = Section(w, () => WriteInput(w, replay.Input, replay.Header.Humans.Count));
+        int tail = Section(w, () =>
         {
             w.Write(replay.Checkpoints.Count);
             foreach (ReplayCheckpoint c in replay.Checkpoints)
@@ -32,20 +46,18 @@ public static class ReplayCodec
 
             WriteResult(w, replay.Result);
         });
+        w.Write(0u);
+        w.Flush();
 
-        var file = new byte[Prefix + head.Length + input.Length + tail.Length + 4];
-        Span<byte> span = file;
-        ReplayFormat.Magic.CopyTo(span);
+        Span<byte> span = stream.GetBuffer().AsSpan(0, (int)stream.Length);
         int at = ReplayFormat.Magic.Length;
-        BinaryPrimitives.WriteUInt16LittleEndian(span[at..], ReplayFormat.Version);
-        BinaryPrimitives.WriteInt32LittleEndian(span[(at + 2)..], head.Length);
-        BinaryPrimitives.WriteInt32LittleEndian(span[(at + 6)..], input.Length);
-        BinaryPrimitives.WriteInt32LittleEndian(span[(at + 10)..], tail.Length);
-        head.CopyTo(span[Prefix..]);
-        input.CopyTo(span[(Prefix + head.Length)..]);
-        tail.CopyTo(span[(Prefix + head.Length + input.Length)..]);
-        BinaryPrimitives.WriteUInt32LittleEndian(span[^4..], Crc32.Of(head, tail));
-        return file;
+        BinaryPrimitives.WriteInt32LittleEndian(span[(at + 2)..], head);
+        BinaryPrimitives.WriteInt32LittleEndian(span[(at + 6)..], input);
+        BinaryPrimitives.WriteInt32LittleEndian(span[(at + 10)..], tail);
+        ReadOnlySpan<byte> headBytes = span.Slice(Prefix, head);
+        ReadOnlySpan<byte> tailBytes = span.Slice(Prefix + head + input, tail);
+        BinaryPrimitives.WriteUInt32LittleEndian(span[^4..], Crc32.Of(headBytes, tailBytes));
+        return span.ToArray();
     }
 
     /// <summary>Reads a replay; null with <paramref name="problem"/> saying in a few words why the bytes are no replay.</summary>
@@ -140,15 +152,14 @@ public static class ReplayCodec
         return (checkpoints, ReadResult(r));
     }
 
-    private static byte[] Section(Action<BinaryWriter> write)
+    /// <summary>Writes one section at the stream's end and returns its length in bytes.</summary>
+    private static int Section(BinaryWriter w, Action write)
     {
-        using var stream = new MemoryStream();
-        using (var w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
-        {
-            write(w);
-        }
-
-        return stream.ToArray();
+        w.Flush();
+        long start = w.BaseStream.Length;
+        write();
+        w.Flush();
+        return checked((int)(w.BaseStream.Length - start));
     }
 
     private static BinaryReader Reader(ReadOnlySpan<byte> bytes) =>
