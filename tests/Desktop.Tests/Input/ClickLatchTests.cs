@@ -15,6 +15,10 @@ public sealed class ClickLatchTests
     [InlineData("Dp, D, Urpr, U, U", "DDUDU")] // a held click, then a quick one: an up frame between them
     [InlineData("Uprpr, U, U, U, U", "DUDUU")] // two quick clicks in one slow frame: two clicks
     [InlineData("D, Ur, U", "DUU")] // a release whose press came before the record began
+    [InlineData("U, Dprpr, U, U, U", "UDUDU")] // two quick clicks in one frame, the window sampled during one: two clicks
+    [InlineData("U, Dprp, Ur, U, U", "UDUDU")] // a quick click, then one the window shows held and let go later: two clicks
+    [InlineData("U, Dprp, D, Ur, U, U", "UDUDUU")] // the same, held a frame longer: two clicks
+    [InlineData("Uprpr, Dp, D, Ur, U, U, U", "DUDUDUU")] // a press held while quick clicks are still played back comes after them
     public void A_click_between_two_samples_is_played_back_as_one_frame_down(string frames, string seen)
     {
         var latch = new ClickLatch();
