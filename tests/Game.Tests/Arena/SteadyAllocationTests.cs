@@ -37,7 +37,10 @@ public sealed class SteadyAllocationTests : EngineScope
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(world.Runner.Current!.KnockOuts.Count > 0, "nothing happened to show");
-        Assert.Equal(0, allocated);
+        // Anything a frame made would come to 900 of it. A few bytes made once in the process (a
+        // path's first run, a shared table growing) can fall inside the window or not, depending
+        // on which tests ran before in the same process; such bytes are not a frame's.
+        Assert.True(allocated < 900, $"{allocated} B over 900 frames");
     }
 
     private static void Drive(ArenaWorld world, int frames)
