@@ -1,3 +1,4 @@
+using Engine;
 using Framework.Utils;
 
 namespace Framework.Audio;
@@ -8,8 +9,13 @@ namespace Framework.Audio;
 /// </summary>
 public class PlayAudioOnSpawn : OptimizedGameObject
 {
-    // Its own stream: the pitch of a sound must not move the game's random draws.
-    private static readonly Random PitchDraws = new(11);
+    private const int PitchSeed = 11;
+
+    // Its own stream: the pitch of a sound must not move the game's random draws. It starts again
+    // with the runtime, so a world's sounds do not depend on what played in the one before.
+    private static Random _pitchDraws = new(PitchSeed);
+
+    static PlayAudioOnSpawn() => Runtime.Resetting += static () => _pitchDraws = new Random(PitchSeed);
 
     /// <summary>How far the pitch may stray from 1, as a fraction (0.04: ±4 %); 0 plays it as recorded.</summary>
     public float pitchVariance;
@@ -28,7 +34,7 @@ public class PlayAudioOnSpawn : OptimizedGameObject
         var source = cachedAudioSource;
         if (pitchVariance > 0f)
         {
-            source.Pitch = 1f + (pitchVariance * ((2f * PitchDraws.NextSingle()) - 1f));
+            source.Pitch = 1f + (pitchVariance * ((2f * _pitchDraws.NextSingle()) - 1f));
         }
 
         source.Play();
