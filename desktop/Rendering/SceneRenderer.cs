@@ -24,6 +24,7 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
     private readonly Engine.Mesh _capsule = PrimitiveMeshes.Get(PrimitiveType.Capsule);
     private float _pixelsPerUnit;
     private bool _perspective;
+    private bool _coarseMeshesUp;
 
     public SceneRenderer(TextureCache textures)
     {
@@ -43,6 +44,11 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
 
     public void Render()
     {
+        if (!_coarseMeshesUp)
+        {
+            UploadCoarseMeshes();
+        }
+
         DrawCalls = 0;
         _collector.Collect();
         ViewsDrawn = _collector.ViewCount;
@@ -184,6 +190,18 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
         shader.SetGloss(gloss);
         Raylib.DrawMesh(Meshes.Get(Detailed(item)), material, RaylibConvert.ToRaylib(item.LocalToWorld));
         DrawCalls++;
+    }
+
+    // Every coarser sphere and capsule is made and uploaded with the first picture, not the first time
+    // something far enough off shows, mid-match.
+    private void UploadCoarseMeshes()
+    {
+        _coarseMeshesUp = true;
+        foreach (var segments in RoundMeshDetail.CoarseSteps)
+        {
+            Meshes.Get(PrimitiveMeshes.Round(PrimitiveType.Sphere, segments));
+            Meshes.Get(PrimitiveMeshes.Round(PrimitiveType.Capsule, segments));
+        }
     }
 
     /// <summary>The mesh to draw: the shared sphere and capsule with only as many triangles as their size on screen needs.</summary>
