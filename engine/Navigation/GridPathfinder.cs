@@ -36,6 +36,7 @@ internal sealed class GridPathfinder
     private float _weight = 1f;
     private bool _done;
     private float _stopEstimate;
+    private int _roomCells;
 
     /// <param name="roomCells">Cells, border included, that new arrays have room for at least (see <see cref="Bind"/>).</param>
     public GridPathfinder(NavGrid grid, int roomCells = 0)
@@ -49,6 +50,7 @@ internal sealed class GridPathfinder
     public void Bind(NavGrid grid, int roomCells = 0)
     {
         _grid = grid;
+        _roomCells = roomCells;
         _stride = grid.Width + 2;
         var n = _stride * (grid.Depth + 2);
         if (_open.Length < n)
@@ -125,7 +127,7 @@ internal sealed class GridPathfinder
         // region only to lead to its cell closest to the goal, the first one it pops of that estimate.
         // Knowing that estimate, it can stop there with the same path.
         var region = _regions.RegionOf(s);
-        if (region != 0 && region != _regions.RegionOf(_goal) && ShortcutsUnreachableGoals)
+        if (region >= 0 && region != _regions.RegionOf(_goal) && ShortcutsUnreachableGoals)
         {
             _stopEstimate = _regions.ClosestEstimate(region, _goalX + 1, _goalZ + 1);
             _done = _stopEstimate >= _bestEstimate;
@@ -247,7 +249,7 @@ internal sealed class GridPathfinder
             }
         }
 
-        _regions.Label(_open, _stride, _grid.Depth + 2);
+        _regions.Label(_open, _stride, _grid.Depth + 2, _roomCells);
     }
 
     private int Padded(int index) => ((_grid.CellZ(index) + 1) * _stride) + _grid.CellX(index) + 1;
