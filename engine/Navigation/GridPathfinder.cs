@@ -35,22 +35,25 @@ internal sealed class GridPathfinder
     private float _weight = 1f;
     private bool _done;
 
-    public GridPathfinder(NavGrid grid)
+    /// <param name="roomCells">Cells, border included, that new arrays have room for at least (see <see cref="Bind"/>).</param>
+    public GridPathfinder(NavGrid grid, int roomCells = 0)
     {
         _grid = grid;
-        Bind(grid);
+        Bind(grid, roomCells);
     }
 
     /// <summary>Searches <paramref name="grid"/> from now on, keeping the arrays when they are large enough.</summary>
-    public void Bind(NavGrid grid)
+    /// <param name="roomCells">Cells, border included, that new arrays have room for at least, so a larger grid may take them later.</param>
+    public void Bind(NavGrid grid, int roomCells = 0)
     {
         _grid = grid;
         _stride = grid.Width + 2;
         var n = _stride * (grid.Depth + 2);
         if (_open.Length < n)
         {
-            _open = new bool[n];
-            _nodes = new Node[n];
+            var room = Math.Max(n, roomCells);
+            _open = new bool[room];
+            _nodes = new Node[room];
         }
         else
         {
@@ -73,9 +76,10 @@ internal sealed class GridPathfinder
         // Cells can be pushed again when a cheaper way is found; eight per cell bounds it. Searches
         // rarely hold more than a few entries per cell, so the heap starts smaller and grows to that bound.
         _maxHeap = (grid.CellCount * 8) + 1;
-        if (_heap.Length < Math.Min(_maxHeap, Math.Max(1024, grid.CellCount)))
+        var heap = Math.Min(_maxHeap, Math.Max(1024, grid.CellCount));
+        if (_heap.Length < heap)
         {
-            _heap = new HeapEntry[Math.Min(_maxHeap, Math.Max(1024, grid.CellCount))];
+            _heap = new HeapEntry[Math.Max(heap, roomCells)];
         }
     }
 

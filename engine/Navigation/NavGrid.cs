@@ -8,7 +8,8 @@ namespace Engine;
 internal sealed class NavGrid
 {
     /// <param name="reuse">A grid no longer used whose arrays this one may take when they are large enough (loading another arena then allocates nothing).</param>
-    public NavGrid(Vector2 origin, float cellSize, int width, int depth, NavGrid? reuse = null)
+    /// <param name="roomCells">Cells new arrays have room for at least, so that a larger grid may take them later.</param>
+    public NavGrid(Vector2 origin, float cellSize, int width, int depth, NavGrid? reuse = null, int roomCells = 0)
     {
         Origin = origin;
         CellSize = cellSize;
@@ -16,9 +17,10 @@ internal sealed class NavGrid
         Depth = depth;
         var cells = width * depth;
         var fits = reuse is not null && reuse.Walkable.Length >= cells;
-        Walkable = fits ? reuse!.Walkable : new bool[cells];
-        Height = fits ? reuse!.Height : new float[cells];
-        Clearance = fits ? reuse!.Clearance : new float[cells];
+        var room = Math.Max(cells, roomCells);
+        Walkable = fits ? reuse!.Walkable : new bool[room];
+        Height = fits ? reuse!.Height : new float[room];
+        Clearance = fits ? reuse!.Clearance : new float[room];
     }
 
     /// <summary>World x and z of the grid's minimum corner.</summary>

@@ -18,6 +18,15 @@ public static class NavMesh
     private static GridPathfinder? _slicedFinder;
     private static string? _builtForScene;
 
+    // What the last arena used, kept through scene loads so that the next arena's build takes its arrays.
+    private static NavGrid? _spareGrid;
+    private static GridPathfinder? _spareFinder;
+    private static GridPathfinder? _spareSlicedFinder;
+
+    // The largest area asked room for, in cells: the first build makes its arrays that large.
+    private static int _roomColumns;
+    private static int _roomRows;
+
     private static readonly NavMeshBuildSettings DefaultSettings = new();
 
     // The cells of a path are only needed while its corners are worked out, so every search shares one list.
@@ -25,7 +34,7 @@ public static class NavMesh
 
     static NavMesh()
     {
-        Runtime.Resetting += Clear;
+        Runtime.Resetting += Forget;
         SceneManager.SceneActivating += static _ => Clear();
     }
 
@@ -35,21 +44,56 @@ public static class NavMesh
     public static bool Build(NavMeshBuildSettings? settings = null)
     {
         // The last arena's grid and searchers hand their arrays on, so changing arenas allocates little.
-        var old = _grid;
-        _grid = NavMeshBuilder.Build(PhysicsWorld.Current, settings ?? DefaultSettings, old);
-        _finder = Rebound(_finder, _grid);
-        _slicedFinder = Rebound(_slicedFinder, _grid);
+        var old = _grid ?? _spareGrid;
+        _grid = NavMeshBuilder.Build(PhysicsWorld.Current, settings ?? DefaultSettings, old, _roomColumns * _roomRows);
+        _finder = Rebound(_finder ?? _spareFinder, _grid);
+        _slicedFinder = Rebound(_slicedFinder ?? _spareSlicedFinder, _grid);
+        if (_grid is not null)
+        {
+            _spareGrid = null;
+            _spareFinder = null;
+            _spareSlicedFinder = null;
+        }
+
         PathSearchQueue.Clear();
         _builtForScene = SceneManager.ActiveSceneName;
         return _grid is not null;
     }
 
+    /// <summary>Forgets the walkable area; its arrays wait for the next build.</summary>
     public static void Clear()
     {
+        _spareGrid = _grid ?? _spareGrid;
+        _spareFinder = _finder ?? _spareFinder;
+        _spareSlicedFinder = _slicedFinder ?? _spareSlicedFinder;
         _grid = null;
         _finder = null;
         _slicedFinder = null;
         _builtForScene = null;
+    }
+
+    /// <summary>
+    /// Makes the next build's arrays large enough for a walkable area of up to <paramref name="width"/>
+    /// by <paramref name="depth"/> world units, so that later arenas up to that size, and the searches
+    /// over them, allocate nothing. Holds until the engine is reset.
+    /// </summary>
+    public static void Reserve(float width, float depth)
+    {
+        var cell = DefaultSettings.CellSize;
+
+        // A cell more each way: an arena's bounds need not start on a cell edge.
+        _roomColumns = Math.Max(_roomColumns, (int)MathF.Ceiling(width / cell) + 1);
+        _roomRows = Math.Max(_roomRows, (int)MathF.Ceiling(depth / cell) + 1);
+    }
+
+    private static void Forget()
+    {
+        Clear();
+        _spareGrid = null;
+        _spareFinder = null;
+        _spareSlicedFinder = null;
+        _roomColumns = 0;
+        _roomRows = 0;
     }
 
     private static GridPathfinder? Rebound(GridPathfinder? finder, NavGrid? grid)
@@ -59,12 +103,13 @@ public static class NavMesh
             return null;
         }
 
+        var room = (_roomColumns + 2) * (_roomRows + 2);
         if (finder is null)
         {
-            return new GridPathfinder(grid);
+            return new GridPathfinder(grid, room);
         }
 
-        finder.Bind(grid);
+        finder.Bind(grid, room);
         return finder;
     }
 

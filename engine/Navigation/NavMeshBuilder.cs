@@ -14,7 +14,8 @@ internal static class NavMeshBuilder
     ];
 
     /// <param name="reuse">The grid this one replaces, whose arrays it may take.</param>
-    public static NavGrid? Build(PhysicsWorld world, NavMeshBuildSettings settings, NavGrid? reuse = null)
+    /// <param name="roomCells">Cells the arrays have room for at least, when new ones are made.</param>
+    public static NavGrid? Build(PhysicsWorld world, NavMeshBuildSettings settings, NavGrid? reuse = null, int roomCells = 0)
     {
         var region = settings.Region ?? StaticBounds(world);
         if (region is not { } area || settings.CellSize <= 0f)
@@ -27,7 +28,7 @@ internal static class NavMeshBuilder
         var max = area.Max;
         var width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cell));
         var depth = Math.Max(1, (int)MathF.Ceiling((max.Z - min.Z) / cell));
-        var grid = new NavGrid(new Vector2(min.X, min.Z), cell, width, depth, reuse);
+        var grid = new NavGrid(new Vector2(min.X, min.Z), cell, width, depth, reuse, roomCells);
         var top = max.Y + 1f;
         var reach = (max.Y - min.Y) + 2f;
         var minNormalY = MathF.Cos(Math.Clamp(settings.MaxSlope, 0f, 90f) * MathF.PI / 180f) - 1E-4f;

@@ -8,10 +8,17 @@ internal static class ArenaScenes
 
     public static void RegisterAll()
     {
+        float width = 0f;
+        float depth = 0f;
         foreach (ArenaLayout layout in ArenaLayouts.All)
         {
             ArenaLayout captured = layout;
             SceneManager.Register(layout.SceneName, () => ArenaBuilder.Build(captured, ArenaBlueprints.Shared(), Math.Max(RivalCap, ArenaBlueprints.RivalRoom - 2)));
+            width = Math.Max(width, layout.Width);
+            depth = Math.Max(depth, layout.Depth);
         }
+
+        // The first arena's walkable area makes room for the largest, so changing arenas allocates nothing.
+        NavMesh.Reserve(width, depth);
     }
 }
