@@ -22,11 +22,15 @@ for candidate in /usr/share/doc/fonts-dejavu-core/copyright /usr/share/licenses/
   if [ -f "$candidate" ]; then licence=$candidate; break; fi
 done
 
-# publish_folder RID OUT: the self-contained game for RID in OUT.
+# publish_folder RID OUT: the self-contained game for RID in OUT. The game and the runtime are
+# compiled ahead of time as one image, so the framework's generic code over the game's own types
+# is not compiled while a first start waits for its menu. It is built in a folder of its own
+# (dist/.build), because that image must never mix with the plain build's output.
 publish_folder() {
   local rid=$1 out=$2
   rm -rf "$out"
   dotnet publish desktop/Desktop.csproj -c Release -r "$rid" --self-contained true \
+    --artifacts-path "dist/.build/$rid" -p:PublishReadyToRunComposite=true \
     -p:DebugType=none -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false -o "$out"
   if [ -n "$font" ] && [ -n "$licence" ]; then
     mkdir -p "$out/fonts"

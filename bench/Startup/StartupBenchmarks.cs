@@ -7,8 +7,9 @@ namespace Bench.Startup;
 
 /// <summary>
 /// Time from start to the first frame that shows a menu. <see cref="ProcessToFirstMenuFrame"/>
-/// starts the real program (window, fonts, shaders, scenes) and stops timing when the program says
-/// it has drawn the first frame in which a menu has faded in far enough to be seen; its anchor,
+/// starts the game as a player has it (published by tools/publish.sh for this machine at the start
+/// of the run: self-contained, compiled ahead of time) and stops timing when the program says it
+/// has drawn the first frame in which a menu has faded in far enough to be seen; its anchor,
 /// <see cref="BareWindowFirstFrame"/>, starts a process that opens a bare window and says when it
 /// has drawn its first frame. Closing either process is not timed. Both need a display: run under
 /// xvfb-run, e.g. <c>xvfb-run -a dotnet run -c Release --project bench -- --filter *StartupBenchmarks*</c>.
@@ -17,7 +18,9 @@ namespace Bench.Startup;
 /// Fifteen launches each, with medians: on a shared machine one launch can differ from the next by a third.
 /// The game's launches after the warm-up one find the record of compiled methods that a windowed
 /// start leaves in the cache folder, as every start after a machine's first does;
-/// <see cref="ProcessToFirstMenuFrameFirstStart"/> goes without it.
+/// <see cref="ProcessToFirstMenuFrameFirstStart"/> goes without it, and
+/// <see cref="ProcessToFirstMenuFrameFirstStartBuildOutput"/> is the same start of the build's own
+/// copy run through <c>dotnet</c>, as a developer starts it.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -25,7 +28,11 @@ namespace Bench.Startup;
 public class StartupBenchmarks
 {
     private string _dataDirectory = "";
+    private string _game = "";
     private Process? _launched;
+
+    [GlobalSetup]
+    public void PublishGame() => _game = PublishedGame.Publish();
 
     [IterationSetup]
     public void FreshSaves()
@@ -60,11 +67,11 @@ public class StartupBenchmarks
     }
 
     [Benchmark(Baseline = true)]
-    public int BareWindowFirstFrame() => Launch(BareWindow.FirstFrameReport, Path.Combine(AppContext.BaseDirectory, "Bench.dll"), BareWindow.Argument);
+    public int BareWindowFirstFrame() => Launch(BareWindow.FirstFrameReport, "dotnet", Path.Combine(AppContext.BaseDirectory, "Bench.dll"), BareWindow.Argument);
 
     [Benchmark]
     public int ProcessToFirstMenuFrame() =>
-        Launch(ShowcaseDirector.FirstMenuFrameReport, Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--show", "startup", "--data-dir", _dataDirectory);
+        Launch(ShowcaseDirector.FirstMenuFrameReport, _game, "--show", "startup", "--data-dir", _dataDirectory);
 
     /// <summary>
     /// The same as the first start of the game on a machine: no record of what an earlier start
@@ -73,8 +80,16 @@ public class StartupBenchmarks
     [Benchmark]
     public int ProcessToFirstMenuFrameFirstStart()
     {
+        File.Delete(Path.Combine(StartupJitProfile.DefaultFolder, StartupJitProfile.RecordName(Path.GetDirectoryName(_game) + Path.DirectorySeparatorChar)));
+        return Launch(ShowcaseDirector.FirstMenuFrameReport, _game, "--show", "startup", "--data-dir", _dataDirectory);
+    }
+
+    /// <summary>The first start of the build's own copy, run through <c>dotnet</c> (what the earlier figures measured).</summary>
+    [Benchmark]
+    public int ProcessToFirstMenuFrameFirstStartBuildOutput()
+    {
         File.Delete(Path.Combine(StartupJitProfile.DefaultFolder, StartupJitProfile.RecordName(AppContext.BaseDirectory)));
-        return Launch(ShowcaseDirector.FirstMenuFrameReport, Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--show", "startup", "--data-dir", _dataDirectory);
+        return Launch(ShowcaseDirector.FirstMenuFrameReport, "dotnet", Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--show", "startup", "--data-dir", _dataDirectory);
     }
 
     /// <summary>
@@ -83,15 +98,15 @@ public class StartupBenchmarks
     /// </summary>
     [Benchmark]
     public int ProcessToFirstMenuFrameMultisampled() =>
-        Launch(ShowcaseDirector.FirstMenuFrameReport, Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--show", "startup", "--msaa", "on", "--data-dir", _dataDirectory);
+        Launch(ShowcaseDirector.FirstMenuFrameReport, _game, "--show", "startup", "--msaa", "on", "--data-dir", _dataDirectory);
 
     /// <summary>
-    /// Starts the program and returns as soon as it writes a line containing <paramref name="report"/>
+    /// Starts <paramref name="program"/> and returns as soon as it writes a line containing <paramref name="report"/>
     /// on either output (the game logs on its error output); its exit is awaited after the iteration.
     /// </summary>
-    private int Launch(string report, params string[] arguments)
+    private int Launch(string report, string program, params string[] arguments)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);

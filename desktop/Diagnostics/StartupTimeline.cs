@@ -60,5 +60,7 @@ internal static class StartupTimeline
                 previous = at;
             }
         }
+
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up: {System.Runtime.JitInfo.GetCompiledMethodCount(),7} methods compiled at run time, {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0.0} ms of compiling"));
     }
 }

@@ -40,6 +40,9 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
 
     public RenderPassList Passes { get; } = new();
 
+    // The passes the window adds itself, which draw only when there is something to draw.
+    private int OwnPasses { get; set; }
+
     /// <summary>The F3 readout of frame time, frame rate and memory.</summary>
     public Diagnostics.StatsOverlayPass StatsOverlay { get; } = new();
 
@@ -50,6 +53,12 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     public SceneRenderer Scene => _scene ?? throw new InvalidOperationException("The window is not open.");
 
     public bool IsOpen { get; private set; }
+
+    /// <summary>
+    /// True until a frame shows something: a camera's view, the UI, an overlay or a pass a mode
+    /// added; until then each frame is a plain black window.
+    /// </summary>
+    public bool ShowsNothingYet { get; private set; } = true;
 
     /// <summary>Draws frames as fast as the machine can instead of at the game's frame rate (--uncapped, for measuring).</summary>
     public bool Unpaced { get; set; }
@@ -128,6 +137,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         Passes.Add(new ImmediateOverlayPass());
         Passes.Add(_canvas = new UI.CanvasPass(Fonts));
         Passes.Add(StatsOverlay);
+        OwnPasses = Passes.Passes.Count;
         IsOpen = true;
         StartupTimeline.Mark("window ready (fonts, input, sound, renderer)");
         return true;
@@ -215,7 +225,9 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, frame.Width, frame.Height, 0, -1, 1));
         Rlgl.SetMatrixModelView(System.Numerics.Matrix4x4.Identity);
+        var shapes = GL.Recorded.Count;
         Passes.DrawAll(frame);
+        ShowsNothingYet = ShowsNothingYet && Scene.ViewsDrawn == 0 && shapes == 0 && !StatsOverlay.Visible && _canvas is not { HasDrawn: true } && Passes.Passes.Count == OwnPasses;
         WarmUpWhileIdle();
         if (_capturePath is { } path)
         {
@@ -306,7 +318,8 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
 
     private void ApplyTargetFrameRate()
     {
-        var fps = Unpaced ? 0 : Application.TargetFrameRate > 0 ? Application.TargetFrameRate : _settings.TargetFps;
+        // A black start-up frame is not held back: nobody can see it, and the first picture comes sooner.
+        var fps = Unpaced || ShowsNothingYet ? 0 : Application.TargetFrameRate > 0 ? Application.TargetFrameRate : _settings.TargetFps;
         if (fps != _appliedFps)
         {
             Raylib.SetTargetFPS(fps);

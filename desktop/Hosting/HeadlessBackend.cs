@@ -13,6 +13,8 @@ internal sealed class HeadlessBackend((int Width, int Height)? size) : IHostBack
 
     public float MeasuredFrameSeconds => 0f;
 
+    public bool ShowsNothingYet => false;
+
     public bool Open()
     {
         if (size is { } s)

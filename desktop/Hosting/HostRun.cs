@@ -14,6 +14,12 @@ internal sealed class HostRun
     /// <summary>The fixed frame time of headless runs and of runs with a set frame count, so they repeat exactly.</summary>
     public const float FixedFrameSeconds = 1f / 60f;
 
+    /// <summary>
+    /// The most start-up frames that run back to back while the window still shows nothing (the
+    /// game's menu fades in from its fourth frame); a start that stays black longer is paced again.
+    /// </summary>
+    public const int BlankStartFrames = 6;
+
     private readonly IHostBackend _backend;
     private readonly ShutdownSignal _shutdown;
     private int _frame;
@@ -27,10 +33,10 @@ internal sealed class HostRun
 
     public HostOptions Options { get; }
 
-    /// <summary>The window, or null in a headless run.</summary>
+    /// <summary>The window, or null in a headless run (or with a stand-in backend in a test).</summary>
     public DesktopHost? Window => _backend as DesktopHost;
 
-    public bool IsHeadless => Window is null;
+    public bool IsHeadless => _backend is HeadlessBackend;
 
     /// <summary>
     /// Runs frames until the window closes, a signal arrives, the game quits, the frames asked for
@@ -95,6 +101,14 @@ internal sealed class HostRun
             if (pacer is null)
             {
                 Runtime.Step(clock.Next(_backend.MeasuredFrameSeconds));
+                continue;
+            }
+
+            // Start-up frames that show nothing are not waited for; the pacer starts with the first
+            // picture, so their game time is not owed to it afterwards.
+            if (_frame <= BlankStartFrames && _backend.ShowsNothingYet)
+            {
+                Runtime.Step(FixedFrameSeconds);
                 continue;
             }
 

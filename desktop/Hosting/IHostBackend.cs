@@ -14,6 +14,12 @@ internal interface IHostBackend : IDisposable
     /// <summary>Real seconds the last frame took.</summary>
     float MeasuredFrameSeconds { get; }
 
+    /// <summary>
+    /// True while every frame so far has been a plain black window (nothing to see yet); such
+    /// start-up frames are not paced. False for a backend that draws nothing at all.
+    /// </summary>
+    bool ShowsNothingYet { get; }
+
     /// <summary>Writes a PNG of the next frame drawn; false when this backend draws nothing.</summary>
     bool CaptureNextFrame(string path);
 }

@@ -38,10 +38,14 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
     /// <summary>Meshes drawn in the last frame, for the benchmark and the debug overlay.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Camera views drawn in the last frame (none before the first scene has a camera).</summary>
+    public int ViewsDrawn { get; private set; }
+
     public void Render()
     {
         DrawCalls = 0;
         _collector.Collect();
+        ViewsDrawn = _collector.ViewCount;
         for (var i = 0; i < _collector.ViewCount; i++)
         {
             var view = _collector.ViewAt(i);

@@ -118,6 +118,7 @@ public sealed class CharacterController : Collider
             }
 
             // Deepest contact first: resolving a shallow side contact before the floor would shove the mover sideways.
+            var settled = false;
             for (var iteration = 0; iteration < ResolveIterations; iteration++)
             {
                 Collider? deepest = null;
@@ -141,6 +142,7 @@ public sealed class CharacterController : Collider
 
                 if (deepest is null)
                 {
+                    settled = true;
                     break;
                 }
 
@@ -155,6 +157,13 @@ public sealed class CharacterController : Collider
                 flags |= Classify(normal);
                 RecordHit(deepest, deepestContact.Point, normal);
             }
+
+            // Squeezed in a crowd, the side contacts can use up every pass before the floor's turn;
+            // the mover still stands on the floor it sank into, rather than losing the ground for a frame.
+            if (!settled && (flags & CollisionFlags.Below) == 0)
+            {
+                flags |= StandOnGround(blockers, ref position, ref step, lower, upper, radius, skin);
+            }
         }
 
         transform.Position = position;
@@ -164,6 +173,42 @@ public sealed class CharacterController : Collider
         world.Moved(this);
         RaiseHits(motion, length);
         return flags;
+    }
+
+    private CollisionFlags StandOnGround(List<Collider> blockers, ref Vector3 position, ref Vector3 step, Vector3 lower, Vector3 upper, float radius, float skin)
+    {
+        Collider? ground = null;
+        var groundContact = default(SurfaceContact);
+        var groundPenetration = PenetrationTolerance;
+        for (var c = 0; c < blockers.Count; c++)
+        {
+            var other = blockers[c];
+            var apart = Id < other.Id ? -Vector3.UnitX : Vector3.UnitX;
+            var contact = ContactMath.SegmentAgainst(position + lower, position + upper, other.Shape, apart);
+            var penetration = skin - (contact.Distance - radius);
+            if (penetration > groundPenetration && contact.Normal.Y >= _minimumGroundNormalY)
+            {
+                ground = other;
+                groundContact = contact;
+                groundPenetration = penetration;
+            }
+        }
+
+        if (ground is null)
+        {
+            return CollisionFlags.None;
+        }
+
+        var normal = groundContact.Normal;
+        position += normal * groundPenetration;
+        var into = Vector3.Dot(step, normal);
+        if (into < 0f)
+        {
+            step -= normal * into;
+        }
+
+        RecordHit(ground, groundContact.Point, normal);
+        return CollisionFlags.Below;
     }
 
     internal override WorldShape ComputeShape(Transform transform)

@@ -13,7 +13,8 @@ internal sealed class ArenaBench : IDisposable
     /// <summary>The match being played, for a measurement that records it.</summary>
     public Match? Match => _world.Runner.Current;
 
-    public static ArenaBench Start(int rivals, int seed)
+    /// <param name="arenaFor">The crowd the arena is sized for, when it is not <paramref name="rivals"/>.</param>
+    public static ArenaBench Start(int rivals, int seed, int? arenaFor = null)
     {
         Runtime.Reset();
         ArenaStatics.Reset();
@@ -21,7 +22,7 @@ internal sealed class ArenaBench : IDisposable
         Debug.ConsoleEnabled = false;
         ArenaBlueprints.Shared(rivals + 2);
         ArenaWorld world = ArenaWorld.Create();
-        int cells = Math.Max(16, (int)MathF.Ceiling(MathF.Sqrt(rivals * 12f)));
+        int cells = Math.Max(16, (int)MathF.Ceiling(MathF.Sqrt((arenaFor ?? rivals) * 12f)));
         ArenaLayout layout = ArenaLayouts.Large("Bench Arena", cells);
         SceneManager.Register(layout.SceneName, () => ArenaBuilder.Build(layout, ArenaBlueprints.Shared(), rivals));
         GameManager.Settings.data.npcCount = rivals;

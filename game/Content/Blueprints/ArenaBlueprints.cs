@@ -18,6 +18,8 @@ internal sealed class ArenaBlueprints
 
     private ArenaBlueprints(int rivalPoolSize)
     {
+        RivalRoomBuilt = rivalPoolSize;
+
         // Sized for the game's dozen rivals; a crowd (the load benchmark) gets room for every
         // vehicle's ball and trails, so its pools do not grow while it is measured.
         BurstFx = Effect("Snow Burst", BurstRoom(rivalPoolSize), new Color(1f, 1f, 1f, 1f), 18, 0.6f, 4f, GameSounds.Hit);
@@ -34,6 +36,9 @@ internal sealed class ArenaBlueprints
         SizeBuff = Pooled("Size Buff", 3, () => BuffBlueprints.Size(this));
         IcePatch = Pooled("Ice Patch", Math.Max(6, rivalPoolSize / 4), IcePatchRecipe);
     }
+
+    /// <summary>The rivals the pools were built for.</summary>
+    public int RivalRoomBuilt { get; }
 
     public Blueprint BurstFx { get; }
 

@@ -11,6 +11,13 @@ internal static class ModelBuilder
     {
         var root = new GameObject(name);
         root.Transform.SetParent(parent, false);
+        AddParts(parts, root.Transform, tinted);
+        return root;
+    }
+
+    /// <summary>Builds the parts as children of <paramref name="root"/>.</summary>
+    public static void AddParts(IReadOnlyList<ModelPart> parts, Transform root, List<Renderer>? tinted = null)
+    {
         foreach (ModelPart part in parts)
         {
             PrimitiveType shape = ToPrimitive(part.Shape);
@@ -23,7 +30,7 @@ internal static class ModelBuilder
             }
 
             renderer.SharedMaterial = material;
-            piece.Transform.SetParent(root.Transform, false);
+            piece.Transform.SetParent(root, false);
             piece.Transform.LocalPosition = part.Position;
             piece.Transform.LocalRotation = Rotation.Euler(part.Euler);
             piece.Transform.LocalScale = part.Scale;
@@ -32,8 +39,6 @@ internal static class ModelBuilder
                 tinted.Add(renderer);
             }
         }
-
-        return root;
     }
 
     /// <summary>Forgets the shared materials (a fresh engine world).</summary>

@@ -6,6 +6,12 @@ internal static class VehicleBlueprints
 {
     public const float MoverRadius = 0.9f;
 
+    /// <summary>
+    /// Up to this many rivals, each builds all its bodies with the pool, so a running match never
+    /// builds one; a bigger crowd builds each body the first time it is shown.
+    /// </summary>
+    public const int AllBodiesUpTo = 64;
+
     public static GameObject Player(ArenaBlueprints blueprints)
     {
         GameObject root = Chassis("Player", "Player");
@@ -33,7 +39,9 @@ internal static class VehicleBlueprints
         var bodies = new GameObject?[VehicleModels.RivalVariations.Count];
         for (int i = 0; i < bodies.Length; i++)
         {
-            bodies[i] = ModelBuilder.Build("Variation " + (i + 1), VehicleModels.RivalVariations[i], root.Transform);
+            bodies[i] = blueprints.RivalRoomBuilt <= AllBodiesUpTo
+                ? ModelBuilder.Build("Variation " + (i + 1), VehicleModels.RivalVariations[i], root.Transform)
+                : BodySlot("Variation " + (i + 1), VehicleModels.RivalVariations[i], root.Transform);
         }
 
         variations.variations = bodies;
@@ -41,6 +49,16 @@ internal static class VehicleBlueprints
         Equip(rival, root, blueprints);
         rival.navMeshAgentPrefab = ArenaBlueprints.Marker(blueprints.NavAgent);
         return root;
+    }
+
+    // Left inactive: the rival's variations show it when it is chosen, and it builds its parts then.
+    private static GameObject BodySlot(string name, IReadOnlyList<ModelPart> parts, Transform parent)
+    {
+        var slot = new GameObject(name);
+        slot.Transform.SetParent(parent, false);
+        slot.SetActive(false);
+        slot.AddComponent<BodyOnFirstShow>().parts = parts;
+        return slot;
     }
 
     private static GameObject Chassis(string name, string tag)
