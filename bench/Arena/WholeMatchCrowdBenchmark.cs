@@ -1,3 +1,4 @@
+using Bench.Columns;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using Engine;
@@ -9,8 +10,9 @@ namespace Bench.Arena;
 /// A crowd kept full for a whole match: 18,000 frames (five minutes of play) of 500 and of 2,000
 /// rivals, each against the same number of plain movers (<see cref="PlainMovers"/>) in the same run.
 /// Every iteration is one frame, so Max is the worst frame, and the iterations in the log, in order,
-/// show whether a late frame costs what an early one did. Rendering is not included; rivals that
-/// drown are replaced. No collection is forced between frames: a running match allocates nothing.
+/// show whether a late frame costs what an early one did; the table gives the ratio to the anchor
+/// and the means of the first and last minute. Rendering is not included; rivals that drown are
+/// replaced. No collection is forced between frames: a running match allocates nothing.
 /// </summary>
 [GcForce(false)]
 [MemoryDiagnoser]
@@ -18,6 +20,7 @@ namespace Bench.Arena;
 [Outliers(OutlierMode.DontRemove)]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
 [CategoriesColumn]
+[MatchMinutesColumns]
 [SimpleJob(launchCount: 1, warmupCount: 60, iterationCount: 18000, invocationCount: 1)]
 public class WholeMatchCrowdBenchmark
 {
@@ -36,13 +39,13 @@ public class WholeMatchCrowdBenchmark
     [GlobalSetup(Target = nameof(Rivals2000))]
     public void SetUp2000() => _bench = ArenaBench.Start(2000, seed: 1);
 
-    [BenchmarkCategory("500"), Benchmark(Baseline = true)]
+    [BenchmarkCategory("500"), Benchmark, Anchor]
     public void PlainMovers500() => _movers!.Step();
 
     [BenchmarkCategory("500"), Benchmark]
     public void Rivals500() => Runtime.Step(1f / 60f);
 
-    [BenchmarkCategory("2000"), Benchmark(Baseline = true)]
+    [BenchmarkCategory("2000"), Benchmark, Anchor]
     public void PlainMovers2000() => _movers!.Step();
 
     [BenchmarkCategory("2000"), Benchmark]

@@ -84,6 +84,35 @@ public sealed class GameObject : EngineObject
         Runtime.World.RefreshActive(this);
     }
 
+    /// <summary>
+    /// For an inactive object kept to be used again: its behaviours, and those of every object
+    /// below it, wake anew when it is next activated (Awake, OnEnable, then Start, in the order a
+    /// newly built object would), and their pending delayed calls are dropped.
+    /// </summary>
+    public void WakeAnew()
+    {
+        if (ActiveInHierarchy)
+        {
+            throw new InvalidOperationException("Only an inactive object can wake anew: " + Name);
+        }
+
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is Behaviour b && !b.IsDestroyed)
+            {
+                b.CancelInvoke();
+                b.IsAwake = false;
+                b.IsStarted = false;
+            }
+        }
+
+        var children = _transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].GameObject.WakeAnew();
+        }
+    }
+
     public T AddComponent<T>()
         where T : Component, new()
     {

@@ -18,6 +18,7 @@ internal sealed class GridPathfinder
     private static readonly int[] StepZ = [-1, -1, -1, 0, 0, 1, 1, 1];
 
     private readonly int[] _offsets = new int[8];
+    private readonly OpenRegions _regions = new();
     private NavGrid _grid;
     private int _stride;
     private int _maxHeap;
@@ -34,6 +35,8 @@ internal sealed class GridPathfinder
     private float _bestEstimate;
     private float _weight = 1f;
     private bool _done;
+    private float _stopEstimate;
+    private int _roomCells;
 
     /// <param name="roomCells">Cells, border included, that new arrays have room for at least (see <see cref="Bind"/>).</param>
     public GridPathfinder(NavGrid grid, int roomCells = 0)
@@ -47,6 +50,7 @@ internal sealed class GridPathfinder
     public void Bind(NavGrid grid, int roomCells = 0)
     {
         _grid = grid;
+        _roomCells = roomCells;
         _stride = grid.Width + 2;
         var n = _stride * (grid.Depth + 2);
         if (_open.Length < n)
@@ -117,7 +121,24 @@ internal sealed class GridPathfinder
         Push(s, Estimate(sx, sz) * weight);
         _best = s;
         _bestEstimate = Estimate(sx, sz);
+        _stopEstimate = float.NegativeInfinity;
+
+        // A goal in another region is never reached: the search would pop every cell of the start's
+        // region only to lead to its cell closest to the goal, the first one it pops of that estimate.
+        // Knowing that estimate, it can stop there with the same path.
+        var region = _regions.RegionOf(s);
+        if (region >= 0 && region != _regions.RegionOf(_goal) && ShortcutsUnreachableGoals)
+        {
+            _stopEstimate = _regions.ClosestEstimate(region, _goalX + 1, _goalZ + 1);
+            _done = _stopEstimate >= _bestEstimate;
+        }
     }
+
+    /// <summary>
+    /// Whether a search for a goal it cannot reach stops at the cell closest to it as soon as it gets
+    /// there, rather than after trying every cell it can reach; the path is the same either way.
+    /// </summary>
+    internal bool ShortcutsUnreachableGoals { get; set; } = true;
 
     /// <summary>Works on the search for at most <paramref name="budget"/> cells, taking what it used; true once it is done.</summary>
     public bool Run(ref int budget)
@@ -153,6 +174,11 @@ internal sealed class GridPathfinder
             {
                 _bestEstimate = h;
                 _best = cell;
+                if (h <= _stopEstimate)
+                {
+                    _done = true;
+                    break;
+                }
             }
 
             Expand(cell, x, z);
@@ -222,16 +248,16 @@ internal sealed class GridPathfinder
                 _open[((z + 1) * _stride) + x + 1] = _grid.CanStand(_grid.Index(x, z), radius);
             }
         }
+
+        _regions.Label(_open, _stride, _grid.Depth + 2, _roomCells);
     }
 
     private int Padded(int index) => ((_grid.CellZ(index) + 1) * _stride) + _grid.CellX(index) + 1;
 
-    private float Estimate(int x, int z)
-    {
-        var dx = Math.Abs(x - _goalX);
-        var dz = Math.Abs(z - _goalZ);
-        return Math.Max(dx, dz) + ((Diagonal - 1f) * Math.Min(dx, dz));
-    }
+    /// <summary>The octile distance of cells <paramref name="dx"/> and <paramref name="dz"/> apart: the estimate of a search.</summary>
+    internal static float Octile(int dx, int dz) => Math.Max(dx, dz) + ((Diagonal - 1f) * Math.Min(dx, dz));
+
+    private float Estimate(int x, int z) => Octile(Math.Abs(x - _goalX), Math.Abs(z - _goalZ));
 
     private void Visit(int cell, int parent, float cost)
     {

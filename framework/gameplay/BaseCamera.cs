@@ -88,6 +88,17 @@ public class BaseCamera : OptimizedGameObject, IRampTarget
         afterLateUpdateDelegate?.Invoke();
     }
 
+    /// <summary>Back to where a new camera starts (a kept arena shown again): fully faded, no shake.</summary>
+    public virtual void Rewind()
+    {
+        fade = 1f;
+        fadeDuration = 0f;
+        shakeIntensity = 0f;
+        shakeTime = 0f;
+        shakeRotation = Quaternion.Identity;
+        newShakeRotation = Quaternion.Identity;
+    }
+
     public void SetFade(float fadeValue) => fade = fadeValue;
 
     public void FadeIn(float duration, float delay)

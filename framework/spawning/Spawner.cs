@@ -33,6 +33,8 @@ public class Spawner : OptimizedGameObject
     public int poolIndex;
     public PrefabPool[] prefabPools = [];
 
+    private static readonly string?[] LengthLines = new string?[8];
+
     private bool _autoSpawn;
 
     /// <summary>Writing cancels every pending call on the spawner, a scheduled top-up included; true tops up at once.</summary>
@@ -80,7 +82,7 @@ public class Spawner : OptimizedGameObject
     /// <summary>Hands back every spawned instance of its blueprints; a pool that fails does not stop the others.</summary>
     public void DespawnAll()
     {
-        Debug.Log("LENGTH IS = " + poolManagedPrefabs.Length);
+        Debug.Log(LengthLine(poolManagedPrefabs.Length));
         for (var i = 0; i < poolManagedPrefabs.Length; i++)
         {
             try
@@ -92,6 +94,17 @@ public class Spawner : OptimizedGameObject
                 Debug.Log("ERROR AT index : " + i);
             }
         }
+    }
+
+    // The line is logged at every clean-up; its few texts are made once.
+    private static string LengthLine(int length)
+    {
+        if (length >= LengthLines.Length)
+        {
+            return "LENGTH IS = " + length;
+        }
+
+        return LengthLines[length] ??= "LENGTH IS = " + length;
     }
 
     public PoolManaged GetNextPrefabToSpawn()
@@ -153,12 +166,21 @@ public class Spawner : OptimizedGameObject
             // Nothing to pick from: the spawner stays idle instead of failing on every spawn.
             Debug.LogError("Spawner " + Name + " has no blueprints to spawn.");
         }
+        else if (randomPoolIndex is { } sequence && sequence.length == poolManagedPrefabs.Length)
+        {
+            // Woken anew (a kept arena): the same draws as a new sequence, without making one.
+            sequence.Restart();
+        }
         else
         {
             randomPoolIndex = new UniqueRandomSequence(poolManagedPrefabs.Length);
         }
 
-        prefabPools = new PrefabPool[poolManagedPrefabs.Length];
+        if (prefabPools.Length != poolManagedPrefabs.Length)
+        {
+            prefabPools = new PrefabPool[poolManagedPrefabs.Length];
+        }
+
         for (var i = 0; i < poolManagedPrefabs.Length; i++)
         {
             prefabPools[i] = PoolManager.CreatePoolForPrefab(poolManagedPrefabs[i]);
@@ -168,6 +190,15 @@ public class Spawner : OptimizedGameObject
         {
             spawnAreas = [GameObject.AddComponent<SpawnArea>()];
         }
+    }
+
+    /// <summary>Back to where a newly built spawner starts: the first area and blueprint, no top-up, no pending call.</summary>
+    public void Rewind()
+    {
+        currentSpanAreaIndex = 0;
+        poolIndex = 0;
+        _autoSpawn = false;
+        CancelInvoke();
     }
 
     protected override void OnEnable()

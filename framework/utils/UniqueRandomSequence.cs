@@ -29,6 +29,13 @@ public class UniqueRandomSequence
         Generate();
     }
 
+    /// <summary>Starts over as a new sequence of the same length would, drawing the same random numbers.</summary>
+    public void Restart()
+    {
+        previousLastRandom = -1;
+        Generate();
+    }
+
     public int nextValue
     {
         get

@@ -21,6 +21,13 @@ public class CameraController : BaseCamera
 
     public void SetTarget(Transform? newTarget) => target = newTarget;
 
+    public override void Rewind()
+    {
+        base.Rewind();
+        target = null;
+        _showroom = -1f;
+    }
+
     protected override void CameraUpdate()
     {
         var wanted = ShowroomWanted?.Invoke() == true ? 1f : 0f;

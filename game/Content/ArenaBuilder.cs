@@ -15,7 +15,8 @@ internal static class ArenaBuilder
     /// <summary>How far past the floe's bounds the sea (and its catch-all pit) reaches.</summary>
     public const float SeaMargin = 12f;
 
-    public static Level Build(ArenaLayout layout, ArenaBlueprints blueprints, int rivalCap)
+    /// <param name="roots">When given, gets the arena's root objects, in the order they were made.</param>
+    public static Level Build(ArenaLayout layout, ArenaBlueprints blueprints, int rivalCap, List<GameObject>? roots = null)
     {
         var arena = new GameObject("Arena " + layout.SceneName);
         foreach (FloorRect rect in FloorPartition.Split(layout))
@@ -24,8 +25,8 @@ internal static class ArenaBuilder
         }
 
         BuildSea(layout, blueprints, arena.Transform);
-        BuildCamera();
-        BuildLight();
+        GameObject camera = BuildCamera();
+        GameObject sun = BuildLight();
 
         // Freezes, drownings, kills and labels run short tasks and tweens for every vehicle: make
         // room for a busy crowd now rather than in its first busy moments.
@@ -33,7 +34,9 @@ internal static class ArenaBuilder
         TweenUtils.ReserveFloatTweens(vehicles * 2);
         Alarm.Reserve(vehicles);
         Runtime.ReserveFrameTasks(vehicles * 4);
-        return BuildLevel(layout, blueprints, rivalCap);
+        Level level = BuildLevel(layout, blueprints, rivalCap);
+        roots?.AddRange([arena, camera, sun, level.GameObject]);
+        return level;
     }
 
     private static void BuildFloor(ArenaLayout layout, FloorRect rect, Transform parent)
@@ -117,7 +120,7 @@ internal static class ArenaBuilder
         pit.AddComponent<Pit>().waterSplasPrefab = ArenaBlueprints.Marker(blueprints.SplashFx);
     }
 
-    private static void BuildCamera()
+    private static GameObject BuildCamera()
     {
         var root = new GameObject("Main Camera") { Tag = "MainCamera" };
         Camera camera = root.AddComponent<Camera>();
@@ -130,13 +133,15 @@ internal static class ArenaBuilder
         CameraController follow = root.AddComponent<CameraController>();
         follow.fadeColor = new Color(0.05f, 0.1f, 0.2f, 1f);
         follow.fadeMaterial = new Material("Fade");
+        return root;
     }
 
-    private static void BuildLight()
+    private static GameObject BuildLight()
     {
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = Rotation.Euler(55f, -30f, 0f);
         sun.AddComponent<Light>().Intensity = 1.1f;
+        return sun;
     }
 
     private static Level BuildLevel(ArenaLayout layout, ArenaBlueprints blueprints, int rivalCap)

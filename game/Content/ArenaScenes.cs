@@ -13,7 +13,7 @@ internal static class ArenaScenes
         foreach (ArenaLayout layout in ArenaLayouts.All)
         {
             ArenaLayout captured = layout;
-            SceneManager.Register(layout.SceneName, () => ArenaBuilder.Build(captured, ArenaBlueprints.Shared(), Math.Max(RivalCap, ArenaBlueprints.RivalRoom - 2)));
+            SceneManager.Register(layout.SceneName, () => ArenaShelf.Load(captured, roots => ArenaBuilder.Build(captured, ArenaBlueprints.Shared(), Math.Max(RivalCap, ArenaBlueprints.RivalRoom - 2), roots)));
             width = Math.Max(width, layout.Width);
             depth = Math.Max(depth, layout.Depth);
         }

@@ -22,6 +22,11 @@ public static class ArenaDemo
             GameManager.Settings.data.npcCount = count;
         }
 
+        // Match after match in one world: every arena is built once, here, and kept for its next turn.
+        ArenaShelf.Enabled = true;
+        ArenaShelf.BuildAll(ArenaLayouts.All);
+        world.Runner.ReusesMatches = true;
+
         var director = new GameObject("Demo Director");
         EngineObject.DontDestroyOnLoad(director);
         director.AddComponent<DemoDirector>().World = world;

@@ -6,7 +6,18 @@ public sealed partial class Match
     {
         int seat = human ? _humansJoined++ : -1;
         string name = human ? SeatAt(seat).Name : vehicle.DisplayName;
-        var entry = new MatchVehicle(_roster.Count, vehicle, name, seat, Clock);
+        MatchVehicle entry;
+        if (_spareEntries.Count > 0)
+        {
+            entry = _spareEntries[^1];
+            _spareEntries.RemoveAt(_spareEntries.Count - 1);
+            entry.Reset(_roster.Count, vehicle, name, seat, Clock);
+        }
+        else
+        {
+            entry = new MatchVehicle(_roster.Count, vehicle, name, seat, Clock);
+        }
+
         _roster.Add(entry);
         var joined = new VehicleJoined(entry, entry.JoinedAt);
         for (int i = 0; i < _listeners.Count; i++)

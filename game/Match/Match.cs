@@ -11,8 +11,8 @@ public sealed partial class Match
     /// <summary>The end comes this long after the last human vehicle went into the water.</summary>
     public const float EndDelaySeconds = 1f;
 
-    private readonly MatchSetup _setup;
     private readonly List<MatchVehicle> _roster = new(32);
+    private readonly List<MatchVehicle> _spareEntries = [];
     private readonly List<IMatchListener> _listeners = new(8);
     private readonly List<KnockOutRecord> _knockOuts = new(64);
     private readonly MatchStanding _standing = new(32);
@@ -20,6 +20,7 @@ public sealed partial class Match
     private int _humansOut;
     private float _startedAt;
     private float _endedAt;
+    private MatchSetup _setup;
 
     public Match(MatchSetup setup)
     {
@@ -155,6 +156,29 @@ public sealed partial class Match
         {
             _listeners[i].OnEnded(in ended);
         }
+    }
+
+    /// <summary>
+    /// Made over into a new match with <paramref name="setup"/>, for a runner that plays match after
+    /// match and keeps nothing of the last one (the demo): the same object and lists, nothing heard
+    /// or booked before, no listener. An unfinished match is abandoned first.
+    /// </summary>
+    internal void Restart(MatchSetup setup)
+    {
+        Abandon();
+        _spareEntries.AddRange(_roster);
+        _roster.Clear();
+        _listeners.Clear();
+        _knockOuts.Clear();
+        _standing.Refresh(_roster);
+        _humansJoined = 0;
+        _humansOut = 0;
+        _startedAt = 0f;
+        _endedAt = 0f;
+        Phase = MatchPhase.Waiting;
+        EndReason = null;
+        _setup = setup;
+        setup.Driver.Bind(this);
     }
 
     /// <summary>The roster entry of a vehicle in this match, or null.</summary>

@@ -4,33 +4,26 @@
 /// </summary>
 public sealed class MatchVehicle
 {
-    internal MatchVehicle(int index, SnowVehicle vehicle, string name, int seat, float joinedAt)
-    {
-        Index = index;
-        Vehicle = vehicle;
-        Name = name;
-        Seat = seat;
-        JoinedAt = joinedAt;
-        ReportName = name.Length > 0 || seat < 0 ? name : seat == 0 ? "player" : "player " + (seat + 1);
-    }
+    internal MatchVehicle(int index, SnowVehicle vehicle, string name, int seat, float joinedAt) =>
+        Reset(index, vehicle, name, seat, joinedAt);
 
     /// <summary>Its place in the order vehicles joined, from 0.</summary>
-    public int Index { get; }
+    public int Index { get; private set; }
 
-    public SnowVehicle Vehicle { get; }
+    public SnowVehicle Vehicle { get; private set; } = null!;
 
     /// <summary>The name on its label; a human's may be empty.</summary>
-    public string Name { get; }
+    public string Name { get; private set; } = "";
 
     /// <summary>The name reports give it: its own, or "player" (then "player 2", ...) for a nameless human.</summary>
-    public string ReportName { get; }
+    public string ReportName { get; private set; } = "";
 
     /// <summary>Its human seat, from 0; -1 for a rival.</summary>
-    public int Seat { get; }
+    public int Seat { get; private set; }
 
     public bool IsHuman => Seat >= 0;
 
-    public float JoinedAt { get; }
+    public float JoinedAt { get; private set; }
 
     /// <summary>Kills as the game counts them (each knock-out is worth the victim's kills plus one).</summary>
     public int Kills { get; internal set; }
@@ -69,4 +62,30 @@ public sealed class MatchVehicle
     public int Place { get; internal set; }
 
     internal HitKind LastHitKind { get; set; }
+
+    /// <summary>Made over as a new entry would be (a match that is played again reuses its entries).</summary>
+    internal void Reset(int index, SnowVehicle vehicle, string name, int seat, float joinedAt)
+    {
+        Index = index;
+        Vehicle = vehicle;
+        Name = name;
+        Seat = seat;
+        JoinedAt = joinedAt;
+        ReportName = name.Length > 0 || seat < 0 ? name : seat == 0 ? "player" : "player " + (seat + 1);
+        Kills = 0;
+        KnockOuts = 0;
+        LifeStreak = 0;
+        BestStreak = 0;
+        MadeDouble = false;
+        HitsTaken = 0;
+        Chain = 0;
+        LastKnockOutAt = float.NegativeInfinity;
+        IsOut = false;
+        OutAt = 0f;
+        OutBy = null;
+        OutHow = default;
+        HasLeft = false;
+        Place = 0;
+        LastHitKind = default;
+    }
 }

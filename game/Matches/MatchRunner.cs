@@ -14,6 +14,9 @@ internal sealed class MatchRunner : Behaviour
     private static readonly WaitForSecondsRealtime ThreeSeconds = new(3f);
     private static readonly WaitForSecondsRealtime TenSeconds = new(10f);
 
+    // With matches reused, each arena's set-up too: nothing in one changes once made.
+    private readonly Dictionary<string, MatchSetup> _setups = new(StringComparer.Ordinal);
+
     /// <summary>The loaded arena's spawners.</summary>
     public Level? CurrentLevel { get; private set; }
 
@@ -35,6 +38,12 @@ internal sealed class MatchRunner : Behaviour
     /// <summary>Where vehicles' name labels go; none by default (a headless match shows nothing).</summary>
     public Transform? LabelsRoot { get; set; }
 
+    /// <summary>
+    /// Whether each arena load makes the last match over into the next instead of making a new one,
+    /// for a run that plays match after match and keeps nothing of the last (the demo).
+    /// </summary>
+    public bool ReusesMatches { get; set; }
+
     /// <summary>Loads an arena scene and places its ice patches and the player, as a level load does.</summary>
     public void LoadArena(string sceneName)
     {
@@ -45,14 +54,16 @@ internal sealed class MatchRunner : Behaviour
 
         Current?.Abandon();
         MatchDriver driver = GetComponent<MatchDriver>() ?? GameObject.AddComponent<MatchDriver>();
-        Current = new Match(new MatchSetup
+        MatchSetup setup = SetupFor(sceneName, driver);
+        if (ReusesMatches && Current is { } last)
         {
-            Settings = Settings ?? GameManager.Settings,
-            Driver = driver,
-            Humans = [new HumanSeat(string.Empty, 0, HumanSeat.KeepColor)],
-            LabelsRoot = LabelsRoot,
-            Arena = sceneName,
-        });
+            last.Restart(setup);
+        }
+        else
+        {
+            Current = new Match(setup);
+        }
+
         if (Listener is { } listener)
         {
             Current.Subscribe(listener);
@@ -66,17 +77,42 @@ internal sealed class MatchRunner : Behaviour
         Spawner? ice = CurrentLevel.freezeZoneSpanwer;
         if (ice != null)
         {
-            ice.StartCoroutine(ice.SpawnCoroutine(ice.maxActiveCount));
+            ice.Spawn(ice.maxActiveCount);
         }
 
         Spawner players = CurrentLevel.playerSpawner!;
-        players.StartCoroutine(players.SpawnCoroutine(1));
+        players.Spawn(1);
         PlayerController.Instance!.cachedFSM!.SetState(VehicleStates.Idle);
         Started = false;
     }
 
+    private MatchSetup SetupFor(string sceneName, MatchDriver driver)
+    {
+        GameSettings settings = Settings ?? GameManager.Settings;
+        if (ReusesMatches && _setups.TryGetValue(sceneName, out MatchSetup? kept)
+            && kept.Settings == settings && kept.Driver == driver && kept.LabelsRoot == LabelsRoot)
+        {
+            return kept;
+        }
+
+        var setup = new MatchSetup
+        {
+            Settings = settings,
+            Driver = driver,
+            Humans = [new HumanSeat(string.Empty, 0, HumanSeat.KeepColor)],
+            LabelsRoot = LabelsRoot,
+            Arena = sceneName,
+        };
+        if (ReusesMatches)
+        {
+            _setups[sceneName] = setup;
+        }
+
+        return setup;
+    }
+
     /// <summary>The match sequence; its waits run in real time.</summary>
-    public void StartMatch() => StartCoroutine(MatchSequence());
+    public void StartMatch() => RunCoroutine(MatchSequence());
 
     private IEnumerator MatchSequence()
     {
@@ -86,7 +122,7 @@ internal sealed class MatchRunner : Behaviour
 
         Spawner rivals = CurrentLevel!.npcSpawner!;
         rivals.maxActiveCount = Current.Settings.RivalCount;
-        rivals.StartCoroutine(rivals.SpawnCoroutine(rivals.maxActiveCount));
+        rivals.Spawn(rivals.maxActiveCount);
         CurrentLevel.FacePlayerForStart();
         yield return ThreeSeconds;
 

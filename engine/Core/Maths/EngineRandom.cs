@@ -44,6 +44,9 @@ public static class EngineRandom
     /// <summary>Where the stream stands: the four words of its state, so two runs can tell they drew alike.</summary>
     public static RandomState State => new(_s0, _s1, _s2, _s3);
 
+    /// <summary>Puts the stream back where <see cref="State"/> said it stood, for work that must not draw from it.</summary>
+    public static void Restore(RandomState state) => (_s0, _s1, _s2, _s3) = (state.S0, state.S1, state.S2, state.S3);
+
     public static void InitState(int seed)
     {
         Seed = seed;

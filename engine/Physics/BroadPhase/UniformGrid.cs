@@ -11,11 +11,15 @@ internal sealed class UniformGrid
     private const int BucketCount = 4096;
     private const int MaxCellsPerItem = 64;
 
+    // Room for a busy arena's floor, vehicles and snowballs from the start, so a match on the
+    // largest arena does not grow the entries in its first busy moments.
+    private const int InitialEntries = 3072;
+
     private readonly int[] _heads = new int[BucketCount];
     private readonly List<(int Item, Bounds Bounds)> _oversized = new(16);
-    private int[] _nextEntry = new int[256];
-    private int[] _entryItem = new int[256];
-    private Bounds[] _entryBounds = new Bounds[256];
+    private int[] _nextEntry = new int[InitialEntries];
+    private int[] _entryItem = new int[InitialEntries];
+    private Bounds[] _entryBounds = new Bounds[InitialEntries];
     private int _entryCount;
     private int[] _seenStamp = new int[256];
     private int _stamp;

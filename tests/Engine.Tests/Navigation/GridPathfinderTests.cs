@@ -125,6 +125,67 @@ public class GridPathfinderTests
     }
 
     [Fact]
+    public void A_search_for_a_goal_in_another_region_stops_early_on_the_same_path()
+    {
+        // Scattered blocks make ragged edges, so estimates tie and partial paths bend.
+        var rng = new Random(5);
+        var rows = new string[24];
+        for (var z = 0; z < rows.Length; z++)
+        {
+            var row = new char[30];
+            for (var x = 0; x < row.Length; x++)
+            {
+                // Water between four floes, and a walled pocket inside one of them.
+                var water = x is 11 or 12 || z == 15 || (x == 22 && z < 15);
+                var pocketWall = x is >= 4 and <= 7 && z is >= 4 and <= 7 && (x is 4 or 7 || z is 4 or 7);
+                row[x] = water || pocketWall || rng.Next(9) == 0 ? '#' : '.';
+            }
+
+            rows[z] = new string(row);
+        }
+
+        var grid = GridOf(rows);
+        var shortcut = new GridPathfinder(grid);
+        var full = new GridPathfinder(grid) { ShortcutsUnreachableGoals = false };
+        var cells = grid.CellCount;
+        var unreachable = 0;
+        var saved = 0L;
+        for (var i = 0; i < 400; i++)
+        {
+            var start = rng.Next(cells);
+            var goal = rng.Next(cells);
+            var radius = i % 3 == 0 ? 0.5f : 0f;
+            var weight = i % 2 == 0 ? 2f : 1f;
+            if (!grid.CanStand(start, radius))
+            {
+                continue;
+            }
+
+            var fullBudget = int.MaxValue;
+            full.Begin(start, goal, radius, weight);
+            full.Run(ref fullBudget);
+            var expected = new List<int>();
+            var reached = full.Finish(expected);
+
+            var budget = int.MaxValue;
+            shortcut.Begin(start, goal, radius, weight);
+            shortcut.Run(ref budget);
+            var path = new List<int>();
+            Assert.Equal(reached, shortcut.Finish(path));
+            Assert.Equal(expected, path);
+            Assert.True(budget >= fullBudget);
+            if (!reached)
+            {
+                unreachable++;
+                saved += budget - fullBudget;
+            }
+        }
+
+        Assert.True(unreachable > 50, $"only {unreachable} unreachable goals");
+        Assert.True(saved > 0);
+    }
+
+    [Fact]
     public void Clearance_keeps_a_wide_agent_out_of_a_narrow_gap()
     {
         var grid = GridOf(
