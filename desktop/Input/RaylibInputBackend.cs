@@ -28,6 +28,9 @@ internal sealed class RaylibInputBackend : IInputBackend, IDisposable
     private readonly System.Text.StringBuilder _typed = new();
     private readonly Dictionary<KeyboardKey, KeyCode> _codes = KeyMap.Keyboard.ToDictionary(k => k.Key, k => k.Code);
 
+    // Made once: a method group handed over every frame would make a new delegate each time.
+    private static readonly Func<KeyboardKey> NextPressed = () => (KeyboardKey)Raylib.GetKeyPressed();
+
     public void Read(InputFrame frame)
     {
         var keys = frame.Keys;
@@ -36,22 +39,7 @@ internal sealed class RaylibInputBackend : IInputBackend, IDisposable
             keys[(int)code] = Raylib.IsKeyDown(key);
         }
 
-        // A key pressed and let go between two frames (a quick tap on a slow frame) is down by
-        // the time of this read only in the platform's queue of presses: count it as held for
-        // this one frame, so its press and release are both seen.
-        var backspaces = 0;
-        var enter = false;
-        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
-        {
-            if (_codes.TryGetValue(key, out var code))
-            {
-                keys[(int)code] = true;
-            }
-
-            backspaces += key == KeyboardKey.Backspace ? 1 : 0;
-            enter |= key is KeyboardKey.Enter or KeyboardKey.KpEnter;
-        }
-
+        var (backspaces, enter) = KeyPressQueue.Drain(NextPressed, _codes, frame);
         ReadMouseButtons(keys);
         var mouse = Raylib.GetMousePosition();
         frame.MousePosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);

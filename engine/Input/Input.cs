@@ -65,6 +65,9 @@ public static class Input
 
     public static bool GetKeyUp(KeyCode key) => System?.WentUp(key) ?? false;
 
+    /// <summary>How many times the key was pressed this frame: two quick taps inside one frame are two.</summary>
+    public static int GetKeyPressCount(KeyCode key) => System?.PressCount(key) ?? 0;
+
     /// <summary>Whether a pad is plugged into gamepad slot <paramref name="pad"/> (0 to 3).</summary>
     public static bool IsPadConnected(int pad) => System?.PadConnected(pad) ?? false;
 

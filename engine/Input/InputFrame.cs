@@ -13,6 +13,12 @@ public sealed class InputFrame
 
     public bool[] Keys { get; } = new bool[(int)KeyCode.Count];
 
+    /// <summary>
+    /// Presses of each key during the frame, where the device counts them (two quick taps between
+    /// two reads are two); 0 where it does not, and then a press is found by comparing frames.
+    /// </summary>
+    public byte[] Presses { get; } = new byte[(int)KeyCode.Count];
+
     /// <summary>Pointer position in pixels, origin at the bottom-left, y up.</summary>
     public Vector2 MousePosition { get; set; }
 
@@ -38,6 +44,7 @@ public sealed class InputFrame
     public void CopyFrom(InputFrame other)
     {
         Array.Copy(other.Keys, Keys, Keys.Length);
+        Array.Copy(other.Presses, Presses, Presses.Length);
         Array.Copy(other.JoystickAxis, JoystickAxis, JoystickAxis.Length);
         MousePosition = other.MousePosition;
         ScrollDelta = other.ScrollDelta;

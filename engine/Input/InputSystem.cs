@@ -61,7 +61,12 @@ public sealed class InputSystem : IInputSystem
 
     public bool Held(KeyCode key) => key is > KeyCode.None and < KeyCode.Count && _current.Keys[(int)key];
 
-    public bool WentDown(KeyCode key) => Held(key) && !_previous.Keys[(int)key];
+    /// <summary>Pressed this frame: it was up before, or the device counted a press (let go and pressed again between two reads).</summary>
+    public bool WentDown(KeyCode key) => Held(key) && (!_previous.Keys[(int)key] || _current.Presses[(int)key] > 0);
+
+    /// <summary>How many times the key was pressed this frame: the device's count, or 1 for a press seen only by comparing frames.</summary>
+    public int PressCount(KeyCode key) =>
+        key is > KeyCode.None and < KeyCode.Count ? Math.Max(_current.Presses[(int)key], WentDown(key) ? 1 : 0) : 0;
 
     public bool WentUp(KeyCode key) => key is > KeyCode.None and < KeyCode.Count && !_current.Keys[(int)key] && _previous.Keys[(int)key];
 

@@ -79,6 +79,13 @@ public sealed class ScriptedInput : IInputBackend
         return this;
     }
 
+    /// <summary>Counts <paramref name="times"/> presses of the key in the next frame, as a device that saw quick taps between two reads does (hold the key with <see cref="KeyDown"/> too).</summary>
+    public ScriptedInput Presses(KeyCode key, int times)
+    {
+        _state.Presses[(int)key] = (byte)Math.Clamp(times, 0, byte.MaxValue);
+        return this;
+    }
+
     /// <summary>Types text in the next frame ('\b' for backspace, '\n' for enter).</summary>
     public ScriptedInput Type(string text)
     {
@@ -166,9 +173,10 @@ public sealed class ScriptedInput : IInputBackend
             MergeOverDevice(frame);
         }
 
-        // A scroll and typing are one-frame events.
+        // A scroll, typing and counted presses are one-frame events.
         _state.ScrollDelta = 0f;
         _state.TypedText = string.Empty;
+        Array.Clear(_state.Presses);
     }
 
     private void MergeOverDevice(InputFrame frame)
@@ -177,6 +185,7 @@ public sealed class ScriptedInput : IInputBackend
         for (var i = 0; i < frame.Keys.Length; i++)
         {
             frame.Keys[i] |= _state.Keys[i];
+            frame.Presses[i] = (byte)Math.Min(byte.MaxValue, frame.Presses[i] + _state.Presses[i]);
         }
 
         for (var i = 0; i < frame.JoystickAxis.Length; i++)

@@ -150,15 +150,23 @@ public class MenuNavigator : Behaviour
                 Press(_focused);
             }
         }
-        else if (Input.GetKeyDown(KeyCode.Tab))
+        else if (Input.GetKeyPressCount(KeyCode.Tab) is > 0 and var tabs)
         {
             var back = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
-            _focused = NextInReadingOrder(back ? -1 : 1);
+            for (var i = 0; i < tabs; i++)
+            {
+                _focused = NextInReadingOrder(back ? -1 : 1);
+            }
+
             _movedByPlayer = true;
         }
         else if (_directions.Step(controls) is { } step)
         {
-            Move(step);
+            // Two taps inside one frame are two steps.
+            for (var i = 0; i < step.Times; i++)
+            {
+                Move(step.Direction);
+            }
         }
 
         ShowFrame(!controls.PointerUsedLast);

@@ -21,6 +21,44 @@ public sealed class InputTests : EngineTestScope
         Assert.Equal(["True/True/False/10", "False/True/False/20", "False/True/False/30", "False/False/True/30", "False/False/False/30"], seen);
     }
 
+    // Held last frame / held now / presses the device counted this frame -> went down, press count.
+    [Theory]
+    [InlineData(false, true, 0, true, 1)] // an ordinary press, seen by comparing frames
+    [InlineData(true, true, 0, false, 0)] // held on
+    [InlineData(true, true, 1, true, 1)] // let go and pressed again between two reads
+    [InlineData(false, true, 2, true, 2)] // two quick taps inside one frame
+    [InlineData(true, false, 0, false, 0)] // let go
+    public void A_press_the_device_counted_is_a_press_even_when_the_key_looks_held_throughout(bool before, bool now, int presses, bool down, int count)
+    {
+        var script = ScriptedInput.Install();
+        if (before)
+        {
+            script.KeyDown(KeyCode.Space);
+        }
+
+        Host.Step();
+        if (!now)
+        {
+            script.KeyUp(KeyCode.Space);
+        }
+
+        script.KeyDown(KeyCode.RightArrow).Presses(KeyCode.Space, presses);
+        if (now)
+        {
+            script.KeyDown(KeyCode.Space);
+        }
+
+        Host.Step();
+        Assert.Equal(down, Engine.Input.GetKeyDown(KeyCode.Space));
+        Assert.Equal(count, Engine.Input.GetKeyPressCount(KeyCode.Space));
+        Assert.Equal(1, Engine.Input.GetKeyPressCount(KeyCode.RightArrow));
+
+        // The count is the frame's own.
+        Host.Step();
+        Assert.Equal(0, Engine.Input.GetKeyPressCount(KeyCode.Space));
+        Assert.False(Engine.Input.GetKeyDown(KeyCode.Space));
+    }
+
     [Fact]
     public void Keys_by_code_and_by_name_agree_and_unknown_names_are_reported_once()
     {

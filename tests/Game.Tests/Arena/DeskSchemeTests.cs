@@ -55,6 +55,27 @@ public class DeskSchemeTests : ArenaTestScope
     }
 
     [Fact]
+    public void Space_let_go_and_pressed_again_inside_one_frame_throws_again()
+    {
+        Patrol();
+        Snowball? first = Player.snowball;
+        Input.KeyDown(KeyCode.Space);
+        Step(2);
+        Assert.True(Thrown(first));
+
+        // Still held as the window sees it; a new snowball has grown on.
+        Step(30);
+        Snowball? second = Player.snowball;
+        Assert.True(second != null && second != first && second.isAttached);
+        Step(2);
+        Assert.False(Thrown(second));
+        Input.Presses(KeyCode.Space, 1);
+        Step(2);
+        Input.KeyUp(KeyCode.Space);
+        Assert.True(Thrown(second));
+    }
+
+    [Fact]
     public void Left_and_right_turn_the_heading_and_tighter_when_slow()
     {
         Patrol();

@@ -62,6 +62,31 @@ public class KeyboardMenuTests
     }
 
     [Fact]
+    public void Two_taps_of_an_arrow_inside_one_frame_move_the_focus_two_steps()
+    {
+        using var scope = new GameTestScope();
+        var (_, input) = DeskGame.Boot(scope);
+        var menu = EngineObject.FindObjectOfType<MenuNavigator>()!;
+        Assert.Equal("Play", Focused(menu));
+
+        input.KeyDown(KeyCode.RightArrow).Presses(KeyCode.RightArrow, 2);
+        scope.Host.Step();
+        input.KeyUp(KeyCode.RightArrow);
+        scope.Host.RunSeconds(Settle);
+        Assert.Equal("Versus", Focused(menu));
+
+        // Held, let go and pressed again between two frames: the key never looks up, yet it is a step.
+        input.KeyDown(KeyCode.LeftArrow);
+        scope.Host.Step();
+        Assert.Equal("Daily", Focused(menu));
+        input.Presses(KeyCode.LeftArrow, 1);
+        scope.Host.Step();
+        input.KeyUp(KeyCode.LeftArrow);
+        scope.Host.RunSeconds(Settle);
+        Assert.Equal("Play", Focused(menu));
+    }
+
+    [Fact]
     public void Pressing_next_in_the_shop_keeps_the_focus_on_next_until_the_last_vehicle_hides_it()
     {
         using var scope = new GameTestScope();
