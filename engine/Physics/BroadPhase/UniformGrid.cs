@@ -27,8 +27,8 @@ internal sealed class UniformGrid
     // coarse cells are in the chain every query walks.
     private readonly int[] _coarseHeads = new int[CoarseBucketCount];
     private readonly int[] _coarseTails = new int[CoarseBucketCount];
-    private int[] _coarseNext = new int[64];
-    private int[] _coarseBig = new int[64];
+    private int[] _coarseNext = new int[256];
+    private int[] _coarseBig = new int[256];
     private int _coarseCount;
     private int _everywhereHead = -1;
     private int _everywhereTail = -1;
