@@ -25,6 +25,7 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
     private readonly Engine.Mesh _capsule = PrimitiveMeshes.Get(PrimitiveType.Capsule);
     private float _pixelsPerUnit;
     private bool _perspective;
+    private bool _coarseMeshesUp;
     private Matrix4x4 _viewProjection;
 
     public SceneRenderer(TextureCache textures)
@@ -45,6 +46,11 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
 
     public void Render()
     {
+        if (!_coarseMeshesUp)
+        {
+            UploadCoarseMeshes();
+        }
+
         DrawCalls = 0;
         _collector.Collect();
         ViewsDrawn = _collector.ViewCount;
@@ -226,6 +232,18 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
         shader.SetGloss(gloss);
         Raylib.DrawMesh(Meshes.Get(Detailed(item)), material, RaylibConvert.ToRaylib(item.LocalToWorld));
         DrawCalls++;
+    }
+
+    // Every coarser sphere and capsule is made and uploaded with the first picture, not the first time
+    // something far enough off shows, mid-match.
+    private void UploadCoarseMeshes()
+    {
+        _coarseMeshesUp = true;
+        foreach (var segments in RoundMeshDetail.CoarseSteps)
+        {
+            Meshes.Get(PrimitiveMeshes.Round(PrimitiveType.Sphere, segments));
+            Meshes.Get(PrimitiveMeshes.Round(PrimitiveType.Capsule, segments));
+        }
     }
 
     private static bool Collapsed(in Matrix4x4 m)
