@@ -300,7 +300,12 @@ internal sealed class Driver(X11Screen screen, Keys keys, string outDir, int mat
             float want = toward + _error;
             float d = Delta(_heading, want);
             bool shoot = rivalDistance <= ThrowRange && MathF.Abs(Delta(_heading, toward)) <= ThrowCone && _driveTime >= 2.5f;
-            return new Plan((ahead >= 4f || rivalDistance < 4f) && _speed < 6f, false, d < -10f, d > 10f, shoot, $"rival {rivalDistance:F1} at {Wrap(toward):F0}");
+
+            // A rival close by and off to the side: let off the throttle and turn on the spot
+            // (much tighter than at speed) until it is in front, then go at it.
+            bool sideways = MathF.Abs(d) > 40f && rivalDistance < 6f;
+            bool drive = !sideways && (ahead >= 4f || rivalDistance < 4f) && _speed < 6f;
+            return new Plan(drive, sideways && _speed > 3f, d < -10f, d > 10f, shoot, $"rival {rivalDistance:F1} at {Wrap(toward):F0}{(sideways ? ", turning to face it" : "")}");
         }
 
         // Nobody near: keep to the open ice, going on the way it points while that stays open, and
