@@ -216,7 +216,7 @@ internal sealed class Driver(X11Screen screen, Keys keys, string outDir, int mat
         float rate = 200f - (18f * MathF.Min(6f, _speed));
         float predicted = float.IsNaN(_heading) ? float.NaN : _heading + (turn * rate * _dt);
         float axis = _eyes.BodyAxis;
-        bool clearAxis = !float.IsNaN(axis) && _eyes.BodyElongation >= 1.8f;
+        bool clearAxis = !float.IsNaN(axis) && _eyes.BodyElongation >= 2f;
         if (sure && _speed > 1.2f && keys.IsDown("Up") && !keys.IsDown("Down"))
         {
             // Driving, the vehicle goes where it points.
@@ -227,11 +227,12 @@ internal sealed class Driver(X11Screen screen, Keys keys, string outDir, int mat
             // At the start: the end of the axis with more open ice ahead (a fair start faces it).
             _heading = clearAxis ? (Free(axis) >= Free(axis + 180f) ? axis : axis + 180f) : float.NaN;
         }
-        else if (clearAxis && MathF.Abs(Delta(predicted, axis)) <= 30f)
+        else if (clearAxis && turn == 0f && MathF.Abs(Delta(predicted, axis)) <= 20f)
         {
+            // Standing still and not turning: the body's long axis corrects what it remembered.
             _heading = axis;
         }
-        else if (clearAxis && MathF.Abs(Delta(predicted, axis + 180f)) <= 30f)
+        else if (clearAxis && turn == 0f && MathF.Abs(Delta(predicted, axis + 180f)) <= 20f)
         {
             _heading = axis + 180f;
         }
@@ -299,7 +300,7 @@ internal sealed class Driver(X11Screen screen, Keys keys, string outDir, int mat
             float toward = MathF.Atan2(near.X, near.Z) * 180f / MathF.PI;
             float want = toward + _error;
             float d = Delta(_heading, want);
-            bool shoot = rivalDistance <= ThrowRange && MathF.Abs(Delta(_heading, toward)) <= ThrowCone && _driveTime >= 2.5f;
+            bool shoot = rivalDistance <= ThrowRange && MathF.Abs(Delta(_heading, toward)) <= ThrowCone && _driveTime >= 1.5f;
 
             // A rival close by and off to the side: let off the throttle and turn on the spot
             // (much tighter than at speed) until it is in front, then go at it.
@@ -397,6 +398,14 @@ internal sealed class Driver(X11Screen screen, Keys keys, string outDir, int mat
         if (_now - _phaseSince > 3 && _now - _lastShot > 2)
         {
             Shot($"m{_match}-after");
+        }
+
+        // A card over the end (the rating card, say) that hides its title: Enter on what it
+        // focuses (LATER), as one does to get back to the result.
+        if (_now - _phaseSince > 5 && _now - _lastPress > 3 && _eyes.Focus is not null && !_eyes.KnockedOutTitle && !_eyes.VictoryTitle)
+        {
+            Shot($"m{_match}-card");
+            Press("Return", "a card hides the result: press its focused button");
         }
 
         return _now - _phaseSince > 60;
