@@ -36,6 +36,7 @@ internal sealed class Driver(X11Screen screen, Keys keys, string outDir, int mat
     private bool _koSeen;
     private float _moving;
     private double _lastTrace;
+    private double _throwPlanned = -10;
 
     private readonly record struct Plan(bool Up, bool Down, bool Left, bool Right, bool Throw, string Why);
 
@@ -188,7 +189,6 @@ internal sealed class Driver(X11Screen screen, Keys keys, string outDir, int mat
             if (a.Throw)
             {
                 keys.Tap("space");
-                _driveTime = 0;
                 Log($"throw ({a.Why})");
             }
 
@@ -222,6 +222,13 @@ internal sealed class Driver(X11Screen screen, Keys keys, string outDir, int mat
             // Driving, the vehicle goes where it points.
             _heading = _moving;
         }
+        else if (!float.IsNaN(axis) && _eyes.BodyElongation >= 1.8f && MathF.Abs(_eyes.BodyOffsetX) >= 0.12f && MathF.Abs(MathF.Sin(axis * MathF.PI / 180f)) >= 0.35f)
+        {
+            // The red body sits behind the point the camera follows (the snowball is in front):
+            // of the axis' two ends, the one on the other side from the body.
+            bool pointsRight = _eyes.BodyOffsetX < 0f;
+            _heading = (MathF.Sin(axis * MathF.PI / 180f) > 0f) == pointsRight ? axis : axis + 180f;
+        }
         else if (float.IsNaN(predicted))
         {
             // At the start: the end of the axis with more open ice ahead (a fair start faces it).
@@ -239,6 +246,12 @@ internal sealed class Driver(X11Screen screen, Keys keys, string outDir, int mat
         else
         {
             _heading = predicted;
+            float side = MathF.Sin(predicted * MathF.PI / 180f);
+            if (MathF.Abs(_eyes.BodyOffsetX) >= 0.15f && MathF.Abs(side) >= 0.6f && (side > 0f) != (_eyes.BodyOffsetX < 0f))
+            {
+                // It remembered pointing right while the body says left (or the other way): mirror.
+                _heading = -predicted;
+            }
         }
 
         if (!float.IsNaN(_heading))
@@ -300,7 +313,15 @@ internal sealed class Driver(X11Screen screen, Keys keys, string outDir, int mat
             float toward = MathF.Atan2(near.X, near.Z) * 180f / MathF.PI;
             float want = toward + _error;
             float d = Delta(_heading, want);
-            bool shoot = rivalDistance <= ThrowRange && MathF.Abs(Delta(_heading, toward)) <= ThrowCone && _driveTime >= 1.5f;
+            bool shoot = rivalDistance <= ThrowRange && MathF.Abs(Delta(_heading, toward)) <= ThrowCone && _driveTime >= 1.5f && _now - _throwPlanned >= 1.5;
+            if (shoot)
+            {
+                // One tap per throw: the looks still on their way to the hands must not throw the
+                // new, small snowball straight after.
+                _throwPlanned = _now;
+                _driveTime = 0f;
+            }
+
 
             // A rival close by and off to the side: let off the throttle and turn on the spot
             // (much tighter than at speed) until it is in front, then go at it.

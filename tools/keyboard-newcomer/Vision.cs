@@ -54,6 +54,14 @@ internal sealed class Vision
     /// <summary>How much longer than wide the red body looks: the axis means little below 2.</summary>
     public float BodyElongation { get; private set; }
 
+    /// <summary>Bearing from the red body's middle to the point the camera follows; NaN when no body is seen.</summary>
+    public float OffsetBearing { get; private set; } = float.NaN;
+
+    public float OffsetLength { get; private set; }
+
+    /// <summary>How far the red body's middle lies right of the followed point, in units: the body sits behind it, so a body off to the right means the vehicle points left.</summary>
+    public float BodyOffsetX { get; private set; }
+
     public bool VictoryTitle { get; private set; }
 
     /// <summary>Where the driver's head is against the body, as a bearing: the driver sits at the back, so it points roughly forward. NaN when not seen.</summary>
@@ -353,6 +361,8 @@ internal sealed class Vision
         BodyRadius = (float)maxR;
         BodyElongation = 0f;
         HeadBearing = float.NaN;
+        OffsetBearing = float.NaN;
+        BodyOffsetX = 0f;
         if (n < 40)
         {
             BodyAxis = float.NaN;
@@ -361,6 +371,9 @@ internal sealed class Vision
 
         double mx = sx / n, mz = sz / n;
         SeeHead(mx, mz);
+        OffsetLength = (float)Math.Sqrt((mx * mx) + (mz * mz));
+        BodyOffsetX = (float)mx;
+        OffsetBearing = (float)(Math.Atan2(-mx, -mz) * 180 / Math.PI);
         double vxx = (sxx / n) - (mx * mx), vzz = (szz / n) - (mz * mz), vxz = (sxz / n) - (mx * mz);
         double half = Math.Sqrt(((vxx - vzz) / 2 * ((vxx - vzz) / 2)) + (vxz * vxz));
         double big = ((vxx + vzz) / 2) + half, small = ((vxx + vzz) / 2) - half;
