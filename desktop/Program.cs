@@ -7,10 +7,12 @@ internal static class Program
     private static int Main(string[] args)
     {
         Diagnostics.StartupTimeline.Mark("Main");
+        Diagnostics.BatchTrace.Mark("main");
         var dispatcher = CreateDispatcher();
         dispatcher.KeepsStartupJitProfile = true;
         var exitCode = dispatcher.Run(args, Console.Out, Console.Error);
         Diagnostics.StartupTimeline.Write(Console.Error);
+        Diagnostics.BatchTrace.Mark("main end");
         return exitCode;
     }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Desktop.Batch;
 
 namespace Bench.Batch;
 
@@ -9,11 +10,15 @@ namespace Bench.Batch;
 /// How a tuning batch scales with its worker processes: the same <c>--headless --matches 400
 /// --seed 1</c> run, from the start of the program to its last line, with 1 (the anchor: every
 /// match in the one process), 2, 4 and 8 workers and one per core. The speed-up of J jobs is the
-/// anchor's time over J's (1 / Ratio). It runs the Release build of desktop/ (compiled ahead, as
-/// <c>dotnet run -c Release</c> runs it), so build that first; on a shared machine, measure when it is quiet.
+/// anchor's time over J's (1 / Ratio). Workers start their runtime with settings of their own
+/// (<see cref="WorkerCommand.WarmUp"/>) that the one process does not get (they are not for the
+/// window game), so the one process is also run with them: the speed-up over that second anchor is
+/// how well the workers themselves scale. It runs the Release build of desktop/ (compiled ahead, as
+/// <c>dotnet run -c Release</c> runs it), so build that first; on a shared machine, measure when it
+/// is quiet. No warm-up run: each case is a fresh process anyway, and the run stays under 5 minutes.
 /// </summary>
 [MedianColumn]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 3, invocationCount: 1)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 3, invocationCount: 1)]
 public class BatchScalingBenchmarks
 {
     private const int Matches = 400;
@@ -46,6 +51,9 @@ public class BatchScalingBenchmarks
     public int Jobs1() => Run(1);
 
     [Benchmark]
+    public int Jobs1WithWorkerSettings() => Run(1, WorkerCommand.WarmUp);
+
+    [Benchmark]
     public int Jobs2() => Run(2);
 
     [Benchmark]
@@ -65,7 +73,7 @@ public class BatchScalingBenchmarks
         }
     }
 
-    private int Run(int jobs)
+    private int Run(int jobs, params (string Name, string Value)[] settings)
     {
         var start = new ProcessStartInfo("dotnet", [_program, "--headless", "--matches", Matches.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--jobs", jobs.ToString(CultureInfo.InvariantCulture)])
         {
@@ -73,6 +81,11 @@ public class BatchScalingBenchmarks
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach ((string name, string value) in settings)
+        {
+            start.Environment[name] = value;
+        }
+
         using var process = Process.Start(start)!;
         var error = process.StandardError.ReadToEndAsync();
         int lines = 0;

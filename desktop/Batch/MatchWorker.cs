@@ -20,6 +20,7 @@ internal static class MatchWorker
             return 2;
         }
 
+        Diagnostics.BatchTrace.Mark("worker ready");
         output.WriteLine(MatchWorkerProtocol.Ready);
         output.Flush();
         while (input.ReadLine() is { } line)
@@ -29,7 +30,10 @@ internal static class MatchWorker
                 continue;
             }
 
-            output.WriteLine(MatchWorkerProtocol.Result + MatchRecordCodec.Encode(session.Play(match)));
+            Diagnostics.BatchTrace.Mark("play", match);
+            MatchRecord record = session.Play(match);
+            Diagnostics.BatchTrace.Mark("played", match);
+            output.WriteLine(MatchWorkerProtocol.Result + MatchRecordCodec.Encode(record));
             output.Flush();
         }
 

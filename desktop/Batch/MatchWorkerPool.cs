@@ -5,11 +5,12 @@ using System.Globalization;
 namespace Desktop.Batch;
 
 /// <summary>
-/// Plays a run's matches in worker processes (the engine is one per process). Each worker is
-/// handed the next match as soon as it is free, so long and short matches even out; the records
-/// are printed in match order, so the output is the one a single process gives. A worker that
-/// crashes or hangs loses the match it was playing, which is reported; a fresh worker takes its
-/// place and the run goes on.
+/// Plays a run's matches in worker processes (the engine is one per process). Each worker holds
+/// the match it plays and the next one, so it never waits for the run between two matches; near
+/// the end it is handed one at a time, so long and short matches even out; the records are
+/// printed in match order, so the output is the one a single process gives. A worker that
+/// crashes or hangs loses the match it was playing, which is reported; the match it held next
+/// goes back to the queue, a fresh worker takes its place and the run goes on.
 /// </summary>
 internal sealed class MatchWorkerPool
 {
@@ -21,7 +22,7 @@ internal sealed class MatchWorkerPool
     private readonly List<string> _workerArgs;
     private readonly BlockingCollection<WorkerEvent> _events = [];
     private readonly List<WorkerProcess> _workers = [];
-    private readonly Queue<int> _toPlay = [];
+    private Queue<int> _toPlay = [];
     private int _started;
     private int _failedStarts;
 
@@ -38,6 +39,7 @@ internal sealed class MatchWorkerPool
     {
         var clock = Stopwatch.StartNew();
         var results = new MatchResults(_settings, output);
+        Diagnostics.BatchTrace.Mark("pool check");
 
         // Checked once here, so a refused tuning file stops the run before any worker starts.
         using (MatchSession check = MatchSession.Open(_settings))
@@ -59,6 +61,7 @@ internal sealed class MatchWorkerPool
             }
         }
 
+        Diagnostics.BatchTrace.Mark("pool checked");
         foreach (int match in results.ToPlay())
         {
             _toPlay.Enqueue(match);
@@ -89,6 +92,7 @@ internal sealed class MatchWorkerPool
             }
         }
 
+        Diagnostics.BatchTrace.Mark("pool all in");
         progress?.BeforeOutput();
         return results.Finish(clock.Elapsed.TotalSeconds);
     }
@@ -110,7 +114,7 @@ internal sealed class MatchWorkerPool
             && MatchRecordCodec.Decode(e.Line[MatchWorkerProtocol.Result.Length..]) is { } record
             && record.Match == worker.Match)
         {
-            worker.Match = null;
+            worker.Answered();
             Record(record, results, progress);
             GiveWork(worker);
         }
@@ -127,6 +131,7 @@ internal sealed class MatchWorkerPool
         {
             string why = worker.StopReason ?? ExitText(worker.ExitCode);
             Record(MatchRecord.LostMatch(match, $"worker {worker.Number} {why} while playing it"), results, progress);
+            _toPlay = new Queue<int>(worker.NotStarted().Concat(_toPlay));
         }
         else if (_toPlay.Count > 0)
         {
@@ -156,13 +161,18 @@ internal sealed class MatchWorkerPool
         progress?.Done(results.Done);
     }
 
+    // A worker that holds its next match starts it the moment it sends a result, instead of waiting
+    // for the run to read the result and answer (a few milliseconds a match on a busy machine). The
+    // last matches go out one at a time, to whichever worker is free, so none is left holding a
+    // match that an idle one could play.
     private void GiveWork(WorkerProcess worker)
     {
-        if (_toPlay.TryDequeue(out int match))
+        while (worker.Handed < (_toPlay.Count > 2 * _jobs ? 2 : 1) && _toPlay.TryDequeue(out int match))
         {
             worker.Send(match);
         }
-        else
+
+        if (worker.Handed == 0)
         {
             worker.Finish();
         }
@@ -184,7 +194,9 @@ internal sealed class MatchWorkerPool
     {
         int number = ++_started;
         List<string> args = [.. _workerArgs, "--matches", _settings.Matches.ToString(CultureInfo.InvariantCulture)];
+        Diagnostics.BatchTrace.Mark("spawn", number);
         _workers.Add(WorkerProcess.Start(number, ParentDeath.Tie(WorkerCommand.For(args)), _events));
+        Diagnostics.BatchTrace.Mark("spawned", number);
     }
 
     // Exit codes above 128 are how a process ended by a signal is reported; an unhandled exception aborts (signal 6).

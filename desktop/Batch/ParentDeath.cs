@@ -37,6 +37,13 @@ internal static class ParentDeath
                 tied.ArgumentList.Add(arg);
             }
 
+            // The worker's own settings (its runtime's warm-up) go through setpriv to it.
+            tied.Environment.Clear();
+            foreach ((string name, string? value) in start.Environment)
+            {
+                tied.Environment[name] = value;
+            }
+
             start = tied;
         }
 

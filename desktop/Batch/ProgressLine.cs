@@ -28,6 +28,7 @@ internal sealed class ProgressLine : IMatchRunProgress
 
     public void Done(int done)
     {
+        Diagnostics.BatchTrace.Mark("done", done);
         if (_terminal is null || (_clock.Elapsed - _lastShown < Every && done < _total))
         {
             return;

@@ -13,6 +13,7 @@ internal sealed class WorkerProcess : IDisposable
     private static readonly TimeSpan ExitGrace = TimeSpan.FromSeconds(2);
 
     private readonly Process _process;
+    private readonly Queue<int> _handed = [];
     private bool _finished;
 
     private WorkerProcess(int number, Process process)
@@ -24,9 +25,13 @@ internal sealed class WorkerProcess : IDisposable
     public int Number { get; }
 
     /// <summary>The match it is playing; null while it waits.</summary>
-    public int? Match { get; set; }
+    public int? Match => _handed.Count > 0 ? _handed.Peek() : null;
 
-    public DateTime MatchStarted { get; set; }
+    /// <summary>How many matches it has been handed and not yet answered: the one it plays and those waiting on its input.</summary>
+    public int Handed => _handed.Count;
+
+    /// <summary>When it started the match it is playing.</summary>
+    public DateTime MatchStarted { get; private set; }
 
     /// <summary>Why the run stopped it, when it did (it hung).</summary>
     public string? StopReason { get; private set; }
@@ -59,10 +64,15 @@ internal sealed class WorkerProcess : IDisposable
         return worker;
     }
 
+    /// <summary>Hands it a match, which it starts when it has finished those it holds.</summary>
     public void Send(int match)
     {
-        Match = match;
-        MatchStarted = DateTime.UtcNow;
+        if (_handed.Count == 0)
+        {
+            MatchStarted = DateTime.UtcNow;
+        }
+
+        _handed.Enqueue(match);
         try
         {
             _process.StandardInput.WriteLine(match);
@@ -73,6 +83,16 @@ internal sealed class WorkerProcess : IDisposable
             // It has gone; its exit event reports the match.
         }
     }
+
+    /// <summary>Takes in the result of the match it was playing; it goes straight on to the next one it holds.</summary>
+    public void Answered()
+    {
+        _handed.Dequeue();
+        MatchStarted = DateTime.UtcNow;
+    }
+
+    /// <summary>The matches it was handed but had not started, once it has gone: they are still to play.</summary>
+    public IEnumerable<int> NotStarted() => _handed.Skip(1);
 
     /// <summary>Tells it no more matches are coming; it exits when it has finished.</summary>
     public void Finish()

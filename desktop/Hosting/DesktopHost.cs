@@ -22,6 +22,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     private SceneRenderer? _scene;
     private RaylibAudioBackend? _audio;
     private Task<RaylibAudioBackend?>? _audioOpening;
+    private Task<string>? _gamepadMappings;
     private RaylibInputBackend? _input;
     private FrameContext? _frame;
     private UI.CanvasPass? _canvas;
@@ -30,6 +31,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     private (int Width, int Height) _windowedSize;
     private string? _capturePath;
     private bool _fullScreenSeen;
+    private bool _presentedBlack;
     private WindowMemory? _memory;
 
     public DesktopHost(WindowSettings settings)
@@ -79,6 +81,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         MenuSprites.PaintAhead();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _audioOpening = AudioDevice.OpenAhead();
+        _gamepadMappings = GamepadMappings.ReadAhead(GamepadMappings.DefaultPath);
 
         // Multisampling is asked for with the window, so "auto" names the renderer before there is one.
         // The probe is kept until the window has closed (see GlRendererProbe).
@@ -124,7 +127,6 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
             Debug.Log($"Text face: {Fonts.FontPath}");
         }
 
-        GamepadMappings.Load(GamepadMappings.DefaultPath);
         _input = new RaylibInputBackend();
         InputSystem.Install(_input);
         _audio = AudioDevice.Install(_audioOpening);
@@ -165,6 +167,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         }
 
         ApplyTargetFrameRate();
+        ApplyGamepadMappings();
         Application.IsFocused = Raylib.IsWindowFocused();
         ApplyFullScreen();
 
@@ -249,6 +252,16 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
             StartupTimeline.Mark(Time.FrameCount, " drawn");
         }
 
+        // One black frame is presented, so the new window shows black rather than whatever was
+        // there; presenting more of them would only hold the first picture up.
+        if (ShowsNothingYet && _presentedBlack)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.PollInputEvents();
+            return;
+        }
+
+        _presentedBlack = ShowsNothingYet;
         Raylib.EndDrawing();
         _presentedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         if (marked)
@@ -314,6 +327,17 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         _input?.Dispose();
         Raylib.CloseWindow();
         _probe?.Dispose();
+    }
+
+    // The window library takes a while to read the thousands of mappings, and a pad has no use
+    // before there is a menu to steer: they go in the frame after the first picture.
+    private void ApplyGamepadMappings()
+    {
+        if (_gamepadMappings is { } reading && (!ShowsNothingYet || Time.FrameCount >= HostRun.BlankStartFrames))
+        {
+            _gamepadMappings = null;
+            GamepadMappings.Apply(GamepadMappings.DefaultPath, reading);
+        }
     }
 
     private void ApplyTargetFrameRate()

@@ -5,7 +5,7 @@ namespace Desktop.Input;
 
 /// <summary>
 /// The community database of gamepad mappings shipped beside the program: handed to the window
-/// library at start-up, so that pads it knows no mapping for read as pads too.
+/// library as the game starts, so that pads it knows no mapping for read as pads too.
 /// </summary>
 internal static class GamepadMappings
 {
@@ -14,13 +14,19 @@ internal static class GamepadMappings
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, Folder, FileName);
 
-    /// <summary>Loads the mappings into the open window's library; a missing or unreadable file is logged and skipped.</summary>
-    public static void Load(string path)
+    /// <summary>Starts reading the file on a worker thread; <see cref="Apply"/> hands its text to the window library.</summary>
+    public static Task<string> ReadAhead(string path) => Task.Run(() => File.ReadAllText(path));
+
+    /// <summary>
+    /// Hands the text read from <paramref name="path"/> to the open window's library, which looks
+    /// the connected pads up again; a missing or unreadable file is logged and skipped.
+    /// </summary>
+    public static void Apply(string path, Task<string> reading)
     {
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = reading.GetAwaiter().GetResult();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

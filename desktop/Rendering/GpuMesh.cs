@@ -8,4 +8,7 @@ internal sealed class GpuMesh
     public int Version;
 
     public long LastUsedFrame;
+
+    /// <summary>The vertex layout the instanced shader draws this mesh with; 0 until first needed.</summary>
+    public uint InstancedLayout;
 }

@@ -21,7 +21,10 @@ internal sealed class MeshCache : IDisposable
 
     public int Count => _meshes.Count;
 
-    public Mesh Get(Engine.Mesh mesh)
+    public Mesh Get(Engine.Mesh mesh) => Entry(mesh).Mesh;
+
+    /// <summary>The GPU copy of <paramref name="mesh"/> with its bookkeeping, made or remade as needed.</summary>
+    public GpuMesh Entry(Engine.Mesh mesh)
     {
         if (!_meshes.TryGetValue(mesh, out var gpu))
         {
@@ -32,13 +35,13 @@ internal sealed class MeshCache : IDisposable
         }
         else if (gpu.Version != mesh.Version)
         {
-            Raylib.UnloadMesh(gpu.Mesh);
+            Unload(gpu);
             gpu.Mesh = Upload(mesh);
             gpu.Version = mesh.Version;
         }
 
         gpu.LastUsedFrame = _frame;
-        return gpu.Mesh;
+        return gpu;
     }
 
     /// <summary>Call once per frame: frees the copies that went unused for long.</summary>
@@ -62,7 +65,7 @@ internal sealed class MeshCache : IDisposable
         foreach (var mesh in _evict)
         {
             var gpu = _meshes[mesh];
-            Raylib.UnloadMesh(gpu.Mesh);
+            Unload(gpu);
             _meshes.Remove(mesh);
             gpu.Mesh = default;
             _spare.Push(gpu);
@@ -73,10 +76,16 @@ internal sealed class MeshCache : IDisposable
     {
         foreach (var gpu in _meshes.Values)
         {
-            Raylib.UnloadMesh(gpu.Mesh);
+            Unload(gpu);
         }
 
         _meshes.Clear();
+    }
+
+    private static void Unload(GpuMesh gpu)
+    {
+        MeshInstancer.Forget(gpu);
+        Raylib.UnloadMesh(gpu.Mesh);
     }
 
     private static Stack<GpuMesh> Spares()

@@ -12,6 +12,9 @@ internal static class RoundMeshDetail
     private const float MaxStrayPixels = 0.5f;
     private static readonly int[] Steps = [8, 12, 16];
 
+    /// <summary>The segment counts below <see cref="Full"/>, coarsest first.</summary>
+    public static IReadOnlyList<int> CoarseSteps => Steps;
+
     /// <param name="radiusPixels">The radius the shape shows at on screen, in pixels.</param>
     public static int Segments(float radiusPixels)
     {

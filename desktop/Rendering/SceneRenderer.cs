@@ -19,11 +19,14 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
     // Per-vertex lighting for plain matte surfaces, per-pixel only where shading varies within a triangle.
     private readonly LitShader _vertexLit = new(VertexLitShaderSource.Vertex, VertexLitShaderSource.Fragment);
     private readonly LitShader _pixelLit = new(LitShaderSource.Vertex, LitShaderSource.Fragment);
+    private readonly MeshInstancer _instancer = new();
     private readonly EffectDrawer _effects;
     private readonly Engine.Mesh _sphere = PrimitiveMeshes.Get(PrimitiveType.Sphere);
     private readonly Engine.Mesh _capsule = PrimitiveMeshes.Get(PrimitiveType.Capsule);
     private float _pixelsPerUnit;
     private bool _perspective;
+    private bool _coarseMeshesUp;
+    private Matrix4x4 _viewProjection;
 
     public SceneRenderer(TextureCache textures)
     {
@@ -35,7 +38,7 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
 
     public TextureCache Textures { get; }
 
-    /// <summary>Meshes drawn in the last frame, for the benchmark and the debug overlay.</summary>
+    /// <summary>Draw calls of the last frame (an instanced call draws many meshes), for the benchmark and the debug overlay.</summary>
     public int DrawCalls { get; private set; }
 
     /// <summary>Camera views drawn in the last frame (none before the first scene has a camera).</summary>
@@ -43,6 +46,11 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
 
     public void Render()
     {
+        if (!_coarseMeshesUp)
+        {
+            UploadCoarseMeshes();
+        }
+
         DrawCalls = 0;
         _collector.Collect();
         ViewsDrawn = _collector.ViewCount;
@@ -62,6 +70,7 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
         _effects.Dispose();
         _vertexLit.Dispose();
         _pixelLit.Dispose();
+        _instancer.Dispose();
         Meshes.Dispose();
     }
 
@@ -94,10 +103,14 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
         Rlgl.SetCullFace(CullFront);
         SetSceneUniforms(view);
 
+        _viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        _instancer.BeginView();
         foreach (var item in view.Opaque)
         {
-            DrawItem(item);
+            DrawItem(item, ordered: false);
         }
+
+        _instancer.Flush(_viewProjection);
 
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -105,8 +118,11 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
         _effects.DrawShadows(view.Shadows);
         foreach (var item in view.Transparent)
         {
-            DrawItem(item);
+            DrawItem(item, ordered: true);
         }
+
+        _instancer.Flush(_viewProjection);
+        DrawCalls += _instancer.Calls;
 
         _effects.DrawTrails(view.Trails, view.Position);
         _effects.DrawParticles(view.ParticleSystems, camera.Transform);
@@ -167,23 +183,75 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
         var fogColor = RaylibConvert.ToVector3(RenderSettings.FogColor);
         _vertexLit.SetScene(direction, lightColor, ambient, view.Position, fogColor, fog, Time.GameTime);
         _pixelLit.SetScene(direction, lightColor, ambient, view.Position, fogColor, fog, Time.GameTime);
+        _instancer.Shader.SetScene(direction, lightColor, ambient, view.Position, fogColor, fog, Time.GameTime);
     }
 
-    private unsafe void DrawItem(in RenderItem item)
+    /// <summary>
+    /// Queues a plain matte item for the instanced calls, or draws it on its own: textured and
+    /// glossy ones, and any when the GL cannot instance. Drawing an <paramref name="ordered"/> one
+    /// on its own first draws what is queued, so blending keeps its far-to-near order.
+    /// </summary>
+    private void DrawItem(in RenderItem item, bool ordered)
     {
         var gloss = Math.Clamp(item.Material.GetFloat(GlossinessProperty), 0f, 1f);
         Raylib_cs.Texture2D gpu = default;
         var textured = item.Material.MainTexture is { } texture && Textures.TryGetTexture(texture, out gpu, out _);
+        if (textured || gloss > 0f || !_instancer.IsReady)
+        {
+            DrawOnItsOwn(item, gloss, textured, gpu, ordered);
+            return;
+        }
+
+        // A part scaled to nothing (a vehicle's ice block while it is not frozen) has no pixels to draw.
+        if (Collapsed(item.LocalToWorld))
+        {
+            return;
+        }
+
+        var mesh = Meshes.Entry(Detailed(item));
+        if (!_instancer.Queue(mesh, item.LocalToWorld, RaylibConvert.ToRaylib(item.Material.Color), item.Material.IsUnlit, ordered))
+        {
+            DrawOnItsOwn(item, gloss, textured, gpu, ordered);
+        }
+    }
+
+    private unsafe void DrawOnItsOwn(in RenderItem item, float gloss, bool textured, Raylib_cs.Texture2D texture, bool ordered)
+    {
+        if (ordered)
+        {
+            _instancer.Flush(_viewProjection);
+        }
+
         var shader = textured || gloss > 0f ? _pixelLit : _vertexLit;
         var material = shader.Material;
         material.Maps[0].Color = RaylibConvert.ToRaylib(item.Material.Color);
         material.Maps[0].Texture = textured
-            ? gpu
+            ? texture
             : new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         shader.SetUnlit(item.Material.IsUnlit);
         shader.SetGloss(gloss);
         Raylib.DrawMesh(Meshes.Get(Detailed(item)), material, RaylibConvert.ToRaylib(item.LocalToWorld));
         DrawCalls++;
+    }
+
+    // Every coarser sphere and capsule is made and uploaded with the first picture, not the first time
+    // something far enough off shows, mid-match.
+    private void UploadCoarseMeshes()
+    {
+        _coarseMeshesUp = true;
+        foreach (var segments in RoundMeshDetail.CoarseSteps)
+        {
+            Meshes.Get(PrimitiveMeshes.Round(PrimitiveType.Sphere, segments));
+            Meshes.Get(PrimitiveMeshes.Round(PrimitiveType.Capsule, segments));
+        }
+    }
+
+    private static bool Collapsed(in Matrix4x4 m)
+    {
+        const float Tiny = 1e-12f;
+        return new Vector3(m.M11, m.M12, m.M13).LengthSquared() < Tiny
+            && new Vector3(m.M21, m.M22, m.M23).LengthSquared() < Tiny
+            && new Vector3(m.M31, m.M32, m.M33).LengthSquared() < Tiny;
     }
 
     /// <summary>The mesh to draw: the shared sphere and capsule with only as many triangles as their size on screen needs.</summary>

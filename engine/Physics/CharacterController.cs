@@ -12,7 +12,7 @@ public sealed class CharacterController : Collider
     private const int ResolveIterations = 6;
     private const float PenetrationTolerance = 1E-5f;
 
-    private readonly List<ControllerColliderHit> _hits = new(4);
+    private readonly List<ControllerColliderHit> _hits = new(8);
     private int _hitCount;
     private Vector3 _center;
     private float _radius = 0.5f;
@@ -22,7 +22,8 @@ public sealed class CharacterController : Collider
 
     public CharacterController()
     {
-        // Made up front: in a crowd, movers would otherwise make these as they first touch things, mid-match.
+        // Made up front: in a crowd, movers would otherwise make these as they first touch things,
+        // mid-match; a vehicle in a scrum touches more than four things in one move.
         for (var i = 0; i < _hits.Capacity; i++)
         {
             _hits.Add(new ControllerColliderHit { Controller = this });

@@ -13,6 +13,7 @@ public static class GL
     public const ImmediateMode Lines = ImmediateMode.Lines;
 
     private static readonly List<ImmediatePrimitive> _recorded = [];
+    private static readonly Stack<ImmediatePrimitive> _spare = new();
     private static readonly Stack<(Matrix4x4 ModelView, Matrix4x4 Projection)> _stack = new();
     private static readonly List<Vector3> _vertices = [];
     private static readonly List<Engine.Color> _colors = [];
@@ -94,18 +95,20 @@ public static class GL
         }
 
         ForgetOldFrames();
-        _recorded.Add(new ImmediatePrimitive(mode, [.. _vertices], [.. _colors], _materialColor, _modelView, _projection, _viewport));
+        var shape = _spare.Count > 0 ? _spare.Pop() : new ImmediatePrimitive();
+        shape.Set(mode, _vertices, _colors, _materialColor, _modelView, _projection, _viewport);
+        _recorded.Add(shape);
         _mode = null;
     }
 
     internal static void UseMaterial(Material material) => _materialColor = material.Color;
 
     /// <summary>Called by the host once it has drawn the recorded shapes.</summary>
-    public static void ClearRecorded() => _recorded.Clear();
+    public static void ClearRecorded() => Recycle();
 
     internal static void Reset()
     {
-        _recorded.Clear();
+        Recycle();
         _stack.Clear();
         _frame = -1;
         _modelView = Matrix4x4.Identity;
@@ -121,8 +124,18 @@ public static class GL
     {
         if (_frame != Time.FrameCount)
         {
-            _recorded.Clear();
+            Recycle();
             _frame = Time.FrameCount;
         }
+    }
+
+    private static void Recycle()
+    {
+        for (var i = 0; i < _recorded.Count; i++)
+        {
+            _spare.Push(_recorded[i]);
+        }
+
+        _recorded.Clear();
     }
 }

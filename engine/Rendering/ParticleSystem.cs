@@ -240,8 +240,9 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
-    // Room for as many particles as the settings can keep alive at once, so a system does not grow
-    // its buffer (and make garbage) the first time it emits in earnest, long after it was made.
+    // Room for as many particles as the settings can keep alive at once, twice over: a pooled effect
+    // is often played again before its last particles are gone. So a system does not grow its
+    // buffer (and make garbage) the first time it emits in earnest, long after it was made.
     private void ReserveForSettings()
     {
         var peak = (double)Emission.RateOverTime * Math.Max(Main.StartLifetime.X, Main.StartLifetime.Y);
@@ -249,6 +250,8 @@ public sealed class ParticleSystem : Behaviour
         {
             peak += (double)burst.Count * Math.Max(1, burst.Cycles);
         }
+
+        peak *= 2d;
 
         var limit = Math.Max(16, Main.MaxParticles);
         if (!(peak >= 0d) || peak + 1d >= limit)

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using Framework.Delegates;
 using Framework.Utils;
@@ -9,7 +8,7 @@ namespace Framework.Gameplay;
 /// A camera with a full-screen fade overlay, a small random shake and an off-centre projection.
 /// Scenes start fully faded and fade in by themselves on the first frame.
 /// </summary>
-public class BaseCamera : OptimizedGameObject, IRampTarget
+public partial class BaseCamera : OptimizedGameObject, IRampTarget
 {
     /// <summary>A shake fades out over this much real time after its full-strength part.</summary>
     public const float ShakeFadeSeconds = 0.5f;
@@ -35,6 +34,11 @@ public class BaseCamera : OptimizedGameObject, IRampTarget
 
     private static readonly WaitForEndOfFrame EndOfFrame = new();
 
+    // The camera's frame tasks, each made once and used again: a fade draws its overlay every frame.
+    private readonly Stack<OverlayRun> _overlays = new(2);
+    private StartUpRun? _startUp;
+    private FadeRun? _fadeRun;
+
     // A reset world drops its cameras mid-fade; the flag must not outlive them.
     static BaseCamera() => FrameworkStatics.Register(() =>
     {
@@ -46,13 +50,7 @@ public class BaseCamera : OptimizedGameObject, IRampTarget
     {
         // The shake stock is made with the camera, not at the first hit of a match.
         Ramp.Reserve(2);
-        StartCoroutine(StartUp());
-    }
-
-    protected virtual IEnumerator StartUp()
-    {
-        yield return EndOfFrame;
-        FadeIn(0.25f, 0f);
+        RunCoroutine(_startUp ??= new StartUpRun(this));
     }
 
     protected override void LateUpdate() => CameraUpdate();
@@ -105,14 +103,14 @@ public class BaseCamera : OptimizedGameObject, IRampTarget
     {
         StopAllCoroutines();
         fadeDuration = duration;
-        StartCoroutine(FadeCoroutine(1f, 0f, duration, delay));
+        RunCoroutine((_fadeRun ??= new FadeRun(this)).Arm(1f, 0f, duration, delay));
     }
 
     public void FadeOut(float duration, float delay)
     {
         StopAllCoroutines();
         fadeDuration = duration;
-        StartCoroutine(FadeCoroutine(0f, 1f, duration, delay));
+        RunCoroutine((_fadeRun ??= new FadeRun(this)).Arm(0f, 1f, duration, delay));
     }
 
     // A pooled ramp, not an iterator: a shake comes with every body hit on the player.
@@ -161,38 +159,22 @@ public class BaseCamera : OptimizedGameObject, IRampTarget
         return Rotation.Euler(euler.X, euler.Y, euler.Z);
     }
 
-    private IEnumerator FadeCoroutine(float from, float to, float time, float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        isFading = true;
-        float i = 0f;
-        while (i < time)
-        {
-            fade = EngineMath.Lerp(from, to, i / time);
-            yield return null;
-            i += Time.DeltaTime;
-        }
-
-        fade = to;
-        isFading = false;
-    }
-
     /// <summary>Raised by the renderer after this camera has drawn the scene.</summary>
     protected void OnPostRender()
     {
         // Nothing would be drawn at the end of the frame: spare the frame task (and its allocation).
         if (fadeMaterial != null && fade > 0f)
         {
-            StartCoroutine(DrawOverlay());
+            RunCoroutine(_overlays.Count > 0 ? _overlays.Pop().Arm() : new OverlayRun(this));
         }
     }
 
-    private IEnumerator DrawOverlay()
+    // At the end of the frame a fade shows in: the overlay over everything drawn.
+    private void DrawOverlay()
     {
-        yield return EndOfFrame;
         if (fadeMaterial == null || fade <= 0f)
         {
-            yield break;
+            return;
         }
 
         float f = Math.Clamp(fade, 0f, 1f);

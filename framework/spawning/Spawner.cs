@@ -28,6 +28,9 @@ public class Spawner : OptimizedGameObject
 
     /// <summary>A further say over where to spawn (what the ground check cannot see, such as a hole just beside); null takes every ground point.</summary>
     public Func<Vector3, bool>? acceptsPoint;
+
+    /// <summary>A further say over which way a spawn faces, given its point and the drawn angles (not toward a hole just ahead, say); null keeps the drawn angles.</summary>
+    public Func<Vector3, Vector3, Vector3>? turnsSpawn;
     public int currentSpanAreaIndex;
     public UniqueRandomSequence? randomPoolIndex;
     public int poolIndex;
@@ -73,7 +76,13 @@ public class Spawner : OptimizedGameObject
 
         if (maxActiveCount <= 0 || GetTotalSpawnedActiveCount() < maxActiveCount)
         {
-            PoolManager.SpawnAt(prefab, point, Rotation.Euler(GetSpawnRotation()), null, GameObject);
+            Vector3 angles = GetSpawnRotation();
+            if (turnsSpawn != null)
+            {
+                angles = turnsSpawn(point, angles);
+            }
+
+            PoolManager.SpawnAt(prefab, point, Rotation.Euler(angles), null, GameObject);
         }
 
         return delay;

@@ -28,7 +28,7 @@ internal static class ArenaStatics
     {
         PlayerController.ResetStatics();
         SnowVehicle.ResetRegistry();
-        SV_NPCStateChase.chosenTargets.Clear();
+        SV_NPCStateChase.ForgetTargets();
         VehicleNames.Reset();
         Haptics.Reset();
         SnowVehicle.trailsPool = null;

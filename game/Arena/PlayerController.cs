@@ -44,7 +44,12 @@ public class PlayerController : SnowVehicle
         fsm.ReplaceState(VehicleStates.Patrol, new SV_PlayerStatePatrol(this));
     }
 
-    protected override VehicleTuning KindTuning(GameSettings.Data data) => data.Player();
+    // Hard pushes the player further.
+    protected override VehicleTuning KindTuning(GameSettings.Data data) => data.Player() with
+    {
+        PunchForce = data.playerPunchForce * Tuning.difficulty.PlayerPushScale,
+        PerfectPunchForce = data.playerPerfectPunchForce * Tuning.difficulty.PlayerPushScale,
+    };
 
     protected override void OnSpawn()
     {

@@ -4,8 +4,10 @@ using Engine;
 /// A person's first match at the keys, with a newcomer's limits that are fixed, not tuned: they
 /// react a quarter of a second late, know only what is on screen, steer with up to 15° of error,
 /// throw only at a rival in front of them within 6 units, notice a hole only 3 units ahead, and
-/// never pause. They go for a rival that comes near, else circle the open ice where they began,
-/// and throw only a snowball that has grown big.
+/// never pause. Within those limits they play it safe: they make for the most open ice they have
+/// seen and keep circling there, so a push rarely reaches the water and a moving target is hard
+/// to hit; they leave the rivals to knock each other out, and throw a snowball big enough to push
+/// at whoever comes in front of them.
 /// </summary>
 internal sealed class NewcomerBrain
 {
@@ -27,6 +29,27 @@ internal sealed class NewcomerBrain
     /// <summary>How often their aim error changes: a new wobble each time they look again.</summary>
     public const float ErrorSeconds = 0.5f;
 
+    /// <summary>They throw a snowball once it has grown this big: a smaller one is seen to push nobody far.</summary>
+    public const float ThrowSize = 0.6f;
+
+    /// <summary>How often they look again for the most open ice.</summary>
+    public const float LookAroundSeconds = 1f;
+
+    /// <summary>How far from where they are they would move to more open ice.</summary>
+    public const float StationReach = 12f;
+
+    /// <summary>Open ice worth giving up for each unit nearer: near open ice beats far open ice only just.</summary>
+    public const float DistanceCost = 0.1f;
+
+    /// <summary>Open ice a place must gain before they leave the place they chose.</summary>
+    public const float Stickiness = 0.5f;
+
+    /// <summary>How far from the place they chose they circle: moving, never standing.</summary>
+    public const float OrbitRadius = 2f;
+
+    private const float ClearStep = 1.5f;
+    private const float ClearMax = 12f;
+
     private readonly Func<Vector3, bool> _isIce;
     private readonly Random _random;
     private readonly Queue<(float At, DeskKeysCommand Keys)> _pending = new();
@@ -34,14 +57,23 @@ internal sealed class NewcomerBrain
     private float _error;
     private float _errorLeft;
     private bool _threwLast;
+    private Vector3 _station;
+    private bool _hasStation;
+    private float _lookLeft;
 
-    /// <param name="isIce">Whether a ground point is open ice.</param>
+    /// <param name="isIce">Whether a ground point just ahead is open ice (what they see now).</param>
     /// <param name="seed">Their own randomness, apart from the match's, so they do not change how the rivals play.</param>
     public NewcomerBrain(Func<Vector3, bool> isIce, int seed)
     {
         _isIce = isIce;
         _random = new Random(seed);
     }
+
+    /// <summary>The ice they remember seeing; whoever shows them the screen fills it.</summary>
+    public SeenIce Seen { get; } = new();
+
+    /// <summary>Where they mean to be (for tests); valid once they have looked around.</summary>
+    internal Vector3 Station => _station;
 
     /// <summary>Decides on this frame's view and returns the keys decided <see cref="ReactionSeconds"/> ago.</summary>
     public DeskKeysCommand Think(in NewcomerView view, float now, float deltaTime)
@@ -73,6 +105,8 @@ internal sealed class NewcomerBrain
         _pending.Clear();
         _acting = default;
         _errorLeft = 0f;
+        _hasStation = false;
+        _lookLeft = 0f;
     }
 
     internal DeskKeysCommand Decide(in NewcomerView view, float deltaTime)
@@ -82,6 +116,12 @@ internal sealed class NewcomerBrain
         {
             _error = ((float)_random.NextDouble() * 2f - 1f) * SteeringError;
             _errorLeft = ErrorSeconds;
+        }
+
+        _lookLeft -= deltaTime;
+        if (!_hasStation || _lookLeft <= 0f)
+        {
+            LookAround(view.Position);
         }
 
         float wanted;
@@ -96,7 +136,8 @@ internal sealed class NewcomerBrain
         }
         else
         {
-            wanted = HitRules.Bearing(Goal(view).X - view.Position.X, Goal(view).Z - view.Position.Z) + _error;
+            Vector3 goal = Circling(view.Position);
+            wanted = HitRules.Bearing(goal.X - view.Position.X, goal.Z - view.Position.Z) + _error;
         }
 
         float turn = EngineMath.DeltaAngle(view.Heading, wanted);
@@ -106,30 +147,80 @@ internal sealed class NewcomerBrain
         return new DeskKeysCommand(!brake && !turningAway, brake, left, right, WouldThrow(view));
     }
 
-    // A rival close by is worth going for; else they keep to the open ice where they began, going
-    // round it rather than into the crowd.
-    private Vector3 Goal(in NewcomerView view)
+    // A point a little ahead on the circle round the chosen place: far off, they head for it; near,
+    // they go round it. Going for rivals loses: a vehicle driving straight at one is the easiest
+    // thing on the ice to hit.
+    private Vector3 Circling(Vector3 position)
     {
-        if (view.SeesRival && Vector3.Distance(view.NearestRival, view.Position) <= EngageRange)
-        {
-            return view.NearestRival;
-        }
-
-        Vector3 outward = view.Position - view.Home;
+        Vector3 outward = position - _station;
         outward.Y = 0f;
         float angle = outward.LengthSquared() > 0.01f ? MathF.Atan2(outward.X, outward.Z) : 0f;
         float ahead = angle + 0.8f;
-        return view.Home + (new Vector3(MathF.Sin(ahead), 0f, MathF.Cos(ahead)) * OrbitRadius);
+        return _station + (new Vector3(MathF.Sin(ahead), 0f, MathF.Cos(ahead)) * OrbitRadius);
     }
 
-    /// <summary>They throw a snowball only once it has grown this big: a small one is seen to do nothing.</summary>
-    public const float ThrowSize = 1.5f;
+    // The most open ice within reach: each place is worth the way to the nearest edge they have seen
+    // (ground not yet seen may be open), less a little for each unit away; the place chosen before
+    // keeps a small edge so they do not dither.
+    private void LookAround(Vector3 position)
+    {
+        _lookLeft = LookAroundSeconds;
+        Vector3 best = position;
+        float bestWorth = Worth(position, position);
+        if (_hasStation)
+        {
+            float kept = Worth(_station, position) + Stickiness;
+            if (kept > bestWorth)
+            {
+                best = _station;
+                bestWorth = kept;
+            }
+        }
 
-    /// <summary>Rivals within this many units draw them in.</summary>
-    public const float EngageRange = 9f;
+        for (float reach = 3f; reach <= StationReach; reach += 3f)
+        {
+            for (int i = 0; i < 8; i++)
+            {
+                float a = i * (MathF.PI / 4f);
+                Vector3 place = position + new Vector3(MathF.Sin(a) * reach, 0f, MathF.Cos(a) * reach);
+                float worth = Worth(place, position);
+                if (worth > bestWorth)
+                {
+                    best = place;
+                    bestWorth = worth;
+                }
+            }
+        }
 
-    /// <summary>How far from where they began they circle.</summary>
-    public const float OrbitRadius = 5f;
+        _station = best;
+        _hasStation = true;
+    }
+
+    private float Worth(Vector3 place, Vector3 from)
+    {
+        if (Seen.IsKnownNotIce(place))
+        {
+            return float.MinValue;
+        }
+
+        // How far the nearest edge they have seen is, looking eight ways.
+        float open = ClearMax;
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * (MathF.PI / 4f);
+            var way = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+            for (float d = ClearStep; d < open; d += ClearStep)
+            {
+                if (Seen.IsKnownNotIce(place + (way * d)))
+                {
+                    open = d;
+                    break;
+                }
+            }
+        }
+
+        return open - (DistanceCost * Vector3.Distance(place, from));
+    }
 
     private static bool WouldThrow(in NewcomerView view)
     {
@@ -192,3 +283,4 @@ internal sealed class NewcomerBrain
         return from + (new Vector3(MathF.Sin(radians), 0f, MathF.Cos(radians)) * distance);
     }
 }
+

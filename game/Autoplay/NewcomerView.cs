@@ -19,6 +19,5 @@ internal struct NewcomerView
 
     public Vector3 NearestRival;
 
-    /// <summary>Where to head with no rival in sight (where the match began: open ice).</summary>
-    public Vector3 Home;
+
 }

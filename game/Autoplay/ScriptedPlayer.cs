@@ -15,7 +15,11 @@ public class ScriptedPlayer : Behaviour
     /// <summary>The newcomer's own randomness (its aim error); set before its first match.</summary>
     public int newcomerSeed = 1;
 
+    /// <summary>Ground points the newcomer looks at each frame: the whole screen every few frames.</summary>
+    private const int LooksPerFrame = 32;
+
     private NewcomerBrain? _newcomer;
+    private Vector2 _look;
 
     private ScriptedPlayerBrain? _brain;
     private ScriptedDevice? _hands;
@@ -64,8 +68,19 @@ public class ScriptedPlayer : Behaviour
             _stall.Reset();
         }
 
+        if (!Driving && _wasDriving)
+        {
+            // A new arena next: what was seen of this one is no use there.
+            _newcomer?.Seen.Clear();
+        }
+
         _wasDriving = Driving;
         _ = Hands;
+        if (_newcomer != null && player != null && player.GameObject.ActiveInHierarchy)
+        {
+            LookAtScreen(player.cachedTransform.Position.Y);
+        }
+
         // Before GO a person keeps off the controls (a press held through GO would drive at once).
         if (!Driving || player == null || !player.GameObject.ActiveInHierarchy || Time.TimeScale == 0f
             || player.cachedFSM!.CurrentStateIs(VehicleStates.Idle))
@@ -116,7 +131,6 @@ public class ScriptedPlayer : Behaviour
             HasSnowball = player.snowball != null,
             SnowballSize = player.snowball != null ? player.snowball.Size : 0f,
             Throttle = player.acceleration.Current,
-            Home = _home,
         };
 
         if (NearestRival(own.Position, out _, Camera.Main) is { } seen)
@@ -126,6 +140,30 @@ public class ScriptedPlayer : Behaviour
         }
 
         Hands.ApplyDeskKeys(_newcomer!.Think(sight, Time.GameTime, Time.DeltaTime));
+    }
+
+    // The newcomer takes in the screen a few points a frame, spread evenly over it, and remembers
+    // which ground there is open ice.
+    private void LookAtScreen(float groundHeight)
+    {
+        if (Camera.Main is not { } view)
+        {
+            return;
+        }
+
+        for (int i = 0; i < LooksPerFrame; i++)
+        {
+            // Steps of the plastic number's powers: points that never bunch up.
+            _look = new Vector2((_look.X + 0.7548777f) % 1f, (_look.Y + 0.5698403f) % 1f);
+            Ray ray = view.ViewportPointToRay(new Vector3(_look, 0f));
+            if (ray.Direction.Y > -1e-4f)
+            {
+                continue;
+            }
+
+            Vector3 ground = ray.GetPoint((groundHeight - ray.Origin.Y) / ray.Direction.Y);
+            _newcomer!.Seen.Mark(ground, IsFloorIce(ground));
+        }
     }
 
     private static SnowVehicle? NearestRival(Vector3 from, out int rivalsLeft, Camera? onScreenOf = null)

@@ -161,6 +161,7 @@ internal static class ArenaBuilder
         level.npcSpawner.maxActiveCount = rivalCap;
         level.npcSpawner.spawnSeparationRadius = 1.6f;
         level.npcSpawner.maxSpawnRotation = new Vector3(0f, 359f, 0f);
+        level.npcSpawner.turnsSpawn = (point, angles) => angles with { Y = FairStart.RivalHeading(layout, point, angles.Y) };
 
         level.buffSpawner = SpawnerWith(
             levelObject,

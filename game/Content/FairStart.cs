@@ -1,7 +1,7 @@
 /// <summary>
-/// A start nobody loses to: the player faces the longest run of open ice from the start, and an
-/// ice patch keeps clear of the start and of every edge of the water, so no freeze sits on a spawn
-/// or pushes a vehicle over an edge.
+/// A start nobody loses to: the player faces the longest run of open ice from the start, a rival
+/// never starts facing the water a few units ahead, and an ice patch keeps clear of the start and
+/// of every edge of the water, so no freeze sits on a spawn or pushes a vehicle over an edge.
 /// </summary>
 internal static class FairStart
 {
@@ -29,6 +29,38 @@ internal static class FairStart
         }
 
         return best;
+    }
+
+    /// <summary>Open ice a rival has straight ahead of its spawn: more than it drives before it can look for the edge and turn.</summary>
+    public const float RivalRunAhead = 4f;
+
+    /// <summary>
+    /// The heading a rival spawned at <paramref name="point"/> starts with: the drawn one when it
+    /// has <see cref="RivalRunAhead"/> of open ice ahead, else the nearest heading that has (the most
+    /// open one on a floe too small for any).
+    /// </summary>
+    public static float RivalHeading(ArenaLayout layout, Vector3 point, float drawn)
+    {
+        float best = drawn;
+        float bestRun = OpenRun(layout, point, drawn);
+        for (float turn = 15f; turn <= 180f && bestRun < RivalRunAhead; turn += 15f)
+        {
+            foreach (float yaw in (ReadOnlySpan<float>)[drawn + turn, drawn - turn])
+            {
+                float run = OpenRun(layout, point, yaw);
+                if (run > bestRun + 0.01f)
+                {
+                    best = yaw;
+                    bestRun = run;
+                    if (run >= RivalRunAhead)
+                    {
+                        break;
+                    }
+                }
+            }
+        }
+
+        return ((best % 360f) + 360f) % 360f;
     }
 
     /// <summary>

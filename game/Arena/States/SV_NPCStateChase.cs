@@ -16,6 +16,17 @@ public class SV_NPCStateChase : StateBaseGeneric<NPCController>
 
     public SnowVehicle? target;
 
+    /// <summary>
+    /// Forgets every vehicle the target search knows: its scratch lists would otherwise hold a
+    /// finished match's vehicles, and through them its whole world, until the next search.
+    /// </summary>
+    internal static void ForgetTargets()
+    {
+        chosenTargets.Clear();
+        Candidates.Clear();
+        Chosen.Clear();
+    }
+
     public SV_NPCStateChase(NPCController inOwner)
         : base(inOwner)
     {

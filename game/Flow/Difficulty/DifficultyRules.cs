@@ -29,6 +29,7 @@ public sealed record DifficultyRules
         RivalSpeedScale = 1.1f,
         RivalAimDot = 0.995f,
         RivalCountScale = 1.2f,
+        PlayerPushScale = 1.3f,
         PlayerFreezeScale = 1.2f,
         PlayerImmunitySeconds = 1.5f,
     };
@@ -52,6 +53,9 @@ public sealed record DifficultyRules
 
     /// <summary>Without <see cref="RivalsGoForPlayerFirst"/>: the chance that a rival looking for a target counts the player among the others at all.</summary>
     public float PlayerTargetChance { get; init; } = 1f;
+
+    /// <summary>Times the tuned player punch forces: how far a hit pushes the player.</summary>
+    public float PlayerPushScale { get; init; } = 1f;
 
     /// <summary>Times the tuned freeze time, for the player's own freezes.</summary>
     public float PlayerFreezeScale { get; init; } = 1f;
@@ -90,7 +94,7 @@ public sealed record DifficultyRules
     public static string Describe(EDifficulty level) => level switch
     {
         EDifficulty.Easy => "Fewer, slower rivals who leave you be; short freezes",
-        EDifficulty.Hard => "More, faster rivals who aim well",
+        EDifficulty.Hard => "More, faster rivals who aim well and hit harder",
         _ => "The game as it is meant to be played",
     };
 }

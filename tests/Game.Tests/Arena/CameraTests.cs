@@ -25,6 +25,28 @@ public class CameraTests : EngineScope
     }
 
     [Fact]
+    public void The_fade_s_overlay_is_drawn_at_the_end_of_each_frame_it_shows_without_making_garbage()
+    {
+        CameraController follow = MakeCamera(out _);
+        follow.fadeMaterial = new Material("Fade");
+        var drawing = new Drawing();
+        Runtime.AddRenderSystem(drawing);
+        Step(3);
+        Assert.Equal(ImmediateMode.Quads, Assert.Single(GL.Recorded).Mode);
+        float shown = Assert.Single(GL.Recorded).MaterialColor.A;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(5);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(Assert.Single(GL.Recorded).MaterialColor.A < shown, "the overlay did not fade");
+        Assert.Equal(0, allocated);
+        Step(15);
+        Assert.Empty(GL.Recorded);
+        Runtime.RemoveRenderSystem(drawing);
+    }
+
+    [Fact]
     public void A_fade_does_not_move_while_game_time_is_stopped()
     {
         CameraController follow = MakeCamera(out _);
@@ -147,6 +169,22 @@ public class CameraTests : EngineScope
             for (int c = 0; c < 4; c++)
             {
                 Assert.Equal(expected[r, c], actual[r, c], 4);
+            }
+        }
+    }
+
+    /// <summary>What a window does each frame: works out the views and draws each, which tells its camera it was drawn.</summary>
+    private sealed class Drawing : IRenderSystem
+    {
+        private readonly RenderCollector _collector = new();
+
+        public void Render()
+        {
+            _collector.Collect();
+            for (int i = 0; i < _collector.ViewCount; i++)
+            {
+                RenderCollector.BeforeDraw(_collector.ViewAt(i));
+                RenderCollector.AfterDraw(_collector.ViewAt(i));
             }
         }
     }

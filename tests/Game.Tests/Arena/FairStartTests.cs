@@ -1,6 +1,6 @@
 using Engine;
 
-/// <summary>Nobody loses to the start: the player faces open ice, and no ice patch lies at the start or at the water's edge.</summary>
+/// <summary>Nobody loses to the start: the player and the rivals face open ice, and no ice patch lies at the start or at the water's edge.</summary>
 public class FairStartTests : ArenaTestScope
 {
     public static TheoryData<int> Arenas => new() { 1, 2, 3, 4, 5 };
@@ -62,5 +62,35 @@ public class FairStartTests : ArenaTestScope
         float heading = World.Runner.CurrentLevel!.startHeading;
         Assert.NotEqual(180f, heading);
         Assert.InRange(MathF.Abs(EngineMath.DeltaAngle(Player.angle.Current, heading)), 0f, 2f);
+    }
+
+    public static TheoryData<float, float, float, float> RivalSpawns => new()
+    {
+        // a rival drawn at (x, z) facing yaw on the first arena, and the yaw it starts with
+        { -1.5f, 7f, 0f, 285f },    // the hole 2 units ahead: turned the least way clear of it
+        { -1.5f, 7f, 180f, 180f },  // open ice ahead: as drawn
+        { 22.5f, 1.5f, 90f, 180f }, // at the floe's edge facing the sea: turned along the edge
+    };
+
+    [Theory]
+    [MemberData(nameof(RivalSpawns))]
+    public void A_rival_never_starts_facing_water_a_few_units_ahead(float x, float z, float drawn, float expected)
+    {
+        ArenaLayout layout = ArenaLayouts.Level01;
+        var at = new Vector3(x, 0f, z);
+        float yaw = FairStart.RivalHeading(layout, at, drawn);
+
+        Assert.Equal(expected, yaw, 1);
+        var ahead = new Vector3(MathF.Sin(yaw * (MathF.PI / 180f)), 0f, MathF.Cos(yaw * (MathF.PI / 180f)));
+        for (float d = 0.5f; d <= FairStart.RivalRunAhead; d += 0.5f)
+        {
+            Assert.True(layout.IsFloorAt(at + (ahead * d)), $"water {d} units ahead at {yaw}°");
+        }
+
+        // The arena's rival spawner asks the same rule.
+        ArenaScenes.RegisterAll();
+        World.Runner.LoadArena(layout.SceneName);
+        Vector3 turned = World.Runner.CurrentLevel!.npcSpawner!.turnsSpawn!(at, new Vector3(0f, drawn, 0f));
+        Assert.Equal(new Vector3(0f, expected, 0f), turned);
     }
 }

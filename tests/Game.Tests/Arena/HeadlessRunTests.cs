@@ -1,3 +1,5 @@
+using Engine;
+
 public class HeadlessRunTests : EngineScope
 {
     [Fact]
@@ -50,6 +52,32 @@ public class HeadlessRunTests : EngineScope
 
         using MatchSession fresh = MatchSession.Open(settings);
         Assert.Equal(MatchLine.Format(third), MatchLine.Format(fresh.Play(3)));
+    }
+
+    [Fact]
+    public void A_finished_match_leaves_none_of_its_vehicles_reachable_for_the_next()
+    {
+        // The next match of a batch builds its own world; holding the last one doubles a crowd's memory.
+        WeakReference rival = PlayAMatchKeepingARivalWeakly();
+        Runtime.Reset();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(rival.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference PlayAMatchKeepingARivalWeakly()
+    {
+        using ArenaWorld world = ArenaWorld.Create();
+        WeakReference? rival = null;
+        world.Play(HeadlessMatchRunner.ArenaFor(1), HeadlessMatchRunner.FrameSeconds, 600f, () =>
+        {
+            rival ??= SnowVehicle.Active.OfType<NPCController>().Select(v => new WeakReference(v)).FirstOrDefault();
+            return true;
+        });
+        return rival!;
     }
 
     [Fact]

@@ -15,7 +15,6 @@ public class NewcomerBrainTests
         Throttle = 1f,
         SeesRival = rival.HasValue,
         NearestRival = rival ?? default,
-        Home = new Vector3(-20f, 0f, 0f),
     };
 
     [Fact]
@@ -55,11 +54,38 @@ public class NewcomerBrainTests
         Assert.True(new NewcomerBrain(Ice, 1).Decide(View(z: 7.5f), Dt).Brake);
         Assert.False(new NewcomerBrain(Ice, 1).Decide(View(z: 6.5f), Dt).Brake);
 
-        // Facing the home point exactly: it turns only when its wobble says so, never past 15 degrees.
+        // Facing the way it means to go (round the open ice where it stands, nothing seen yet): it
+        // turns only when its wobble says so, never past 15 degrees.
+        float onCourse = 0.8f * (180f / MathF.PI);
+        int turned = 0;
         for (int seed = 0; seed < 50; seed++)
         {
-            var keys = new NewcomerBrain(Ice, seed).Decide(View(heading: 270f), Dt);
+            var keys = new NewcomerBrain(Ice, seed).Decide(View(heading: onCourse), Dt);
             Assert.True(keys.Forward);
+            turned += keys.Left || keys.Right ? 1 : 0;
         }
+
+        Assert.InRange(turned, 1, 49);
+    }
+
+    [Fact]
+    public void It_makes_for_the_most_open_ice_it_has_seen_and_not_for_a_rival()
+    {
+        var brain = new NewcomerBrain(Ice, 1);
+        // Seen: water 4 units north and a rival close by to the north-east, out of its throw.
+        for (float x = -20f; x <= 20f; x += 1f)
+        {
+            brain.Seen.Mark(new Vector3(x, 0f, 4f), ice: false);
+            brain.Seen.Mark(new Vector3(x, 0f, 0f), ice: true);
+        }
+
+        brain.Decide(View(rival: new Vector3(5f, 0f, 2f)), Dt);
+        Assert.True(brain.Station.Z <= -6f, $"stays by the water at {brain.Station}");
+
+        // A new arena: nothing seen there yet, so no edge is feared.
+        brain.Seen.Clear();
+        brain.Reset();
+        brain.Decide(View(), Dt);
+        Assert.Equal(Vector3.Zero, brain.Station);
     }
 }

@@ -3,17 +3,18 @@ using Engine;
 /// <summary>Normal is the tuned game untouched; the others scale the rivals and the player's freezes; the choice is kept.</summary>
 public class DifficultyTests : ArenaTestScope
 {
-    public static TheoryData<EDifficulty, int, float, float> Levels => new()
+    public static TheoryData<EDifficulty, int, float, float, float> Levels => new()
     {
-        // difficulty, rivals of a tuned 10, rival speed of a tuned 5, player freeze of a tuned 7.5
-        { EDifficulty.Normal, 10, 5f, 7.5f },
-        { EDifficulty.Easy, 7, 4f, 3.75f },
-        { EDifficulty.Hard, 12, 5.5f, 9f },
+        // difficulty, rivals of a tuned 10, rival speed of a tuned 5, player freeze of a tuned 7.5,
+        // the body hit the player takes of a tuned 20
+        { EDifficulty.Normal, 10, 5f, 7.5f, 20f },
+        { EDifficulty.Easy, 7, 4f, 3.75f, 20f },
+        { EDifficulty.Hard, 12, 5.5f, 9f, 26f },
     };
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Each_difficulty_plays_its_rivals_and_freezes_and_normal_is_the_tuning_itself(EDifficulty level, int rivals, float speed, float freeze)
+    public void Each_difficulty_plays_its_rivals_and_freezes_and_normal_is_the_tuning_itself(EDifficulty level, int rivals, float speed, float freeze, float bodyHit)
     {
         GameSettings settings = GameManager.Settings;
         settings.difficulty = DifficultyRules.For(level);
@@ -24,6 +25,7 @@ public class DifficultyTests : ArenaTestScope
         Assert.Equal(speed, rival.speed, 3);
         Assert.Equal(freeze, SV_StateFrozen.LengthFor(Player), 3);
         Assert.Equal(7.5f, SV_StateFrozen.LengthFor(rival), 3);
+        Assert.Equal(bodyHit, Player.perfectPunchForce, 3);
     }
 
     [Fact]
