@@ -37,6 +37,7 @@ internal sealed class Driver(X11Screen screen, Keys keys, string outDir, int mat
     private float _moving;
     private double _lastTrace;
     private double _throwPlanned = -10;
+    private float _lastMoving = float.NaN;
 
     private readonly record struct Plan(bool Up, bool Down, bool Left, bool Right, bool Throw, string Why);
 
@@ -217,9 +218,14 @@ internal sealed class Driver(X11Screen screen, Keys keys, string outDir, int mat
         float predicted = float.IsNaN(_heading) ? float.NaN : _heading + (turn * rate * _dt);
         float axis = _eyes.BodyAxis;
         bool clearAxis = !float.IsNaN(axis) && _eyes.BodyElongation >= 2f;
-        if (sure && _speed > 1.2f && keys.IsDown("Up") && !keys.IsDown("Down"))
+        float before = _heading;
+        bool driving = sure && _speed > 1.2f && _speed < 8f && keys.IsDown("Up") && !keys.IsDown("Down");
+        bool steady = driving && !float.IsNaN(_lastMoving) && MathF.Abs(Delta(_lastMoving, _moving)) < 40f;
+        _lastMoving = driving ? _moving : float.NaN;
+        if (steady)
         {
-            // Driving, the vehicle goes where it points.
+            // Driving, the vehicle goes where it points (two looks that agree: a knock back is
+            // faster and brief).
             _heading = _moving;
         }
         else if (!float.IsNaN(axis) && _eyes.BodyElongation >= 1.8f && MathF.Abs(_eyes.BodyOffsetX) >= 0.12f && MathF.Abs(MathF.Sin(axis * MathF.PI / 180f)) >= 0.35f)
@@ -252,6 +258,13 @@ internal sealed class Driver(X11Screen screen, Keys keys, string outDir, int mat
                 // It remembered pointing right while the body says left (or the other way): mirror.
                 _heading = -predicted;
             }
+        }
+
+        if (!steady && !float.IsNaN(before) && !float.IsNaN(_heading))
+        {
+            // A vehicle turns no faster than the keys turn it: a wild guess moves it only so far.
+            float most = (220f * _dt) + 15f;
+            _heading = before + Math.Clamp(Delta(before, _heading), -most, most);
         }
 
         if (!float.IsNaN(_heading))
@@ -321,7 +334,6 @@ internal sealed class Driver(X11Screen screen, Keys keys, string outDir, int mat
                 _throwPlanned = _now;
                 _driveTime = 0f;
             }
-
 
             // A rival close by and off to the side: let off the throttle and turn on the spot
             // (much tighter than at speed) until it is in front, then go at it.
