@@ -21,12 +21,15 @@ internal static class CrowdProbe
         var frames = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 3600;
         using var bench = ArenaBench.Start(rivals, seed: 1);
         var times = new double[frames];
+        var cpu = new double[frames];
         var clock = new Stopwatch();
         for (var i = 0; i < frames; i++)
         {
+            var cpuBefore = Environment.CpuUsage.TotalTime;
             clock.Restart();
             Runtime.Step(1f / 60f);
             times[i] = clock.Elapsed.TotalMilliseconds;
+            cpu[i] = (Environment.CpuUsage.TotalTime - cpuBefore).TotalMilliseconds;
         }
 
         for (var start = 0; start < frames; start += 3600)
@@ -35,7 +38,10 @@ internal static class CrowdProbe
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"minute {(start / 3600) + 1}: mean {Mean(span):F3} ms, worst {Max(span):F2} ms"));
         }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{rivals} rivals, {frames} frames: mean {Mean(times):F3} ms, worst {Max(times):F2} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{rivals} rivals, {frames} frames: mean {Mean(times):F3} ms, worst {Max(times):F2} ms; on the processor: mean {Mean(cpu):F3} ms, worst {Max(cpu):F2} ms"));
+        var slow = Enumerable.Range(0, frames).Where(i => times[i] > 16.7).ToList();
+        var worst = slow.OrderByDescending(i => times[i]).Take(5).Select(i => string.Create(CultureInfo.InvariantCulture, $"{i}: {times[i]:F1} ms ({cpu[i]:F1} ms on the processor)"));
+        Console.WriteLine($"{slow.Count} frames over 16.7 ms; slowest {string.Join(", ", worst)}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"digest {Digest():X16} over {SnowVehicle.Active.Count} vehicles"));
     }
 

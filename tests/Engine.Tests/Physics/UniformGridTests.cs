@@ -27,6 +27,33 @@ public class UniformGridTests
     }
 
     [Fact]
+    public void Oversized_items_come_out_in_the_order_they_were_added_wherever_the_query_is()
+    {
+        // Floes of a large arena, from a few coarse cells to the whole of it, on both sides of zero,
+        // added in an order unlike their numbers.
+        var rng = new Random(3);
+        var grid = new UniformGrid(4f);
+        var added = new List<(int Item, Bounds Bounds)>();
+        for (var i = 0; i < 60; i++)
+        {
+            var item = (i * 37) % 61;
+            var size = i == 30 ? new Vector3(2000f, 1f, 2000f) : new Vector3(40f + rng.Next(200), 1f, 40f + rng.Next(200));
+            var bounds = new Bounds(new Vector3(rng.Next(-400, 400), 0f, rng.Next(-400, 400)), size);
+            grid.Insert(item, bounds);
+            added.Add((item, bounds));
+        }
+
+        var found = new List<int>();
+        for (var q = 0; q < 300; q++)
+        {
+            var query = new Bounds(new Vector3(rng.Next(-500, 500), 0f, rng.Next(-500, 500)), new Vector3(1f + rng.Next(q % 3 == 0 ? 80 : 6), 2f, 2f + rng.Next(6)));
+            found.Clear();
+            grid.Query(query, found);
+            Assert.Equal(added.Where(a => a.Bounds.Intersects(query)).Select(a => a.Item), found);
+        }
+    }
+
+    [Fact]
     public void Far_apart_cells_that_share_a_bucket_do_not_leak_into_each_other()
     {
         var grid = new UniformGrid(1f);
