@@ -53,7 +53,7 @@ internal sealed class EffectDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void DrawTrails(List<TrailRenderer> trails, Vector3 eye) => _trails.Draw(trails, eye);
+    public void DrawTrails(List<TrailRenderer> trails, Vector3 eye, float pixelsPerUnit, bool perspective) => _trails.Draw(trails, eye, pixelsPerUnit, perspective);
 
     public void DrawParticles(List<ParticleSystem> systems, Engine.Transform camera)
     {

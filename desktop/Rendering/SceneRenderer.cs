@@ -124,7 +124,7 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
         _instancer.Flush(_viewProjection);
         DrawCalls += _instancer.Calls;
 
-        _effects.DrawTrails(view.Trails, view.Position);
+        _effects.DrawTrails(view.Trails, view.Position, _pixelsPerUnit, _perspective);
         _effects.DrawParticles(view.ParticleSystems, camera.Transform);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

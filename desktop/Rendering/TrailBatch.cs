@@ -7,18 +7,25 @@ namespace Desktop.Rendering;
 /// Every trail ribbon of a view as one dynamic mesh: the vertices are written straight into native
 /// arrays, sent to the GPU in one update and drawn in one call, instead of two library calls per
 /// vertex. Each point gets one side vector, shared by the two segments that meet there, so the
-/// ribbon has no seams at its joints. The arrays grow (rarely) and are kept, so drawing makes no garbage.
+/// ribbon has no seams at its joints; points that add no shape are skipped (<see cref="TrailSkipping"/>).
+/// The arrays grow (rarely) and are kept, so drawing makes no garbage.
 /// </summary>
 internal sealed unsafe class TrailBatch : IDisposable
 {
     private const int VerticesPerSegment = 6;
+
     private Raylib_cs.Mesh _mesh;
     private int _capacity;
     private Raylib_cs.Material _material;
     private bool _materialLoaded;
+    private float _pixelsPerUnit = 1f;
+    private bool _perspective;
 
-    public void Draw(List<TrailRenderer> trails, Vector3 eye)
+    /// <param name="pixelsPerUnit">Pixels per world unit at distance 1 (perspective) or anywhere (orthographic).</param>
+    public void Draw(List<TrailRenderer> trails, Vector3 eye, float pixelsPerUnit, bool perspective)
     {
+        _pixelsPerUnit = pixelsPerUnit;
+        _perspective = perspective;
         var needed = 0;
         foreach (var trail in trails)
         {
@@ -73,7 +80,7 @@ internal sealed unsafe class TrailBatch : IDisposable
         }
 
         Edge(trail, 0, eye, out var previousLeft, out var previousRight, out var previousColor);
-        for (var i = 1; i < points; i++)
+        for (var i = TrailSkipping.Next(trail, 0, eye, _pixelsPerUnit, _perspective); i < points; i = TrailSkipping.Next(trail, i, eye, _pixelsPerUnit, _perspective))
         {
             Edge(trail, i, eye, out var left, out var right, out var color);
             Put(at++, previousLeft, previousColor);

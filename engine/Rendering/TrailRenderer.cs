@@ -34,6 +34,13 @@ public sealed class TrailRenderer : Renderer
 
     public bool Emitting { get; set; } = true;
 
+    /// <summary>
+    /// Whether the trail puts a ring of its length into the stock when it is made, so that taking one
+    /// while it plays never allocates. Off, it makes one the first time it finds the stock empty: the
+    /// stock then holds only as many rings as trails have ever had points at once.
+    /// </summary>
+    public bool ReservesRing { get; set; } = true;
+
     public int PositionCount => _count;
 
     /// <summary>The points, oldest first.</summary>
@@ -121,7 +128,10 @@ public sealed class TrailRenderer : Renderer
     protected internal override void Awake()
     {
         base.Awake();
-        TrailPointStock.Reserve(RingFor(Time));
+        if (ReservesRing)
+        {
+            TrailPointStock.Reserve(RingFor(Time));
+        }
     }
 
     protected internal override void OnDisable()

@@ -18,7 +18,7 @@ internal sealed class ArenaBlueprints
 
     private ArenaBlueprints(int rivalPoolSize)
     {
-        RivalRoomBuilt = rivalPoolSize;
+        BuildsAllUpFront = rivalPoolSize <= AllUpFrontUpTo;
 
         // Sized for the game's dozen rivals; a crowd (the load benchmark) gets room for every
         // vehicle's ball and trails, so its pools do not grow while it is measured.
@@ -26,7 +26,7 @@ internal sealed class ArenaBlueprints
         SplashFx = Effect("Water Splash", Math.Max(6, rivalPoolSize / 2), new Color(0.55f, 0.8f, 1f, 1f), 30, 0.9f, 6f, GameSounds.Splash);
         PickUpFx = Effect("Pick Up FX", 6, new Color(1f, 0.9f, 0.3f, 1f), 16, 0.7f, 3f, GameSounds.PickUp);
         Snowball = Pooled("Snowball", Math.Max(48, rivalPoolSize * 2), SnowballRecipe);
-        Trails = Pooled("Trails", Math.Max(40, rivalPoolSize * 3), TrailsRecipe);
+        Trails = Pooled("Trails", Math.Max(40, rivalPoolSize * 3), () => TrailsRecipe(BuildsAllUpFront));
         InfoLabels = Pooled("InfoLabels", rivalPoolSize + 2, InfoLabelsBlueprint.Build);
         NavAgent = Pooled("Nav Agent", rivalPoolSize + 1, NavAgentRecipe);
         Player = Pooled("Player", 1, () => VehicleBlueprints.Player(this));
@@ -37,8 +37,15 @@ internal sealed class ArenaBlueprints
         IcePatch = Pooled("Ice Patch", Math.Max(6, rivalPoolSize / 4), IcePatchRecipe);
     }
 
-    /// <summary>The rivals the pools were built for.</summary>
-    public int RivalRoomBuilt { get; }
+    /// <summary>
+    /// Up to this many rivals, everything a running match may use is made with the pools (every
+    /// body of a rival, a trail ring for every trail), so a match never builds; a bigger crowd makes
+    /// each the first time it is used, rather than hold thousands of pieces it never shows.
+    /// </summary>
+    public const int AllUpFrontUpTo = 64;
+
+    /// <summary>Whether the pools were built for no more than <see cref="AllUpFrontUpTo"/> rivals.</summary>
+    public bool BuildsAllUpFront { get; }
 
     public Blueprint BurstFx { get; }
 
@@ -144,7 +151,7 @@ internal sealed class ArenaBlueprints
         return root;
     }
 
-    private static GameObject TrailsRecipe()
+    private static GameObject TrailsRecipe(bool reserveRings)
     {
         var root = new GameObject("Trails");
         foreach (float x in new[] { -0.55f, 0.55f })
@@ -154,6 +161,7 @@ internal sealed class ArenaBlueprints
             ski.Transform.LocalPosition = new Vector3(x, 0.03f, -0.6f);
             TrailRenderer trail = ski.AddComponent<TrailRenderer>();
             trail.Time = 1.6f;
+            trail.ReservesRing = reserveRings;
             trail.StartWidth = 0.22f;
             trail.EndWidth = 0.12f;
             trail.StartColor = new Color(0.62f, 0.74f, 0.86f, 0.9f);

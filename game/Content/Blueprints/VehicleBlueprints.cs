@@ -6,12 +6,6 @@ internal static class VehicleBlueprints
 {
     public const float MoverRadius = 0.9f;
 
-    /// <summary>
-    /// Up to this many rivals, each builds all its bodies with the pool, so a running match never
-    /// builds one; a bigger crowd builds each body the first time it is shown.
-    /// </summary>
-    public const int AllBodiesUpTo = 64;
-
     public static GameObject Player(ArenaBlueprints blueprints)
     {
         GameObject root = Chassis("Player", "Player");
@@ -39,7 +33,7 @@ internal static class VehicleBlueprints
         var bodies = new GameObject?[VehicleModels.RivalVariations.Count];
         for (int i = 0; i < bodies.Length; i++)
         {
-            bodies[i] = blueprints.RivalRoomBuilt <= AllBodiesUpTo
+            bodies[i] = blueprints.BuildsAllUpFront
                 ? ModelBuilder.Build("Variation " + (i + 1), VehicleModels.RivalVariations[i], root.Transform)
                 : BodySlot("Variation " + (i + 1), VehicleModels.RivalVariations[i], root.Transform);
         }

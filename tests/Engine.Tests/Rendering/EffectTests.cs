@@ -130,6 +130,42 @@ public sealed class EffectTests : EngineTestScope
     }
 
     [Fact]
+    public void A_trail_that_reserves_no_ring_makes_one_only_when_no_trail_has_given_one_back()
+    {
+        // 10 s at 60 points a second: a ring of 1,024 points, 16 KB.
+        const long Ring = 1024 * 16;
+        var first = UnreservedTrail("first");
+        Assert.True(FirstPointBytes() >= Ring);
+
+        // Its points expire, its ring goes back to the stock, and the next trail takes that one.
+        first.Emitting = false;
+        Host.RunFrames(101);
+        Assert.Equal(0, first.PositionCount);
+        var second = UnreservedTrail("second");
+        Assert.True(FirstPointBytes() < Ring);
+        Assert.Equal(1, second.PositionCount);
+
+        long FirstPointBytes()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Host.Step();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
+    private static TrailRenderer UnreservedTrail(string name)
+    {
+        // Made inactive, so it wakes with the flag already set, as a blueprint's trail does.
+        var go = new GameObject(name);
+        go.SetActive(false);
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.Time = 10f;
+        trail.ReservesRing = false;
+        go.SetActive(true);
+        return trail;
+    }
+
+    [Fact]
     public void A_trail_that_keeps_moving_holds_its_live_points_oldest_first()
     {
         var go = new GameObject("Sled");
