@@ -17,6 +17,10 @@ cp "$work/batch/match-0020.snowreplay" "$out/batch-level05-won.snowreplay"
 run --headless --autoplay 1 --seed 8 --data-dir "$work/game" >/dev/null 2>&1
 cp "$work"/game/replays/*.snowreplay "$out/autoplay-level01.snowreplay"
 
+# A couch versus round of two seats, each seat driven by the autoplay through its own pad.
+run --headless --versus 2 --autoplay 1 --seed 4 --data-dir "$work/versus" >/dev/null 2>&1
+cp "$work"/versus/replays/*-versus2-round01-*.snowreplay "$out/versus2-round01.snowreplay"
+
 for f in "$out"/*.snowreplay; do run --headless --replay "$f"; done
 
 # A match played by keys in the window, paused and resumed once (needs Xvfb and xdotool; skipped

@@ -22,7 +22,7 @@ internal sealed class MatchWorkerPool
     private readonly List<string> _workerArgs;
     private readonly BlockingCollection<WorkerEvent> _events = [];
     private readonly List<WorkerProcess> _workers = [];
-    private Queue<int> _toPlay = [];
+    private MatchQueue _toPlay = new([], _ => "", 0); // the run's, once it has checked its set-up
     private int _started;
     private int _failedStarts;
 
@@ -62,10 +62,7 @@ internal sealed class MatchWorkerPool
         }
 
         Diagnostics.BatchTrace.Mark("pool checked");
-        foreach (int match in results.ToPlay())
-        {
-            _toPlay.Enqueue(match);
-        }
+        _toPlay = new MatchQueue(results.ToPlay(), m => HeadlessMatchRunner.ArenaFor(m, _settings.Arena), LastFew);
 
         try
         {
@@ -115,6 +112,7 @@ internal sealed class MatchWorkerPool
             && record.Match == worker.Match)
         {
             worker.Answered();
+            _toPlay.Learn(record);
             Record(record, results, progress);
             GiveWork(worker);
         }
@@ -131,7 +129,7 @@ internal sealed class MatchWorkerPool
         {
             string why = worker.StopReason ?? ExitText(worker.ExitCode);
             Record(MatchRecord.LostMatch(match, $"worker {worker.Number} {why} while playing it"), results, progress);
-            _toPlay = new Queue<int>(worker.NotStarted().Concat(_toPlay));
+            _toPlay.PutBack(worker.NotStarted());
         }
         else if (_toPlay.Count > 0)
         {
@@ -147,7 +145,7 @@ internal sealed class MatchWorkerPool
         }
         else if (_workers.Count == 0)
         {
-            while (_toPlay.TryDequeue(out int lost))
+            while (_toPlay.TryTake(out int lost))
             {
                 Record(MatchRecord.LostMatch(lost, "no worker could be started to play it"), results, progress);
             }
@@ -167,7 +165,7 @@ internal sealed class MatchWorkerPool
     // match that an idle one could play.
     private void GiveWork(WorkerProcess worker)
     {
-        while (worker.Handed < (_toPlay.Count > 2 * _jobs ? 2 : 1) && _toPlay.TryDequeue(out int match))
+        while (worker.Handed < (_toPlay.Count > LastFew ? 2 : 1) && _toPlay.TryTake(out int match))
         {
             worker.Send(match);
         }
@@ -177,6 +175,9 @@ internal sealed class MatchWorkerPool
             worker.Finish();
         }
     }
+
+    // The last matches, handed out one at a time, longest first.
+    private int LastFew => 2 * _jobs;
 
     private void StopHungWorkers()
     {

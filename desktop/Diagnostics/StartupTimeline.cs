@@ -4,8 +4,9 @@ using System.Globalization;
 namespace Desktop.Diagnostics;
 
 /// <summary>
-/// When each step of a start-up ended, in milliseconds since the process started, for whoever works
-/// on start-up time: with SNOWRUMBLE_STARTUP_TIMELINE=1 the steps are written to the error output
+/// When each step of a start-up ended, in milliseconds since the process started, and how much CPU
+/// time the marking thread had used by then, for whoever works on start-up time: with
+/// SNOWRUMBLE_STARTUP_TIMELINE=1 the steps are written to the error output
 /// when the program ends (with <c>--show startup</c> it ends right after the first menu frame).
 /// Marking costs nothing when it is off.
 /// </summary>
@@ -17,17 +18,33 @@ internal static class StartupTimeline
     public const int MarkedFrames = 5;
 
     private static readonly bool Enabled = Environment.GetEnvironmentVariable(Variable) == "1";
-    private static readonly List<(string Step, long Stamp)> Steps = [];
+    private static readonly List<(string Step, long Stamp, double Cpu)> Steps = [];
 
     public static void Mark(string step)
     {
         if (Enabled)
         {
             var stamp = Stopwatch.GetTimestamp();
+            var cpu = ThreadCpuMilliseconds();
             lock (Steps)
             {
-                Steps.Add((step, stamp));
+                Steps.Add((step, stamp, cpu));
             }
+        }
+    }
+
+    // The marking thread's own CPU time: on a busy machine the wall-clock steps grow with the wait
+    // for a core, this does not. NaN where the system does not say.
+    private static double ThreadCpuMilliseconds()
+    {
+        try
+        {
+            var text = File.ReadAllText("/proc/thread-self/schedstat");
+            return long.Parse(text.AsSpan(0, text.IndexOf(' ', StringComparison.Ordinal)), CultureInfo.InvariantCulture) / 1e6;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentOutOfRangeException)
+        {
+            return double.NaN;
         }
     }
 
@@ -53,10 +70,10 @@ internal static class StartupTimeline
         var previous = 0.0;
         lock (Steps)
         {
-            foreach (var (step, stamp) in Steps)
+            foreach (var (step, stamp, cpu) in Steps)
             {
                 var at = sinceStart - Stopwatch.GetElapsedTime(stamp, now).TotalMilliseconds;
-                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up: {at,7:0.0} ms (+{at - previous,5:0.0})  {step}"));
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up: {at,7:0.0} ms (+{at - previous,5:0.0})  {step}  [cpu {cpu:0.0} ms]"));
                 previous = at;
             }
         }

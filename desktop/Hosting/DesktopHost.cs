@@ -74,8 +74,10 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         }
 
         // Opening the window keeps this thread busy for a good while; the pictures the first screens
-        // show are painted on worker threads meanwhile, and the preference writer is readied.
+        // show are painted on worker threads meanwhile, and the preference writer and the compiler
+        // of the components' handlers are readied.
         PreferenceFileFormat.PrepareAhead();
+        HandlerCompiler.WarmUpAhead();
         WindowIcon.PaintAhead();
         BuiltinSprites.PaintAhead();
         MenuSprites.PaintAhead();

@@ -56,6 +56,7 @@ internal sealed class VersusMode : IHostMode
         }
 
         var rounds = run.Options.Value(AutoplayMode.Autoplay) is not null ? run.Options.IntValue(AutoplayMode.Autoplay, 0) : 0;
+        ReplaySaving.IntoDataFolder();
         SnowRumbleGame.Boot(new GameBootOptions
         {
             VersusSeats = run.Options.IntValue(Versus, 0),

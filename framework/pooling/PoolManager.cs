@@ -58,6 +58,16 @@ public class PoolManager : MonoSingleton<PoolManager>
         despawnList.Clear();
     }
 
+    /// <summary>Makes sure <paramref name="count"/> instances of <paramref name="prefab"/> wait in its pool, so that many can be handed out without the pool growing.</summary>
+    public static void Reserve(PoolManaged prefab, int count)
+    {
+        var pool = PoolFor(prefab);
+        if (pool.despawnedCount < count)
+        {
+            pool.AllocateInstances(count - pool.despawnedCount);
+        }
+    }
+
     /// <summary>Hands back every spawned instance of every pool, in the registry's order; pools made meanwhile are emptied too.</summary>
     public static void DespawnAll()
     {

@@ -6,4 +6,7 @@ public enum EReplayKind
 
     /// <summary>The whole game: a career match from the menus, or the autoplay's.</summary>
     Game = 1,
+
+    /// <summary>One round of a couch versus match of the whole game, every seat's controls recorded.</summary>
+    Versus = 2,
 }

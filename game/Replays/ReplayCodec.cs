@@ -194,6 +194,23 @@ public static class ReplayCodec
             w.Write(key);
             w.Write(value);
         }
+
+        // Only a versus round carries its seats: the files of the other kinds stay as they were.
+        if (h.Kind == EReplayKind.Versus)
+        {
+            ReplayVersus versus = h.Versus ?? new ReplayVersus();
+            w.Write(versus.Round);
+            w.Write(versus.MatchNumber);
+            w.Write((byte)versus.FirstTo);
+            for (int i = 0; i < h.Humans.Count; i++)
+            {
+                ReplaySeat seat = i < versus.Seats.Count ? versus.Seats[i] : new ReplaySeat(i + 1, i, true, 0);
+                w.Write((byte)seat.Number);
+                w.Write((byte)seat.Colour);
+                w.Write(seat.ThrowOnRelease);
+                w.Write((byte)seat.Wins);
+            }
+        }
     }
 
     private static ReplayHeader ReadHeader(BinaryReader r)
@@ -234,6 +251,8 @@ public static class ReplayCodec
             tuning[i] = new(Text(r), r.ReadDouble());
         }
 
+        ReplayVersus? versus = kind == EReplayKind.Versus ? ReadVersus(r, humans) : null;
+
         return new ReplayHeader
         {
             GameVersion = version,
@@ -245,7 +264,27 @@ public static class ReplayCodec
             RecordedAt = new DateTime(ticks, DateTimeKind.Utc),
             Humans = names,
             Tuning = tuning,
+            Versus = versus,
         };
+    }
+
+    private static ReplayVersus ReadVersus(BinaryReader r, int humans)
+    {
+        int round = r.ReadInt32();
+        int match = r.ReadInt32();
+        int firstTo = r.ReadByte();
+        if (round < 1 || match < 1 || firstTo < 1)
+        {
+            throw new InvalidDataException($"round {round} of match {match}, first to {firstTo}");
+        }
+
+        var seats = new ReplaySeat[humans];
+        for (int i = 0; i < humans; i++)
+        {
+            seats[i] = new ReplaySeat(r.ReadByte(), r.ReadByte(), r.ReadBoolean(), r.ReadByte());
+        }
+
+        return new ReplayVersus { Round = round, MatchNumber = match, FirstTo = firstTo, Seats = seats };
     }
 
     private static void WriteInput(BinaryWriter w, ReplayInputTrack track, int humans)

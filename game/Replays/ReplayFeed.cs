@@ -8,6 +8,7 @@ public sealed class ReplayFeed : IControlsFeed
 {
     private readonly ReplayInputTrack.Cursor _cursor;
     private ControlsFrame _controls;
+    private ReplayFrame _frame;
 
     static ReplayFeed() => Runtime.Resetting += static () => IsPlaying = false;
 
@@ -46,7 +47,11 @@ public sealed class ReplayFeed : IControlsFeed
 
         MatchPause.Replay(frame.Paused);
         _controls = frame.Human0;
+        _frame = frame;
     }
+
+    /// <summary>What human <paramref name="human"/> drove with in this frame (the seats of a versus round read theirs here).</summary>
+    public ControlsFrame ControlsOf(int human) => _frame[human];
 
     public void Stop()
     {

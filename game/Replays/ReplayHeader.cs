@@ -24,4 +24,7 @@ public sealed record ReplayHeader
     public IReadOnlyList<KeyValuePair<string, double>> Tuning { get; init; } = [];
 
     public DateTime RecordedAt { get; init; }
+
+    /// <summary>The round and its seats, for a versus round (kind <see cref="EReplayKind.Versus"/>); null otherwise.</summary>
+    public ReplayVersus? Versus { get; init; }
 }

@@ -24,10 +24,12 @@ public sealed class ReplayLibrary(string folder)
         Directory.CreateDirectory(Folder);
         string stem = string.Format(
             CultureInfo.InvariantCulture,
-            "{0:yyyyMMdd-HHmmss-fff}-level{1:00}-{2}",
+            replay.Header.Versus is { } versus ? "{0:yyyyMMdd-HHmmss-fff}-versus{3}-round{4:00}-{2}" : "{0:yyyyMMdd-HHmmss-fff}-level{1:00}-{2}",
             replay.Header.RecordedAt,
             replay.Header.Level,
-            replay.Result.Outcome.ToString().ToLowerInvariant());
+            replay.Result.Outcome.ToString().ToLowerInvariant(),
+            replay.Header.Humans.Count,
+            replay.Header.Versus?.Round ?? 0);
         string path = Unique(stem);
         WriteWhole(path, ReplayCodec.Write(replay));
         Prune();

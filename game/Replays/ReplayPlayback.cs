@@ -65,7 +65,15 @@ public sealed class ReplayPlayback
         starter.start = () =>
         {
             playback._feed.Start();
-            manager.StartReplayedMatch(header);
+            if (header.Kind == EReplayKind.Versus)
+            {
+                VersusDirector.Current!.PlayReplayedRound(header, playback._feed);
+            }
+            else
+            {
+                manager.StartReplayedMatch(header);
+            }
+
             playback.Checker.Begin();
         };
 

@@ -20,6 +20,7 @@ public sealed class ReplayRecorder : IFrameSystem, IMatchListener
     private readonly List<ReplayCheckpoint> _checkpoints = SharedCheckpoints;
     private readonly List<ReplayKnockOut> _knockOuts = SharedKnockOuts;
     private Match? _match;
+    private IRecordedSeats? _seats;
     private ReplayHeader? _header;
     private ReplayFrame _frame;
     private int _skipFrame;
@@ -45,9 +46,11 @@ public sealed class ReplayRecorder : IFrameSystem, IMatchListener
 
     /// <summary>
     /// Starts recording <paramref name="match"/>, which has just been set up (from inside the frame
-    /// that sets it up, or between frames; recording begins with the next frame).
+    /// that sets it up, or between frames; recording begins with the next frame). A match of
+    /// several humans hands over its <paramref name="seats"/>; without them the one human's
+    /// controls are the player's.
     /// </summary>
-    public static void Begin(Match match, ReplayHeader header)
+    public static void Begin(Match match, ReplayHeader header, IRecordedSeats? seats = null)
     {
         if (Finished is null)
         {
@@ -60,7 +63,7 @@ public sealed class ReplayRecorder : IFrameSystem, IMatchListener
             Runtime.AddFrameSystem(_current);
         }
 
-        _current.Start(match, header);
+        _current.Start(match, header, seats);
     }
 
     /// <summary>A match stopped from outside (a batch's time limit), between frames: its replay is finished now.</summary>
@@ -110,8 +113,20 @@ public sealed class ReplayRecorder : IFrameSystem, IMatchListener
             return;
         }
 
-        _frame.Paused = MatchPause.IsPaused;
-        _frame.Human0 = PlayerControls.Current.Frame;
+        if (_seats is { } seats)
+        {
+            _frame.Paused = seats.Paused;
+            for (int h = 0; h < _header.Humans.Count; h++)
+            {
+                _frame[h] = seats.ControlsOf(h);
+            }
+        }
+        else
+        {
+            _frame.Paused = MatchPause.IsPaused;
+            _frame.Human0 = PlayerControls.Current.Frame;
+        }
+
         _input.Append(_frame);
         _frames++;
         _gameSeconds += Time.DeltaTime;
@@ -127,10 +142,11 @@ public sealed class ReplayRecorder : IFrameSystem, IMatchListener
         }
     }
 
-    private void Start(Match match, ReplayHeader header)
+    private void Start(Match match, ReplayHeader header, IRecordedSeats? seats)
     {
         _match?.Unsubscribe(this);
         _match = match;
+        _seats = seats;
         match.Subscribe(this);
         _header = header;
         _input.Clear();
@@ -150,6 +166,18 @@ public sealed class ReplayRecorder : IFrameSystem, IMatchListener
         ReplayHeader header = _header!;
         EReplayOutcome outcome = _ending ?? EReplayOutcome.Left;
         ReplayResult result = Result(outcome, header.Humans[0]);
+        if (_seats is { } seats && outcome is EReplayOutcome.Won or EReplayOutcome.Lost)
+        {
+            // A round of several humans is theirs who took it, else the rivals' (or nobody's on time).
+            string? taken = seats.RoundWinner;
+            result = result with
+            {
+                Outcome = taken is { Length: > 0 } ? EReplayOutcome.Won : EReplayOutcome.Lost,
+                Winner = taken is null ? result.Players.Where(p => !p.Human && p.OnTheIce).Select(p => p.Name).FirstOrDefault() ?? "" : taken,
+            };
+        }
+
+        _seats = null;
         _header = null;
         _ending = null;
         _match?.Unsubscribe(this);

@@ -30,9 +30,16 @@ public static class ReplayRun
             return $"it was played on arena {h.Level}, which this game does not have";
         }
 
-        if (h.Humans.Count != 1)
+        if (h.Kind == EReplayKind.Versus)
         {
-            return $"it was played by {h.Humans.Count} humans; this game plays replays of one";
+            if (h.Humans.Count < JoinRoster.MinHumans || h.Versus is null || h.Versus.Seats.Count != h.Humans.Count)
+            {
+                return $"it is a versus round of {h.Humans.Count} humans without a seat for each";
+            }
+        }
+        else if (h.Humans.Count != 1)
+        {
+            return $"it was played by {h.Humans.Count} humans; this game plays replays of one outside versus";
         }
 
         string[] unknown = [.. h.Tuning.Select(p => p.Key).Where(k => !TuningSnapshot.Names.Contains(k))];
@@ -78,9 +85,20 @@ public static class ReplayRun
             playback.Step(draw: true);
         }
 
-        bool ended = GameManager.Instance is not { IsMatchRunning: true };
+        bool versus = replay.Header.Kind == EReplayKind.Versus;
+        bool ended = versus ? VersusDirector.Current?.Arena.Match is not { IsRunning: true } : GameManager.Instance is not { IsMatchRunning: true };
+        string? roundWinner = VersusDirector.Current?.RoundWinner;
         playback.Stop();
-        return Verdict(replay, playback.Checker, ended);
+        ReplayVerdict verdict = Verdict(replay, playback.Checker, ended);
+        return versus && verdict.Matches ? RoundVerdict(replay, verdict, roundWinner) : verdict;
+    }
+
+    // The sums matched; the round must also have gone to whom the recording says it went.
+    private static ReplayVerdict RoundVerdict(Replay replay, ReplayVerdict verdict, string? roundWinner)
+    {
+        ReplayResult result = replay.Result;
+        bool same = result.Outcome == EReplayOutcome.Won ? roundWinner == result.Winner : roundWinner is not { Length: > 0 };
+        return same ? verdict : new ReplayVerdict(false, $"the replayed round went to {(roundWinner is { Length: > 0 } ? roundWinner : "no seat")}; in the recording {Describe(replay)}", replay.Checkpoints.Count);
     }
 
     private static ReplayVerdict Verdict(Replay replay, ReplayChecker checker, bool ended)
@@ -97,8 +115,18 @@ public static class ReplayRun
             return new ReplayVerdict(false, string.Format(CultureInfo.InvariantCulture, "the replayed match {0} after {1} frames; the recording ended after {2}", ended ? "ended" : "was still on", checker.Frames, frames), checker.Matched + 1);
         }
 
-        return new ReplayVerdict(true, string.Format(CultureInfo.InvariantCulture, "all {0} state sums match ({1} frames, {2:0.0} s of game time, {3})", checker.Matched, frames, replay.Result.GameSeconds, Describe(replay.Result)));
+        return new ReplayVerdict(true, string.Format(CultureInfo.InvariantCulture, "all {0} state sums match ({1} frames, {2:0.0} s of game time, {3})", checker.Matched, frames, replay.Result.GameSeconds, Describe(replay)));
     }
+
+    /// <summary>As <see cref="Describe(ReplayResult)"/>; a versus round says who took it ("Anna won", "the rivals won: Hailbite").</summary>
+    public static string Describe(Replay replay) => replay.Header.Kind != EReplayKind.Versus
+        ? Describe(replay.Result)
+        : replay.Result.Outcome switch
+        {
+            EReplayOutcome.Won => $"{replay.Result.Winner} won",
+            EReplayOutcome.Lost => replay.Result.Winner.Length > 0 ? "the rivals won" : "nobody won",
+            _ => Describe(replay.Result),
+        };
 
     /// <summary>"won", "lost to Hailbite", "timed out", "left".</summary>
     public static string Describe(ReplayResult result) => result.Outcome switch

@@ -35,4 +35,7 @@ public sealed class Seat
     public int Row { get; set; }
 
     public Color Colour => PlayerController.colors[ColourIndex];
+
+    /// <summary>Where the seat's drive comes from instead of its device (a replay); null reads the device.</summary>
+    public Func<SeatInput>? Feed { get; set; }
 }

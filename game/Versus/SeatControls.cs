@@ -26,6 +26,12 @@ public sealed class SeatControls : IDriveControls
     /// <summary>This frame's input of the seat, as it drove the vehicle.</summary>
     public SeatInput Latest => Polled()._input;
 
+    /// <summary>
+    /// What the vehicle read of the seat this frame, for a replay: nothing when it read nothing (a
+    /// recorder asking must not read the device itself, or the drive's landings would shift).
+    /// </summary>
+    public ControlsFrame Recorded => _polledFrame == Time.FrameCount ? ToFrame(_input) : default;
+
     public bool Held => Polled()._held;
 
     public bool WentDown => Polled()._wentDown;
@@ -46,7 +52,7 @@ public sealed class SeatControls : IDriveControls
         }
 
         _polledFrame = Time.FrameCount;
-        _input = _seat.Reader.Present ? _seat.Reader.ReadDrive(_seat.Settings) : SeatInput.None;
+        _input = _seat.Feed is { } feed ? feed() : _seat.Reader.Present ? _seat.Reader.ReadDrive(_seat.Settings) : SeatInput.None;
         var held = _input.Held;
         _wentDown = held && !_held;
         _wentUp = !held && _held;
@@ -61,4 +67,13 @@ public sealed class SeatControls : IDriveControls
 
         return this;
     }
+
+    /// <summary>A seat's step as a replay keeps it: the drive held, the throw, the steer as the stick.</summary>
+    public static ControlsFrame ToFrame(SeatInput input) => new()
+    {
+        Flags = (byte)((input.Held ? ControlsFrame.Held : 0) | (input.ThrowPressed ? ControlsFrame.Throw : 0)),
+        Stick = input.Steer,
+    };
+
+    public static SeatInput FromFrame(ControlsFrame frame) => new(frame.Has(ControlsFrame.Held), frame.Stick, frame.Has(ControlsFrame.Throw), false);
 }

@@ -87,6 +87,9 @@ public sealed class VersusArena
         var prefab = spawner.poolManagedPrefabs[0];
         var start = spawner.Transform.Position;
         var camera = Camera.Main?.GetComponent<VersusCamera>();
+
+        // The arena's pool holds the career's one player: every seat's vehicle is made up front.
+        PoolManager.Reserve(prefab, seats.Count);
         for (var i = 0; i < _humans.Length; i++)
         {
             _humans[i] = null;

@@ -10,7 +10,7 @@ using Engine;
 /// progress, funds and rank are never touched. Each round is a match of its own, which the
 /// director hears for its knock-outs.
 /// </summary>
-public class VersusDirector : Behaviour, IMatchListener
+public class VersusDirector : Behaviour, IMatchListener, IRecordedSeats
 {
     /// <summary>Real seconds between a round's winner and the scoreboard.</summary>
     public const float RoundOverSeconds = 1.5f;
@@ -28,6 +28,12 @@ public class VersusDirector : Behaviour, IMatchListener
 
     private readonly VersusArena _arena = new();
     private Func<bool> _isPaused = null!;
+    private VersusPauseLatch _pauseLatch = null!;
+
+    // A recorded round played again: its seats drive from the replay and nobody's device pauses it.
+    private bool _replaying;
+    private int? _replayedSeed;
+    private string? _roundWinner;
     private MatchDriver _driver = null!;
     private VersusSetup? _setup;
     private VersusTally? _tally;
@@ -64,6 +70,15 @@ public class VersusDirector : Behaviour, IMatchListener
     /// <summary>The round is stopped by the pause or the reconnect card.</summary>
     public bool IsPaused => screens.Pause.visible;
 
+    /// <summary>The pause as play sees it this frame (latched as the frame began; a replay's own while one plays).</summary>
+    public bool PlayPaused => _isPaused();
+
+    /// <summary>Who took the round last decided: a seat's name, "" for nobody (on time), null for the rivals or while it is open.</summary>
+    public string? RoundWinner => _roundWinner;
+
+    /// <summary>A recorded round is being played again.</summary>
+    public bool IsReplaying => _replaying;
+
     /// <summary>Called with each round's result as it is decided (the runs that print them).</summary>
     public event Action<RoundResult, string>? RoundDecided;
 
@@ -73,7 +88,9 @@ public class VersusDirector : Behaviour, IMatchListener
     protected override void Awake()
     {
         _current = this;
-        _isPaused = () => IsPaused;
+        _pauseLatch = new VersusPauseLatch(() => IsPaused);
+        Runtime.AddFrameSystem(_pauseLatch);
+        _isPaused = () => _replaying ? MatchPause.IsPaused : _pauseLatch.IsPaused;
         _driver = GameObject.AddComponent<MatchDriver>();
         screens.Join.onStart = BeginMatch;
         screens.Join.onBack = ToMainMenu;
@@ -173,6 +190,7 @@ public class VersusDirector : Behaviour, IMatchListener
         }
 
         Phase = EVersusPhase.Off;
+        _replaying = false;
         MenuNavigator.Suspended = false;
         _setup = null;
         _tally = null;
@@ -221,13 +239,17 @@ public class VersusDirector : Behaviour, IMatchListener
             return;
         }
 
-        WatchPause(_setup.Seats);
-        if (Phase == EVersusPhase.Playing && !IsPaused)
+        if (!_replaying)
+        {
+            WatchPause(_setup.Seats);
+        }
+
+        if (Phase == EVersusPhase.Playing && !PlayPaused)
         {
             Clock();
         }
 
-        if (Phase == EVersusPhase.RoundOver && !IsPaused)
+        if (Phase == EVersusPhase.RoundOver && !PlayPaused)
         {
             _roundOverFor += Time.UnscaledDeltaTime;
             if (_roundOverFor >= RoundOverSeconds)
@@ -339,6 +361,18 @@ public class VersusDirector : Behaviour, IMatchListener
         }
 
         match.Begin();
+
+        // Each round starts as a career match does, from a seed of its own on a freshly built
+        // arena, so its seed and the seats' controls play it again exactly.
+        var seed = _replayedSeed ?? RepeatableMatchStart.NewSeed();
+        _replayedSeed = null;
+        _roundWinner = null;
+        RepeatableMatchStart.Prepare(seed);
+        if (!_replaying)
+        {
+            ReplayRecorder.Begin(match, ReplayHeaderFor(round, seed, match), this);
+        }
+
         yield return _arena.Load(arena, match);
         _arena.PlaceHumans(seats);
         for (var i = 0; i < seats.Count; i++)
@@ -386,6 +420,7 @@ public class VersusDirector : Behaviour, IMatchListener
         _roundOverFor = 0f;
         _lastRound = result;
         var winner = result.WinnerSeat is { } number ? SeatOf(number) : null;
+        _roundWinner = winner is not null ? winner.Name : result.OnTime ? "" : null;
         var round = _matchNumber > 1
             ? string.Format(CultureInfo.InvariantCulture, "Match {0}, round {1}", _matchNumber, result.Round)
             : string.Format(CultureInfo.InvariantCulture, "Round {0}", result.Round);
@@ -464,6 +499,70 @@ public class VersusDirector : Behaviour, IMatchListener
 
         _arena.CleanUp();
         Time.TimeScale = 1f;
+    }
+
+    /// <summary>
+    /// Plays a recorded round again (from inside a frame, as the join screen's start does): the
+    /// seats as the replay names them, driven by <paramref name="feed"/>, the tally where the round
+    /// found it, and the round from its seed.
+    /// </summary>
+    public void PlayReplayedRound(ReplayHeader header, ReplayFeed feed)
+    {
+        var versus = header.Versus ?? new ReplayVersus();
+        var seats = new List<Seat>(header.Humans.Count);
+        var wins = new List<int>(header.Humans.Count);
+        for (var i = 0; i < header.Humans.Count; i++)
+        {
+            var recorded = i < versus.Seats.Count ? versus.Seats[i] : new ReplaySeat(i + 1, i, true, 0);
+            var human = i;
+            seats.Add(new Seat(recorded.Number, SeatDevice.KeysLeft, new SeatSettings { ThrowOnRelease = recorded.ThrowOnRelease })
+            {
+                Name = header.Humans[i],
+                ColourIndex = Math.Clamp(recorded.Colour, 0, PlayerController.colors.Length - 1),
+                Feed = () => SeatControls.FromFrame(feed.ControlsOf(human)),
+            });
+            wins.Add(recorded.Wins);
+        }
+
+        var difficulty = DifficultyRules.TryParse(header.Difficulty, out var level) ? level : EDifficulty.Normal;
+        _setup = new VersusSetup(seats, versus.FirstTo, difficulty);
+        _tally = new VersusTally(seats.Select(s => s.Number), versus.FirstTo);
+        _tally.ReplayFrom(versus.Round, wins);
+        _matchNumber = versus.MatchNumber;
+        _replaying = true;
+        _replayedSeed = header.Seed;
+        MenuNavigator.Suspended = true;
+        var ui = UIManager.Instance!;
+        ui.mainManuPanel?.Hide(0f);
+        ui.titlePanel?.Hide(0f);
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "Versus: replaying round {0} of {1}.", versus.Round, string.Join(", ", header.Humans)));
+        StartRound();
+    }
+
+    ControlsFrame IRecordedSeats.ControlsOf(int human) => (_arena.Human(human)?.controls as SeatControls)?.Recorded ?? default;
+
+    bool IRecordedSeats.Paused => _isPaused();
+
+    private ReplayHeader ReplayHeaderFor(int round, int seed, Match match)
+    {
+        var seats = _setup!.Seats;
+        var recorded = new ReplaySeat[seats.Count];
+        for (var i = 0; i < seats.Count; i++)
+        {
+            recorded[i] = new ReplaySeat(seats[i].Number, seats[i].ColourIndex, seats[i].Settings.ThrowOnRelease, _tally!.ScoreOf(seats[i].Number)?.Wins ?? 0);
+        }
+
+        return new ReplayHeader
+        {
+            Kind = EReplayKind.Versus,
+            Seed = seed,
+            Level = ((round - 1) % ArenaLayouts.LevelCount) + 1,
+            Difficulty = _setup.Difficulty.ToString(),
+            Humans = [.. seats.Select(s => s.Name)],
+            Tuning = TuningSnapshot.Take(match.Settings),
+            RecordedAt = DateTime.UtcNow,
+            Versus = new ReplayVersus { Round = round, MatchNumber = _matchNumber, FirstTo = _setup.FirstTo, Seats = recorded },
+        };
     }
 
     private int IndexOf(int seatNumber)

@@ -173,6 +173,16 @@ public sealed class VersusTally
         return result;
     }
 
+    /// <summary>Sets the tally where a replayed round found it: <paramref name="round"/> comes next, each seat with its wins so far (in seat order).</summary>
+    public void ReplayFrom(int round, IReadOnlyList<int> wins)
+    {
+        Round = Math.Max(0, round - 1);
+        for (var i = 0; i < _scores.Count && i < wins.Count; i++)
+        {
+            _scores[i].Wins = wins[i];
+        }
+    }
+
     /// <summary>Drops the round under way uncounted (the match was ended from the pause).</summary>
     public void CallOffRound()
     {

@@ -36,6 +36,8 @@ internal sealed class Driver(X11Screen screen, Keys keys, string outDir, int mat
     private bool _koSeen;
     private float _moving;
     private double _lastTrace;
+    private double _throwPlanned = -10;
+    private float _lastMoving = float.NaN;
 
     private readonly record struct Plan(bool Up, bool Down, bool Left, bool Right, bool Throw, string Why);
 
@@ -188,7 +190,6 @@ internal sealed class Driver(X11Screen screen, Keys keys, string outDir, int mat
             if (a.Throw)
             {
                 keys.Tap("space");
-                _driveTime = 0;
                 Log($"throw ({a.Why})");
             }
 
@@ -216,28 +217,54 @@ internal sealed class Driver(X11Screen screen, Keys keys, string outDir, int mat
         float rate = 200f - (18f * MathF.Min(6f, _speed));
         float predicted = float.IsNaN(_heading) ? float.NaN : _heading + (turn * rate * _dt);
         float axis = _eyes.BodyAxis;
-        bool clearAxis = !float.IsNaN(axis) && _eyes.BodyElongation >= 1.8f;
-        if (sure && _speed > 1.2f && keys.IsDown("Up") && !keys.IsDown("Down"))
+        bool clearAxis = !float.IsNaN(axis) && _eyes.BodyElongation >= 2f;
+        float before = _heading;
+        bool driving = sure && _speed > 1.2f && _speed < 8f && keys.IsDown("Up") && !keys.IsDown("Down");
+        bool steady = driving && !float.IsNaN(_lastMoving) && MathF.Abs(Delta(_lastMoving, _moving)) < 40f;
+        _lastMoving = driving ? _moving : float.NaN;
+        if (steady)
         {
-            // Driving, the vehicle goes where it points.
+            // Driving, the vehicle goes where it points (two looks that agree: a knock back is
+            // faster and brief).
             _heading = _moving;
+        }
+        else if (!float.IsNaN(axis) && _eyes.BodyElongation >= 1.8f && MathF.Abs(_eyes.BodyOffsetX) >= 0.12f && MathF.Abs(MathF.Sin(axis * MathF.PI / 180f)) >= 0.35f)
+        {
+            // The red body sits behind the point the camera follows (the snowball is in front):
+            // of the axis' two ends, the one on the other side from the body.
+            bool pointsRight = _eyes.BodyOffsetX < 0f;
+            _heading = (MathF.Sin(axis * MathF.PI / 180f) > 0f) == pointsRight ? axis : axis + 180f;
         }
         else if (float.IsNaN(predicted))
         {
             // At the start: the end of the axis with more open ice ahead (a fair start faces it).
             _heading = clearAxis ? (Free(axis) >= Free(axis + 180f) ? axis : axis + 180f) : float.NaN;
         }
-        else if (clearAxis && MathF.Abs(Delta(predicted, axis)) <= 30f)
+        else if (clearAxis && turn == 0f && MathF.Abs(Delta(predicted, axis)) <= 20f)
         {
+            // Standing still and not turning: the body's long axis corrects what it remembered.
             _heading = axis;
         }
-        else if (clearAxis && MathF.Abs(Delta(predicted, axis + 180f)) <= 30f)
+        else if (clearAxis && turn == 0f && MathF.Abs(Delta(predicted, axis + 180f)) <= 20f)
         {
             _heading = axis + 180f;
         }
         else
         {
             _heading = predicted;
+            float side = MathF.Sin(predicted * MathF.PI / 180f);
+            if (MathF.Abs(_eyes.BodyOffsetX) >= 0.15f && MathF.Abs(side) >= 0.6f && (side > 0f) != (_eyes.BodyOffsetX < 0f))
+            {
+                // It remembered pointing right while the body says left (or the other way): mirror.
+                _heading = -predicted;
+            }
+        }
+
+        if (!steady && !float.IsNaN(before) && !float.IsNaN(_heading))
+        {
+            // A vehicle turns no faster than the keys turn it: a wild guess moves it only so far.
+            float most = (220f * _dt) + 15f;
+            _heading = before + Math.Clamp(Delta(before, _heading), -most, most);
         }
 
         if (!float.IsNaN(_heading))
@@ -299,8 +326,20 @@ internal sealed class Driver(X11Screen screen, Keys keys, string outDir, int mat
             float toward = MathF.Atan2(near.X, near.Z) * 180f / MathF.PI;
             float want = toward + _error;
             float d = Delta(_heading, want);
-            bool shoot = rivalDistance <= ThrowRange && MathF.Abs(Delta(_heading, toward)) <= ThrowCone && _driveTime >= 2.5f;
-            return new Plan((ahead >= 4f || rivalDistance < 4f) && _speed < 6f, false, d < -10f, d > 10f, shoot, $"rival {rivalDistance:F1} at {Wrap(toward):F0}");
+            bool shoot = rivalDistance <= ThrowRange && MathF.Abs(Delta(_heading, toward)) <= ThrowCone && _driveTime >= 1.5f && _now - _throwPlanned >= 1.5;
+            if (shoot)
+            {
+                // One tap per throw: the looks still on their way to the hands must not throw the
+                // new, small snowball straight after.
+                _throwPlanned = _now;
+                _driveTime = 0f;
+            }
+
+            // A rival close by and off to the side: let off the throttle and turn on the spot
+            // (much tighter than at speed) until it is in front, then go at it.
+            bool sideways = MathF.Abs(d) > 40f && rivalDistance < 6f;
+            bool drive = !sideways && (ahead >= 4f || rivalDistance < 4f) && _speed < 6f;
+            return new Plan(drive, sideways && _speed > 3f, d < -10f, d > 10f, shoot, $"rival {rivalDistance:F1} at {Wrap(toward):F0}{(sideways ? ", turning to face it" : "")}");
         }
 
         // Nobody near: keep to the open ice, going on the way it points while that stays open, and
@@ -392,6 +431,14 @@ internal sealed class Driver(X11Screen screen, Keys keys, string outDir, int mat
         if (_now - _phaseSince > 3 && _now - _lastShot > 2)
         {
             Shot($"m{_match}-after");
+        }
+
+        // A card over the end (the rating card, say) that hides its title: Enter on what it
+        // focuses (LATER), as one does to get back to the result.
+        if (_now - _phaseSince > 5 && _now - _lastPress > 3 && _eyes.Focus is not null && !_eyes.KnockedOutTitle && !_eyes.VictoryTitle)
+        {
+            Shot($"m{_match}-card");
+            Press("Return", "a card hides the result: press its focused button");
         }
 
         return _now - _phaseSince > 60;

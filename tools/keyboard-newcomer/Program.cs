@@ -20,7 +20,7 @@ switch (args.FirstOrDefault())
             var eyes = new Vision(w, h);
             eyes.See(p);
             Png.Write(args[2], eyes.Picture(p), w, h);
-            Console.WriteLine($"plate {eyes.YouPlate} ko {eyes.KnockedOutTitle} focus {eyes.Focus} green {eyes.Green} axis {eyes.BodyAxis:F0} el {eyes.BodyElongation:F1} head {eyes.HeadBearing:F0} r {eyes.BodyRadius:F1} ice {eyes.IceShare:F2} markers {eyes.MarkerBearing:F0}");
+            Console.WriteLine($"plate {eyes.YouPlate} ko {eyes.KnockedOutTitle} focus {eyes.Focus} green {eyes.Green} axis {eyes.BodyAxis:F0} el {eyes.BodyElongation:F1} off {eyes.OffsetBearing:F0}/{eyes.OffsetLength:F2} r {eyes.BodyRadius:F1} ice {eyes.IceShare:F2} markers {eyes.MarkerBearing:F0}");
             foreach (var r in eyes.Rivals)
             {
                 Console.WriteLine($"rival at {r.X:F1},{r.Z:F1} ({r.Size})");

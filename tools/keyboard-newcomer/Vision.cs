@@ -54,12 +54,15 @@ internal sealed class Vision
     /// <summary>How much longer than wide the red body looks: the axis means little below 2.</summary>
     public float BodyElongation { get; private set; }
 
+    /// <summary>Bearing from the red body's middle to the point the camera follows; NaN when no body is seen.</summary>
+    public float OffsetBearing { get; private set; } = float.NaN;
+
+    public float OffsetLength { get; private set; }
+
+    /// <summary>How far the red body's middle lies right of the followed point, in units: the body sits behind it, so a body off to the right means the vehicle points left.</summary>
+    public float BodyOffsetX { get; private set; }
+
     public bool VictoryTitle { get; private set; }
-
-    /// <summary>Where the driver's head is against the body, as a bearing: the driver sits at the back, so it points roughly forward. NaN when not seen.</summary>
-    public float HeadBearing { get; private set; } = float.NaN;
-
-    private uint[] _px = [];
 
     public List<(float X, float Z, int Size)> Rivals { get; } = [];
 
@@ -93,12 +96,6 @@ internal sealed class Vision
         return r is >= 120 and <= 205 && g >= 200 && b >= 215 && g - r >= 30;
     }
 
-    public static bool IsHead(uint c)
-    {
-        int r = (int)(c >> 16), g = (int)((c >> 8) & 255), b = (int)(c & 255);
-        return r >= 215 && g >= 200 && b is >= 110 and <= 190 && r - b >= 45 && g - b >= 35;
-    }
-
     public static bool IsIce(uint c)
     {
         int r = (int)(c >> 16), g = (int)((c >> 8) & 255), b = (int)(c & 255);
@@ -125,7 +122,6 @@ internal sealed class Vision
 
     public void See(uint[] px)
     {
-        _px = px;
         SeeMenus(px);
         SeeArena(px);
     }
@@ -352,7 +348,8 @@ internal sealed class Vision
 
         BodyRadius = (float)maxR;
         BodyElongation = 0f;
-        HeadBearing = float.NaN;
+        OffsetBearing = float.NaN;
+        BodyOffsetX = 0f;
         if (n < 40)
         {
             BodyAxis = float.NaN;
@@ -360,7 +357,9 @@ internal sealed class Vision
         }
 
         double mx = sx / n, mz = sz / n;
-        SeeHead(mx, mz);
+        OffsetLength = (float)Math.Sqrt((mx * mx) + (mz * mz));
+        BodyOffsetX = (float)mx;
+        OffsetBearing = (float)(Math.Atan2(-mx, -mz) * 180 / Math.PI);
         double vxx = (sxx / n) - (mx * mx), vzz = (szz / n) - (mz * mz), vxz = (sxz / n) - (mx * mz);
         double half = Math.Sqrt(((vxx - vzz) / 2 * ((vxx - vzz) / 2)) + (vxz * vxz));
         double big = ((vxx + vzz) / 2) + half, small = ((vxx + vzz) / 2) - half;
@@ -404,35 +403,6 @@ internal sealed class Vision
         }
 
         MarkerBearing = n >= 6 && (sx * sx) + (sz * sz) > 1e-6 ? (float)(Math.Atan2(sx, sz) * 180 / Math.PI) : float.NaN;
-    }
-
-    private void SeeHead(double bodyX, double bodyZ)
-    {
-        double hx = 0, hy = 0;
-        int n = 0;
-        for (int y = (int)CenterY - 120; y < CenterY + 40; y += 2)
-        {
-            for (int x = (int)CenterX - 90; x < CenterX + 90; x += 2)
-            {
-                if (IsHead(_px[(y * _w) + x]))
-                {
-                    hx += x;
-                    hy += y;
-                    n++;
-                }
-            }
-        }
-
-        if (n < 8)
-        {
-            HeadBearing = float.NaN;
-            return;
-        }
-
-        // The head stands about a vehicle's height above the seat.
-        var (gx, gz) = Ground((float)(hx / n), (float)(hy / n) + 35f);
-        double fx = bodyX - gx, fz = bodyZ - gz;
-        HeadBearing = Math.Sqrt((fx * fx) + (fz * fz)) < 0.2 ? float.NaN : (float)(Math.Atan2(fx, fz) * 180 / Math.PI);
     }
 
     // Rivals: clumps of coloured (not blue-water, not the player's red near the centre) cells,

@@ -26,6 +26,19 @@ internal static class MethodCache
         }
     }
 
+    /// <summary>
+    /// Compiles handlers of each form for a throwaway type, caching nothing: the first compiles of
+    /// a process load and ready the expression compiler, which is better done on a worker thread
+    /// while the window opens than on the main thread when the first scene wakes. Safe beside
+    /// lookups on another thread, as it touches no shared table.
+    /// </summary>
+    internal static void WarmUp()
+    {
+        var methods = Methods(typeof(WarmUpTarget));
+        _ = Build(typeof(WarmUpTarget), nameof(WarmUpTarget.Count), methods);
+        _ = Build(typeof(WarmUpTarget), nameof(WarmUpTarget.Name), methods);
+    }
+
     /// <summary>The parameterless operation, or null.</summary>
     public static Action<object, object?>? Parameterless(Type type, string name) => Lookup(type, name).Zero;
 
@@ -132,6 +145,21 @@ internal static class MethodCache
         }
 
         return Expression.Lambda<Action<object, object?>>(call, target, arg).Compile();
+    }
+
+    // One of each form: no argument, a value-type argument, a reference-type argument.
+    private sealed class WarmUpTarget
+    {
+        private int _count;
+        private string? _name;
+
+        public void Count() => _count++;
+
+        public void Count(int by) => _count += by;
+
+        public void Name(string name) => _name = name;
+
+        public override string ToString() => $"{_name} {_count}";
     }
 
     internal readonly record struct Entry(Action<object, object?>? Zero, Action<object, object?>? One, Type? OneType)

@@ -87,6 +87,11 @@ public class ReplaysPanel : PopupPanel
 
         ReplayResult r = replay.Result;
         int seconds = (int)r.GameSeconds;
+        if (replay.Header.Versus is { } versus)
+        {
+            return VersusSummary(replay, versus, seconds);
+        }
+
         string how = r.Outcome switch
         {
             EReplayOutcome.Won => "WON",
@@ -99,6 +104,27 @@ public class ReplaysPanel : PopupPanel
             "{0:d MMM HH:mm}  ·  ARENA {1}  ·  {2}  ·  {3}:{4:00}",
             replay.Header.RecordedAt.ToLocalTime(),
             replay.Header.Level,
+            how,
+            seconds / 60,
+            seconds % 60);
+    }
+
+    /// <summary>"3 Jan 08:59  ·  VERSUS R2  ·  ANNA v BOB  ·  ANNA WON  ·  0:27": who played which round, and who took it.</summary>
+    private static string VersusSummary(Replay replay, ReplayVersus versus, int seconds)
+    {
+        ReplayResult r = replay.Result;
+        string how = r.Outcome switch
+        {
+            EReplayOutcome.Won => r.Winner.ToUpperInvariant() + " WON",
+            EReplayOutcome.Lost => r.Winner.Length > 0 ? "RIVALS WON" : "NOBODY WON",
+            _ => "LEFT",
+        };
+        return string.Format(
+            CultureInfo.InvariantCulture,
+            "{0:d MMM HH:mm}  ·  VERSUS R{1}  ·  {2}  ·  {3}  ·  {4}:{5:00}",
+            replay.Header.RecordedAt.ToLocalTime(),
+            versus.Round,
+            string.Join(" v ", replay.Header.Humans).ToUpperInvariant(),
             how,
             seconds / 60,
             seconds % 60);
