@@ -35,7 +35,9 @@ internal sealed class OpenRegions
 
         if (_runStart.Length == 0)
         {
-            Grow(Math.Max(256, roomCells / 8));
+            // A run and the closed cell after it take two cells of a row: half the room's cells
+            // is as many runs as any grid that fits can have, so changing arenas grows nothing.
+            Grow(Math.Max(256, roomCells / 2));
         }
 
         _runCount = 0;

@@ -5,10 +5,11 @@ namespace Framework.Spawning;
 
 /// <summary>
 /// The spawner's spawn task, behind both <see cref="Spawner.Spawn"/> and
-/// <see cref="Spawner.SpawnCoroutine"/>. A rented run that finishes goes back to a shared stock, so
-/// topping up a crowd does not make a new task body each time; a run stopped early is simply dropped.
+/// <see cref="Spawner.SpawnCoroutine"/>. A rented run that finishes or is stopped (its spawner
+/// deactivated, a kept arena put away) goes back to a shared stock, so topping up a crowd does not
+/// make a new task body each time.
 /// </summary>
-internal sealed class SpawnRun : IEnumerator
+internal sealed class SpawnRun : IEnumerator, IStoppableRoutine
 {
     // Stocked up front for the few spawners of an arena with runs overlapping (a top-up called
     // while the last one still waits), so the first busy moment of a match makes none.
@@ -27,6 +28,8 @@ internal sealed class SpawnRun : IEnumerator
     public object? Current => current;
 
     private bool pooled;
+    private bool stepping;
+    private bool stopped;
 
     /// <summary>A run from the shared stock, for a task whose body nobody else holds.</summary>
     public static SpawnRun Rent(Spawner spawner, int count) => Fill(Spare.Count > 0 ? Spare.Pop() : new SpawnRun(), true, spawner, count);
@@ -42,6 +45,7 @@ internal sealed class SpawnRun : IEnumerator
         run.index = 0;
         run.started = false;
         run.current = null;
+        run.stopped = false;
         return run;
     }
 
@@ -69,7 +73,14 @@ internal sealed class SpawnRun : IEnumerator
 
         for (; index < count; index++)
         {
+            stepping = true;
             var delay = owner.SpawnStep();
+            stepping = false;
+            if (stopped)
+            {
+                return Finish();
+            }
+
             if (delay > 0f)
             {
                 interval.Seconds = delay;
@@ -82,6 +93,20 @@ internal sealed class SpawnRun : IEnumerator
     }
 
     public void Reset() => throw new NotSupportedException();
+
+    void IStoppableRoutine.Stopped()
+    {
+        // Stopped from inside its own spawn (what it spawned stopped the spawner): that step puts
+        // it back once the spawn returns.
+        if (stepping)
+        {
+            stopped = true;
+        }
+        else if (spawner is not null)
+        {
+            Finish();
+        }
+    }
 
     private static Stack<SpawnRun> Stock()
     {

@@ -192,6 +192,36 @@ public class SpawnerTests : FrameworkTestScope
     }
 
     [Fact]
+    public void A_spawn_run_stopped_halfway_is_used_again_and_spawns_as_a_new_one()
+    {
+        var spawner = MakeSpawner(s =>
+        {
+            s.poolManagedPrefabs = [Prefab("A", instanceCount: 8)];
+            s.minSpawnDelay = 0.5f;
+            s.maxSpawnDelay = 0.5f;
+        });
+
+        // More runs than the stock holds, each stopped halfway (a kept arena put away stops them so);
+        // the first few make what any spawn makes once.
+        long allocated = 0;
+        for (var i = 0; i < 30; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            spawner.Spawn(3);
+            spawner.GameObject.SetActive(false);
+            spawner.GameObject.SetActive(true);
+            allocated += i >= 10 ? GC.GetAllocatedBytesForCurrentThread() - before : 0;
+            spawner.prefabPools[0].DespawnAll();
+            Host.Step();
+        }
+
+        Assert.Equal(0, allocated);
+        spawner.Spawn(3);
+        Host.RunFrames(40);
+        Assert.Equal(3, Out(spawner));
+    }
+
+    [Fact]
     public void Top_ups_wait_in_scaled_time()
     {
         var spawner = MakeSpawner(s =>
