@@ -43,7 +43,7 @@ internal static class ReplayWatch
         camera.WrapAround(window);
         var bar = new ReplayControlsPass(viewer, playback);
         window.Passes.Add(bar);
-        Engine.Debug.Log($"Watching {path}: {ReplayRun.Describe(replay.Result)}, {replay.Result.GameSeconds:0.0} s.");
+        Engine.Debug.Log($"Watching {path}: {ReplayRun.Describe(replay)}, {replay.Result.GameSeconds:0.0} s.");
 
         var clock = Stopwatch.StartNew();
         int pictures = 0;

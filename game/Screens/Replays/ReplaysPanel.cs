@@ -124,7 +124,7 @@ public class ReplaysPanel : PopupPanel
             "{0:d MMM HH:mm}  ·  VERSUS R{1}  ·  {2}  ·  {3}  ·  {4}:{5:00}",
             replay.Header.RecordedAt.ToLocalTime(),
             versus.Round,
-            string.Join(" v ", replay.Header.Humans).ToUpperInvariant(),
+            string.Join(" v ", replay.Header.Humans.Select(n => n.ToUpperInvariant())),
             how,
             seconds / 60,
             seconds % 60);

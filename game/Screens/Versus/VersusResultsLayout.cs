@@ -42,6 +42,7 @@ public static class VersusResultsLayout
 
         panel.rematch = UIKit.Button("Rematch", root, 0.5f, 0.5f, new Vector2(640f, 150f), "REMATCH", Palette.Play, panel.Rematch, new Vector2(0f, -420f), 70f);
         panel.mainMenu = UIKit.Button("Main Menu", root, 0.5f, 0.5f, new Vector2(640f, 130f), "MAIN MENU", Palette.PanelLight, panel.MainMenu, new Vector2(0f, -600f), 60f);
+        panel.watchReplay = UIKit.Button("Watch Replay", root, 0.5f, 0.5f, new Vector2(640f, 120f), "WATCH REPLAY", Palette.Ink, panel.WatchReplay, new Vector2(0f, -760f), 54f);
         panel.focusFrame = SeatButtonFocus.BuildFrame(root);
         return panel;
     }

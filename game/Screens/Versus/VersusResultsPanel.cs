@@ -4,7 +4,8 @@ using Framework.UI;
 
 /// <summary>
 /// The end of a versus match: the champion, then every seat by standing with its round wins,
-/// knock-outs and best streak; REMATCH (the same seats again) and MAIN MENU, worked by any seat.
+/// knock-outs and best streak; REMATCH (the same seats again), MAIN MENU and WATCH REPLAY (the
+/// round that ended the match), worked by any seat.
 /// </summary>
 public class VersusResultsPanel : PanelBase
 {
@@ -13,6 +14,7 @@ public class VersusResultsPanel : PanelBase
     public VersusStandingRow[] rows = [];
     public Button rematch = null!;
     public Button mainMenu = null!;
+    public Button watchReplay = null!;
     public RectTransform focusFrame = null!;
 
     public Action? onRematch;
@@ -37,7 +39,7 @@ public class VersusResultsPanel : PanelBase
             rows[i].Show(seat, score, tally.FirstTo, i + 1);
         }
 
-        _focus ??= new SeatButtonFocus([rematch, mainMenu], focusFrame);
+        _focus ??= new SeatButtonFocus([rematch, mainMenu, watchReplay], focusFrame);
         _focus.Focus(0);
         Show(0f);
     }
@@ -58,6 +60,36 @@ public class VersusResultsPanel : PanelBase
             Hide(0f);
             onMainMenu?.Invoke();
         }
+    }
+
+    /// <summary>Shows the last round played to its end: the newest kept versus replay that was not left half-way.</summary>
+    public void WatchReplay()
+    {
+        if (visible && ReplayWatching.Watch is { } watch && LastRoundReplay(ReplaysPanel.Library) is { } path)
+        {
+            watch(path);
+        }
+    }
+
+    /// <summary>The newest kept replay of a versus round that was played to its end; null when there is none.</summary>
+    public static string? LastRoundReplay(ReplayLibrary? library)
+    {
+        foreach (var path in library?.Files() ?? [])
+        {
+            try
+            {
+                if (ReplayCodec.TryRead(File.ReadAllBytes(path), out _) is { Header.Kind: EReplayKind.Versus } replay && replay.Result.Outcome != EReplayOutcome.Left)
+                {
+                    return path;
+                }
+            }
+            catch (IOException e)
+            {
+                Debug.LogWarning($"A replay could not be read: {e.Message}");
+            }
+        }
+
+        return null;
     }
 
     protected override void Update()

@@ -64,4 +64,47 @@ public class VersusReplayTests
             Assert.Equal(bytes, ReplayCodec.Write(replay));
         }
     }
+
+    [Fact]
+    public void The_results_WATCH_REPLAY_worked_by_a_seats_keys_opens_the_round_that_ended_the_match()
+    {
+        using var scope = new GameTestScope();
+        var library = new ReplayLibrary(Path.Combine(scope.DataDirectory, "replays"));
+        var watched = new List<string>();
+        ReplayRecorder.Finished = r => library.Save(r);
+        try
+        {
+            var (ui, input) = DeskGame.Boot(scope);
+            ReplaysPanel.Library = library;
+            ReplayWatching.Watch = watched.Add;
+            var director = VersusDirector.Current!;
+            director.OpenJoin(2);
+            var seats = ui.versus!.Join.Roster.Seats.ToArray();
+            director.BeginMatch(new VersusSetup(seats, 1, EDifficulty.Normal));
+            Assert.True(scope.StepUntil(() => director.Phase == EVersusPhase.Playing, 20f));
+            var victim = director.Arena.Human(0)!;
+            victim.LastAttacker = director.Arena.Human(1);
+            victim.GetKilled();
+            Assert.True(scope.StepUntil(() => ui.versus.Results.visible, 10f));
+            scope.Host.RunSeconds(0.5f);
+
+            // The left keys' seat steps past REMATCH and MAIN MENU and presses.
+            scope.Tap(input, KeyCode.S, 0.1f);
+            scope.Tap(input, KeyCode.S, 0.1f);
+            scope.Tap(input, KeyCode.Space, 0.1f);
+
+            string path = Assert.Single(watched);
+            Replay replay = ReplayCodec.TryRead(File.ReadAllBytes(path), out string problem) ?? throw new InvalidDataException(problem);
+            Assert.Equal(EReplayKind.Versus, replay.Header.Kind);
+            Assert.Equal(seats.Select(s => s.Name), replay.Header.Humans);
+            Assert.Equal((EReplayOutcome.Won, seats[1].Name), (replay.Result.Outcome, replay.Result.Winner));
+            Assert.Contains("VERSUS R1", ReplaysPanel.Summary(path), StringComparison.Ordinal);
+        }
+        finally
+        {
+            ReplayRecorder.Finished = null;
+            ReplayWatching.Watch = null;
+            ReplaysPanel.Library = null;
+        }
+    }
 }
