@@ -7,15 +7,14 @@ using BenchmarkDotNet.Toolchains.InProcess.NoEmit;
 namespace Bench.Memory;
 
 /// <summary>
-/// Memory per live rival: a match on the bench arena (sized for 1,000 in every case) filled with
-/// 100 and with 1,000 rivals (pools built for that many, every rival spawned and kept spawned),
-/// against the same match with 10 in
-/// the same run (run in this order, in one process). Each operation builds the match and plays it
-/// past its start, then measures what stays reachable while it runs, beyond what the process held
-/// before its first match (what one match leaves for the next, such as trail rings, counts). The Retained column is that, Per rival divides what it holds
-/// beyond the 10-rival match by the extra rivals (so the arena's own cost drops out), and
-/// Retained ratio is the case against the 10-rival anchor. Runs in process: the columns read the
-/// figures the operations recorded.
+/// Memory per live rival: a match on the bench arena, sized for 1,000 in every case, filled with
+/// 10 (the anchor), 100 and 1,000 rivals (pools built for that many, every rival spawned and kept
+/// spawned), in this order in one process. Each operation builds the match, plays it past its
+/// start and measures what stays reachable while it runs, beyond what the process held before its
+/// first match (so what one match leaves for the next, such as stocked trail rings, counts too).
+/// Retained is that figure; Per rival is what a case holds beyond the anchor, divided by its extra
+/// rivals, so the arena's own cost drops out; Retained ratio is the case against the anchor. Runs
+/// in process, so the columns can read the figures the operations recorded.
 /// </summary>
 [Config(typeof(Config))]
 [MemoryDiagnoser]
