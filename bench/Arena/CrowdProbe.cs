@@ -23,6 +23,8 @@ internal static class CrowdProbe
         var times = new double[frames];
         var cpu = new double[frames];
         var clock = new Stopwatch();
+        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
             var cpuBefore = Environment.CpuUsage.TotalTime;
@@ -32,6 +34,10 @@ internal static class CrowdProbe
             cpu[i] = (Environment.CpuUsage.TotalTime - cpuBefore).TotalMilliseconds;
         }
 
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        gen0 = GC.CollectionCount(0) - gen0;
+        gen1 = GC.CollectionCount(1) - gen1;
+        gen2 = GC.CollectionCount(2) - gen2;
         for (var start = 0; start < frames; start += 3600)
         {
             var span = times.AsSpan(start, Math.Min(3600, frames - start));
@@ -42,6 +48,7 @@ internal static class CrowdProbe
         var slow = Enumerable.Range(0, frames).Where(i => times[i] > 16.7).ToList();
         var worst = slow.OrderByDescending(i => times[i]).Take(5).Select(i => string.Create(CultureInfo.InvariantCulture, $"{i}: {times[i]:F1} ms ({cpu[i]:F1} ms on the processor)"));
         Console.WriteLine($"{slow.Count} frames over 16.7 ms; slowest {string.Join(", ", worst)}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated {allocated / 1024.0:F0} KB on the main thread; collections: {gen0} gen 0, {gen1} gen 1, {gen2} gen 2"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"digest {Digest():X16} over {SnowVehicle.Active.Count} vehicles"));
     }
 
