@@ -20,22 +20,29 @@ public class DemoRunBenchmarks
     public string Size { get; set; } = "540x960";
 
     [Benchmark(Baseline = true)]
-    public void BareWindow() => Launch(Path.Combine(AppContext.BaseDirectory, "Bench.dll"), Startup.BareWindow.Argument, Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), Size);
+    public void BareWindow() => LaunchBareWindow(Frames, Size);
 
     [Benchmark]
-    public void Demo()
+    public void Demo() => LaunchDemo(Frames, Size);
+
+    /// <summary>The windowed demo for <paramref name="frames"/> frames, uncapped, printing its --stats line; its saves go to a folder of its own.</summary>
+    internal static void LaunchDemo(int frames, string size)
     {
         var data = Path.Combine(Path.GetTempPath(), "snowrumble-demo-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         try
         {
-            Launch(Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--demo", "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--stats", "--uncapped", "--size", Size, "--data-dir", data);
+            Launch(Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--demo", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--stats", "--uncapped", "--size", size, "--data-dir", data);
         }
         finally
         {
             Directory.Delete(data, true);
         }
     }
+
+    /// <summary>A bare window of <paramref name="size"/> drawing <paramref name="frames"/> frames, printing its frame rate and peak memory.</summary>
+    internal static void LaunchBareWindow(int frames, string size) =>
+        Launch(Path.Combine(AppContext.BaseDirectory, "Bench.dll"), Startup.BareWindow.Argument, frames.ToString(System.Globalization.CultureInfo.InvariantCulture), size);
 
     private static void Launch(params string[] arguments)
     {
