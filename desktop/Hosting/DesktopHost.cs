@@ -19,6 +19,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     private static int _opened;
     private readonly WindowSettings _settings;
     private GlRendererProbe? _probe;
+    private readonly Task<GlRendererProbe>? _driver;
     private SceneRenderer? _scene;
     private RaylibAudioBackend? _audio;
     private Task<RaylibAudioBackend?>? _audioOpening;
@@ -34,9 +35,11 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     private bool _presentedBlack;
     private WindowMemory? _memory;
 
-    public DesktopHost(WindowSettings settings)
+    /// <param name="driver">The GL driver being loaded ahead (<see cref="GlRendererProbe.LoadDriverAhead"/>), kept until the window closes.</param>
+    public DesktopHost(WindowSettings settings, Task<GlRendererProbe>? driver = null)
     {
         _settings = settings;
+        _driver = driver;
         _windowedSize = (settings.Width, settings.Height);
     }
 
@@ -97,6 +100,8 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
             size = stored;
         }
 
+        // Mesa is not made to set up the same driver on two threads at once.
+        _driver?.Wait();
         if (!probe.NoDisplay)
         {
             Raylib.InitWindow(size.Item1, size.Item2, _settings.Title);
@@ -307,6 +312,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
             }
 
             _probe?.Dispose();
+            _driver?.GetAwaiter().GetResult().Dispose();
             return;
         }
 
@@ -329,6 +335,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         _input?.Dispose();
         Raylib.CloseWindow();
         _probe?.Dispose();
+        _driver?.GetAwaiter().GetResult().Dispose();
     }
 
     // The window library takes a while to read the thousands of mappings, and a pad has no use

@@ -48,8 +48,30 @@ internal sealed unsafe class GlRendererProbe : IDisposable
     /// <summary>Whether the display can only be drawn in software (it offers no direct rendering).</summary>
     public bool SoftwareOnly { get; }
 
+    /// <summary>
+    /// Has the display's GL driver loaded on a worker thread, through a display connection of its
+    /// own, while the main thread readies the rest of the start: the window library then finds
+    /// the driver's libraries in place (on a software rasteriser that is LLVM, ~15 ms of loading
+    /// and linking) instead of loading them while the start waits. Keep the probe it gives until
+    /// the window has closed, as with <see cref="Ask"/>. Xlib is readied for threads first, on
+    /// the calling thread, as the window library does anyway, since two threads then talk to the
+    /// X server at once.
+    /// </summary>
+    public static Task<GlRendererProbe> LoadDriverAhead()
+    {
+        if (OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && NativeLibrary.TryLoad("libX11.so.6", out var x11) && NativeLibrary.TryGetExport(x11, "XInitThreads", out var initThreads))
+        {
+            ((delegate* unmanaged<int>)initThreads)();
+            return Task.Run(() => Ask(nameRenderer: true, loadDriver: true));
+        }
+
+        return Task.FromResult(new GlRendererProbe(IntPtr.Zero, null, null));
+    }
+
     /// <param name="nameRenderer">False to find out only whether there is a display at all.</param>
-    public static GlRendererProbe Ask(bool nameRenderer = true)
+    /// <param name="loadDriver">True to go on to GL (which loads the driver) even on a display known to be drawn in software.</param>
+    public static GlRendererProbe Ask(bool nameRenderer = true, bool loadDriver = false)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -82,7 +104,7 @@ internal sealed unsafe class GlRendererProbe : IDisposable
         // Asked to render indirectly, GL draws with the X server's own renderer, which may be a GPU's.
         var closeDisplay = (delegate* unmanaged<IntPtr, int>)close;
         var indirect = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("LIBGL_ALWAYS_INDIRECT"));
-        if (!indirect && !OffersDirectRendering(display, (delegate* unmanaged<IntPtr, byte*, int*, int*, int*, int>)queryExtension))
+        if (!indirect && !loadDriver && !OffersDirectRendering(display, (delegate* unmanaged<IntPtr, byte*, int*, int*, int*, int>)queryExtension))
         {
             return new GlRendererProbe(display, closeDisplay, null, softwareOnly: true);
         }
