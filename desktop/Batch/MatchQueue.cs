@@ -59,7 +59,7 @@ internal sealed class MatchQueue
         return true;
     }
 
-    /// <summary>Matches a worker was handed but never started: they go out again first.</summary>
+    /// <summary>Matches a worker was handed but never started: they go out again next (among the last few, longest first like the rest).</summary>
     public void PutBack(IEnumerable<int> matches)
     {
         if (_last.Count > 0)

@@ -19,6 +19,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     private static int _opened;
     private readonly WindowSettings _settings;
     private GlRendererProbe? _probe;
+    private readonly Task<GlRendererProbe>? _driver;
     private SceneRenderer? _scene;
     private RaylibAudioBackend? _audio;
     private Task<RaylibAudioBackend?>? _audioOpening;
@@ -34,9 +35,15 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     private bool _presentedBlack;
     private WindowMemory? _memory;
 
-    public DesktopHost(WindowSettings settings)
+    /// <param name="driver">
+    /// The display's probe that is loading the GL driver ahead (<see cref="GlRendererProbe.LoadDriverAhead"/>);
+    /// the window waits for it, so Mesa never sets the driver up on two threads at once, and keeps it
+    /// as its renderer probe. Null asks when the window opens.
+    /// </param>
+    public DesktopHost(WindowSettings settings, Task<GlRendererProbe>? driver = null)
     {
         _settings = settings;
+        _driver = driver;
         _windowedSize = (settings.Width, settings.Height);
     }
 
@@ -87,7 +94,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
 
         // Multisampling is asked for with the window, so "auto" names the renderer before there is one.
         // The probe is kept until the window has closed (see GlRendererProbe).
-        var probe = _probe = GlRendererProbe.Ask(nameRenderer: _settings.Multisample == MultisampleMode.Auto);
+        var probe = _probe = _driver?.GetAwaiter().GetResult() ?? GlRendererProbe.Ask(nameRenderer: _settings.Multisample == MultisampleMode.Auto);
         StartupTimeline.Mark("renderer named");
         var multisample = MultisampleChoice.Wanted(_settings.Multisample, probe.Renderer, probe.SoftwareOnly);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
@@ -306,7 +313,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
                 AudioDevice.Close(opening.GetAwaiter().GetResult());
             }
 
-            _probe?.Dispose();
+            (_probe ?? _driver?.GetAwaiter().GetResult())?.Dispose();
             return;
         }
 

@@ -92,15 +92,19 @@ internal sealed class ModeDispatcher
             StartupJitProfile.Start(StartupJitProfile.DefaultFolder, AppContext.BaseDirectory);
         }
 
+        // The GL driver loads on a worker thread while the saves are read and the first scene is made ready.
+        var opensWindow = mode.OpensWindow(options);
+        var driver = opensWindow ? Rendering.GlRendererProbe.LoadDriverAhead() : null;
         int seed = options.Seed ?? mode.DefaultSeed ?? EngineRandom.Seed;
         using var session = RunSession.Begin(options, mode.UsesDataFolder(options), seed, error, out int refused);
         if (session is null)
         {
+            driver?.GetAwaiter().GetResult().Dispose();
             return refused;
         }
 
         using var shutdown = new ShutdownSignal();
-        using IHostBackend backend = mode.OpensWindow(options) ? new DesktopHost(WindowSettings.From(options, remembers: mode is GameMode)) : new HeadlessBackend(options.Size);
+        using IHostBackend backend = opensWindow ? new DesktopHost(WindowSettings.From(options, remembers: mode is GameMode), driver) : new HeadlessBackend(options.Size);
         Diagnostics.StartupTimeline.Mark("session set up (data folder, log, saves)");
         if (!backend.Open())
         {

@@ -21,7 +21,18 @@ internal sealed class NavGrid
         Walkable = fits ? reuse!.Walkable : new bool[room];
         Height = fits ? reuse!.Height : new float[room];
         Clearance = fits ? reuse!.Clearance : new float[room];
+
+        // A table has a row and a column more than the grid; room for those of any grid up to the room.
+        _tableRoom = room + (4 * (int)MathF.Sqrt(room)) + 4;
+        _recent = reuse?._recent;
+        _other = reuse?._other;
+        _recent?.Forget();
+        _other?.Forget();
     }
+
+    private readonly int _tableRoom;
+    private BlockedCellTable? _recent;
+    private BlockedCellTable? _other;
 
     /// <summary>World x and z of the grid's minimum corner.</summary>
     public Vector2 Origin { get; }
@@ -70,6 +81,24 @@ internal sealed class NavGrid
         Origin.Y + ((CellZ(index) + 0.5f) * CellSize));
 
     public bool CanStand(int index, float radius) => Walkable[index] && Clearance[index] >= radius;
+
+    /// <summary>The cells an agent of <paramref name="radius"/> cannot stand on, counted by rectangles; made on first use.</summary>
+    public BlockedCellTable BlockedCells(float radius)
+    {
+        if (_recent is not null && _recent.Radius.Equals(radius))
+        {
+            return _recent;
+        }
+
+        (_recent, _other) = (_other, _recent);
+        if (_recent is null || !_recent.Radius.Equals(radius))
+        {
+            _recent ??= new BlockedCellTable(_tableRoom);
+            _recent.Fill(this, radius);
+        }
+
+        return _recent;
+    }
 
     /// <summary>Fills <see cref="Clearance"/> with a two-pass chamfer distance transform (steps 1 and the square root of 2).</summary>
     public void ComputeClearance()

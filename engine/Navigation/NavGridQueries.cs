@@ -3,6 +3,9 @@ namespace Engine;
 /// <summary>Nearest standable cells, straight-line walkability and path corners on a <see cref="NavGrid"/>.</summary>
 internal static class NavGridQueries
 {
+    /// <summary>Samples of a line looked at together: eight cells, at a third of a cell each.</summary>
+    private const int Stretch = 24;
+
     /// <summary>The standable cell whose centre is nearest to <paramref name="point"/> (horizontally), within <paramref name="maxDistance"/>; -1 if none.</summary>
     public static int NearestStandable(NavGrid grid, Vector3 point, float radius, float maxDistance)
     {
@@ -80,20 +83,80 @@ internal static class NavGridQueries
             near = (int)MathF.Round(Math.Clamp(along, 0f, 1f) * steps);
         }
 
-        for (var d = 0; d <= Math.Max(near, steps - near); d++)
+        // The first blocked sample in the order near, near + 1, near - 1, near + 2, ...: the nearest
+        // at or after near, unless one before it lies closer.
+        var table = grid.BlockedCells(radius);
+        var after = FirstBlockedAfter(grid, table, a, b, near, steps, radius);
+        var nearestBefore = after < 0 ? 0 : Math.Max(0, near - (after - near) + 1);
+        var before = LastBlockedBefore(grid, table, a, b, near - 1, nearestBefore, steps, radius);
+        var s = before >= 0 ? before : after;
+        if (s < 0)
         {
-            var s = BlockedAt(grid, a, b, near + d, steps, radius) ? near + d
-                : d > 0 && BlockedAt(grid, a, b, near - d, steps, radius) ? near - d
-                : -1;
-            if (s >= 0)
+            return true;
+        }
+
+        var p = Vector3.Lerp(a, b, s / (float)steps);
+        blocked = new Vector2(p.X, p.Z);
+        return false;
+    }
+
+    // The first blocked sample from `from` up to the last, or -1; stretches with nothing in the way are passed over.
+    private static int FirstBlockedAfter(NavGrid grid, BlockedCellTable table, Vector3 a, Vector3 b, int from, int steps, float radius)
+    {
+        for (var s = from; s <= steps; s += Stretch)
+        {
+            var end = Math.Min(steps, s + Stretch - 1);
+            if (end - s >= 3 && StretchClear(grid, table, a, b, s, end, steps))
             {
-                var p = Vector3.Lerp(a, b, s / (float)steps);
-                blocked = new Vector2(p.X, p.Z);
-                return false;
+                continue;
+            }
+
+            for (var t = s; t <= end; t++)
+            {
+                if (BlockedAt(grid, a, b, t, steps, radius))
+                {
+                    return t;
+                }
             }
         }
 
-        return true;
+        return -1;
+    }
+
+    // The last blocked sample from `from` down to `to`, or -1.
+    private static int LastBlockedBefore(NavGrid grid, BlockedCellTable table, Vector3 a, Vector3 b, int from, int to, int steps, float radius)
+    {
+        for (var s = from; s >= to; s -= Stretch)
+        {
+            var start = Math.Max(to, s - Stretch + 1);
+            if (s - start >= 3 && StretchClear(grid, table, a, b, start, s, steps))
+            {
+                continue;
+            }
+
+            for (var t = s; t >= start; t--)
+            {
+                if (BlockedAt(grid, a, b, t, steps, radius))
+                {
+                    return t;
+                }
+            }
+        }
+
+        return -1;
+    }
+
+    // Whether every sample from first to last surely lies on standable cells: the cells between the
+    // two end samples' cells, and one more each way for round-off, are all standable.
+    private static bool StretchClear(NavGrid grid, BlockedCellTable table, Vector3 a, Vector3 b, int first, int last, int steps)
+    {
+        grid.CellOf(Vector3.Lerp(a, b, first / (float)steps), out var x0, out var z0);
+        grid.CellOf(Vector3.Lerp(a, b, last / (float)steps), out var x1, out var z1);
+        var minX = Math.Min(x0, x1) - 1;
+        var minZ = Math.Min(z0, z1) - 1;
+        var maxX = Math.Max(x0, x1) + 1;
+        var maxZ = Math.Max(z0, z1) + 1;
+        return minX >= 0 && minZ >= 0 && maxX < grid.Width && maxZ < grid.Depth && table.AllStandable(minX, minZ, maxX, maxZ);
     }
 
     /// <summary>

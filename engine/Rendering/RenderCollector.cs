@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>
@@ -16,8 +18,9 @@ public sealed class RenderCollector
     private readonly List<Renderer> _wasVisible = [];
     private readonly List<BlobShadow> _shadows = [];
     private readonly List<ParticleSystem> _particleSystems = [];
-    private readonly Comparison<RenderItem> _nearFirst = (a, b) => a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : a.Distance.CompareTo(b.Distance);
-    private readonly Comparison<RenderItem> _farFirst = (a, b) => a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.Distance.CompareTo(a.Distance);
+    // Sort keys beside the items: a crowd's view holds thousands of items, and sorting them by a
+    // plain number instead of through a comparison delegate is several times quicker.
+    private ulong[] _sortKeys = new ulong[64];
     private readonly Comparison<Camera> _cameraOrder = (a, b) =>
     {
         var ta = a.TargetTexture is null ? 1 : 0;
@@ -154,8 +157,8 @@ public sealed class RenderCollector
             (queue >= Material.TransparentQueue ? view.Transparent : view.Opaque).Add(item);
         }
 
-        view.Opaque.Sort(_nearFirst);
-        view.Transparent.Sort(_farFirst);
+        Sort(view.Opaque, farFirst: false);
+        Sort(view.Transparent, farFirst: true);
         foreach (var shadow in _shadows)
         {
             if ((camera.CullingMask & (1 << shadow.GameObject.Layer)) != 0)
@@ -171,6 +174,31 @@ public sealed class RenderCollector
                 view.ParticleSystems.Add(system);
             }
         }
+    }
+
+    /// <summary>By render queue, and within a queue by distance: near to far, or far to near.</summary>
+    private void Sort(List<RenderItem> items, bool farFirst)
+    {
+        if (items.Count < 2)
+        {
+            return;
+        }
+
+        if (_sortKeys.Length < items.Count)
+        {
+            _sortKeys = new ulong[Math.Max(items.Count, _sortKeys.Length * 2)];
+        }
+
+        var span = CollectionsMarshal.AsSpan(items);
+        var keys = _sortKeys.AsSpan(0, span.Length);
+        for (var i = 0; i < span.Length; i++)
+        {
+            // A distance is never negative, so its bits order as the distance does.
+            var distance = (uint)BitConverter.SingleToInt32Bits(Math.Max(span[i].Distance, 0f));
+            keys[i] = ((ulong)(uint)(span[i].Queue - int.MinValue) << 32) | (farFirst ? uint.MaxValue - distance : distance);
+        }
+
+        keys.Sort(span);
     }
 
     // Room for half as many again as are enabled now, so a moment with more in view than ever before

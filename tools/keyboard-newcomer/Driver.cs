@@ -38,6 +38,7 @@ internal sealed class Driver(X11Screen screen, Keys keys, string outDir, int mat
     private double _lastTrace;
     private double _throwPlanned = -10;
     private float _lastMoving = float.NaN;
+    private float _lastAxis = float.NaN;
 
     private readonly record struct Plan(bool Up, bool Down, bool Left, bool Right, bool Throw, string Why);
 
@@ -214,6 +215,14 @@ internal sealed class Driver(X11Screen screen, Keys keys, string outDir, int mat
         _speed = sure ? MathF.Sqrt((vx * vx) + (vz * vz)) : _speed * 0.7f;
         _moving = MathF.Atan2(vx, vz) * 180f / MathF.PI;
         float turn = (_turnRight ? 1f : 0f) - (_turnLeft ? 1f : 0f);
+        float axisNow = _eyes.BodyElongation >= 1.8f ? _eyes.BodyAxis : float.NaN;
+        if (!float.IsNaN(axisNow) && !float.IsNaN(_lastAxis) && MathF.Abs(Delta(0f, ((axisNow - _lastAxis) % 180f + 270f) % 180f - 90f)) < 4f && _speed < 0.5f)
+        {
+            // The keys are held but the body has not turned (the count-down, a freeze): it did not.
+            turn = 0f;
+        }
+
+        _lastAxis = axisNow;
         float rate = 200f - (18f * MathF.Min(6f, _speed));
         float predicted = float.IsNaN(_heading) ? float.NaN : _heading + (turn * rate * _dt);
         float axis = _eyes.BodyAxis;

@@ -52,6 +52,38 @@ public class VersusReplayTests
     }
 
     [Fact]
+    public void The_second_seats_own_input_drives_it_on_playback_a_change_there_goes_apart()
+    {
+        string file = Path.Combine(AppContext.BaseDirectory, "Replays", "Recorded", "versus2-round01.snowreplay");
+        Replay replay = ReplayCodec.TryRead(File.ReadAllBytes(file), out string problem) ?? throw new InvalidDataException(problem);
+        var changed = new ReplayInputTrack();
+        bool done = false;
+        int frame = 0;
+        for (int run = 0; run < replay.Input.Runs; run++)
+        {
+            ReplayFrame input = replay.Input.Run(run);
+
+            // Five seconds in, the second seat lets go of its drive for one run; the first seat's is untouched.
+            if (!done && frame >= 300 && input.Human1.Has(ControlsFrame.Held))
+            {
+                ControlsFrame second = input.Human1;
+                second.Flags = (byte)(second.Flags & ~ControlsFrame.Held);
+                input.Human1 = second;
+                done = true;
+            }
+
+            changed.AppendRun(input, replay.Input.RunLength(run));
+            frame += replay.Input.RunLength(run);
+        }
+
+        ReplayVerdict verdict = ReplayRun.Check(new Replay { Header = replay.Header, Input = changed, Checkpoints = replay.Checkpoints, Result = replay.Result });
+
+        Assert.True(done);
+        Assert.False(verdict.Matches);
+        Assert.Contains($"second {verdict.MismatchSecond}", verdict.Line, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void An_old_replay_file_is_written_again_to_the_very_same_bytes()
     {
         string folder = Path.Combine(AppContext.BaseDirectory, "Replays", "Recorded");
