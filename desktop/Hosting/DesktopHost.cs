@@ -35,7 +35,11 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
     private bool _presentedBlack;
     private WindowMemory? _memory;
 
-    /// <param name="driver">The GL driver being loaded ahead (<see cref="GlRendererProbe.LoadDriverAhead"/>), kept until the window closes.</param>
+    /// <param name="driver">
+    /// The display's probe that is loading the GL driver ahead (<see cref="GlRendererProbe.LoadDriverAhead"/>);
+    /// the window waits for it, so Mesa never sets the driver up on two threads at once, and keeps it
+    /// as its renderer probe. Null asks when the window opens.
+    /// </param>
     public DesktopHost(WindowSettings settings, Task<GlRendererProbe>? driver = null)
     {
         _settings = settings;
@@ -90,7 +94,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
 
         // Multisampling is asked for with the window, so "auto" names the renderer before there is one.
         // The probe is kept until the window has closed (see GlRendererProbe).
-        var probe = _probe = GlRendererProbe.Ask(nameRenderer: _settings.Multisample == MultisampleMode.Auto);
+        var probe = _probe = _driver?.GetAwaiter().GetResult() ?? GlRendererProbe.Ask(nameRenderer: _settings.Multisample == MultisampleMode.Auto);
         StartupTimeline.Mark("renderer named");
         var multisample = MultisampleChoice.Wanted(_settings.Multisample, probe.Renderer, probe.SoftwareOnly);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
@@ -100,8 +104,6 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
             size = stored;
         }
 
-        // Mesa is not made to set up the same driver on two threads at once.
-        _driver?.Wait();
         if (!probe.NoDisplay)
         {
             Raylib.InitWindow(size.Item1, size.Item2, _settings.Title);
@@ -311,8 +313,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
                 AudioDevice.Close(opening.GetAwaiter().GetResult());
             }
 
-            _probe?.Dispose();
-            _driver?.GetAwaiter().GetResult().Dispose();
+            (_probe ?? _driver?.GetAwaiter().GetResult())?.Dispose();
             return;
         }
 
@@ -335,7 +336,6 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         _input?.Dispose();
         Raylib.CloseWindow();
         _probe?.Dispose();
-        _driver?.GetAwaiter().GetResult().Dispose();
     }
 
     // The window library takes a while to read the thousands of mappings, and a pad has no use

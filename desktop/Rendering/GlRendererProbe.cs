@@ -52,8 +52,8 @@ internal sealed unsafe class GlRendererProbe : IDisposable
     /// Has the display's GL driver loaded on a worker thread, through a display connection of its
     /// own, while the main thread readies the rest of the start: the window library then finds
     /// the driver's libraries in place (on a software rasteriser that is LLVM, ~15 ms of loading
-    /// and linking) instead of loading them while the start waits. Keep the probe it gives until
-    /// the window has closed, as with <see cref="Ask"/>. Xlib is readied for threads first, on
+    /// and linking) instead of loading them while the start waits. The probe it gives answers as
+    /// <see cref="Ask"/> does (it also names a software renderer); keep it until the window has closed. Xlib is readied for threads first, on
     /// the calling thread, as the window library does anyway, since two threads then talk to the
     /// X server at once.
     /// </summary>
@@ -66,7 +66,8 @@ internal sealed unsafe class GlRendererProbe : IDisposable
             return Task.Run(() => Ask(nameRenderer: true, loadDriver: true));
         }
 
-        return Task.FromResult(new GlRendererProbe(IntPtr.Zero, null, null));
+        // No X display to talk to (or another platform): answered at once, as the window would be.
+        return Task.FromResult(Ask(nameRenderer: true, loadDriver: true));
     }
 
     /// <param name="nameRenderer">False to find out only whether there is a display at all.</param>
@@ -104,7 +105,8 @@ internal sealed unsafe class GlRendererProbe : IDisposable
         // Asked to render indirectly, GL draws with the X server's own renderer, which may be a GPU's.
         var closeDisplay = (delegate* unmanaged<IntPtr, int>)close;
         var indirect = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("LIBGL_ALWAYS_INDIRECT"));
-        if (!indirect && !loadDriver && !OffersDirectRendering(display, (delegate* unmanaged<IntPtr, byte*, int*, int*, int*, int>)queryExtension))
+        var softwareOnly = !indirect && !OffersDirectRendering(display, (delegate* unmanaged<IntPtr, byte*, int*, int*, int*, int>)queryExtension);
+        if (softwareOnly && !loadDriver)
         {
             return new GlRendererProbe(display, closeDisplay, null, softwareOnly: true);
         }
@@ -112,7 +114,7 @@ internal sealed unsafe class GlRendererProbe : IDisposable
         if (!NativeLibrary.TryLoad("libGL.so.1", out var gl) || !NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var extensions)
             || !NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out var procAddress))
         {
-            return new GlRendererProbe(display, closeDisplay, null);
+            return new GlRendererProbe(display, closeDisplay, null, softwareOnly);
         }
 
         var screen = ((delegate* unmanaged<IntPtr, int>)screenOf)(display);
@@ -132,7 +134,7 @@ internal sealed unsafe class GlRendererProbe : IDisposable
             }
         }
 
-        return new GlRendererProbe(display, closeDisplay, renderer);
+        return new GlRendererProbe(display, closeDisplay, renderer, softwareOnly);
     }
 
     private static bool OffersDirectRendering(IntPtr display, delegate* unmanaged<IntPtr, byte*, int*, int*, int*, int> queryExtension)
