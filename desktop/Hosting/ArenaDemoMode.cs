@@ -19,6 +19,9 @@ internal sealed class ArenaDemoMode : IHostMode
     public int Run(HostRun run)
     {
         int? rivals = run.Options.Value(HeadlessMatchesMode.Rivals) is not null ? run.Options.IntValue(HeadlessMatchesMode.Rivals, 0) : null;
+
+        // The demo builds all its arenas now: the handler compiler is ready first, not raced.
+        Engine.HandlerCompiler.WaitUntilReady();
         ArenaDemo.Start(run.Options.Seed ?? ArenaDemo.DefaultSeed, rivals);
         run.Loop(screenshotFrames: ArenaDemo.ScreenshotFrames);
         return 0;

@@ -7,6 +7,14 @@ namespace Engine;
 /// </summary>
 public static class HandlerCompiler
 {
+    private static Task? _readying;
+
     /// <summary>Readies the compiler on a worker thread; the first scene may be built meanwhile.</summary>
-    public static Task WarmUpAhead() => Task.Run(MethodCache.WarmUp);
+    public static Task WarmUpAhead() => _readying = Task.Run(MethodCache.WarmUp);
+
+    /// <summary>
+    /// Waits for the readying begun by <see cref="WarmUpAhead"/>, if any: a run that measures its
+    /// frames lets it finish first, so it neither lands among the frames nor races the first compiles.
+    /// </summary>
+    public static void WaitUntilReady() => _readying?.Wait();
 }
