@@ -17,9 +17,12 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
     public const string GlossinessProperty = "_Glossiness";
     private readonly RenderCollector _collector = new();
     // Per-vertex lighting for plain matte surfaces, per-pixel only where shading varies within a triangle.
-    private readonly LitShader _vertexLit = new(VertexLitShaderSource.Vertex, VertexLitShaderSource.Fragment);
-    private readonly LitShader _pixelLit = new(LitShaderSource.Vertex, LitShaderSource.Fragment);
-    private readonly MeshInstancer _instancer = new();
+    // The shaders are compiled for the first camera view, not with the window: a start's first
+    // picture (a menu over black) has none, and compiling them would hold it up.
+    private LitShader _vertexLit = null!;
+    private LitShader _pixelLit = null!;
+    private MeshInstancer _instancer = null!;
+    private bool _shadersMade;
     private readonly EffectDrawer _effects;
     private readonly Engine.Mesh _sphere = PrimitiveMeshes.Get(PrimitiveType.Sphere);
     private readonly Engine.Mesh _capsule = PrimitiveMeshes.Get(PrimitiveType.Capsule);
@@ -68,14 +71,26 @@ internal sealed class SceneRenderer : IRenderSystem, IDisposable
     public void Dispose()
     {
         _effects.Dispose();
-        _vertexLit.Dispose();
-        _pixelLit.Dispose();
-        _instancer.Dispose();
+        if (_shadersMade)
+        {
+            _vertexLit.Dispose();
+            _pixelLit.Dispose();
+            _instancer.Dispose();
+        }
+
         Meshes.Dispose();
     }
 
     internal void DrawView(CameraView view)
     {
+        if (!_shadersMade)
+        {
+            _vertexLit = new(VertexLitShaderSource.Vertex, VertexLitShaderSource.Fragment);
+            _pixelLit = new(LitShaderSource.Vertex, LitShaderSource.Fragment);
+            _instancer = new();
+            _shadersMade = true;
+        }
+
         var camera = view.Camera;
         var target = camera.TargetTexture is { IsCreated: true } texture ? Textures.Target(texture) : (RenderTexture2D?)null;
         if (target is { } t)
