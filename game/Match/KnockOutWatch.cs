@@ -5,18 +5,45 @@
 public sealed class KnockOutWatch : IMatchListener
 {
     private bool _frozenWhenPushed;
+    private MatchVehicle? _firstHuman;
+    private IReadOnlyList<MatchVehicle>? _roster;
 
     /// <summary>How the first human went out; null while it is still in (or after a win).</summary>
     public KnockOutCause? FirstHumanOut { get; private set; }
 
-    /// <summary>The first human's place in the standing when it went out: one more than the rivals still on the ice.</summary>
-    public int FirstHumanPlace { get; private set; }
+    /// <summary>
+    /// The first human's place in the standing when it went out: one more than the rivals still on
+    /// the ice then. Counted when asked, so a rival that went in later in the same frame is not one.
+    /// </summary>
+    public int FirstHumanPlace
+    {
+        get
+        {
+            if (_firstHuman is not { IsOut: true } human || _roster is not { } roster)
+            {
+                return 0;
+            }
+
+            int stillIn = 0;
+            for (int i = 0; i < roster.Count; i++)
+            {
+                MatchVehicle entry = roster[i];
+                if (!entry.IsHuman && (!entry.IsOut || entry.OutAt > human.OutAt))
+                {
+                    stillIn++;
+                }
+            }
+
+            return stillIn + 1;
+        }
+    }
 
     /// <summary>Forgets the last match's knock-out, for a new one.</summary>
     public void Reset()
     {
         FirstHumanOut = null;
-        FirstHumanPlace = 0;
+        _firstHuman = null;
+        _roster = null;
         _frozenWhenPushed = false;
     }
 
@@ -44,19 +71,7 @@ public sealed class KnockOutWatch : IMatchListener
         }
 
         FirstHumanOut = KnockOutCause.From(e.How, e.By?.Name, _frozenWhenPushed);
-        int stillIn = 0;
-        var roster = e.Victim.Vehicle.Match?.Roster;
-        if (roster != null)
-        {
-            for (int i = 0; i < roster.Count; i++)
-            {
-                if (!roster[i].IsOut && !roster[i].IsHuman)
-                {
-                    stillIn++;
-                }
-            }
-        }
-
-        FirstHumanPlace = stillIn + 1;
+        _firstHuman = e.Victim;
+        _roster = e.Victim.Vehicle.Match?.Roster;
     }
 }

@@ -1,7 +1,7 @@
 /// <summary>
 /// The vehicles of a match in place order: those still on the ice first, by kills; then those out,
-/// the one out last first (it outlasted the others), then by kills; the one that joined first
-/// breaks a tie. Worked out again on each
+/// the one out last first (it outlasted the others; of those out in the same frame a human first),
+/// then by kills; the one that joined first breaks a tie. Worked out again on each
 /// <see cref="Refresh"/> into the same list, so a standing held on screen every frame makes no garbage.
 /// </summary>
 public sealed class MatchStanding
@@ -31,6 +31,13 @@ public sealed class MatchStanding
         if (a.IsOut && a.OutAt != b.OutAt)
         {
             return a.OutAt > b.OutAt;
+        }
+
+        if (a.IsOut && a.IsHuman != b.IsHuman)
+        {
+            // Gone in the same frame: the player saw the rival go with it and the HUD's count
+            // dropped with both, so the rival does not place above it.
+            return a.IsHuman;
         }
 
         if (a.Kills != b.Kills)

@@ -12,6 +12,13 @@ internal sealed class MenuDirections
 
     public const float RepeatInterval = 0.12f;
 
+    private static readonly Vector2[] Directions = [Vector2.UnitY, -Vector2.UnitY, -Vector2.UnitX, Vector2.UnitX];
+    private static readonly KeyCode[] Arrows = [KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow];
+    private static readonly KeyCode[] Dpad = [PadButtons.DpadUp, PadButtons.DpadDown, PadButtons.DpadLeft, PadButtons.DpadRight];
+
+    // Per direction: held since before the screen came up.
+    private readonly bool[] _stale = new bool[4];
+
     private Vector2 _heldDirection;
     private float _heldFor;
     private float _sinceRepeat;
@@ -46,36 +53,52 @@ internal sealed class MenuDirections
         return null;
     }
 
-    private static Vector2 HeldDirection(PlayerControls controls, out int presses)
+    /// <summary>
+    /// What is held now was pressed before the screen came up: it moves nothing until it is let go
+    /// (or pressed again), so a key held in the match cannot walk a card's focus.
+    /// </summary>
+    public void IgnoreHeld(PlayerControls controls)
     {
-        var stick = new Vector2(controls.Pad.GetRawHorizontalAxis(0), controls.Pad.GetRawVerticalAxis(0));
-        if (Input.GetKey(KeyCode.UpArrow) || Input.GetKey(PadButtons.DpadUp) || stick.Y > 0.5f)
+        _heldDirection = Vector2.Zero;
+        for (var i = 0; i < Directions.Length; i++)
         {
-            presses = Presses(KeyCode.UpArrow, PadButtons.DpadUp);
-            return Vector2.UnitY;
+            _stale[i] = IsHeld(controls, i);
         }
-
-        if (Input.GetKey(KeyCode.DownArrow) || Input.GetKey(PadButtons.DpadDown) || stick.Y < -0.5f)
-        {
-            presses = Presses(KeyCode.DownArrow, PadButtons.DpadDown);
-            return -Vector2.UnitY;
-        }
-
-        if (Input.GetKey(KeyCode.LeftArrow) || Input.GetKey(PadButtons.DpadLeft) || stick.X < -0.5f)
-        {
-            presses = Presses(KeyCode.LeftArrow, PadButtons.DpadLeft);
-            return -Vector2.UnitX;
-        }
-
-        if (Input.GetKey(KeyCode.RightArrow) || Input.GetKey(PadButtons.DpadRight) || stick.X > 0.5f)
-        {
-            presses = Presses(KeyCode.RightArrow, PadButtons.DpadRight);
-            return Vector2.UnitX;
-        }
-
-        presses = 0;
-        return Vector2.Zero;
     }
 
-    private static int Presses(KeyCode arrow, KeyCode dpad) => Input.GetKeyPressCount(arrow) + Input.GetKeyPressCount(dpad);
+    private Vector2 HeldDirection(PlayerControls controls, out int presses)
+    {
+        var found = -1;
+        presses = 0;
+        for (var i = 0; i < Directions.Length; i++)
+        {
+            var held = IsHeld(controls, i);
+            var count = Input.GetKeyPressCount(Arrows[i]) + Input.GetKeyPressCount(Dpad[i]);
+            _stale[i] &= held && count == 0;
+            if (found < 0 && held && !_stale[i])
+            {
+                found = i;
+                presses = count;
+            }
+        }
+
+        return found < 0 ? Vector2.Zero : Directions[found];
+    }
+
+    private static bool IsHeld(PlayerControls controls, int direction)
+    {
+        if (Input.GetKey(Arrows[direction]) || Input.GetKey(Dpad[direction]))
+        {
+            return true;
+        }
+
+        var stick = new Vector2(controls.Pad.GetRawHorizontalAxis(0), controls.Pad.GetRawVerticalAxis(0));
+        return direction switch
+        {
+            0 => stick.Y > 0.5f,
+            1 => stick.Y < -0.5f,
+            2 => stick.X < -0.5f,
+            _ => stick.X > 0.5f,
+        };
+    }
 }

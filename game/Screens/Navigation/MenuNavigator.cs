@@ -80,6 +80,9 @@ public class MenuNavigator : Behaviour
         {
             _focused = null;
             ShowFrame(false);
+
+            // The arrows drive and brake here; held into the end card they must not move its focus.
+            _directions.IgnoreHeld(controls);
             if (Input.GetKeyDown(KeyCode.Escape) && !ReplayFeed.IsPlaying)
             {
                 UIManager.Instance?.pausePanel?.Pause();
@@ -89,7 +92,7 @@ public class MenuNavigator : Behaviour
         }
 
         FindReachable();
-        GuardNewScreen();
+        GuardNewScreen(controls);
         if (Editing(out var field))
         {
             _wasEditing = true;
@@ -191,7 +194,7 @@ public class MenuNavigator : Behaviour
 
     // A screen came up: a popup that goes back on its own is now on top, or most of what can be
     // reached is new. (One arrow that shows at the end of a row is not a new screen.)
-    private void GuardNewScreen()
+    private void GuardNewScreen(PlayerControls controls)
     {
         var top = BackAction.Top();
         var newTop = top != null && !ReferenceEquals(top, _topBefore);
@@ -225,6 +228,7 @@ public class MenuNavigator : Behaviour
         if (newTop || (fresh > 0 && fresh * 2 >= _reachable.Count && !returning))
         {
             _guardLeft = PressGuardSeconds;
+            _directions.IgnoreHeld(controls);
             if (EventSystem.Current is { } events)
             {
                 events.PressGuardSeconds = PressGuardSeconds;

@@ -37,4 +37,40 @@ public class KnockOutCauseTests : ArenaTestScope
         Assert.Equal(new KnockOutCause(EKnockOutCause.FrozenThenPushed, pusher.DisplayName), watch.FirstHumanOut);
         Assert.Equal(3, watch.FirstHumanPlace);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_rival_going_in_in_the_same_frame_is_placed_below_the_player_on_the_card_and_in_the_list(bool rivalFirst)
+    {
+        var watch = new KnockOutWatch();
+        World.Runner.Listener = watch;
+        LoadTestArena().freezeZoneSpanwer!.DespawnAll();
+        NPCController withPlayer = SpawnRival(new Vector3(-4f, 0f, -4f));
+        SpawnRival(new Vector3(4f, 0f, -6f));
+        SpawnRival(new Vector3(-6f, 0f, 4f));
+        Step(3);
+
+        // With more kills it would win a tie of kills; going in with the player is no tie to break that way.
+        withPlayer.MatchEntry!.Kills = 3;
+
+        // The scrum that goes in together: the HUD's count drops from 3 to 2 with both.
+        if (rivalFirst)
+        {
+            withPlayer.GetKilled();
+            Player.GetKilled();
+        }
+        else
+        {
+            Player.GetKilled();
+            withPlayer.GetKilled();
+        }
+
+        var rivalsLeft = SnowVehicle.Active.Count(v => v is NPCController { IsDrowned: false });
+        Step();
+        Assert.Equal(2, rivalsLeft);
+        Assert.Equal(rivalsLeft + 1, watch.FirstHumanPlace);
+        var match = Player.Match!;
+        Assert.Equal(rivalsLeft + 1, match.Standing.Places.Single(p => p.IsHuman).Place);
+    }
 }

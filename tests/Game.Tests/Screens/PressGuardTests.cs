@@ -29,6 +29,49 @@ public class PressGuardTests
     }
 
     [Fact]
+    public void An_arrow_held_from_the_match_moves_nothing_on_the_end_card_until_let_go_and_pressed_again()
+    {
+        using var scope = new GameTestScope();
+        var (ui, input) = DeskGame.Boot(scope);
+        var menu = EngineObject.FindObjectOfType<MenuNavigator>()!;
+        GameManager.Instance!.StartGame();
+        scope.Host.RunSeconds(4f);
+
+        // Braking on Down as the player goes in, and still holding it well past the repeat delay.
+        input.KeyDown(KeyCode.DownArrow);
+        scope.Host.RunSeconds(0.5f);
+        PlayerController.Instance!.GetKilled();
+        scope.Host.RunSeconds(3f);
+        Assert.True(PanelVisibility.IsOnScreen(ui.gameOverPanel));
+        Assert.Equal("Retry", menu.Focused?.GameObject.Name);
+
+        input.KeyUp(KeyCode.DownArrow);
+        scope.Host.RunSeconds(0.2f);
+        Assert.Equal("Retry", menu.Focused?.GameObject.Name);
+        scope.Tap(input, KeyCode.DownArrow, 0.2f);
+        Assert.NotEqual("Retry", menu.Focused?.GameObject.Name);
+        scope.Tap(input, KeyCode.UpArrow, 0.2f);
+        Assert.Equal("Retry", menu.Focused?.GameObject.Name);
+    }
+
+    [Fact]
+    public void An_arrow_pressed_on_a_menu_and_held_still_repeats()
+    {
+        using var scope = new GameTestScope();
+        var (_, input) = DeskGame.Boot(scope);
+        var menu = EngineObject.FindObjectOfType<MenuNavigator>()!;
+        scope.Tap(input, KeyCode.DownArrow, 0.4f);
+        Assert.Equal("Shop", menu.Focused?.GameObject.Name);
+
+        input.KeyDown(KeyCode.RightArrow);
+        scope.Host.RunSeconds(0.2f);
+        Assert.Equal("Stats", menu.Focused?.GameObject.Name);
+        scope.Host.RunSeconds(0.6f);
+        input.KeyUp(KeyCode.RightArrow);
+        Assert.Equal("Settings", menu.Focused?.GameObject.Name);
+    }
+
+    [Fact]
     public void A_desktop_run_without_house_ads_shows_no_banner_or_interstitial()
     {
         using var scope = new GameTestScope();
