@@ -28,6 +28,14 @@ internal sealed class NavGrid
         _other = reuse?._other;
         _recent?.Forget();
         _other?.Forget();
+
+        // With room reserved, changing arenas must not allocate: both tables are made now, not at the
+        // first query for a second radius in the middle of a match.
+        if (roomCells > 0)
+        {
+            _recent ??= new BlockedCellTable(_tableRoom);
+            _other ??= new BlockedCellTable(_tableRoom);
+        }
     }
 
     private readonly int _tableRoom;
