@@ -91,6 +91,8 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _audioOpening = AudioDevice.OpenAhead();
         _gamepadMappings = GamepadMappings.ReadAhead(GamepadMappings.DefaultPath);
+        // Xlib is readied for threads when the driver is loaded ahead, so the button record may connect meanwhile.
+        var buttonRecord = _driver is not null ? X11ButtonRecord.ConnectAhead() : null;
 
         // Multisampling is asked for with the window, so "auto" names the renderer before there is one.
         // The probe is kept until the window has closed (see GlRendererProbe).
@@ -114,6 +116,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
         if (probe.NoDisplay || !Raylib.IsWindowReady())
         {
             Debug.LogError("Could not open the game window (is a display available?).");
+            buttonRecord?.GetAwaiter().GetResult()?.Dispose();
             return false;
         }
 
@@ -136,7 +139,7 @@ internal sealed class DesktopHost : IHostBackend, IFrameSystem, IRenderSystem
             Debug.Log($"Text face: {Fonts.FontPath}");
         }
 
-        _input = new RaylibInputBackend();
+        _input = new RaylibInputBackend(buttonRecord);
         InputSystem.Install(_input);
         _audio = AudioDevice.Install(_audioOpening);
         Textures = new TextureCache();

@@ -23,13 +23,19 @@ internal sealed class RaylibInputBackend : IInputBackend, IDisposable
     ];
 
     private readonly ClickLatch[] _clicks = [new(), new(), new()];
-    private readonly X11ButtonRecord? _buttonRecord = X11ButtonRecord.TryOpen();
+    private readonly X11ButtonRecord? _buttonRecord;
 
     private readonly System.Text.StringBuilder _typed = new();
     private readonly Dictionary<KeyboardKey, KeyCode> _codes = KeyMap.Keyboard.ToDictionary(k => k.Key, k => k.Code);
 
     // Made once: a method group handed over every frame would make a new delegate each time.
     private static readonly Func<KeyboardKey> NextPressed = () => (KeyboardKey)Raylib.GetKeyPressed();
+
+    /// <param name="buttonRecord">The X button record's connection, being made ahead (<see cref="X11ButtonRecord.ConnectAhead"/>); null makes it here.</param>
+    public RaylibInputBackend(Task<X11ButtonRecord?>? buttonRecord = null)
+    {
+        _buttonRecord = buttonRecord is null ? X11ButtonRecord.TryOpen() : buttonRecord.GetAwaiter().GetResult()?.Listen();
+    }
 
     public void Read(InputFrame frame)
     {

@@ -43,7 +43,29 @@ internal sealed unsafe partial class X11ButtonRecord : IDisposable
         }
     }
 
-    public static X11ButtonRecord? TryOpen()
+    public static X11ButtonRecord? TryOpen() => Connect()?.Listen();
+
+    /// <summary>
+    /// Makes the connection on a worker thread (a few round trips to the X server) while the
+    /// window opens; <see cref="Listen"/> then starts the record on the thread that reads it, at
+    /// the moment <see cref="TryOpen"/> would have. Xlib must have been readied for threads.
+    /// </summary>
+    public static Task<X11ButtonRecord?> ConnectAhead() => Task.Run(Connect);
+
+    /// <summary>Asks the X server for the raw button events from now on.</summary>
+    public X11ButtonRecord Listen()
+    {
+        var bits = stackalloc byte[3];
+        bits[0] = 0;
+        bits[1] = 1 << (RawButtonPress & 7);
+        bits[2] = 1 << (RawButtonRelease & 7);
+        var mask = new XIEventMask { DeviceId = AllMasterDevices, MaskLength = 3, Mask = bits };
+        XISelectEvents(_display, XDefaultRootWindow(_display), &mask, 1);
+        XFlush(_display);
+        return this;
+    }
+
+    private static X11ButtonRecord? Connect()
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -68,13 +90,6 @@ internal sealed unsafe partial class X11ButtonRecord : IDisposable
                 return null;
             }
 
-            var bits = stackalloc byte[3];
-            bits[0] = 0;
-            bits[1] = 1 << (RawButtonPress & 7);
-            bits[2] = 1 << (RawButtonRelease & 7);
-            var mask = new XIEventMask { DeviceId = AllMasterDevices, MaskLength = 3, Mask = bits };
-            XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
-            XFlush(display);
             return new X11ButtonRecord(display, opcode);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
