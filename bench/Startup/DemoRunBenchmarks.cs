@@ -25,14 +25,21 @@ public class DemoRunBenchmarks
     [Benchmark]
     public void Demo() => LaunchDemo(Frames, Size);
 
-    /// <summary>The windowed demo for <paramref name="frames"/> frames, uncapped, printing its --stats line; its saves go to a folder of its own.</summary>
-    internal static void LaunchDemo(int frames, string size)
+    /// <summary>The windowed demo for <paramref name="frames"/> frames, uncapped, printing its --stats line; its saves go to a folder of its own; <paramref name="rivals"/> fills its arenas with that many.</summary>
+    internal static void LaunchDemo(int frames, string size, int? rivals = null)
     {
         var data = Path.Combine(Path.GetTempPath(), "snowrumble-demo-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         try
         {
-            Launch(Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--demo", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--stats", "--uncapped", "--size", size, "--data-dir", data);
+            var arguments = new List<string> { Path.Combine(AppContext.BaseDirectory, "SnowRumble.dll"), "--demo", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--stats", "--uncapped", "--size", size, "--data-dir", data };
+            if (rivals is int count)
+            {
+                arguments.Add("--rivals");
+                arguments.Add(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+
+            Launch([.. arguments]);
         }
         finally
         {
