@@ -121,41 +121,15 @@ public sealed class CharacterController : Collider
             var settled = false;
             for (var iteration = 0; iteration < ResolveIterations; iteration++)
             {
-                Collider? deepest = null;
-                var deepestContact = default(SurfaceContact);
-                var deepestPenetration = PenetrationTolerance;
-                for (var c = 0; c < blockers.Count; c++)
-                {
-                    var other = blockers[c];
-
-                    // Two movers standing exactly on one another part sideways, each its own way.
-                    var apart = Id < other.Id ? -Vector3.UnitX : Vector3.UnitX;
-                    var contact = ContactMath.SegmentAgainst(position + lower, position + upper, other.Shape, apart);
-                    var penetration = skin - (contact.Distance - radius);
-                    if (penetration > deepestPenetration)
-                    {
-                        deepest = other;
-                        deepestContact = contact;
-                        deepestPenetration = penetration;
-                    }
-                }
-
+                var (deepest, deepestContact, deepestPenetration) = DeepestContact(blockers, position, lower, upper, radius, skin, groundOnly: false);
                 if (deepest is null)
                 {
                     settled = true;
                     break;
                 }
 
-                var normal = deepestContact.Normal;
-                position += normal * deepestPenetration;
-                var into = Vector3.Dot(step, normal);
-                if (into < 0f)
-                {
-                    step -= normal * into;
-                }
-
-                flags |= Classify(normal);
-                RecordHit(deepest, deepestContact.Point, normal);
+                PushOut(deepest, deepestContact, deepestPenetration, ref position, ref step);
+                flags |= Classify(deepestContact.Normal);
             }
 
             // Squeezed in a crowd, the side contacts can use up every pass before the floor's turn;
@@ -177,38 +151,53 @@ public sealed class CharacterController : Collider
 
     private CollisionFlags StandOnGround(List<Collider> blockers, ref Vector3 position, ref Vector3 step, Vector3 lower, Vector3 upper, float radius, float skin)
     {
-        Collider? ground = null;
-        var groundContact = default(SurfaceContact);
-        var groundPenetration = PenetrationTolerance;
-        for (var c = 0; c < blockers.Count; c++)
-        {
-            var other = blockers[c];
-            var apart = Id < other.Id ? -Vector3.UnitX : Vector3.UnitX;
-            var contact = ContactMath.SegmentAgainst(position + lower, position + upper, other.Shape, apart);
-            var penetration = skin - (contact.Distance - radius);
-            if (penetration > groundPenetration && contact.Normal.Y >= _minimumGroundNormalY)
-            {
-                ground = other;
-                groundContact = contact;
-                groundPenetration = penetration;
-            }
-        }
-
+        var (ground, groundContact, groundPenetration) = DeepestContact(blockers, position, lower, upper, radius, skin, groundOnly: true);
         if (ground is null)
         {
             return CollisionFlags.None;
         }
 
-        var normal = groundContact.Normal;
-        position += normal * groundPenetration;
+        PushOut(ground, groundContact, groundPenetration, ref position, ref step);
+        return CollisionFlags.Below;
+    }
+
+    /// <summary>The blocker the capsule sinks deepest into (only those it could stand on, with <paramref name="groundOnly"/>), or none past the tolerance.</summary>
+    private (Collider? Other, SurfaceContact Contact, float Penetration) DeepestContact(List<Collider> blockers, Vector3 position, Vector3 lower, Vector3 upper, float radius, float skin, bool groundOnly)
+    {
+        Collider? deepest = null;
+        var deepestContact = default(SurfaceContact);
+        var deepestPenetration = PenetrationTolerance;
+        for (var c = 0; c < blockers.Count; c++)
+        {
+            var other = blockers[c];
+
+            // Two movers standing exactly on one another part sideways, each its own way.
+            var apart = Id < other.Id ? -Vector3.UnitX : Vector3.UnitX;
+            var contact = ContactMath.SegmentAgainst(position + lower, position + upper, other.Shape, apart);
+            var penetration = skin - (contact.Distance - radius);
+            if (penetration > deepestPenetration && (!groundOnly || contact.Normal.Y >= _minimumGroundNormalY))
+            {
+                deepest = other;
+                deepestContact = contact;
+                deepestPenetration = penetration;
+            }
+        }
+
+        return (deepest, deepestContact, deepestPenetration);
+    }
+
+    /// <summary>Moves the capsule out of <paramref name="other"/> along the contact normal and takes the part of the step going into it.</summary>
+    private void PushOut(Collider other, SurfaceContact contact, float penetration, ref Vector3 position, ref Vector3 step)
+    {
+        var normal = contact.Normal;
+        position += normal * penetration;
         var into = Vector3.Dot(step, normal);
         if (into < 0f)
         {
             step -= normal * into;
         }
 
-        RecordHit(ground, groundContact.Point, normal);
-        return CollisionFlags.Below;
+        RecordHit(other, contact.Point, normal);
     }
 
     internal override WorldShape ComputeShape(Transform transform)
